@@ -1,0 +1,6 @@
+namespace Gullhaven.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args) => 0;
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Gullhaven.Engine.Rendering;
+
+/// <summary>How the host shades a material.</summary>
+public enum ShaderKind
+{
+    /// <summary>Sun and sky light with shadows, vertex colours times the material colour.</summary>
+    Lit,
+
+    /// <summary>Vertex colour times the material colour, no light: markers, icons, effects.</summary>
+    Unlit,
+
+    /// <summary>The moving sea: waves, depth tint near land and foam at the shore.</summary>
+    Water,
+}
+
+/// <summary>Shading and its named properties. Shared by many renderers; overrides live on the renderer.</summary>
+public sealed class Material
+{
+    public const string ColorProperty = "_Color";
+    public const string EmissionProperty = "_Emission";
+    public const string OffsetProperty = "_Offset";
+
+    private readonly Dictionary<string, Vector4> properties = [];
+    private static int nextId;
+
+    public Material(string name, ShaderKind shader = ShaderKind.Lit, Color? color = null)
+    {
+        Id = Interlocked.Increment(ref nextId);
+        Name = name;
+        Shader = shader;
+        Color = color ?? Color.White;
+    }
+
+    public int Id { get; }
+
+    public string Name { get; }
+
+    public ShaderKind Shader { get; }
+
+    public Texture? Texture { get; set; }
+
+    /// <summary>Blended over what lies behind; drawn after the opaque pass, back to front.</summary>
+    public bool Transparent { get; set; }
+
+    /// <summary>Seen from both sides (leaves, flags, awnings).</summary>
+    public bool DoubleSided { get; set; }
+
+    public Color Color
+    {
+        get => Color.FromVector4(GetVector(ColorProperty, Vector4.One));
+        set => SetVector(ColorProperty, value.ToVector4());
+    }
+
+    public IReadOnlyDictionary<string, Vector4> Properties => properties;
+
+    public void SetFloat(string name, float value) =>
+        properties[name] = new Vector4(value, 0, 0, 0);
+
+    public float GetFloat(string name, float fallback = 0) =>
+        properties.TryGetValue(name, out var v) ? v.X : fallback;
+
+    public void SetVector(string name, Vector4 value) => properties[name] = value;
+
+    public Vector4 GetVector(string name, Vector4 fallback = default) =>
+        properties.TryGetValue(name, out var v) ? v : fallback;
+
+    public void SetColor(string name, Color value) => properties[name] = value.ToVector4();
+
+    public Color GetColor(string name) => Color.FromVector4(GetVector(name, Vector4.One));
+
+    public bool HasProperty(string name) => properties.ContainsKey(name);
+
+    public Material Clone(string? name = null)
+    {
+        var copy = new Material(name ?? Name, Shader)
+        {
+            Texture = Texture,
+            Transparent = Transparent,
+            DoubleSided = DoubleSided,
+        };
+        foreach (var (key, value) in properties)
+        {
+            copy.properties[key] = value;
+        }
+
+        return copy;
+    }
+}
