@@ -61,6 +61,16 @@ public sealed class RenderFrame
 public interface IParticleSource
 {
     Bounds WorldBounds { get; }
+
+    ParticleShape Shape { get; }
+
+    /// <summary>For <see cref="ParticleShape.Mesh"/>: the mesh drawn at each particle.</summary>
+    Mesh? Mesh { get; }
+
+    /// <summary>Drawn additively (glows) rather than blended.</summary>
+    bool Additive { get; }
+
+    ReadOnlySpan<Particle> Live { get; }
 }
 
 /// <summary>Keeps the enabled renderers and lists the visible ones for a camera.</summary>
