@@ -91,6 +91,9 @@ public sealed class RenderWorld
 
     public int MeshRendererCount => meshes.Count;
 
+    /// <summary>Blob shadows of moving things, for the low quality.</summary>
+    public List<ShadowBlob> Blobs { get; } = [];
+
     internal void Register(Renderer r)
     {
         switch (r)

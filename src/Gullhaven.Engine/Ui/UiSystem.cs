@@ -7,5 +7,17 @@ public sealed class UiSystem
 
     internal UiSystem(App app) => this.app = app;
 
+    private readonly UiDrawList drawList = new();
+
     internal void ProcessInput() { }
+
+    /// <summary>Lays out every canvas for a window of this size and lists what to draw, in order.</summary>
+    public UiDrawList BuildDrawList(int width, int height)
+    {
+        drawList.Clear();
+        return drawList;
+    }
+
+    /// <summary>The pointer is over an interface element that takes it, so the world must not.</summary>
+    public bool PointerOverUi { get; private set; }
 }
