@@ -11,7 +11,8 @@ public sealed record BlendShape(
 
 /// <summary>
 /// Triangles with vertex colours. Built once and then left alone, unless
-/// <see cref="MarkChanged"/> tells the host to upload it again.
+/// <see cref="MarkChanged"/> tells the host to upload it again. A triangle's front is the
+/// side from which its corners run clockwise, in the game's left-handed space.
 /// </summary>
 public sealed class Mesh
 {
