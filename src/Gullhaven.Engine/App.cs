@@ -42,6 +42,7 @@ public sealed class App : IDisposable
     private static App? current;
 
     private readonly Dictionary<Type, object> services = [];
+    private readonly Dictionary<Type, object> state = [];
     private readonly List<Action> endOfFrame = [];
 
     public App(AppOptions? options = null)
@@ -135,6 +136,22 @@ public sealed class App : IDisposable
         var previous = current;
         current = this;
         return new Scope(previous);
+    }
+
+    /// <summary>
+    /// The app's one instance of a class of state that game code exposes as static
+    /// properties (a scene's manager, a flag the whole run shares). Made on first use.
+    /// </summary>
+    public T State<T>()
+        where T : class, new()
+    {
+        if (!state.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            state[typeof(T)] = value;
+        }
+
+        return (T)value;
     }
 
     /// <summary>Host-provided services (haptics, clipboard, ...), by type.</summary>

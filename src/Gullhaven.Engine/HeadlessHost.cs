@@ -8,7 +8,11 @@ namespace Gullhaven.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(AppOptions options, Action<App> registerContent, double framesPerSecond = 60)
+    public HeadlessHost(
+        AppOptions options,
+        Action<App> registerContent,
+        double framesPerSecond = 60
+    )
     {
         FrameTime = 1.0 / framesPerSecond;
         App = new App(options);

@@ -30,6 +30,9 @@ public sealed class Clock
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>Game time at which the active scene finished loading.</summary>
+    public double SceneLoadedAt { get; internal set; }
+
     public double TimeScale
     {
         get => timeScale;
@@ -69,6 +72,10 @@ public static class Time
     public static double GameTime => App.Current.Clock.Time;
 
     public static double RealTime => App.Current.Clock.RealTime;
+
+    /// <summary>Game time since the active scene finished loading.</summary>
+    public static double TimeSinceSceneLoad =>
+        App.Current.Clock.Time - App.Current.Clock.SceneLoadedAt;
 
     public static long FrameCount => App.Current.Clock.FrameCount;
 

@@ -105,6 +105,8 @@ public abstract class Component
     public T? Get<T>()
         where T : class => Node.Get<T>();
 
+    internal Component CloneMembers() => (Component)MemberwiseClone();
+
     public override string ToString() =>
         node is null ? GetType().Name : $"{node.Path} ({GetType().Name})";
 }

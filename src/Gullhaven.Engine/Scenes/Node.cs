@@ -407,6 +407,12 @@ public sealed partial class Node
 
     internal void SetActiveInHierarchyFlag(bool value) => activeInHierarchy = value;
 
+    /// <summary>Sets the own flag of a node that is not active in the scene, without any life-cycle call.</summary>
+    internal void SetActiveSilently(bool active) => activeSelf = active;
+
+    /// <summary>A copy of this node, its children and their components, under the parent given (or at the scene root).</summary>
+    public Node Clone(Node? parent = null) => NodeCloner.Clone(this, parent);
+
     // ---- Components -------------------------------------------------------------------
 
     public T Add<T>()

@@ -142,6 +142,7 @@ public sealed class SceneManager
         pending = null;
         Active?.Unload();
         Active = next;
+        app.Clock.SceneLoadedAt = app.Clock.Time;
         next.Wake();
         load.Complete();
         SceneLoaded?.Invoke(next);

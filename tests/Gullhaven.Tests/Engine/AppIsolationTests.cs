@@ -21,8 +21,14 @@ public sealed class AppIsolationTests
     [Fact]
     public void Two_apps_in_one_process_share_no_scene_clock_or_random_source()
     {
-        using var a = new HeadlessHost(new AppOptions { Seed = 7 }, app => app.Scenes.Register([new("World", World)]));
-        using var b = new HeadlessHost(new AppOptions { Seed = 7 }, app => app.Scenes.Register([new("World", World)]));
+        using var a = new HeadlessHost(
+            new AppOptions { Seed = 7 },
+            app => app.Scenes.Register([new("World", World)])
+        );
+        using var b = new HeadlessHost(
+            new AppOptions { Seed = 7 },
+            app => app.Scenes.Register([new("World", World)])
+        );
         using (a.App.Enter())
         {
             a.App.Scenes.Load(0);
@@ -59,7 +65,10 @@ public sealed class AppIsolationTests
             4,
             i =>
             {
-                using var host = new HeadlessHost(new AppOptions(), app => app.Scenes.Register([new("World", World)]));
+                using var host = new HeadlessHost(
+                    new AppOptions(),
+                    app => app.Scenes.Register([new("World", World)])
+                );
                 using (host.App.Enter())
                 {
                     host.App.Scenes.Load(0);

@@ -1,0 +1,131 @@
+using System.Collections;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Storage;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Foundation.Database;
+using Gullhaven.Game.Foundation.Utils;
+using Gullhaven.Game.Foundation.Waits;
+
+namespace Gullhaven.Tests.Game.Foundation;
+
+public sealed class FoundationTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1K")]
+    [InlineData(1001, "1.0K")]
+    [InlineData(1250, "1.3K")]
+    [InlineData(1999, "2.0K")]
+    [InlineData(999999, "1000.0K")]
+    [InlineData(1000000, "1000K")]
+    [InlineData(-4000, "-4000")]
+    public void Numbers_are_written_in_thousands_from_1000(int number, string text) =>
+        Assert.Equal(text, ValueConvertor.FormatNumber(number));
+
+    [Fact]
+    public void Keys_carry_the_map_prefix_from_map_1_and_ownership_keys_the_plain_index()
+    {
+        using var t = new TestApp();
+        Assert.Equal(0, SaveManager.GetCurrentMapIndex());
+        Assert.True(Prefs.HasKey("CachedMapIndex"));
+        SaveManager.SaveCurrency(CurrencyData.CurrencyType.Money, 500);
+        Assert.Equal(500, Prefs.GetInt("CurrencyMoney"));
+        SaveManager.SaveOwnership("stall");
+        Assert.Equal(1, Prefs.GetInt("Stage0Ownershipstall"));
+
+        SaveManager.SaveMapIndex(2);
+        SaveManager.SaveCurrency(CurrencyData.CurrencyType.Money, 70);
+        SaveManager.SaveCurrency(CurrencyData.CurrencyType.Gem, 7, 3);
+        SaveManager.SaveOwnershipPayment("bar", 30);
+        Assert.Equal(70, Prefs.GetInt("Map_2_CurrencyMoney"));
+        Assert.Equal(7, Prefs.GetInt("CurrencyGem"));
+        Assert.Equal(30, Prefs.GetInt("Stage2OwnershipPbar"));
+        Assert.False(SaveManager.IsMapStarted(-1));
+        Assert.False(Prefs.HasKey("Map_2_Started"));
+        Assert.True(SaveManager.IsMapStarted(2));
+        SaveManager.SavePlayerFloor(1);
+        Assert.Equal(1, Prefs.GetInt("Map_2_PlayerCurrentFloor"));
+    }
+
+    [Fact]
+    public void A_table_reads_typed_cells_skips_empty_lines_and_names_a_repeated_id()
+    {
+        var text = "id;cost;exp;note\r\nownership_12;150;20;x\n\nsecond;2,5;2.5;y\n";
+        var set = new DataSetConfig(
+            "Ownerships_Map1",
+            text,
+            EDataSetSeparatorType.Semicolon,
+            ["cost", "exp"]
+        );
+        set.InitializeDatabase();
+        Assert.Equal(["ownership_12", "second"], set.Entries);
+        Assert.Equal(150, new DataSetParsedData<int>(set).parsedData["ownership_12"]["cost"]);
+        Assert.Equal(25f, new DataSetParsedData<float>(set).parsedData["second"]["cost"]);
+        Assert.Equal(0, new DataSetParsedData<int>(set).parsedData["second"]["exp"]);
+
+        var repeated = new DataSetConfig("T", "id,a\nx,1\nx,2", EDataSetSeparatorType.Csv, ["a"]);
+        var e = Assert.Throws<TableFormatException>(repeated.InitializeDatabase);
+        Assert.Contains("Table T, line 3", e.Message);
+        var shortRow = new DataSetConfig("T", "id,a,b\nx,1", EDataSetSeparatorType.Csv, ["a", "b"]);
+        Assert.Contains(
+            "line 2",
+            Assert.Throws<TableFormatException>(shortRow.InitializeDatabase).Message
+        );
+    }
+
+    private sealed class Host : Component;
+
+    [Fact]
+    public void Condition_waits_test_at_once_then_on_their_fixed_frames()
+    {
+        using var t = new TestApp();
+        var host = t.Scene.Create("Host").Add<Host>();
+        var frame = 0;
+        var endedAt = -1;
+        IEnumerator Body()
+        {
+            yield return StaticRoutines.WaitUntilOptimized(() => frame >= 3);
+            endedAt = frame;
+        }
+
+        host.StartRoutine(Body());
+        for (frame = 1; frame <= 6; frame++)
+        {
+            t.Step();
+        }
+
+        Assert.Equal(5, endedAt);
+
+        var immediate = false;
+        IEnumerator Already()
+        {
+            yield return StaticRoutines.WaitUntilOptimized(() => true);
+            immediate = true;
+        }
+
+        host.StartRoutine(Already());
+        Assert.True(immediate);
+    }
+
+    [Fact]
+    public void Pooled_waits_grow_past_200_and_all_come_back()
+    {
+        using var t = new TestApp();
+        var host = t.Scene.Create("Host").Add<Host>();
+        IEnumerator Body()
+        {
+            yield return BetterWaitForSeconds.Wait(0.5);
+        }
+
+        for (var i = 0; i < 201; i++)
+        {
+            host.StartRoutine(Body());
+        }
+
+        Assert.Equal(0, BetterWaitForSeconds.GameTimePoolCount);
+        t.Run(0.6);
+        Assert.Equal(201, BetterWaitForSeconds.GameTimePoolCount);
+    }
+}
