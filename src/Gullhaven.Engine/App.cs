@@ -161,6 +161,11 @@ public sealed class App : IDisposable
     public T? GetService<T>()
         where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    private int lastResourceId;
+
+    /// <summary>Numbers meshes, textures and materials within this app, for the host's caches.</summary>
+    public int NextResourceId() => Interlocked.Increment(ref lastResourceId);
+
     /// <summary>Runs once at the end of the current frame.</summary>
     public void AtEndOfFrame(Action action) => endOfFrame.Add(action);
 

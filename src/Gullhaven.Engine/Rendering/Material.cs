@@ -23,11 +23,10 @@ public sealed class Material
     public const string OffsetProperty = "_Offset";
 
     private readonly Dictionary<string, Vector4> properties = [];
-    private static int nextId;
 
     public Material(string name, ShaderKind shader = ShaderKind.Lit, Color? color = null)
     {
-        Id = Interlocked.Increment(ref nextId);
+        Id = App.HasCurrent ? App.Current.NextResourceId() : 0;
         Name = name;
         Shader = shader;
         Color = color ?? Color.White;

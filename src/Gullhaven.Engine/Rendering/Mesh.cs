@@ -16,8 +16,6 @@ public sealed record BlendShape(
 /// </summary>
 public sealed class Mesh
 {
-    private static int nextId;
-
     public Mesh(
         string name,
         Vector3[] positions,
@@ -43,7 +41,7 @@ public sealed class Mesh
             throw new ArgumentException($"Mesh {name}: indices must come in threes.");
         }
 
-        Id = Interlocked.Increment(ref nextId);
+        Id = App.HasCurrent ? App.Current.NextResourceId() : 0;
         Name = name;
         Positions = positions;
         Normals = normals;

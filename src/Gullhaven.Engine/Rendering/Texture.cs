@@ -5,8 +5,6 @@ namespace Gullhaven.Engine.Rendering;
 /// <summary>RGBA pixels, top row first. Made by the art kit; uploaded by the host.</summary>
 public sealed class Texture
 {
-    private static int nextId;
-
     public Texture(string name, int width, int height, byte[] rgba, bool mipmaps = true)
     {
         if (rgba.Length != width * height * 4)
@@ -14,7 +12,7 @@ public sealed class Texture
             throw new ArgumentException($"Texture {name}: expected {width * height * 4} bytes.");
         }
 
-        Id = Interlocked.Increment(ref nextId);
+        Id = App.HasCurrent ? App.Current.NextResourceId() : 0;
         Name = name;
         Width = width;
         Height = height;

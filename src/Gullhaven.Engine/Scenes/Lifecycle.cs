@@ -17,6 +17,7 @@ internal enum Phases
 
 internal static class ComponentTypes
 {
+    [TypeCache]
     private static readonly ConcurrentDictionary<Type, (Phases Phases, int Order)> Cache = new();
 
     public static (Phases Phases, int Order) Of(Type type) =>

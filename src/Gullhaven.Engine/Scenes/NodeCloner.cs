@@ -11,6 +11,7 @@ namespace Gullhaven.Engine.Scenes;
 /// </summary>
 internal static class NodeCloner
 {
+    [TypeCache]
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static Node Clone(Node original, Node? parent)
