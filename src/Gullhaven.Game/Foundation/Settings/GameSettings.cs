@@ -27,5 +27,16 @@ public sealed partial class GameSettings : Component
     /// <summary>The loading cover has gone.</summary>
     public bool fakeLoadingDone;
 
+    /// <summary>The three switches: 0 off, anything else on.</summary>
+    public int musicStatus = 1;
+    public int soundStatus = 1;
+    public int vibrationStatus = 1;
+
+    public bool IsMusicActive() => musicStatus != 0;
+
+    public bool IsSoundActive() => soundStatus != 0;
+
+    public bool IsVibrationActive() => vibrationStatus != 0;
+
     protected override void Awake() => instance = this;
 }
