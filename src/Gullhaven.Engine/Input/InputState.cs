@@ -114,8 +114,13 @@ public sealed class ScriptedInput : IInputSource
 
     public Queue<char> Typed { get; } = new();
 
+    /// <summary>Text to paste in the next frame, then cleared.</summary>
+    public string? Pasted { get; set; }
+
     public void Poll(InputSnapshot snapshot)
     {
+        snapshot.Pasted = Pasted;
+        Pasted = null;
         snapshot.Pointer = Pointer;
         snapshot.PointerHeld = PointerHeld;
         snapshot.Wheel = Wheel;

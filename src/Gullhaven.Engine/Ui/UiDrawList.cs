@@ -41,6 +41,12 @@ public struct UiDrawCommand
 
     public float FillAmount;
 
+    /// <summary>
+    /// The part of the sprite's region to draw, as fractions of it (x from the left, y from
+    /// the top); all zero draws the whole region. A horizontal fill cuts it.
+    /// </summary>
+    public Rect UvRect;
+
     /// <summary>Rotation in degrees about the rectangle's centre, clockwise on screen.</summary>
     public float Rotation;
 
