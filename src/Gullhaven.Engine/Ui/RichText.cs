@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Gullhaven.Engine.Ui;
@@ -12,7 +13,7 @@ public readonly record struct RichSpan(string Text, Color? Color, float SizeScal
 /// </summary>
 public static class RichText
 {
-    private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> Named = new Dictionary<string, Color>
     {
         ["white"] = Color.White,
         ["black"] = Color.Black,
@@ -24,7 +25,7 @@ public static class RichText
         ["purple"] = new(0.63f, 0.13f, 0.94f),
         ["grey"] = new(0.5f, 0.5f, 0.5f),
         ["gray"] = new(0.5f, 0.5f, 0.5f),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The spans of a text whose own size is baseSize; empty spans are left out.</summary>
     public static List<RichSpan> Parse(string text, float baseSize)
