@@ -154,10 +154,13 @@ public sealed class ParticleSystem : Component, IParticleSource
 
     // ---- Control ------------------------------------------------------------------------
 
-    /// <summary>Starts a new cycle, unless already playing. Live particles stay.</summary>
+    /// <summary>
+    /// Starts a new cycle, unless one is still emitting; so a one-shot that has done its part
+    /// plays again at once, where it now stands. Live particles stay.
+    /// </summary>
     public void Play(bool withChildren = true)
     {
-        if (!playing)
+        if (!emitting)
         {
             playing = true;
             emitting = true;
@@ -298,9 +301,11 @@ public sealed class ParticleSystem : Component, IParticleSource
         var left = dt;
         while (left > 0 && emitting)
         {
-            var step = MathF.Min(left, duration - time);
+            // A duration shortened below the time reached ends the cycle at once.
+            var toEnd = MathF.Max(0, duration - time);
+            var step = MathF.Min(left, toEnd);
             var from = time;
-            time += step;
+            time = step == toEnd ? duration : time + step;
             left -= step;
 
             rateCarry += RateOverTime * step;

@@ -108,6 +108,33 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void A_one_shot_played_again_from_a_new_place_keeps_its_live_particles_and_bursts_there()
+    {
+        using var t = new TestApp();
+        var fx = OneShot(t, burst: 5, lifetime: 2);
+        fx.Speed = 0;
+        fx.Emitter = EmitterShape.Point;
+        fx.Space = SimulationSpace.World;
+        fx.Play();
+        t.Run(0.6);
+        Assert.False(fx.IsEmitting);
+
+        fx.Node.Position = new Vector3(4, 0, 0);
+        fx.Play();
+        t.Step();
+        Assert.Equal(10, fx.ParticleCount);
+        Assert.Equal(5, fx.Live.ToArray().Count(p => p.Position.X == 4));
+
+        // Shortening the cycle below the time reached ends it at once, it does not stall.
+        fx.Looping = true;
+        fx.Play();
+        t.Run(0.3);
+        fx.Duration = 0.1f;
+        t.Step();
+        Assert.InRange(fx.Time, 0, 0.1f);
+    }
+
+    [Fact]
     public void Stop_ends_emission_and_lets_live_particles_fade_out_while_stop_and_clear_empties_at_once()
     {
         using var t = new TestApp();
