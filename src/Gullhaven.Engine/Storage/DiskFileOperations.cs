@@ -1,0 +1,26 @@
+namespace Gullhaven.Engine.Storage;
+
+/// <summary>The file steps on the real disk.</summary>
+internal sealed class DiskFileOperations : IFileOperations
+{
+    public static readonly DiskFileOperations Instance = new();
+
+    public bool Exists(string path) => File.Exists(path);
+
+    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+
+    public void WriteDurably(string path, ReadOnlySpan<byte> data)
+    {
+        using var stream = new FileStream(
+            path,
+            FileMode.Create,
+            FileAccess.Write,
+            FileShare.None,
+            bufferSize: 0
+        );
+        stream.Write(data);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void Move(string from, string to) => File.Move(from, to, overwrite: true);
+}
