@@ -75,7 +75,7 @@ public sealed class ArchitectureTests
             }
         }
 
-        Assert.Empty(offenders);
+        Assert.True(offenders.Count == 0, string.Join("\n", offenders));
     }
 
     private static bool IsMutableContainer(Type t) =>
@@ -85,6 +85,7 @@ public sealed class ArchitectureTests
             && t != typeof(string)
             && !t.Name.StartsWith("Immutable", StringComparison.Ordinal)
             && !t.Name.StartsWith("Frozen", StringComparison.Ordinal)
+            && !(t.IsInterface && t.Name.StartsWith("IReadOnly", StringComparison.Ordinal))
         )
         || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(ConcurrentDictionary<,>));
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics;
 using Gullhaven.Content.Sounds.Ambience;
 using Gullhaven.Content.Sounds.Effects;
@@ -14,13 +15,13 @@ namespace Gullhaven.Content.Sounds;
 /// </summary>
 public static class SoundLibrary
 {
-    private static readonly Dictionary<SoundTypes, Lazy<AudioClip>> Effects =
+    private static readonly FrozenDictionary<SoundTypes, Lazy<AudioClip>> Effects =
         Enum.GetValues<SoundTypes>()
             .Where(t => t != SoundTypes.Ambiance)
-            .ToDictionary(t => t, t => new Lazy<AudioClip>(() => EffectSounds.Build(t)));
+            .ToFrozenDictionary(t => t, t => new Lazy<AudioClip>(() => EffectSounds.Build(t)));
 
-    private static readonly Dictionary<string, Lazy<AudioClip>> Nature =
-        NatureSounds.Names.ToDictionary(
+    private static readonly FrozenDictionary<string, Lazy<AudioClip>> Nature =
+        NatureSounds.Names.ToFrozenDictionary(
             n => n,
             n => new Lazy<AudioClip>(() => NatureSounds.Build(n))
         );

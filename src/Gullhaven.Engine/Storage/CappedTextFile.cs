@@ -13,7 +13,7 @@ public sealed class CappedTextFile : IDisposable
     public const string RolledSuffix = ".1";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-    private static readonly byte[] NewLine = "\n"u8.ToArray();
+    private static ReadOnlySpan<byte> NewLine => "\n"u8;
 
     private readonly object gate = new();
     private FileStream? stream;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Gullhaven.Engine.Audio;
 
 namespace Gullhaven.Content.Sounds.Music;
@@ -11,7 +12,7 @@ public static class IslandTheme
     /// <summary>90 beats a minute: 29,400 samples a beat, exactly.</summary>
     private const int SamplesPerBeat = 29_400;
 
-    private static readonly string[] Chords =
+    private static readonly ImmutableArray<string> Chords =
     [
         "C",
         "Am",

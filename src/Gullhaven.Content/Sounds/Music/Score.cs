@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Gullhaven.Content.Sounds.Music;
@@ -11,7 +12,10 @@ public readonly record struct ScoreNote(double Beat, double Beats, int Midi);
 /// </summary>
 public static class Score
 {
-    private static readonly Dictionary<string, int[]> ChordShapes = new()
+    private static readonly FrozenDictionary<string, int[]> ChordShapes = new Dictionary<
+        string,
+        int[]
+    >
     {
         [""] = [0, 4, 7],
         ["m"] = [0, 3, 7],
@@ -20,7 +24,7 @@ public static class Score
         ["m7"] = [0, 3, 7, 10],
         ["sus2"] = [0, 2, 7],
         ["sus4"] = [0, 5, 7],
-    };
+    }.ToFrozenDictionary();
 
     public static List<ScoreNote> Tune(string text)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Gullhaven.Engine.Audio;
 
 namespace Gullhaven.Content.Sounds.Music;
@@ -11,7 +12,7 @@ public static class WorldMapTheme
     /// <summary>80 beats a minute: 33,075 samples a beat, exactly.</summary>
     private const int SamplesPerBeat = 33_075;
 
-    private static readonly string[] Chords =
+    private static readonly ImmutableArray<string> Chords =
     [
         "Am",
         "F",

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Gullhaven.Content.Sounds.Synth;
 
 /// <summary>
@@ -6,8 +8,8 @@ namespace Gullhaven.Content.Sounds.Synth;
 /// </summary>
 public sealed class Reverb : IStereoEffect
 {
-    private static readonly int[] CombLengths = [1116, 1188, 1277, 1356, 1422, 1491];
-    private static readonly int[] AllPassLengths = [556, 441];
+    private static readonly ImmutableArray<int> CombLengths = [1116, 1188, 1277, 1356, 1422, 1491];
+    private static readonly ImmutableArray<int> AllPassLengths = [556, 441];
 
     /// <summary>Samples the right side's lines are longer, so the sides differ.</summary>
     private const int Spread = 23;
