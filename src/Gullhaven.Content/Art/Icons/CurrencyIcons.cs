@@ -64,14 +64,13 @@ public static class CurrencyIcons
             }
         );
 
-    /// <summary>A fat gold star with a plain middle for the level number.</summary>
+    /// <summary>A fat gold star whose plain lighter middle holds the level number.</summary>
     public static void Star(Ink ink)
     {
         using var star = Pictures.Star(new SKPoint(50, 54), 46, 24);
         ink.Shape(star, Palette.Sun);
         using var shine = Pictures.Star(new SKPoint(50, 54), 38, 20);
         ink.Flat(shine, Palette.Sun.Lighter(0.25f));
-        ink.Circle(50, 56, 15, Palette.Sun, outline: false);
     }
 
     /// <summary>A gold coin with a raised rim and a star.</summary>
