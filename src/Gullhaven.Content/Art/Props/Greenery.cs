@@ -175,14 +175,14 @@ public static class Greenery
         foreach (
             var (x, z, c) in new[]
             {
-                (0.3f, 0.25f, Palette.Pink),
-                (-0.28f, 0.3f, Palette.Sun),
-                (0.05f, -0.35f, Palette.Coral),
-                (-0.3f, -0.15f, Palette.Cream),
+                (0.22f, 0.18f, Palette.Pink),
+                (-0.2f, 0.22f, Palette.Sun),
+                (0.04f, -0.26f, Palette.Coral),
+                (-0.22f, -0.1f, Palette.Cream),
             }
         )
         {
-            b.Add(Shapes.Sphere(0.06f, c, 8), new Vector3(x, top + 0.45f, z));
+            b.Add(Shapes.Sphere(0.06f, c, 8), new Vector3(x, top + 0.55f, z));
         }
 
         return b;
