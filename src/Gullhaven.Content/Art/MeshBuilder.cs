@@ -105,6 +105,17 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>Recolours every vertex from its position, normal and colour: bands on a hull, a fish's pale belly.</summary>
+    public MeshBuilder Recolor(Func<Vector3, Vector3, Color, Color> paint)
+    {
+        for (var i = 0; i < colors.Count; i++)
+        {
+            colors[i] = paint(positions[i], normals[i], colors[i]);
+        }
+
+        return this;
+    }
+
     /// <summary>Darkens vertices towards the bottom of the shape: a cheap touch of ambient occlusion that makes toys read as solid.</summary>
     public MeshBuilder ShadeByHeight(float bottom, float top, float darkest = 0.82f)
     {
@@ -117,6 +128,39 @@ public sealed class MeshBuilder
 
         return this;
     }
+
+    /// <summary>
+    /// Sets every normal to the area-weighted mean of its triangles' faces: for shapes made
+    /// from point grids (hulls, leaves). Points repeated as separate vertices keep a crease.
+    /// </summary>
+    public MeshBuilder ComputeNormals()
+    {
+        var sums = new Vector3[positions.Count];
+        for (var i = 0; i < indices.Count; i += 3)
+        {
+            var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            sums[a] += face;
+            sums[b] += face;
+            sums[c] += face;
+        }
+
+        for (var i = 0; i < sums.Length; i++)
+        {
+            normals[i] = SafeNormalize(sums[i]);
+        }
+
+        return this;
+    }
+
+    /// <summary>Read-only views for checks and previews.</summary>
+    public IReadOnlyList<Vector3> Positions => positions;
+
+    public IReadOnlyList<Vector3> Normals => normals;
+
+    public IReadOnlyList<Color> Colors => colors;
+
+    public IReadOnlyList<int> Indices => indices;
 
     public Bounds Bounds
     {

@@ -34,4 +34,16 @@ public static class Palette
     public static Color SeaShallow => Color.Hex("6FE6DC");
 
     public static Color SeaDeep => Color.Hex("1690D4");
+
+    /// <summary>Kerbs and quay edges: a cool blue-grey that sets off the warm paving.</summary>
+    public static Color Stone => Color.Hex("BCC8DA");
+
+    public static Color Rope => Color.Hex("E8C08A");
+
+    public static Color Soil => Color.Hex("8C5A3C");
+
+    public static Color White => Color.Hex("FFFFFF");
+
+    /// <summary>Window glass: a pale sky blue.</summary>
+    public static Color Glass => Color.Hex("9FDDF7");
 }

@@ -8,7 +8,7 @@ namespace Gullhaven.Content.Art;
 /// capsules, spheres, cones, rings) and extruded outlines. Sizes are whole sizes, centred
 /// on the origin unless a shape says otherwise.
 /// </summary>
-public static class Shapes
+public static partial class Shapes
 {
     /// <summary>Segments of a quarter round on box edges.</summary>
     public const int EdgeSegments = 3;
@@ -142,6 +142,15 @@ public static class Shapes
         IReadOnlyList<Vector2> profile,
         Color color,
         int segments = RoundSegments
+    ) => Lathe(profile, color, 0, 360, segments);
+
+    /// <summary>Turns a profile through part of a circle (degrees, 0 = +Z, 90 = +X): one stripe of a striped solid.</summary>
+    public static MeshBuilder Lathe(
+        IReadOnlyList<Vector2> profile,
+        Color color,
+        float fromDegrees,
+        float toDegrees,
+        int segments
     )
     {
         var b = new MeshBuilder();
@@ -153,7 +162,7 @@ public static class Shapes
             var pn = Vector2.Normalize(new Vector2(tangent.Y, -tangent.X));
             for (var s = 0; s <= segments; s++)
             {
-                var angle = MathF.Tau * s / segments;
+                var angle = MathX.Lerp(fromDegrees, toDegrees, s / (float)segments) * MathX.Deg2Rad;
                 var (sin, cos) = MathF.SinCos(angle);
                 var p = profile[i];
                 b.AddVertex(

@@ -1,0 +1,77 @@
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Art.Markers;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Art.Ui;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+
+namespace Gullhaven.Content.Art;
+
+/// <summary>
+/// The art of one app: materials, and every prop mesh, icon and interface picture, each
+/// made on first use and then shared, so the host uploads it once and instances it.
+/// </summary>
+public sealed class ArtKit
+{
+    /// <summary>Icons are drawn at this size unless asked otherwise: sharp on a 1080 x 1920 interface.</summary>
+    public const int DefaultIconSize = 128;
+
+    private readonly Dictionary<string, Mesh> meshes = [];
+    private readonly Dictionary<string, Sprite> sprites = [];
+
+    /// <summary>The kit of the app, made the first time it is asked for.</summary>
+    public static ArtKit Of(App app)
+    {
+        var kit = app.GetService<ArtKit>();
+        if (kit is null)
+        {
+            kit = new ArtKit();
+            app.SetService(kit);
+        }
+
+        return kit;
+    }
+
+    /// <summary>The kit of the app whose frame runs on this thread.</summary>
+    public static ArtKit Current => Of(App.Current);
+
+    public Materials Materials { get; } = new();
+
+    /// <summary>A prop in its default size.</summary>
+    public Mesh Mesh(Prop prop) => Mesh(prop.ToString(), () => PropCatalog.Build(prop));
+
+    /// <summary>Any mesh by a name unique to its shape (a prop variant, a venue part), built once.</summary>
+    public Mesh Mesh(string name, Func<MeshBuilder> build)
+    {
+        if (!meshes.TryGetValue(name, out var mesh))
+        {
+            mesh = build().ToMesh(name);
+            meshes[name] = mesh;
+        }
+
+        return mesh;
+    }
+
+    public Sprite Icon(Icon icon, int size = DefaultIconSize) =>
+        Sprite($"Icon.{icon}.{size}", () => IconPainter.Make(icon, size));
+
+    public Sprite Ui(UiPiece piece) => Sprite($"Ui.{piece}", () => UiPainter.Make(piece));
+
+    public Sprite Button(Tone tone) => Sprite($"Ui.Button.{tone}", () => UiPainter.Button(tone));
+
+    public Sprite Ribbon(Tone tone) => Sprite($"Ui.Ribbon.{tone}", () => UiPainter.Ribbon(tone));
+
+    public Sprite Marker(Marker marker) =>
+        Sprite($"Marker.{marker}", () => MarkerPainter.Make(marker));
+
+    private Sprite Sprite(string key, Func<Sprite> make)
+    {
+        if (!sprites.TryGetValue(key, out var sprite))
+        {
+            sprite = make();
+            sprites[key] = sprite;
+        }
+
+        return sprite;
+    }
+}
