@@ -71,10 +71,14 @@ public sealed class App : IDisposable
             Prefs = new PreferenceStore(Options.DataDirectory, this);
             Scenes = new SceneManager(this);
         }
-        finally
+        catch
         {
-            current = previous ?? this;
+            // A half-built app must not stay current on this thread.
+            current = previous;
+            throw;
         }
+
+        current = previous ?? this;
     }
 
     /// <summary>The app whose frame runs on this thread.</summary>
