@@ -64,7 +64,17 @@ public static class GameCommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            error.WriteLine($"{Name}: {result.Errors[0].Message} (see --help)");
+            // The parser's messages may run over lines; the player gets one.
+            var message = string.Join(
+                ' ',
+                result
+                    .Errors[0]
+                    .Message.Split(
+                        (char[])['\n', '\r', '\t'],
+                        StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries
+                    )
+            );
+            error.WriteLine($"{Name}: {message} (see --help)");
             return new CommandLineResult(null, UsageExitCode);
         }
 
