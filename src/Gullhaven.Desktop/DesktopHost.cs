@@ -164,6 +164,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
     {
         var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         var stats = new FrameStats();
+        var debugLine = "Gullhaven, measuring frames...";
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         while (!quitSignalled && !Raylib.WindowShouldClose() && !app.QuitRequested)
@@ -196,14 +197,13 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             }
 
             Raylib.BeginDrawing();
-            renderer.Draw(app, width, height);
+            renderer.Draw(app, width, height, options.Debug ? debugLine : null);
             Raylib.EndDrawing();
             stats.Add(Stopwatch.GetElapsedTime(work).TotalMilliseconds);
             if (options.Debug && stats.Seconds >= StatsEverySeconds)
             {
-                error.WriteLine(
-                    $"{GameCommandLine.Name}: {stats.Report()}, {renderer.DrawCalls} draw calls, {renderer.Culled} culled"
-                );
+                debugLine = $"{stats.Report()}, {renderer.DrawCalls} draw calls";
+                error.WriteLine($"{GameCommandLine.Name}: {debugLine}, {renderer.Culled} culled");
                 stats.Reset();
             }
 
@@ -253,31 +253,27 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         return 1;
     }
 
-    /// <summary>Frame work times, for the debug line.</summary>
+    /// <summary>Frame work times (stepping, drawing, presenting), for the debug line.</summary>
     private sealed class FrameStats
     {
         private readonly List<double> times = [];
-        private double total;
+        private long started = Stopwatch.GetTimestamp();
 
-        public double Seconds => total / 1000;
+        public double Seconds => Stopwatch.GetElapsedTime(started).TotalSeconds;
 
-        public void Add(double milliseconds)
-        {
-            times.Add(milliseconds);
-            total += milliseconds;
-        }
+        public void Add(double milliseconds) => times.Add(milliseconds);
 
         public string Report()
         {
             times.Sort();
             var p99 = times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
-            return $"{times.Count} frames, {total / times.Count:0.0} ms mean, {p99:0.0} ms p99";
+            return $"{times.Count / Seconds:0} fps, {times.Average():0.0} ms mean, {p99:0.0} ms p99";
         }
 
         public void Reset()
         {
             times.Clear();
-            total = 0;
+            started = Stopwatch.GetTimestamp();
         }
     }
 }

@@ -2,6 +2,7 @@ using Gullhaven.Content.Art.Fonts;
 using Gullhaven.Desktop.CommandLine;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Ui;
 using Raylib_cs;
 
 namespace Gullhaven.Desktop.Rendering;
@@ -31,7 +32,11 @@ internal sealed class GameRenderer : IDisposable
 
     public int Culled => frame.Culled;
 
-    public void Draw(App app, int width, int height)
+    /// <summary>Size of the debug line, in pixels at 800 high.</summary>
+    private const float DebugFontSize = 22;
+
+    /// <summary>Draws the app's frame; under --debug a line of frame times goes over the interface.</summary>
+    public void Draw(App app, int width, int height, string? debugLine = null)
     {
         using var scope = app.Enter();
         var time = (float)(app.Clock.RealTime % 3600);
@@ -51,7 +56,29 @@ internal sealed class GameRenderer : IDisposable
             overlay.Draw(frame, blobs: Quality == Quality.Low);
         }
 
-        ui.Draw(app.Ui.BuildDrawList(width, height), width, height, time);
+        var list = app.Ui.BuildDrawList(width, height);
+        if (debugLine is not null)
+        {
+            list.Add(DebugText(debugLine, width, height));
+        }
+
+        ui.Draw(list, width, height, time);
+    }
+
+    private static UiDrawCommand DebugText(string text, int width, int height)
+    {
+        var size = DebugFontSize * height / 800f;
+        return new UiDrawCommand
+        {
+            Kind = UiDrawKind.Text,
+            Rect = new Rect(size * 0.6f, size * 0.4f, width, size * 1.4f),
+            Clip = new Rect(0, 0, width, height),
+            Color = Engine.Color.White,
+            Text = text,
+            FontSize = size,
+            OutlineColor = Engine.Color.Hex("16324F"),
+            OutlineWidth = MathF.Max(1.5f, size * 0.09f),
+        };
     }
 
     public void Dispose()
