@@ -1,0 +1,279 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Gullhaven.Content;
+using Gullhaven.Content.Art.Fonts;
+using Gullhaven.Desktop.CommandLine;
+using Gullhaven.Desktop.Demo;
+using Gullhaven.Desktop.Platform;
+using Gullhaven.Desktop.Rendering;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+using Raylib_cs;
+
+namespace Gullhaven.Desktop;
+
+/// <summary>
+/// The desktop stands in for the phone: it opens the window, feeds the mouse and keys in,
+/// steps the app once a frame and draws it. Minimising pauses the game, the window's focus
+/// is its focus, and closing, SIGTERM and Ctrl+C quit it properly.
+/// </summary>
+internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
+{
+    public const string Title = "Gullhaven";
+    private const int MinWindowWidth = 320;
+    private const int MinWindowHeight = 240;
+    private const int ProbeSize = 64;
+    private const double MinimisedPollSeconds = 0.05;
+    private const int StatsEverySeconds = 5;
+
+    private static readonly string[] SoftwareRenderers =
+    [
+        "llvmpipe",
+        "softpipe",
+        "swrast",
+        "software",
+    ];
+
+    private volatile bool quitSignalled;
+
+    public int Run()
+    {
+        if (DataFolder.Prepare(options.DataDirectory) is { } folderProblem)
+        {
+            return Fail(folderProblem);
+        }
+
+        // SINGLE-INSTANCE LOCK: the preference store takes the data folder's lock when the
+        // app creates it; a second copy on the same folder must say so here and exit 1.
+
+        if (NativeRuntime.MissingDisplay() is { } displayProblem)
+        {
+            return Fail(displayProblem);
+        }
+
+        var log = new RaylibLog.Listener { Verbose = options.Debug, OnFatal = AbortOpening };
+        RaylibLog.Listen(log);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+
+        // A hidden window first, to learn what draws: a software renderer gets its heap kept and low quality.
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(ProbeSize, ProbeSize, Title);
+        if (log.Fatal is not null || !Raylib.IsWindowReady())
+        {
+            return Fail(GraphicsProblem(log.Fatal));
+        }
+
+        var software =
+            log.Renderer is { } name
+            && SoftwareRenderers.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
+        Raylib.CloseWindow();
+        if (software)
+        {
+            NativeRuntime.KeepHeapForSoftwareRenderer();
+        }
+
+        var quality = options.Quality ?? (software ? Quality.Low : Quality.High);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        if (quality == Quality.High)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (log.Fatal is not null || !Raylib.IsWindowReady())
+        {
+            return Fail(GraphicsProblem(log.Fatal));
+        }
+
+        try
+        {
+            // Config flags add up across windows: the probe's "hidden" is still set.
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+            WindowIcon.Apply();
+            return Play(quality, log.Renderer ?? "unknown");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Play(Quality quality, string rendererName)
+    {
+        using var metrics = new FontMetrics();
+        using var app = new App(
+            new AppOptions
+            {
+                Seed = (int)(TimeProvider.System.GetTimestamp() & int.MaxValue),
+                DataDirectory = options.DataDirectory,
+                ScreenWidth = Raylib.GetRenderWidth(),
+                ScreenHeight = Raylib.GetRenderHeight(),
+                Debug = options.Debug,
+            }
+        );
+        app.Logger.AddSink(WriteLog);
+        app.Input.Source = new WindowInput();
+        app.Screen.Resize(
+            Raylib.GetRenderWidth(),
+            Raylib.GetRenderHeight(),
+            Raylib.GetWindowScaleDPI().X
+        );
+        app.Scenes.SceneLoaded += scene => StaticBatcher.Batch(scene);
+
+        // SOUND: the mixer starts here, silent without a sound device:
+        //   using var audio = DesktopAudio.TryStart(app, options.Mute);
+        // and audio.Update() runs after app.Tick each frame (see below).
+
+        GameContent.Register(app);
+        if (app.Scenes.Count == 0)
+        {
+            app.Scenes.Register([DemoScene.Definition]);
+        }
+
+        using (app.Enter())
+        {
+            app.Scenes.Load(0);
+        }
+
+        using var renderer = new GameRenderer(quality, metrics);
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        if (options.Debug)
+        {
+            error.WriteLine(
+                $"{GameCommandLine.Name}: {rendererName}, quality {quality.ToString().ToLowerInvariant()}"
+            );
+        }
+
+        try
+        {
+            Loop(app, renderer);
+        }
+        finally
+        {
+            app.Quit();
+        }
+
+        return 0;
+    }
+
+    private void Loop(App app, GameRenderer renderer)
+    {
+        var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        var stats = new FrameStats();
+        var debugLine = "Gullhaven, measuring frames...";
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!quitSignalled && !Raylib.WindowShouldClose() && !app.QuitRequested)
+        {
+            var minimised = Raylib.IsWindowMinimized();
+            app.SetPaused(minimised);
+            app.SetFocus(Raylib.IsWindowFocused());
+            if (minimised)
+            {
+                // Nothing to see: keep the window alive and the game still.
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(MinimisedPollSeconds);
+                last = clock.Elapsed.TotalSeconds;
+                continue;
+            }
+
+            var now = clock.Elapsed.TotalSeconds;
+            var work = Stopwatch.GetTimestamp();
+            app.Tick(pacer.Next(now - last));
+            last = now;
+
+            // PHYSICS INTERPOLATION: once the physics world offers it, moving bodies are
+            // placed between their last two fixed steps here, by app.Clock.FixedAlpha.
+
+            var width = Raylib.GetRenderWidth();
+            var height = Raylib.GetRenderHeight();
+            if (width != app.Screen.Width || height != app.Screen.Height)
+            {
+                app.Screen.Resize(width, height, Raylib.GetWindowScaleDPI().X);
+            }
+
+            Raylib.BeginDrawing();
+            renderer.Draw(app, width, height, options.Debug ? debugLine : null);
+            Raylib.EndDrawing();
+            stats.Add(Stopwatch.GetElapsedTime(work).TotalMilliseconds);
+            if (options.Debug && stats.Seconds >= StatsEverySeconds)
+            {
+                debugLine = $"{stats.Report()}, {renderer.DrawCalls} draw calls";
+                error.WriteLine($"{GameCommandLine.Name}: {debugLine}, {renderer.Culled} culled");
+                stats.Reset();
+            }
+
+            pacer.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        }
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        // Quit through the loop, so the game saves; not from the signal's thread.
+        context.Cancel = true;
+        quitSignalled = true;
+    }
+
+    private void WriteLog(LogLevel level, string message)
+    {
+        if (level >= LogLevel.Error || options.Debug)
+        {
+            error.WriteLine($"{level.ToString().ToLowerInvariant()}: {message}");
+        }
+    }
+
+    /// <summary>
+    /// The window library crashes the process right after these messages, inside the call
+    /// that opens the window: say what is wrong and leave first. Nothing has started yet
+    /// that would need saving.
+    /// </summary>
+    private void AbortOpening(string fatal)
+    {
+        error.WriteLine($"{GameCommandLine.Name}: {GraphicsProblem(fatal)}");
+        error.Flush();
+#pragma warning disable RS0030 // The only way out before the native crash.
+        System.Environment.Exit(1);
+#pragma warning restore RS0030
+    }
+
+    private static string GraphicsProblem(string? fatal) =>
+        fatal is not null
+        && fatal.Contains("GLFW", StringComparison.Ordinal)
+        && !fatal.Contains("GLX", StringComparison.Ordinal)
+            ? "cannot open a window: the display did not answer (check DISPLAY)"
+            : "cannot open a window: no usable OpenGL 3.3 driver was found";
+
+    private int Fail(string problem)
+    {
+        error.WriteLine($"{GameCommandLine.Name}: {problem}");
+        return 1;
+    }
+
+    /// <summary>Frame work times (stepping, drawing, presenting), for the debug line.</summary>
+    private sealed class FrameStats
+    {
+        private readonly List<double> times = [];
+        private long started = Stopwatch.GetTimestamp();
+
+        public double Seconds => Stopwatch.GetElapsedTime(started).TotalSeconds;
+
+        public void Add(double milliseconds) => times.Add(milliseconds);
+
+        public string Report()
+        {
+            times.Sort();
+            var p99 = times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
+            return $"{times.Count / Seconds:0} fps, {times.Average():0.0} ms mean, {p99:0.0} ms p99";
+        }
+
+        public void Reset()
+        {
+            times.Clear();
+            started = Stopwatch.GetTimestamp();
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Gullhaven.Content.Art.Fonts;
+using Gullhaven.Desktop.CommandLine;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Ui;
+using Raylib_cs;
+
+namespace Gullhaven.Desktop.Rendering;
+
+/// <summary>Draws one app's frame: the world from its main camera, then the interface over it.</summary>
+internal sealed class GameRenderer : IDisposable
+{
+    private readonly GpuResources gpu = new();
+    private readonly GlyphAtlas atlas;
+    private readonly SceneRenderer scene;
+    private readonly WorldOverlay overlay;
+    private readonly UiPainter ui;
+    private readonly RenderFrame frame = new();
+
+    public GameRenderer(Quality quality, FontMetrics metrics)
+    {
+        Quality = quality;
+        atlas = new GlyphAtlas(metrics);
+        scene = new SceneRenderer(gpu, quality);
+        overlay = new WorldOverlay(gpu, atlas);
+        ui = new UiPainter(gpu, atlas, scene);
+    }
+
+    public Quality Quality { get; }
+
+    public int DrawCalls => scene.DrawCalls;
+
+    public int Culled => frame.Culled;
+
+    /// <summary>Size of the debug line, in pixels at 800 high.</summary>
+    private const float DebugFontSize = 22;
+
+    /// <summary>Draws the app's frame; under --debug a line of frame times goes over the interface.</summary>
+    public void Draw(App app, int width, int height, string? debugLine = null)
+    {
+        using var scope = app.Enter();
+        var time = (float)(app.Clock.RealTime % 3600);
+        var camera = app.Rendering.MainCamera;
+        if (camera is null || !camera.IsActiveAndEnabled)
+        {
+            Raylib.ClearBackground(Quads.ToRaylib(Engine.Color.Hex("8FD8F0")));
+        }
+        else
+        {
+            Raylib.ClearBackground(Quads.ToRaylib(camera.Background));
+            app.Rendering.Collect(camera, width / (float)Math.Max(1, height), frame);
+            scene.Draw(frame, width, height, time);
+            Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(frame.Projection)));
+            Rlgl.SetMatrixModelView(GlSpace.ToRaylib(frame.View));
+            Rlgl.EnableDepthTest();
+            overlay.Draw(frame, blobs: Quality == Quality.Low);
+        }
+
+        var list = app.Ui.BuildDrawList(width, height);
+        if (debugLine is not null)
+        {
+            list.Add(DebugText(debugLine, width, height));
+        }
+
+        ui.Draw(list, width, height, time);
+    }
+
+    private static UiDrawCommand DebugText(string text, int width, int height)
+    {
+        var size = DebugFontSize * height / 800f;
+        return new UiDrawCommand
+        {
+            Kind = UiDrawKind.Text,
+            Rect = new Rect(size * 0.6f, size * 0.4f, width, size * 1.4f),
+            Clip = new Rect(0, 0, width, height),
+            Color = Engine.Color.White,
+            Text = text,
+            FontSize = size,
+            OutlineColor = Engine.Color.Hex("16324F"),
+            OutlineWidth = MathF.Max(1.5f, size * 0.09f),
+        };
+    }
+
+    public void Dispose()
+    {
+        overlay.Dispose();
+        scene.Dispose();
+        atlas.Dispose();
+        gpu.Dispose();
+    }
+}

@@ -1,0 +1,315 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Gullhaven.Engine.Rendering;
+using Raylib_cs;
+using EngineTexture = Gullhaven.Engine.Rendering.Texture;
+using Mesh = Gullhaven.Engine.Rendering.Mesh;
+using RMesh = Raylib_cs.Mesh;
+
+namespace Gullhaven.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of the game's meshes and textures, made on first use and remade when
+/// their version changes. Meshes over 16-bit indices are split into parts.
+/// </summary>
+internal sealed unsafe class GpuResources : IDisposable
+{
+    private const int MaxPartVertices = 65535;
+
+    private readonly Dictionary<int, GpuMesh> meshes = [];
+    private readonly Dictionary<MeshRenderer, GpuMesh> blended = [];
+    private readonly Dictionary<int, (Texture2D Texture, int Version)> textures = [];
+
+    public sealed class GpuMesh
+    {
+        public required RMesh[] Parts { get; init; }
+
+        public int Version { get; set; }
+
+        /// <summary>For a blend-shaped copy: the weights it was last deformed with.</summary>
+        public float[]? Weights { get; set; }
+
+        /// <summary>For each part, the source vertex of each part vertex.</summary>
+        public required int[][] SourceVertex { get; init; }
+    }
+
+    public int UploadedMeshes => meshes.Count;
+
+    public GpuMesh Get(Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh.Id, out var gpu))
+        {
+            if (gpu.Version == mesh.Version)
+            {
+                return gpu;
+            }
+
+            Unload(gpu);
+        }
+
+        gpu = Upload(mesh, mesh.Positions, mesh.Normals, dynamic: false);
+        meshes[mesh.Id] = gpu;
+        return gpu;
+    }
+
+    /// <summary>The renderer's own deformed copy, when its blend weights are not all zero.</summary>
+    public GpuMesh? GetBlended(MeshRenderer renderer)
+    {
+        var weights = renderer.BlendWeights;
+        var mesh = renderer.Mesh!;
+        if (weights is null || mesh.BlendShapes.Count == 0 || weights.All(w => w == 0))
+        {
+            return null;
+        }
+
+        if (blended.TryGetValue(renderer, out var gpu) && gpu.Version == mesh.Version)
+        {
+            if (gpu.Weights!.AsSpan().SequenceEqual(weights))
+            {
+                return gpu;
+            }
+        }
+        else
+        {
+            if (gpu is not null)
+            {
+                Unload(gpu);
+            }
+
+            gpu = Upload(mesh, mesh.Positions, mesh.Normals, dynamic: true);
+            blended[renderer] = gpu;
+        }
+
+        var (positions, normals) = Deform(mesh, weights);
+        for (var p = 0; p < gpu.Parts.Length; p++)
+        {
+            var part = gpu.Parts[p];
+            var map = gpu.SourceVertex[p];
+            var verts = part.VerticesAs<Vector3>();
+            var norms = part.NormalsAs<Vector3>();
+            for (var i = 0; i < map.Length; i++)
+            {
+                verts[i] = positions[map[i]];
+                norms[i] = normals[map[i]];
+            }
+
+            Raylib.UpdateMeshBuffer(part, 0, part.Vertices, map.Length * 12, 0);
+            Raylib.UpdateMeshBuffer(part, 2, part.Normals, map.Length * 12, 0);
+        }
+
+        gpu.Weights = (float[])weights.Clone();
+        return gpu;
+    }
+
+    /// <summary>Forgets the copies of renderers that are gone.</summary>
+    public void Sweep()
+    {
+        foreach (var (renderer, gpu) in blended.ToArray())
+        {
+            if (!renderer.IsAlive)
+            {
+                Unload(gpu);
+                blended.Remove(renderer);
+            }
+        }
+    }
+
+    private static (Vector3[] Positions, Vector3[] Normals) Deform(Mesh mesh, float[] weights)
+    {
+        var positions = (Vector3[])mesh.Positions.Clone();
+        var normals = (Vector3[])mesh.Normals.Clone();
+        for (var s = 0; s < mesh.BlendShapes.Count && s < weights.Length; s++)
+        {
+            var k = weights[s] / 100f;
+            if (k == 0)
+            {
+                continue;
+            }
+
+            var shape = mesh.BlendShapes[s];
+            for (var i = 0; i < positions.Length && i < shape.PositionDeltas.Length; i++)
+            {
+                positions[i] += shape.PositionDeltas[i] * k;
+                if (shape.NormalDeltas is { } nd && i < nd.Length)
+                {
+                    normals[i] += nd[i] * k;
+                }
+            }
+        }
+
+        return (positions, normals);
+    }
+
+    private static GpuMesh Upload(Mesh mesh, Vector3[] positions, Vector3[] normals, bool dynamic)
+    {
+        var parts = new List<RMesh>();
+        var maps = new List<int[]>();
+        var indices = mesh.Indices;
+        var start = 0;
+        while (start < indices.Length || (parts.Count == 0 && indices.Length == 0))
+        {
+            // Gather whole triangles until the part's vertices would overflow 16 bits.
+            var remap = new Dictionary<int, int>();
+            var local = new List<ushort>();
+            var order = new List<int>();
+            var end = start;
+            while (end < indices.Length)
+            {
+                var fresh = 0;
+                for (var k = 0; k < 3; k++)
+                {
+                    fresh += remap.ContainsKey(indices[end + k]) ? 0 : 1;
+                }
+
+                if (order.Count + fresh > MaxPartVertices)
+                {
+                    break;
+                }
+
+                for (var k = 0; k < 3; k++)
+                {
+                    var source = indices[end + k];
+                    if (!remap.TryGetValue(source, out var at))
+                    {
+                        at = order.Count;
+                        remap[source] = at;
+                        order.Add(source);
+                    }
+
+                    local.Add((ushort)at);
+                }
+
+                end += 3;
+            }
+
+            parts.Add(UploadPart(mesh, positions, normals, order, local, dynamic));
+            maps.Add([.. order]);
+            start = end;
+            if (indices.Length == 0)
+            {
+                break;
+            }
+        }
+
+        return new GpuMesh
+        {
+            Parts = [.. parts],
+            SourceVertex = [.. maps],
+            Version = mesh.Version,
+        };
+    }
+
+    private static RMesh UploadPart(
+        Mesh mesh,
+        Vector3[] positions,
+        Vector3[] normals,
+        List<int> order,
+        List<ushort> local,
+        bool dynamic
+    )
+    {
+        var part = new RMesh(order.Count, local.Count / 3);
+        part.AllocVertices();
+        part.AllocNormals();
+        part.AllocColors();
+        part.AllocTexCoords();
+        part.AllocIndices();
+        var verts = part.VerticesAs<Vector3>();
+        var norms = part.NormalsAs<Vector3>();
+        var cols = part.ColorsAs<uint>();
+        var uvs = part.TexCoordsAs<Vector2>();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var s = order[i];
+            verts[i] = positions[s];
+            norms[i] = normals[s];
+            cols[i] = mesh.Colors[s].ToRgba32();
+            uvs[i] = mesh.Uvs is null ? Vector2.Zero : mesh.Uvs[s];
+        }
+
+        local.CopyTo(part.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref part, dynamic);
+        return part;
+    }
+
+    private static void Unload(GpuMesh gpu)
+    {
+        foreach (var part in gpu.Parts)
+        {
+            Raylib.UnloadMesh(part);
+        }
+    }
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (textures.TryGetValue(texture.Id, out var t))
+        {
+            if (t.Version == texture.Version)
+            {
+                return t.Texture;
+            }
+
+            Raylib.UnloadTexture(t.Texture);
+        }
+
+        var loaded = Upload(texture.Pixels, texture.Width, texture.Height, texture.Mipmaps);
+        textures[texture.Id] = (loaded, texture.Version);
+        return loaded;
+    }
+
+    /// <summary>RGBA pixels, top row first, to a texture; trilinear when it has mipmaps.</summary>
+    public static Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps)
+    {
+        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            var image = new Image
+            {
+                Data = (void*)handle.AddrOfPinnedObject(),
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            if (mipmaps)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            }
+            else
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            }
+
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in meshes.Values)
+        {
+            Unload(gpu);
+        }
+
+        foreach (var gpu in blended.Values)
+        {
+            Unload(gpu);
+        }
+
+        foreach (var (texture, _) in textures.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        meshes.Clear();
+        blended.Clear();
+        textures.Clear();
+    }
+}

@@ -1,0 +1,494 @@
+using System.Numerics;
+using Gullhaven.Desktop.CommandLine;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+using Raylib_cs;
+using Color = Gullhaven.Engine.Color;
+using Environment = Gullhaven.Engine.Rendering.Environment;
+using Material = Gullhaven.Engine.Rendering.Material;
+
+namespace Gullhaven.Desktop.Rendering;
+
+/// <summary>
+/// Draws the meshes of a frame: the sun's shadow map (high quality), the opaque pass with
+/// repeats instanced, the sea, then what is see-through, back to front.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float WaveHeight = 0.12f;
+
+    /// <summary>How far past the terminator the sun still reaches (the shader's wrap).</summary>
+    private const float WrapLight = 0.4f;
+
+    /// <summary>Brightness of sunlit ground against its painted colour.</summary>
+    private const float SunlitGround = 1.04f;
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+
+    private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.45f, -1f, 0.65f));
+
+    private readonly GpuResources gpu;
+    private readonly ShaderProgram lit;
+    private readonly ShaderProgram water;
+    private readonly ShaderProgram depth;
+    private readonly ShadowMap? shadows;
+    private readonly Environment fallbackEnvironment = new();
+    private readonly Dictionary<(int Mesh, int Material), Batch> batches = [];
+    private readonly List<Batch> batchOrder = [];
+    private readonly List<DrawItem> singles = [];
+    private readonly List<(float Distance, DrawItem Item)> transparent = [];
+    private Matrix4x4[] instances = new Matrix4x4[256];
+
+    public SceneRenderer(GpuResources gpu, Quality quality)
+    {
+        this.gpu = gpu;
+        lit = new ShaderProgram("lit", Shaders.MeshVertex, Shaders.LitFragment);
+        water = new ShaderProgram("water", Shaders.WaterVertex, Shaders.WaterFragment);
+        depth = new ShaderProgram("depth", Shaders.MeshVertex, Shaders.DepthFragment);
+        if (quality == Quality.High)
+        {
+            shadows = new ShadowMap();
+        }
+    }
+
+    public int DrawCalls { get; private set; }
+
+    private sealed class Batch
+    {
+        public required Engine.Rendering.Mesh Mesh;
+        public required Material Material;
+        public readonly List<Matrix4x4> Worlds = [];
+        public readonly List<Color> Tints = [];
+        public bool CastShadows;
+    }
+
+    /// <summary>Draws the frame's meshes into the bound framebuffer of this size.</summary>
+    public void Draw(RenderFrame frame, int width, int height, float time)
+    {
+        DrawCalls = 0;
+        gpu.Sweep();
+        Group(frame);
+        var env = frame.Environment ?? fallbackEnvironment;
+        var sunDirection = frame.Sun is { } s ? Vector3.Normalize(s.Direction) : DefaultSun;
+        var camera = frame.Camera!;
+
+        if (shadows is not null)
+        {
+            shadows.Fit(frame.CameraPosition, camera.Node.Forward, sunDirection);
+            DrawShadowMap(shadows);
+            Rlgl.Viewport(0, 0, width, height);
+        }
+
+        var projection = GlSpace.Projection(frame.Projection);
+        Begin3D(frame.View, projection);
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[lit, water])
+        {
+            SetLighting(program, frame, env, sunDirection, time);
+        }
+
+        water.Set("shallowColor", env.ShallowWater);
+        water.Set("deepColor", env.DeepWater);
+        water.Set("foamColor", env.Foam);
+        water.Set("waveHeight", WaveHeight);
+
+        foreach (var batch in batchOrder)
+        {
+            DrawBatch(batch);
+        }
+
+        foreach (var item in singles)
+        {
+            DrawSingle(item, item.Tint);
+        }
+
+        DrawTransparent(frame);
+        End3D();
+    }
+
+    /// <summary>Draws a subtree's meshes with its own small camera and light into a rectangle of the window (pixels, y down).</summary>
+    public void DrawModel(
+        IReadOnlyList<MeshRenderer> renderers,
+        Rect rect,
+        float yaw,
+        int width,
+        int height,
+        float time
+    )
+    {
+        var bounds = Bounds.Empty;
+        foreach (var r in renderers)
+        {
+            bounds = bounds.Encapsulate(r.WorldBounds);
+        }
+
+        if (bounds.IsEmpty || rect.Width < 1 || rect.Height < 1)
+        {
+            return;
+        }
+
+        var center = bounds.Center;
+        var radius = MathF.Max(0.1f, bounds.Extents.Length());
+        const float fov = 30;
+        var distance = radius / MathF.Sin(fov * 0.5f * MathX.Deg2Rad) * 1.05f;
+        var turn = MathX.Yaw(yaw);
+        var eye =
+            center
+            + Vector3.Transform(Vector3.Normalize(new Vector3(0, 0.35f, -1)), turn) * distance;
+        var rotation = MathX.LookRotation(center - eye, Vector3.UnitY);
+        var view = MathX.Inverse(
+            Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(eye)
+        );
+        var aspect = rect.Width / rect.Height;
+        var y = 1f / MathF.Tan(fov * 0.5f * MathX.Deg2Rad);
+        var near = MathF.Max(0.01f, distance - radius * 2);
+        var far = distance + radius * 2;
+        var range = far / (far - near);
+        // Fit the model's sphere whichever side of the rectangle is shorter.
+        var (sx, sy) = aspect < 1 ? (y, y * aspect) : (y / aspect, y);
+        var projection = new Matrix4x4(
+            sx,
+            0,
+            0,
+            0,
+            0,
+            sy,
+            0,
+            0,
+            0,
+            0,
+            range,
+            1,
+            0,
+            0,
+            -range * near,
+            0
+        );
+
+        Rlgl.DrawRenderBatchActive();
+        var x0 = (int)rect.X;
+        var y0 = height - (int)(rect.Y + rect.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, (int)rect.Width, (int)rect.Height);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport(x0, y0, (int)rect.Width, (int)rect.Height);
+        Begin3D(view, GlSpace.Projection(projection));
+        var env = fallbackEnvironment;
+        var sun = Vector3.Normalize(Vector3.Transform(new Vector3(0.4f, -0.8f, 0.6f), turn));
+        SetLighting(lit, null, env, sun, time, eye);
+        lit.Set("fogRange", new Vector2(1e6f, 2e6f));
+        foreach (var r in renderers)
+        {
+            if (r.Mesh is null || r.Material is null || !r.Visible)
+            {
+                continue;
+            }
+
+            DrawSingle(
+                new DrawItem
+                {
+                    Mesh = r.Mesh,
+                    Material = r.Material,
+                    World = r.Node.WorldMatrix,
+                    Tint = r.Tint,
+                    Renderer = r,
+                },
+                r.Tint
+            );
+        }
+
+        End3D();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableScissorTest();
+        // The lighting uniforms are the world's again next frame.
+    }
+
+    private void Group(RenderFrame frame)
+    {
+        foreach (var b in batchOrder)
+        {
+            b.Worlds.Clear();
+            b.Tints.Clear();
+            b.CastShadows = false;
+        }
+
+        batchOrder.Clear();
+        singles.Clear();
+        foreach (var item in frame.Opaque)
+        {
+            var r = item.Renderer;
+            if (r is not null && (r.Overrides is { Count: > 0 } || gpu.GetBlended(r) is not null))
+            {
+                singles.Add(item);
+                continue;
+            }
+
+            var key = (item.Mesh.Id, item.Material.Id);
+            if (!batches.TryGetValue(key, out var batch))
+            {
+                batch = new Batch { Mesh = item.Mesh, Material = item.Material };
+                batches[key] = batch;
+            }
+
+            if (batch.Worlds.Count == 0)
+            {
+                batchOrder.Add(batch);
+            }
+
+            batch.Worlds.Add(item.World);
+            batch.Tints.Add(item.Tint);
+            batch.CastShadows |= item.CastShadows;
+        }
+
+        if (batches.Count > 4 * Math.Max(64, batchOrder.Count))
+        {
+            // Forget batches of meshes that are no longer drawn.
+            foreach (
+                var key in batches.Where(p => p.Value.Worlds.Count == 0).Select(p => p.Key).ToList()
+            )
+            {
+                batches.Remove(key);
+            }
+        }
+    }
+
+    private void DrawShadowMap(ShadowMap map)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(map.Framebuffer);
+        Rlgl.Viewport(0, 0, ShadowMap.Size, ShadowMap.Size);
+        Rlgl.ClearColor(255, 255, 255, 255);
+        Rlgl.ClearScreenBuffers();
+        Begin3D(map.View, map.Projection);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var batch in batchOrder)
+        {
+            if (batch.CastShadows && batch.Material.Shader == ShaderKind.Lit)
+            {
+                var count = FillInstances(batch.Worlds, batch.Tints);
+                DrawParts(gpu.Get(batch.Mesh), depth.Material, count);
+            }
+        }
+
+        foreach (var item in singles)
+        {
+            if (item.CastShadows && item.Material.Shader == ShaderKind.Lit)
+            {
+                instances[0] = Instance(item.World, item.Tint);
+                DrawParts(gpu.GetBlended(item.Renderer!) ?? gpu.Get(item.Mesh), depth.Material, 1);
+            }
+        }
+
+        End3D();
+        Rlgl.DisableFramebuffer();
+    }
+
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 glProjection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(glProjection));
+        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFaceFront);
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void SetLighting(
+        ShaderProgram p,
+        RenderFrame? frame,
+        Environment env,
+        Vector3 sunDirection,
+        float time,
+        Vector3? eye = null
+    )
+    {
+        var sun = frame?.Sun;
+        var sunColor = (sun?.Color ?? Color.Hex("FFF1D6")) * (sun?.Intensity ?? 1.1f);
+        p.Set("sunDir", sunDirection);
+        p.Set("exposure", Exposure(sunDirection, sunColor, env));
+        p.Set("sunColor", new Vector3(sunColor.R, sunColor.G, sunColor.B));
+        p.Set("shadowStrength", sun?.ShadowStrength ?? 0.55f);
+        p.Set("skyLight", env.SkyLight);
+        p.Set("groundLight", env.GroundLight);
+        p.Set("ambient", env.AmbientIntensity);
+        p.Set("fogColor", env.FogColor);
+        p.Set("fogRange", new Vector2(env.FogStart, env.FogEnd));
+        p.Set("cameraPos", eye ?? frame!.CameraPosition);
+        p.Set("time", time);
+        var useShadows = shadows is not null && frame is not null;
+        p.Set("useShadows", useShadows ? 1 : 0);
+        if (shadows is not null)
+        {
+            p.Set("lightVP", shadows.ViewProjection);
+            p.Set("shadowTexel", shadows.TexelUv);
+            p.Material.Maps[1].Texture = new Texture2D
+            {
+                Id = useShadows ? shadows.DepthTexture : Rlgl.GetTextureIdDefault(),
+                Width = ShadowMap.Size,
+                Height = ShadowMap.Size,
+                Mipmaps = 1,
+            };
+        }
+    }
+
+    /// <summary>
+    /// Scales light so that ground in full sun shows its own colour a touch brighter, however
+    /// strong the scene's sun and sky: painted colours stay as the palette gives them.
+    /// </summary>
+    private static float Exposure(Vector3 sunDirection, Color sunColor, Environment env)
+    {
+        var up = Math.Clamp((-sunDirection.Y + WrapLight) / (1 + WrapLight), 0, 1);
+        var sun = (sunColor.R + sunColor.G + sunColor.B) / 3 * up;
+        var sky = (env.SkyLight.R + env.SkyLight.G + env.SkyLight.B) / 3 * env.AmbientIntensity;
+        return SunlitGround / MathF.Max(0.2f, sun + sky);
+    }
+
+    private void DrawBatch(Batch batch)
+    {
+        var program = Program(batch.Material);
+        Prepare(program, batch.Material, null, 1);
+        var count = FillInstances(batch.Worlds, batch.Tints);
+        DrawParts(gpu.Get(batch.Mesh), program.Material, count);
+        Finish(batch.Material);
+    }
+
+    private void DrawSingle(DrawItem item, Color tint)
+    {
+        var program = Program(item.Material);
+        Prepare(program, item.Material, item.Renderer, tint.A);
+        instances[0] = Instance(item.World, tint);
+        var mesh = item.Renderer is { } r
+            ? gpu.GetBlended(r) ?? gpu.Get(item.Mesh)
+            : gpu.Get(item.Mesh);
+        DrawParts(mesh, program.Material, 1);
+        Finish(item.Material);
+    }
+
+    private void DrawTransparent(RenderFrame frame)
+    {
+        transparent.Clear();
+        foreach (var item in frame.Transparent)
+        {
+            var center = item.Mesh.Bounds.Transform(item.World).Center;
+            transparent.Add((Vector3.DistanceSquared(center, frame.CameraPosition), item));
+        }
+
+        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, item) in transparent)
+        {
+            DrawSingle(item, item.Tint);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private ShaderProgram Program(Material m) => m.Shader == ShaderKind.Water ? water : lit;
+
+    private void Prepare(
+        ShaderProgram program,
+        Material material,
+        MeshRenderer? renderer,
+        float alpha
+    )
+    {
+        var color =
+            renderer?.GetProperty(Material.ColorProperty, Vector4.One)
+            ?? material.GetVector(Material.ColorProperty, Vector4.One);
+        var emission =
+            renderer?.GetProperty(Material.EmissionProperty)
+            ?? material.GetVector(Material.EmissionProperty);
+        color.W *= alpha;
+        var maps = program.Material.Maps;
+        maps[0].Color = new Raylib_cs.Color(
+            (byte)Math.Clamp(color.X * 255, 0, 255),
+            (byte)Math.Clamp(color.Y * 255, 0, 255),
+            (byte)Math.Clamp(color.Z * 255, 0, 255),
+            (byte)Math.Clamp(color.W * 255, 0, 255)
+        );
+        maps[0].Texture = material.Texture is { } t
+            ? gpu.Get(t)
+            : new Texture2D
+            {
+                Id = Rlgl.GetTextureIdDefault(),
+                Width = 1,
+                Height = 1,
+                Mipmaps = 1,
+            };
+        if (program == lit)
+        {
+            lit.Set("emission", new Vector3(emission.X, emission.Y, emission.Z));
+            lit.Set("lit", material.Shader == ShaderKind.Unlit ? 0 : 1);
+            lit.Set("doubleSided", material.DoubleSided ? 1 : 0);
+        }
+
+        if (material.DoubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+    }
+
+    private static void Finish(Material material)
+    {
+        if (material.DoubleSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private int FillInstances(List<Matrix4x4> worlds, List<Color> tints)
+    {
+        if (instances.Length < worlds.Count)
+        {
+            instances = new Matrix4x4[Math.Max(worlds.Count, instances.Length * 2)];
+        }
+
+        for (var i = 0; i < worlds.Count; i++)
+        {
+            instances[i] = Instance(worlds[i], tints[i]);
+        }
+
+        return worlds.Count;
+    }
+
+    /// <summary>The world matrix for the library, with the tint in its three unused cells.</summary>
+    private static Matrix4x4 Instance(Matrix4x4 world, Color tint)
+    {
+        world.M14 = tint.R;
+        world.M24 = tint.G;
+        world.M34 = tint.B;
+        return GlSpace.ToRaylib(world);
+    }
+
+    private void DrawParts(GpuResources.GpuMesh mesh, Raylib_cs.Material material, int count)
+    {
+        foreach (var part in mesh.Parts)
+        {
+            fixed (Matrix4x4* p = instances)
+            {
+                Raylib.DrawMeshInstanced(part, material, p, count);
+            }
+
+            DrawCalls++;
+        }
+    }
+
+    public void Dispose()
+    {
+        shadows?.Dispose();
+        lit.Dispose();
+        water.Dispose();
+        depth.Dispose();
+    }
+}

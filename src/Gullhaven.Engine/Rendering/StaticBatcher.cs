@@ -1,0 +1,173 @@
+using System.Numerics;
+using Gullhaven.Engine.Scenes;
+
+namespace Gullhaven.Engine.Rendering;
+
+/// <summary>
+/// Merges a built scene's static scenery into a few big meshes, one set per material, so
+/// hundreds of planks and kerbs cost a handful of draws. Each merged mesh covers one cell
+/// of the ground, so culling still drops what is out of view. Static means it never moves,
+/// changes tint or is switched off after the scene is built.
+/// </summary>
+public static class StaticBatcher
+{
+    /// <summary>Side of the ground cell one merged mesh covers, in units.</summary>
+    public const float CellSize = 48;
+
+    /// <summary>Vertices per merged mesh, so each fits 16-bit indices.</summary>
+    public const int MaxVertices = 65000;
+
+    /// <summary>Merges the active static mesh renderers under the scene's roots; returns the merged renderers.</summary>
+    public static List<MeshRenderer> Batch(Scene scene)
+    {
+        var sources = new List<MeshRenderer>();
+        foreach (var root in scene.Roots.ToArray())
+        {
+            sources.AddRange(root.GetAllInChildren<MeshRenderer>());
+        }
+
+        return Batch(scene, sources);
+    }
+
+    public static List<MeshRenderer> Batch(Scene scene, IEnumerable<MeshRenderer> renderers)
+    {
+        var groups = new Dictionary<(int Material, bool Shadows, int X, int Z), Group>();
+        foreach (var r in renderers)
+        {
+            if (!CanBatch(r))
+            {
+                continue;
+            }
+
+            var center = r.WorldBounds.Center;
+            var key = (
+                r.Material!.Id,
+                r.CastShadows,
+                (int)MathF.Floor(center.X / CellSize),
+                (int)MathF.Floor(center.Z / CellSize)
+            );
+            if (!groups.TryGetValue(key, out var group))
+            {
+                group = new Group(r.Material);
+                groups[key] = group;
+            }
+
+            group.Sources.Add(r);
+        }
+
+        var made = new List<MeshRenderer>();
+        foreach (var group in groups.Values)
+        {
+            if (group.Sources.Count < 2)
+            {
+                continue;
+            }
+
+            foreach (var chunk in Chunks(group.Sources))
+            {
+                made.Add(Merge(scene, group.Material, chunk));
+            }
+        }
+
+        return made;
+    }
+
+    private static bool CanBatch(MeshRenderer r) =>
+        r.IsStatic
+        && r.IsActiveAndEnabled
+        && r.Visible
+        && r.Mesh is { BlendShapes.Count: 0 }
+        && r.Material is { Transparent: false, Shader: not ShaderKind.Water }
+        && r.Overrides is not { Count: > 0 }
+        && r.Mesh.VertexCount <= MaxVertices;
+
+    private static IEnumerable<List<MeshRenderer>> Chunks(List<MeshRenderer> sources)
+    {
+        var chunk = new List<MeshRenderer>();
+        var vertices = 0;
+        foreach (var r in sources)
+        {
+            if (vertices + r.Mesh!.VertexCount > MaxVertices && chunk.Count > 0)
+            {
+                yield return chunk;
+                chunk = [];
+                vertices = 0;
+            }
+
+            chunk.Add(r);
+            vertices += r.Mesh.VertexCount;
+        }
+
+        if (chunk.Count > 0)
+        {
+            yield return chunk;
+        }
+    }
+
+    /// <summary>Bakes each source's world pose and tint into one mesh at the origin.</summary>
+    private static MeshRenderer Merge(Scene scene, Material material, List<MeshRenderer> sources)
+    {
+        var vertexCount = sources.Sum(s => s.Mesh!.VertexCount);
+        var indexCount = sources.Sum(s => s.Mesh!.Indices.Length);
+        var positions = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var colors = new Color[vertexCount];
+        var indices = new int[indexCount];
+        var anyUvs = sources.Any(s => s.Mesh!.Uvs is not null);
+        var uvs = anyUvs ? new Vector2[vertexCount] : null;
+        var v = 0;
+        var i = 0;
+        foreach (var source in sources)
+        {
+            var mesh = source.Mesh!;
+            var world = source.Node.WorldMatrix;
+            var normalMatrix = Matrix4x4.Transpose(MathX.Inverse(world));
+            for (var k = 0; k < mesh.VertexCount; k++)
+            {
+                positions[v + k] = Vector3.Transform(mesh.Positions[k], world);
+                var n = Vector3.TransformNormal(mesh.Normals[k], normalMatrix);
+                normals[v + k] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+                colors[v + k] = mesh.Colors[k] * source.Tint;
+                if (uvs is not null && mesh.Uvs is not null)
+                {
+                    uvs[v + k] = mesh.Uvs[k];
+                }
+            }
+
+            // A mirrored pose turns the triangles inside out; wind them back.
+            var mirrored = world.GetDeterminant() < 0;
+            for (var k = 0; k < mesh.Indices.Length; k += 3)
+            {
+                indices[i + k] = v + mesh.Indices[k];
+                indices[i + k + 1] = v + mesh.Indices[mirrored ? k + 2 : k + 1];
+                indices[i + k + 2] = v + mesh.Indices[mirrored ? k + 1 : k + 2];
+            }
+
+            v += mesh.VertexCount;
+            i += mesh.Indices.Length;
+            source.Enabled = false;
+        }
+
+        var node = scene.Create($"Static batch ({material.Name})");
+        var merged = node.Add<MeshRenderer>();
+        merged.Mesh = new Mesh(
+            $"Static batch ({material.Name})",
+            positions,
+            normals,
+            colors,
+            indices,
+            uvs
+        );
+        merged.Material = material;
+        merged.CastShadows = sources[0].CastShadows;
+        merged.IsStatic = true;
+        return merged;
+    }
+
+    private sealed class Group(Material material)
+    {
+        public Material Material { get; } = material;
+
+        public List<MeshRenderer> Sources { get; } = [];
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Scenes;
+
+namespace Gullhaven.Tests.Desktop;
+
+public sealed class StaticBatcherTests
+{
+    private static Mesh Triangle(string name) =>
+        new(
+            name,
+            [new Vector3(0, 0, 0), new Vector3(0, 0, 1), new Vector3(1, 0, 0)],
+            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            [Color.White, Color.White, Color.White],
+            [0, 1, 2]
+        );
+
+    private static MeshRenderer Add(
+        Scene scene,
+        string name,
+        Mesh mesh,
+        Material material,
+        Vector3 position,
+        Quaternion rotation,
+        bool isStatic = true
+    )
+    {
+        var node = scene.Create(name);
+        node.Position = position;
+        node.Rotation = rotation;
+        var r = node.Add<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        r.IsStatic = isStatic;
+        return r;
+    }
+
+    [Fact]
+    public void Merged_mesh_keeps_every_vertex_in_its_world_place()
+    {
+        using var t = new TestApp();
+        var stone = new Material("Stone");
+        var mesh = Triangle("Tri");
+        var a = Add(t.Scene, "A", mesh, stone, new Vector3(2, 0, 3), Quaternion.Identity);
+        var b = Add(t.Scene, "B", mesh, stone, new Vector3(4, 1, 3), MathX.Yaw(90));
+        b.Tint = new Color(1, 0, 0);
+        var c = Add(
+            t.Scene,
+            "C",
+            Triangle("Other"),
+            stone,
+            new Vector3(2, 2, 5),
+            MathX.FromEuler(0, 0, 180)
+        );
+        var moving = Add(
+            t.Scene,
+            "Moving",
+            mesh,
+            stone,
+            Vector3.Zero,
+            Quaternion.Identity,
+            isStatic: false
+        );
+        var expected = new[] { a, b, c }
+            .SelectMany(r =>
+                r.Mesh!.Positions.Select(p => Vector3.Transform(p, r.Node.WorldMatrix))
+            )
+            .ToArray();
+
+        var merged = Assert.Single(StaticBatcher.Batch(t.Scene));
+
+        var m = merged.Mesh!;
+        Assert.Equal(9, m.VertexCount);
+        Assert.Equal(3, m.TriangleCount);
+        Assert.Equal(stone, merged.Material);
+        Assert.Equal(Matrix4x4.Identity, merged.Node.WorldMatrix);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.True(Vector3.Distance(expected[i], m.Positions[i]) < 1e-4f, $"vertex {i}");
+        }
+
+        // The tint is baked in; a rotated normal follows its face.
+        Assert.Equal(new Color(1, 0, 0), m.Colors[3]);
+        Assert.True(Vector3.Distance(-Vector3.UnitY, m.Normals[6]) < 1e-4f);
+        Assert.False(a.Enabled || b.Enabled || c.Enabled);
+        Assert.True(moving.Enabled);
+    }
+
+    [Fact]
+    public void Materials_and_lone_pieces_stay_apart()
+    {
+        using var t = new TestApp();
+        var stone = new Material("Stone");
+        var wood = new Material("Wood");
+        var glass = new Material("Glass") { Transparent = true };
+        var mesh = Triangle("Tri");
+        for (var i = 0; i < 3; i++)
+        {
+            Add(t.Scene, $"Stone {i}", mesh, stone, new Vector3(i, 0, 0), Quaternion.Identity);
+            Add(t.Scene, $"Glass {i}", mesh, glass, new Vector3(i, 0, 0), Quaternion.Identity);
+        }
+
+        var lone = Add(t.Scene, "Wood", mesh, wood, Vector3.Zero, Quaternion.Identity);
+        var far = Add(
+            t.Scene,
+            "Far stone",
+            mesh,
+            stone,
+            new Vector3(StaticBatcher.CellSize * 3, 0, 0),
+            Quaternion.Identity
+        );
+
+        var merged = StaticBatcher.Batch(t.Scene);
+
+        var batch = Assert.Single(merged);
+        Assert.Equal(stone, batch.Material);
+        Assert.Equal(9, batch.Mesh!.VertexCount);
+        Assert.True(lone.Enabled);
+        Assert.True(far.Enabled);
+        Assert.Equal(
+            3,
+            t.Scene.FindAll<MeshRenderer>().Count(r => r.Material == glass && r.Enabled)
+        );
+    }
+
+    [Fact]
+    public void A_mirrored_piece_is_wound_back()
+    {
+        using var t = new TestApp();
+        var stone = new Material("Stone");
+        var mesh = Triangle("Tri");
+        Add(t.Scene, "Plain", mesh, stone, Vector3.Zero, Quaternion.Identity);
+        var mirrored = Add(
+            t.Scene,
+            "Mirrored",
+            mesh,
+            stone,
+            new Vector3(3, 0, 0),
+            Quaternion.Identity
+        );
+        mirrored.Node.LocalScale = new Vector3(-1, 1, 1);
+
+        var m = Assert.Single(StaticBatcher.Batch(t.Scene)).Mesh!;
+
+        // Both triangles face up: their winding agrees with their normal.
+        for (var k = 0; k < m.Indices.Length; k += 3)
+        {
+            var p = m.Positions;
+            var n = Vector3.Cross(
+                p[m.Indices[k + 1]] - p[m.Indices[k]],
+                p[m.Indices[k + 2]] - p[m.Indices[k]]
+            );
+            Assert.True(n.Y > 0, $"triangle {k / 3}");
+        }
+    }
+}
