@@ -8,6 +8,7 @@ using Gullhaven.Desktop.Platform;
 using Gullhaven.Desktop.Rendering;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Storage;
 using Raylib_cs;
 
 namespace Gullhaven.Desktop;
@@ -25,6 +26,8 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
     private const int ProbeSize = 64;
     private const double MinimisedPollSeconds = 0.05;
     private const int StatsEverySeconds = 5;
+    private const string LogFileName = "gullhaven.log";
+    private const long LogFileBytes = 2 * 1024 * 1024;
 
     private static readonly string[] SoftwareRenderers =
     [
@@ -38,13 +41,20 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
 
     public int Run()
     {
-        if (DataFolder.Prepare(options.DataDirectory) is { } folderProblem)
+        // The folder must be writable and ours alone before a window opens for nothing.
+        DataFolderLock folderLock;
+        try
         {
-            return Fail(folderProblem);
+            DataFolder.EnsureWritable(options.DataDirectory);
+            folderLock = DataFolder.Claim(options.DataDirectory);
+        }
+        catch (DataFolderException e)
+        {
+            return Fail(e.Message);
         }
 
-        // SINGLE-INSTANCE LOCK: the preference store takes the data folder's lock when the
-        // app creates it; a second copy on the same folder must say so here and exit 1.
+        // The store takes the lock again when the app makes it.
+        folderLock.Dispose();
 
         if (NativeRuntime.MissingDisplay() is { } displayProblem)
         {
@@ -104,17 +114,36 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
     private int Play(Quality quality, string rendererName)
     {
         using var metrics = new FontMetrics();
-        using var app = new App(
-            new AppOptions
-            {
-                Seed = (int)(TimeProvider.System.GetTimestamp() & int.MaxValue),
-                DataDirectory = options.DataDirectory,
-                ScreenWidth = Raylib.GetRenderWidth(),
-                ScreenHeight = Raylib.GetRenderHeight(),
-                Debug = options.Debug,
-            }
+        App created;
+        try
+        {
+            created = new App(
+                new AppOptions
+                {
+                    Seed = (int)(TimeProvider.System.GetTimestamp() & int.MaxValue),
+                    DataDirectory = options.DataDirectory,
+                    ScreenWidth = Raylib.GetRenderWidth(),
+                    ScreenHeight = Raylib.GetRenderHeight(),
+                    Debug = options.Debug,
+                }
+            );
+        }
+        catch (DataFolderException e)
+        {
+            return Fail(e.Message);
+        }
+
+        using var app = created;
+        using var logFile = new CappedTextFile(
+            Path.Combine(options.DataDirectory, LogFileName),
+            LogFileBytes
+        );
+        app.Logger.AddSink(
+            (level, message) =>
+                logFile.AppendLine($"{app.TimeProvider.GetUtcNow():O} {level}: {message}")
         );
         app.Logger.AddSink(WriteLog);
+        app.Ui.Fonts = metrics;
         app.Input.Source = new WindowInput();
         app.Screen.Resize(
             Raylib.GetRenderWidth(),
@@ -123,9 +152,8 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         );
         app.Scenes.SceneLoaded += scene => StaticBatcher.Batch(scene);
 
-        // SOUND: the mixer starts here, silent without a sound device:
-        //   using var audio = DesktopAudio.TryStart(app, options.Mute);
-        // and audio.Update() runs after app.Tick each frame (see below).
+        using var audio = Audio.DesktopAudio.TryStart(app, options.Mute);
+        _ = Task.Run(Content.Sounds.SoundLibrary.WarmUp);
 
         GameContent.Register(app);
         if (app.Scenes.Count == 0)
@@ -150,7 +178,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
 
         try
         {
-            Loop(app, renderer);
+            Loop(app, renderer, audio);
         }
         finally
         {
@@ -160,7 +188,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         return 0;
     }
 
-    private void Loop(App app, GameRenderer renderer)
+    private void Loop(App app, GameRenderer renderer, Audio.DesktopAudio audio)
     {
         var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         var stats = new FrameStats();
@@ -184,6 +212,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             var now = clock.Elapsed.TotalSeconds;
             var work = Stopwatch.GetTimestamp();
             app.Tick(pacer.Next(now - last));
+            audio.Update();
             last = now;
 
             // PHYSICS INTERPOLATION: once the physics world offers it, moving bodies are

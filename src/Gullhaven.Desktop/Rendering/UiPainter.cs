@@ -105,6 +105,16 @@ internal sealed class UiPainter(GpuResources gpu, GlyphAtlas atlas, SceneRendere
             texture = Rlgl.GetTextureIdDefault();
         }
 
+        if (c.UvRect != default)
+        {
+            // A part of the region (a horizontal fill): fractions from the left and from the top.
+            var size = uvMax - uvMin;
+            var partMin = uvMin + new Vector2(c.UvRect.X, c.UvRect.Y) * size;
+            uvMax = uvMin + new Vector2(c.UvRect.XMax, c.UvRect.YMax) * size;
+            uvMin = partMin;
+            sourceBorder = default;
+        }
+
         var r = c.Rect;
         var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         var angle = c.Rotation * MathX.Deg2Rad;
