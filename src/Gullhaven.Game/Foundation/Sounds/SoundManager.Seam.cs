@@ -1,0 +1,7 @@
+namespace Gullhaven.Game.Foundation.Sounds;
+
+public sealed partial class SoundManager
+{
+    /// <summary>Plays the type's group.</summary>
+    public void PlaySound(SoundTypes soundType) { }
+}
