@@ -19,6 +19,10 @@ public sealed class CharacterBuilder(Material material)
     private static readonly Color Gold = Color.Hex("FFC93C");
 
     private const float HeadRadius = J.HeadHeight / 2;
+
+    // The head is modelled a skull of a head-height across; hair adds to it, so the whole is
+    // scaled down to keep the crown at full height.
+    private const float HeadScale = 0.875f;
     private const float TorsoDepth = 0.78f;
 
     private readonly Dictionary<string, Mesh> meshes = [];
@@ -51,7 +55,7 @@ public sealed class CharacterBuilder(Material material)
         Draw(
             head,
             Key("head", look.Skin, look.HairColor, look.Hair, look.Hat, look.HatColor),
-            () => Head(look)
+            () => new MeshBuilder().Add(Head(look), Matrix4x4.CreateScale(HeadScale))
         );
 
         var arms = new Node[2, 3];
@@ -294,14 +298,20 @@ public sealed class CharacterBuilder(Material material)
         foreach (var s in new[] { -1f, 1f })
         {
             b.Add(
-                Shapes.Sphere(0.048f, Ink, 12),
-                c + new Vector3(s * 0.125f, 0.03f, 0.345f),
+                Shapes.Sphere(0.062f, Color.White, 12),
+                c + new Vector3(s * 0.13f, 0.035f, 0.335f),
                 Vector3.Zero,
-                new Vector3(0.85f, 1.15f, 0.5f)
+                new Vector3(0.85f, 1.1f, 0.45f)
             );
             b.Add(
-                Shapes.Sphere(0.016f, Color.White, 8),
-                c + new Vector3(s * 0.125f + 0.014f, 0.055f, 0.366f)
+                Shapes.Sphere(0.045f, Ink, 12),
+                c + new Vector3(s * 0.128f, 0.03f, 0.352f),
+                Vector3.Zero,
+                new Vector3(0.85f, 1.1f, 0.45f)
+            );
+            b.Add(
+                Shapes.Sphere(0.015f, Color.White, 8),
+                c + new Vector3(s * 0.128f + 0.016f, 0.052f, 0.372f)
             );
             b.Add(
                 Shapes.Sphere(0.05f, Blush, 10),
@@ -363,7 +373,7 @@ public sealed class CharacterBuilder(Material material)
                     }
 
                     b.Add(
-                        Shapes.Sphere(0.12f, hair, 12),
+                        Shapes.Sphere(0.105f, hair, 12),
                         c + dir * (HeadRadius - 0.02f) + new Vector3(0, 0.02f, -0.02f)
                     );
                 }
@@ -373,19 +383,33 @@ public sealed class CharacterBuilder(Material material)
             return;
         }
 
-        // A cap of hair over the crown and back, leaving the face; a side parting fringe in front.
-        b.Add(
-            Shapes.Sphere(HeadRadius * 1.01f, hair, 24),
-            c + new Vector3(0, 0.06f, -0.045f),
-            Vector3.Zero,
-            new Vector3(1.06f, 1, 1)
-        );
-        b.Add(
-            Shapes.Sphere(0.16f, hair, 14),
-            c + new Vector3(-0.13f, 0.25f, 0.2f),
-            new Vector3(0, 0, -20),
-            new Vector3(1.3f, 0.55f, 0.8f)
-        );
+        // A cap of hair over the crown and back, leaving the face; a side-parted fringe in front.
+        if (look.Hat == HatStyle.None)
+        {
+            b.Add(
+                Shapes.Sphere(HeadRadius * 1.03f, hair, 24),
+                c + new Vector3(0, 0.1f, -0.06f),
+                Vector3.Zero,
+                new Vector3(1.08f, 1, 1)
+            );
+            b.Add(
+                Shapes.Sphere(0.16f, hair, 14),
+                c + new Vector3(-0.12f, 0.24f, 0.2f),
+                new Vector3(0, 0, -20),
+                new Vector3(1.3f, 0.5f, 0.75f)
+            );
+        }
+        else
+        {
+            // Under a hat only the sides and back show, low enough to stay inside its crown.
+            b.Add(
+                Shapes.Sphere(HeadRadius * 1.04f, hair, 24),
+                c + new Vector3(0, 0.06f, -0.12f),
+                Vector3.Zero,
+                new Vector3(1.07f, 0.8f, 1)
+            );
+        }
+
         switch (look.Hair)
         {
             case HairStyle.Bob:
@@ -430,18 +454,18 @@ public sealed class CharacterBuilder(Material material)
     private static void AddHat(MeshBuilder b, CharacterLook look, Vector3 c)
     {
         var hat = look.HatColor;
-        var top = c + new Vector3(0, 0.2f, -0.02f);
+        var top = c + new Vector3(0, 0.24f, -0.02f);
         switch (look.Hat)
         {
             case HatStyle.Straw:
                 b.Add(Shapes.Cylinder(0.6f, 0.035f, hat, 0.015f), top, new Vector3(-6, 0, 0));
                 b.Add(
-                    Shapes.Cylinder(0.3f, 0.2f, hat, 0.08f),
+                    Shapes.Cylinder(0.34f, 0.2f, hat, 0.08f),
                     top + new Vector3(0, 0.02f, 0),
                     new Vector3(-6, 0, 0)
                 );
                 b.Add(
-                    Shapes.Cylinder(0.305f, 0.05f, Palette.Coral, 0.01f),
+                    Shapes.Cylinder(0.345f, 0.05f, Palette.Coral, 0.01f),
                     top + new Vector3(0, 0.04f, 0),
                     new Vector3(-6, 0, 0)
                 );
@@ -465,8 +489,8 @@ public sealed class CharacterBuilder(Material material)
                 var profile = new List<Vector2>
                 {
                     new(0, 0),
-                    new(0.33f, 0),
-                    new(0.33f, 0),
+                    new(0.36f, 0),
+                    new(0.36f, 0),
                     new(0.4f, 0.15f),
                     new(0.4f, 0.15f),
                     new(0.42f, 0.2f),
@@ -478,7 +502,7 @@ public sealed class CharacterBuilder(Material material)
                     new Vector3(-8, 0, 0)
                 );
                 b.Add(
-                    Shapes.Cylinder(0.345f, 0.07f, Palette.Navy, 0.01f),
+                    Shapes.Cylinder(0.365f, 0.07f, Palette.Navy, 0.01f),
                     top + new Vector3(0, 0.005f, 0),
                     new Vector3(-8, 0, 0)
                 );
