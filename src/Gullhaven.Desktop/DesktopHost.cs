@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Gullhaven.Content;
@@ -29,7 +30,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
     private const string LogFileName = "gullhaven.log";
     private const long LogFileBytes = 2 * 1024 * 1024;
 
-    private static readonly string[] SoftwareRenderers =
+    private static readonly ImmutableArray<string> SoftwareRenderers =
     [
         "llvmpipe",
         "softpipe",
