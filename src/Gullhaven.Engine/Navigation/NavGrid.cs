@@ -274,9 +274,9 @@ internal sealed class NavGrid : IPathGraph
             for (var x = x0; x <= x1; x++)
             {
                 var i = z * Width + x;
-                var f = (byte)(Flags[i] & Open);
+                var f = (byte)(Flags[i] & (Open | Free));
                 if (
-                    f == 0
+                    (f & Open) == 0
                     || Cliff(i, x + 1, z, climb)
                     || Cliff(i, x - 1, z, climb)
                     || Cliff(i, x, z + 1, climb)
@@ -546,12 +546,24 @@ internal sealed class NavGrid : IPathGraph
     /// The nearest point of a cell with the flag within <paramref name="maxDistance"/> of the
     /// point: measured in space, the cell's height counted.
     /// </summary>
-    public bool Nearest(Vector3 point, float maxDistance, byte flag, out Vector3 found)
+    public bool Nearest(Vector3 point, float maxDistance, byte flag, out Vector3 found) =>
+        Nearest(point, maxDistance, flag, out found, out _, out _);
+
+    /// <summary>As above, with the cell found (a point on a cell's edge could read as its neighbour).</summary>
+    public bool Nearest(
+        Vector3 point,
+        float maxDistance,
+        byte flag,
+        out Vector3 found,
+        out int cellX,
+        out int cellZ
+    )
     {
         found = point;
         CellOf(point.X, point.Z, out var px, out var pz);
         var reach = (int)MathF.Ceiling(maxDistance / Cell) + 1;
         var best = maxDistance * maxDistance;
+        cellX = cellZ = -1;
         var any = false;
         for (var ring = 0; ring <= reach; ring++)
         {
@@ -586,6 +598,8 @@ internal sealed class NavGrid : IPathGraph
                     {
                         best = d;
                         found = candidate;
+                        cellX = x;
+                        cellZ = z;
                         any = true;
                     }
 
@@ -604,6 +618,23 @@ internal sealed class NavGrid : IPathGraph
         }
 
         return any;
+    }
+
+    /// <summary>Whether a straight walk between two points crosses only free cells.</summary>
+    public bool IsClear(Vector2 a, Vector2 b)
+    {
+        var length = Vector2.Distance(a, b);
+        var steps = (int)MathF.Ceiling(length / (Cell * 0.5f));
+        for (var i = 0; i <= steps; i++)
+        {
+            var p = steps == 0 ? a : Vector2.Lerp(a, b, i / (float)steps);
+            if (!CellOf(p.X, p.Y, out var x, out var z) || !Is(x, z, Free))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // ---- The graph -------------------------------------------------------------------

@@ -36,6 +36,8 @@ public sealed class NavWorld
 
     private const int ChangeHistory = 16;
 
+    private const int StraightenPasses = 4;
+
     private readonly App app;
     private readonly List<NavObstacle> obstacles = [];
     private readonly List<WorldShape> walkable = [];
@@ -72,6 +74,8 @@ public sealed class NavWorld
 
     /// <summary>How long the last rebuild took, in milliseconds, and whether it was of the whole layer.</summary>
     public (double Milliseconds, bool Full) LastBuild { get; private set; }
+
+    internal NavGrid Grid => Ready();
 
     /// <summary>Rectangles of the walkable layer (for tests and the debug view).</summary>
     public int RegionCount => Ready().NodeCount;
@@ -269,15 +273,27 @@ public sealed class NavWorld
         var g = Ready();
         if (
             !g.Nearest(origin, EndSnapDistance, NavGrid.Open, out var startGround)
-            || !g.Nearest(startGround, EndSnapDistance, NavGrid.Free, out var start)
-            || !g.Nearest(destination, EndSnapDistance, NavGrid.Free, out var end)
+            || !g.Nearest(
+                startGround,
+                EndSnapDistance,
+                NavGrid.Free,
+                out var start,
+                out var sx,
+                out var sz
+            )
+            || !g.Nearest(
+                destination,
+                EndSnapDistance,
+                NavGrid.Free,
+                out var end,
+                out var ex,
+                out var ez
+            )
         )
         {
             return NavPathStatus.Invalid;
         }
 
-        g.CellOf(start.X, start.Z, out var sx, out var sz);
-        g.CellOf(end.X, end.Z, out var ex, out var ez);
         var startRect = g.RectAt(sx, sz);
         var endRect = g.RectAt(ex, ez);
         if (startRect < 0 || endRect < 0)
@@ -318,6 +334,7 @@ public sealed class NavWorld
         lefts.Add(new Vector2(goal.X, goal.Z));
         rights.Add(new Vector2(goal.X, goal.Z));
         Funnel.Pull(lefts, rights, pulled);
+        Straighten(g, pulled);
 
         AddCorner(corners, origin with { Y = startGround.Y });
         foreach (var p in pulled)
@@ -337,6 +354,29 @@ public sealed class NavWorld
         }
 
         return complete ? NavPathStatus.Complete : NavPathStatus.Partial;
+    }
+
+    // The corridor found may bend round rectangles the straight line would not need: drop
+    // each corner that a clear straight walk from the one before to the one after can skip.
+    private static void Straighten(NavGrid g, List<Vector2> points)
+    {
+        for (var pass = 0; pass < StraightenPasses; pass++)
+        {
+            var removed = false;
+            for (var i = 1; i + 1 < points.Count; i++)
+            {
+                if (g.IsClear(points[i - 1], points[i + 1]))
+                {
+                    points.RemoveAt(i);
+                    removed = true;
+                }
+            }
+
+            if (!removed)
+            {
+                return;
+            }
+        }
     }
 
     private static void AddCorner(List<Vector3> corners, Vector3 p)

@@ -98,6 +98,26 @@ public sealed class NavWorldTests
     }
 
     [Fact]
+    public void Patching_tiles_gives_the_same_layer_as_deriving_it_whole()
+    {
+        using var t = new TestApp();
+        Ground(t, Vector3.Zero, new Vector3(40, 1, 40));
+        Wall(t, new Vector3(3, 1, 3), new Vector3(4, 2, 1));
+        var nav = t.App.Navigation;
+        _ = nav.Grid;
+
+        // Straddling tile borders, so neighbouring tiles' edges are read and written.
+        t.Scene.Create("Stall").Add(new NavObstacle { Size = new Vector3(9, 2, 9) });
+        Wall(t, new Vector3(-8, 1, 8), new Vector3(1, 2, 6));
+        var patched = (byte[])nav.Grid.Flags.Clone();
+        Assert.False(nav.LastBuild.Full);
+
+        nav.Rebuild();
+        Assert.Equal(nav.Grid.Flags, patched);
+        Assert.True(nav.LastBuild.Full);
+    }
+
+    [Fact]
     public void An_unreachable_destination_gives_a_partial_path_to_the_nearest_reachable_point()
     {
         using var t = new TestApp();
