@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Gullhaven.Engine;
 
 namespace Gullhaven.Content.Art.Characters;
@@ -62,7 +63,7 @@ public sealed record CharacterLook
 
     public bool IsFemale { get; init; }
 
-    private static readonly Color[] SkinTones =
+    private static readonly ImmutableArray<Color> SkinTones =
     [
         Color.Hex("FBD9BE"),
         Color.Hex("F2C29B"),
@@ -72,7 +73,7 @@ public sealed record CharacterLook
         Color.Hex("6E4128"),
     ];
 
-    private static readonly Color[] HairColors =
+    private static readonly ImmutableArray<Color> HairColors =
     [
         Color.Hex("2B1D16"),
         Color.Hex("5A3A22"),
@@ -82,7 +83,7 @@ public sealed record CharacterLook
         Color.Hex("D9D4CC"),
     ];
 
-    private static readonly Color[] ShirtColors =
+    private static readonly ImmutableArray<Color> ShirtColors =
     [
         Palette.Coral,
         Palette.Sun,
@@ -95,7 +96,7 @@ public sealed record CharacterLook
         Color.Hex("7FD1FF"),
     ];
 
-    private static readonly Color[] TrouserColors =
+    private static readonly ImmutableArray<Color> TrouserColors =
     [
         Palette.Navy,
         Color.Hex("3B5B8C"),
@@ -105,7 +106,7 @@ public sealed record CharacterLook
         Color.Hex("FFFFFF"),
     ];
 
-    private static readonly Color[] ShoeColors =
+    private static readonly ImmutableArray<Color> ShoeColors =
     [
         Color.Hex("FFFFFF"),
         Palette.Navy,
@@ -114,7 +115,7 @@ public sealed record CharacterLook
         Palette.Sun,
     ];
 
-    private static readonly Color[] HatColors =
+    private static readonly ImmutableArray<Color> HatColors =
     [
         Color.Hex("F4D58D"),
         Palette.Coral,
@@ -123,7 +124,7 @@ public sealed record CharacterLook
         Palette.Pink,
     ];
 
-    private static readonly HairStyle[] FemaleHair =
+    private static readonly ImmutableArray<HairStyle> FemaleHair =
     [
         HairStyle.Bob,
         HairStyle.Ponytail,
@@ -131,7 +132,7 @@ public sealed record CharacterLook
         HairStyle.Curly,
     ];
 
-    private static readonly HairStyle[] MaleHair =
+    private static readonly ImmutableArray<HairStyle> MaleHair =
     [
         HairStyle.Short,
         HairStyle.Short,
