@@ -155,9 +155,7 @@ public sealed partial class CameraManager : Component
 
     /// <summary>No queued popup is at least as urgent: a tie goes to the popup.</summary>
     public bool IsCameraPriorityHigherThanPopup(ShowTargetData data) =>
-        PopupManager.instance?.IsOrderedPopupPriorityHigher(
-            (PriorityManager.Priority)data.priority
-        )
+        PopupManager.instance?.IsOrderedPopupPriorityHigher((PriorityManager.Priority)data.priority)
             is not true;
 
     public void SetCameraType(CameraTypes type)
