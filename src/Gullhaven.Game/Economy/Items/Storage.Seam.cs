@@ -15,6 +15,12 @@ public partial class Storage
     /// <summary>This is the player's carried stack.</summary>
     public bool is_Player;
 
+    /// <summary>Grid layout: each item takes a free slot of <see cref="SpawnPoints"/>.</summary>
+    public bool is_Grid;
+
+    /// <summary>Its children are the slots of the grid layout.</summary>
+    public Node? SpawnPoints;
+
     /// <summary>Pile layout.</summary>
     public bool is_vertical;
 

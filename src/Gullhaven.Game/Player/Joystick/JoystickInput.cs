@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Engine.Input;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
 
 namespace Gullhaven.Game.Player.Joystick;
 
@@ -8,7 +9,8 @@ namespace Gullhaven.Game.Player.Joystick;
 /// Feeds the stick on the desktop. The mouse is the finger: a press anywhere the interface
 /// does not take makes the ring appear there, and dragging steers until release. Arrow keys
 /// and WASD push the same stick from its resting place; under the debug switch the letter
-/// keys belong to the debug tools and only the arrows steer. The ring shows only while used.
+/// keys belong to the debug tools and only the arrows steer. Between uses the ring rests,
+/// faint, at its resting place.
 /// </summary>
 public sealed class JoystickInput : Component
 {
@@ -16,6 +18,11 @@ public sealed class JoystickInput : Component
 
     /// <summary>Where the ring rests while the keys push it, as an anchored position in its parent.</summary>
     public Vector2 restPosition;
+
+    /// <summary>Fades the ring while it rests.</summary>
+    public CanvasGroup? ringGroup;
+
+    public float restingAlpha = 0.55f;
 
     /// <summary>Under the debug switch the letter keys belong to the debug tools.</summary>
     private bool LettersSteer => !App.Options.Debug;
@@ -29,7 +36,7 @@ public sealed class JoystickInput : Component
 
     private Holder holder;
 
-    protected override void Start() => Show(false);
+    protected override void Start() => Release();
 
     protected override void Update()
     {
@@ -88,10 +95,21 @@ public sealed class JoystickInput : Component
     {
         holder = Holder.None;
         joystick?.OnPointerUp();
+        if (joystick?.background is { } ring)
+        {
+            ring.AnchoredPosition = restPosition;
+        }
+
         Show(false);
     }
 
-    private void Show(bool visible) => joystick?.background?.Node.SetActive(visible);
+    private void Show(bool inUse)
+    {
+        if (ringGroup is not null)
+        {
+            ringGroup.Alpha = inUse ? 1 : restingAlpha;
+        }
+    }
 
     private Vector2 KeyDirection(InputState input)
     {
