@@ -33,8 +33,8 @@ public sealed class MoneyStorage : Component
     public Collider? boxCollider;
     public bool moneyWasMinus1;
 
-    /// <summary>Value above 10 a pile that was lying here when last saved.</summary>
-    private int savedSurplus;
+    /// <summary>What the piles lying here were worth when last saved; null before any such save.</summary>
+    private int? savedWorth;
 
     private OnApplicationHandler? hub;
 
@@ -91,8 +91,9 @@ public sealed class MoneyStorage : Component
 
         moneyWasMinus1 = moneyTotal == -1;
         moneyTotal = Prefs.GetInt(_moneyStorageKey, moneyTotal);
-        var worth = Prefs.GetInt(ValueKeyOf(_moneyStorageKey), 0);
-        savedSurplus = Math.Max(0, worth - Math.Max(0, moneyTotal));
+        savedWorth = Prefs.HasKey(ValueKeyOf(_moneyStorageKey))
+            ? Prefs.GetInt(ValueKeyOf(_moneyStorageKey))
+            : null;
     }
 
     private void RebuildPiles()
@@ -110,7 +111,7 @@ public sealed class MoneyStorage : Component
                 return;
             }
         }
-        else if (manager.distributedMoneys.Count == 0 && savedSurplus == 0)
+        else if (manager.distributedMoneys.Count == 0)
         {
             return;
         }
@@ -134,13 +135,30 @@ public sealed class MoneyStorage : Component
         }
         else
         {
-            PrestigeMoneyDistribute(k, MoneyManager.PileValue, manager.TakeShare() + savedSurplus);
+            var share = manager.TakeShare();
+            if (savedWorth is { } worth && k > 0)
+            {
+                LayOutWorth(k, worth);
+                PrestigeMoneyDistribute(0, MoneyManager.PileValue, share);
+            }
+            else
+            {
+                PrestigeMoneyDistribute(k, MoneyManager.PileValue, share);
+            }
         }
 
         if (moneyWasMinus1)
         {
             moneyTotal = -1;
         }
+    }
+
+    /// <summary>Rebuilds k saved piles worth what they were worth, not 10 each.</summary>
+    private void LayOutWorth(int k, int worth)
+    {
+        var per = worth / k;
+        CreateMoneyLoop(k - 1, per, false);
+        CreateMoneyLoop(1, worth - per * (k - 1), false);
     }
 
     /// <summary>Lays out k saved piles and a share of value; every unit of the share ends on a pile.</summary>
