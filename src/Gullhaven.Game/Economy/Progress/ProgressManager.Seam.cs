@@ -15,6 +15,8 @@ public sealed partial class ProgressManager
 
     public event Action<ProgressData> OnAddingProgress = delegate { };
 
+    protected override void Awake() => instance = this;
+
     public ProgressData? GetProgressDataWithType(ProgressType type) =>
         progressDatas.Find(d => d.progressType == type);
 
