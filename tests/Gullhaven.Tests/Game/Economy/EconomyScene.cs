@@ -33,7 +33,12 @@ internal sealed class EconomyScene
     }
 
     /// <summary>A hidden point with its marker as child 0.</summary>
-    public static OwnershipBase Point(string id, float cost, Vector3 at, params OwnershipBase[] requires)
+    public static OwnershipBase Point(
+        string id,
+        float cost,
+        Vector3 at,
+        params OwnershipBase[] requires
+    )
     {
         var node = new Node("ow_" + id) { Position = at, LocalScale = Vector3.Zero };
         var marker = new Node("Marker", node);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gullhaven.Engine.Rendering;
-using Gullhaven.Engine.Storage;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Economy.Gates;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Economy.Progress;
@@ -17,8 +17,10 @@ public sealed class OwnershipTests
     public void A_point_shows_once_its_requirements_are_owned_and_its_unlock_reveals_in_order()
     {
         var s = new EconomyScene();
-        OwnershipBase first = null!, second = null!;
-        Node hidden = null!, grown = null!;
+        OwnershipBase first = null!,
+            second = null!;
+        Node hidden = null!,
+            grown = null!;
         using var app = new TestApp(scene =>
         {
             s.Build(scene);
@@ -86,7 +88,8 @@ public sealed class OwnershipTests
         ProgressManager progress = null!;
         ProgressConnection gate = null!;
         ProgressLockInfo sign = null!;
-        Node behind = null!, fence = null!;
+        Node behind = null!,
+            fence = null!;
         using var app = new TestApp(scene =>
         {
             Prefs.SetInt("prestiged0", 1);
@@ -125,7 +128,11 @@ public sealed class OwnershipTests
     [InlineData(1, 1, 2)]
     [InlineData(1, 2, 2)]
     [InlineData(3, 3, 3)]
-    public void Finishing_a_map_opens_the_next_only_from_the_highest_one(int current, int last, int expected)
+    public void Finishing_a_map_opens_the_next_only_from_the_highest_one(
+        int current,
+        int last,
+        int expected
+    )
     {
         Playerstats stats = null!;
         using var app = new TestApp(scene =>
