@@ -106,7 +106,7 @@ public sealed partial class CameraManager : Component
 
     /// <summary>Queues a focus request; it shows when it is first and no popup as urgent is queued.</summary>
     public void SetShowTarget(
-        int priority,
+        PriorityManager.Priority priority,
         Node target,
         float transitionTime = 1,
         Vector3 gap = default,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Interface.Popups;
 
 namespace Gullhaven.Game.Player.Camera;
 
@@ -7,7 +8,7 @@ namespace Gullhaven.Game.Player.Camera;
 public sealed class ShowTargetData
 {
     /// <summary>Queue order, lower first; -1 goes before every named priority.</summary>
-    public int priority;
+    public PriorityManager.Priority priority;
     public Node? target;
     public float transitionTime = 1;
 

@@ -200,12 +200,13 @@ public sealed partial class PlayerMovement : Component
             wasMoveBlocked = false;
         }
 
-        if (diving)
+        // Without a stick nothing steers the player: its walk state is left to whoever sets it.
+        if (diving || joystick is null)
         {
             return;
         }
 
-        if (joystick is not null && joystick.HandleDistance > PushedDistance)
+        if (joystick.HandleDistance > PushedDistance)
         {
             UseCharacterController();
             MoveWithController();

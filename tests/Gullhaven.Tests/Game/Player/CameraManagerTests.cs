@@ -37,10 +37,10 @@ public sealed class CameraManagerTests
         using var s = new PlayerScene();
         var manager = CameraManager.instance!;
         s.QueuePopup(P.Medium);
-        manager.SetShowTarget((int)P.Low, Spot(s, "low1", 1));
-        manager.SetShowTarget((int)P.Low, Spot(s, "low2", 2));
-        manager.SetShowTarget((int)P.Medium, Spot(s, "medium", 3));
-        manager.SetShowTarget((int)P.High, Spot(s, "high", 4));
+        manager.SetShowTarget(P.Low, Spot(s, "low1", 1));
+        manager.SetShowTarget(P.Low, Spot(s, "low2", 2));
+        manager.SetShowTarget(P.Medium, Spot(s, "medium", 3));
+        manager.SetShowTarget(P.High, Spot(s, "high", 4));
         Assert.Equal(
             ["high", "medium", "low1", "low2"],
             manager.cameraShowOrder.Select(d => d.target!.Name)
@@ -66,7 +66,7 @@ public sealed class CameraManagerTests
         var manager = CameraManager.instance!;
         s.QueuePopup(P.Medium);
         var spot = Spot(s, "spot", 5);
-        manager.SetShowTarget((int)P.Medium, spot, transitionTime: 0.5f);
+        manager.SetShowTarget(P.Medium, spot, transitionTime: 0.5f);
         var targetCamera = s.Camera.TargetCamera.Node;
         var parked = targetCamera.Position;
         s.App.Run(1);
@@ -88,7 +88,7 @@ public sealed class CameraManagerTests
         using var s = new PlayerScene();
         var manager = CameraManager.instance!;
         manager.cameraMovementDisabled = true;
-        manager.SetShowTarget((int)P.Urgent, Spot(s, "spot", 1));
+        manager.SetShowTarget(P.Urgent, Spot(s, "spot", 1));
         Assert.False(manager.IsCameraBusy());
     }
 
@@ -99,7 +99,7 @@ public sealed class CameraManagerTests
         var manager = CameraManager.instance!;
         var open = false;
         manager.SetShowTarget(
-            (int)P.High,
+            P.High,
             Spot(s, "gate", 1),
             transitionTime: 0.2f,
             waitTime: 0.5f,
