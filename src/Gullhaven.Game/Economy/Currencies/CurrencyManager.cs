@@ -89,7 +89,7 @@ public sealed partial class CurrencyManager : Component
         return (int)Math.Clamp(next, 0, MaxAmount);
     }
 
-    public void ChangeCurrencyValue(CurrencyData.CurrencyType currencyType, float value)
+    public void ChangeCurrencyValue(CurrencyData.CurrencyType currencyType, double value)
     {
         if (currencyType == CurrencyData.CurrencyType.Empty || Find(currencyType) is not { } held)
         {
@@ -108,7 +108,7 @@ public sealed partial class CurrencyManager : Component
         }
 
         held.value = Apply(held.value, change);
-        var earned = (int)Math.Clamp(Math.Truncate((double)value), int.MinValue, int.MaxValue);
+        var earned = (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
         if (earned > 0)
         {
             DailyQuests.instance?.AddProgressToDailyQuest(DailyQuests.QuestType.EarnXMoney, earned);

@@ -2,6 +2,8 @@ namespace Gullhaven.Game.Economy.Ownership;
 
 public sealed partial class OwnershipManager
 {
+    protected override void Awake() => instance = this;
+
     /// <summary>Every purchase point has loaded its state.</summary>
     public bool IsAllOwnershipsIsChecked() => true;
 
