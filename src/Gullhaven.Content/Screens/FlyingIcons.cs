@@ -15,7 +15,10 @@ public static class FlyingIcons
     /// <summary>How many of each kind the pool makes up front: one full flight.</summary>
     public const int Prepared = 15;
 
-    private static readonly (PoolObjectType Kind, Icon Icon)[] Kinds =
+    private static readonly System.Collections.Immutable.ImmutableArray<(
+        PoolObjectType Kind,
+        Icon Icon
+    )> Kinds =
     [
         (PoolObjectType.MoneyUI, Icon.Cash),
         (PoolObjectType.GemUI, Icon.Gem),

@@ -13,10 +13,15 @@ public sealed class HeaderLayout : Component
     public UiRect? counters;
     public UiRect? column;
 
+    /// <summary>The layer of panels: it moves down with the counters so they stay in view.</summary>
+    public UiRect? panels;
+
     /// <summary>The width the level block and the counters need side by side.</summary>
     public float sideBySideWidth = 1800;
 
-    public float rowDrop = 170;
+    public float rowDrop = 250;
+
+    public float panelDrop = 150;
 
     private Vector2? countersAt;
     private Vector2? columnAt;
@@ -34,6 +39,11 @@ public sealed class HeaderLayout : Component
         {
             countersAt ??= counters.AnchoredPosition;
             counters.AnchoredPosition = countersAt.Value + new Vector2(0, drop);
+        }
+
+        if (panels is not null)
+        {
+            panels.AnchoredPosition = new Vector2(0, narrow ? -panelDrop : 0);
         }
 
         if (column is not null)

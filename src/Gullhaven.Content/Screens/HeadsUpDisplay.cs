@@ -54,7 +54,9 @@ public static class HeadsUpDisplay
         );
         var background = Background(root);
         var (header, bar) = Header(root, column);
-        var popups = Ui.Fill(root, "Panels").Node;
+        var panels = Ui.Fill(root, "Panels");
+        header.Node.Get<HeaderLayout>()!.panels = panels;
+        var popups = panels.Node;
         var (levelUpEntry, levelUp) = LevelUpScreen.Build(popups);
         var settingsEntry = SettingsScreen.Build(popups);
 
