@@ -56,7 +56,7 @@ public sealed class ArchitectureTests
                 if (
                     field.IsLiteral
                     || field.IsDefined(typeof(ThreadStaticAttribute))
-                    || field.IsDefined(typeof(TypeCacheAttribute))
+                    || field.IsDefined(typeof(ProcessWideAttribute))
                 )
                 {
                     continue;

@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Gullhaven.Engine;
 using Raylib_cs;
 
 namespace Gullhaven.Desktop.Platform;
@@ -12,7 +14,7 @@ namespace Gullhaven.Desktop.Platform;
 /// </summary>
 internal static unsafe class RaylibLog
 {
-    private static readonly string[] FatalSigns =
+    private static readonly ImmutableArray<string> FatalSigns =
     [
         "Failed to initialize GLFW",
         "GLX: Failed to create context",
@@ -23,6 +25,10 @@ internal static unsafe class RaylibLog
     ];
 
     private static readonly Lock Gate = new();
+
+    [ProcessWide(
+        "The window library's log callback carries no context and exists once per process."
+    )]
     private static Listener? listener;
 
     /// <summary>What the log told us while a window was being opened.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gullhaven.Engine.Input;
 using Raylib_cs;
@@ -7,7 +8,7 @@ namespace Gullhaven.Desktop.Platform;
 /// <summary>The window's mouse and keys as the game's input: the mouse is the finger.</summary>
 internal sealed class WindowInput : IInputSource
 {
-    private static readonly (Key Key, KeyboardKey Native)[] Keys = BuildMap();
+    private static readonly ImmutableArray<(Key Key, KeyboardKey Native)> Keys = [.. BuildMap()];
 
     public void Poll(InputSnapshot snapshot)
     {

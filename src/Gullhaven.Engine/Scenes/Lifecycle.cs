@@ -17,7 +17,7 @@ internal enum Phases
 
 internal static class ComponentTypes
 {
-    [TypeCache]
+    [ProcessWide("Which calls a component type overrides is a fact of the code.")]
     private static readonly ConcurrentDictionary<Type, (Phases Phases, int Order)> Cache = new();
 
     public static (Phases Phases, int Order) Of(Type type) =>

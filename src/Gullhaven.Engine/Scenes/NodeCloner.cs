@@ -11,7 +11,7 @@ namespace Gullhaven.Engine.Scenes;
 /// </summary>
 internal static class NodeCloner
 {
-    [TypeCache]
+    [ProcessWide("A type's fields are a fact of the code.")]
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static Node Clone(Node original, Node? parent)

@@ -1,38 +1,38 @@
 using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Game.Services;
 
 /// <summary>
-/// The front of rewarded advertisements. No advertisement service is connected yet, so none
-/// is ever ready: buttons that would show one stay hidden and no reward is ever granted.
+/// The advertisement front. The desktop has no advertisement service yet: nothing is ever
+/// ready, so no rewarded button shows and a request is dropped without a reward.
 /// </summary>
-public sealed class AdManager
+public sealed class AdManager : Component
 {
-    /// <summary>The app's front, made on first use.</summary>
-    public static AdManager Instance()
+    private sealed class Statics
     {
-        var app = App.Current;
-        var ads = app.GetService<AdManager>();
-        if (ads is null)
-        {
-            ads = new AdManager();
-            app.SetService(ads);
-        }
-
-        return ads;
+        public AdManager? instance;
     }
 
-    /// <summary>A rewarded advertisement is loaded and can be shown now.</summary>
+    public static AdManager? instance
+    {
+        get => App.Current.State<Statics>().instance is { IsAlive: true } a ? a : null;
+        private set => App.Current.State<Statics>().instance = value;
+    }
+
+    /// <summary>The purchase point a rewarded advertisement would finish.</summary>
+    public OwnershipBase? cachedOwnershipBase;
+
     public bool CanShowRewarded => false;
 
-    /// <summary>Shows a rewarded advertisement; the reward runs once, only if it was earned. Nothing happens when none is ready.</summary>
-    public void ShowRewardedAd(Action onReward)
+    public void ShowRewardedAd(Action callback)
     {
-        if (!CanShowRewarded)
+        if (CanShowRewarded)
         {
-            return;
+            callback();
         }
-
-        onReward();
     }
+
+    protected override void Awake() => instance = this;
 }

@@ -1,16 +1,15 @@
-using Gullhaven.Engine;
+using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Game.Services;
 
-/// <summary>
-/// What the analytics services are told. No service is connected yet, so the events are
-/// only written to the log.
-/// </summary>
+/// <summary>The analytics front; no analytics service is attached yet, so events go nowhere.</summary>
 public static class EventManager
 {
-    public static void LevelStartedEvent(int level) => Log.Info("levelStarted " + level);
+    public static void OwnershipUnlockEvent(OwnershipBase ownership, int option) { }
 
-    public static void LevelFinishedEvent(int level) => Log.Info("levelComplete " + level);
+    public static void RewardEvent(string reward) { }
 
-    public static void RewardEvent(string rewardID) => Log.Info("rewardedShow " + rewardID);
+    public static void LevelFinishedEvent(int level) { }
+
+    public static void LevelStartedEvent(int level) { }
 }

@@ -76,8 +76,27 @@ public sealed partial class CurrencyManager : Component
         UpdateAllCurrencies();
     }
 
-    private InGameCurrency? Find(CurrencyData.CurrencyType type) =>
-        inGameCurrencylist.Find(c => c.currencyType == type);
+    /// <summary>The held amount of a currency; one missing from the list is held from its stored amount on first use.</summary>
+    private InGameCurrency? Find(CurrencyData.CurrencyType type)
+    {
+        if (type == CurrencyData.CurrencyType.Empty)
+        {
+            return null;
+        }
+
+        var held = inGameCurrencylist.Find(c => c.currencyType == type);
+        if (held is null)
+        {
+            held = new InGameCurrency
+            {
+                currencyType = type,
+                value = Math.Max(0, SaveManager.Load(type)),
+            };
+            inGameCurrencylist.Add(held);
+        }
+
+        return held;
+    }
 
     /// <summary>The income bonus in percent: the skin's and the Income ability's.</summary>
     public static float IncomeBonus() => AbilitiesManager.ValueOf(Ability.AbilityType.Income);
@@ -118,7 +137,7 @@ public sealed partial class CurrencyManager : Component
         OnCurrencyUpdated(currencyType, held.value);
     }
 
-    /// <summary>The amount held; 0 for a currency the wallet does not hold.</summary>
+    /// <summary>The amount held; 0 for Empty.</summary>
     public int GetCurrencyValue(CurrencyData.CurrencyType currencyType) =>
         Find(currencyType)?.value ?? 0;
 

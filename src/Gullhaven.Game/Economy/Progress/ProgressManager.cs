@@ -3,6 +3,7 @@ using System.Globalization;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Storage;
+using Gullhaven.Game.Economy.Gates;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Waits;
@@ -40,7 +41,13 @@ public sealed partial class ProgressManager : Component
 
     public static ProgressManager? Instance() => instance;
 
-    public List<ProgressData> progressDatas = [];
+    /// <summary>Level gates of the map (their sign of the level needed).</summary>
+    public ProgressLockInfo? progressLockInfo;
+
+    public List<ProgressData> progressDatas =
+    [
+        new ProgressData { progressType = ProgressType.Level },
+    ];
 
     public event Action<ProgressData> OnAddingProgress = delegate { };
 
@@ -200,7 +207,7 @@ public sealed partial class ProgressManager : Component
     public int GetCurrentLevelWithPrestige(ProgressType type)
     {
         var data = Data(type);
-        var level = data.mileStones.Count * Prestige + data.progressCurrentLevel + 1;
+        var level = LevelsPerMap * Prestige + data.progressCurrentLevel + 1;
         return data.progressCurrentExperience >= Target(data, data.progressCurrentLevel)
             ? level + 1
             : level;
@@ -209,8 +216,7 @@ public sealed partial class ProgressManager : Component
     public string GetCurrentLevelTextWithPrestige(ProgressType type) =>
         D(GetCurrentLevelWithPrestige(type));
 
-    public int GetPrestigedOwnershipLevel(int level) =>
-        level + Data(ProgressType.Level).mileStones.Count * Prestige + 1;
+    public int GetPrestigedOwnershipLevel(int level) => level + LevelsPerMap * Prestige + 1;
 
     public string GetPrestigedOwnershipText(int level) => D(GetPrestigedOwnershipLevel(level));
 
@@ -276,6 +282,11 @@ public sealed partial class ProgressManager : Component
         var data = Data(ProgressType.Level);
         return data.mileStones.Count == 0 ? 0 : Target(data, data.mileStones.Count - 1) * Prestige;
     }
+
+    public void OpenProgressLockInfo(System.Numerics.Vector3 position, int stageIndex) =>
+        progressLockInfo?.SpawnLockInfo(position, GetPrestigedOwnershipLevel(stageIndex));
+
+    public void CloseProgressLockInfo() => progressLockInfo?.ClosePanel();
 
     /// <summary>The key marking that the current level's start was reported.</summary>
     public string GetLevelStartedEventPref()

@@ -1,5 +1,4 @@
 using Gullhaven.Engine;
-using Gullhaven.Game.Foundation.Sounds;
 
 namespace Gullhaven.Game.Foundation.Settings;
 
@@ -15,18 +14,17 @@ public sealed partial class GameSettings
     public void GameTime(ActivationStatus status) =>
         App.Clock.TimeScale = status == ActivationStatus.Activated ? 1 : 0;
 
+    // The sound manager applies the music and sound switches once it can.
     public void SetMusicStatus()
     {
         musicStatus = musicStatus == 0 ? 1 : 0;
         SaveManager.SaveSettingsStatus("Music", musicStatus);
-        SoundManager.instance?.SetBackgroundMusic();
     }
 
     public void SetSoundStatus()
     {
         soundStatus = soundStatus == 0 ? 1 : 0;
         SaveManager.SaveSettingsStatus("Sound", soundStatus);
-        SoundManager.instance?.SetSounds();
     }
 
     public void SetHapticStatus()

@@ -1,13 +1,9 @@
 namespace Gullhaven.Game.Foundation.Sounds;
 
+// Seam: the sound calls of the money loop; silent until the sound manager lands.
 public sealed partial class SoundManager
 {
-    /// <summary>Plays the sound of a type.</summary>
-    public void PlaySound(SoundTypes soundType) => _ = soundType;
+    public void PlaySound(SoundTypes soundType) { }
 
-    /// <summary>Applies the music switch.</summary>
-    public void SetBackgroundMusic() { }
-
-    /// <summary>Applies the sound switch.</summary>
-    public void SetSounds() { }
+    public void StopSound(SoundTypes soundType) { }
 }

@@ -102,7 +102,7 @@ public sealed class LevelUpPanel : Component
         }
 
         // A button that could do nothing is not shown.
-        rewardedButton?.Node.SetActive(AdManager.Instance().CanShowRewarded);
+        rewardedButton?.Node.SetActive(AdManager.instance?.CanShowRewarded ?? false);
     }
 
     /// <summary>The money reward of a money-bag value, in single precision and truncated.</summary>
@@ -145,7 +145,7 @@ public sealed class LevelUpPanel : Component
         Close();
     }
 
-    public void OnRewardedButtonClicked() => AdManager.Instance().ShowRewardedAd(OnGetRewarded);
+    public void OnRewardedButtonClicked() => AdManager.instance?.ShowRewardedAd(OnGetRewarded);
 
     public void OnGetRewarded()
     {

@@ -1,5 +1,6 @@
-using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Interface.LevelUp;
 
 namespace Gullhaven.Tests.Game.Interface;
@@ -10,7 +11,6 @@ public sealed class LevelUpPanelTests
     private static HudFixture LevelledUp()
     {
         var f = new HudFixture();
-        Prefs.SetInt("0_0_highMoney", 1000);
         f.Test.Run(0.2);
         f.Progress.AddProgress(Gullhaven.Game.Economy.Progress.ProgressType.Level, 12);
         f.Test.Run(2.5);
@@ -23,8 +23,11 @@ public sealed class LevelUpPanelTests
     {
         using var f = LevelledUp();
         var panel = f.Hud.LevelUp;
-        Assert.Equal(1200, panel.rewardMoneyPrize);
-        Assert.Equal("1.2K", panel.rewardTxt!.Text);
+        var bag = OwnershipManager.instance!.GetMoneyBagValue(false);
+        Assert.True(bag > 0);
+        Assert.Equal(LevelUpPanel.RewardFor(bag, mapFinished: false), panel.rewardMoneyPrize);
+        Assert.Equal(ValueConvertor.FormatNumber(panel.rewardMoneyPrize), panel.rewardTxt!.Text);
+        Assert.Equal(1200, LevelUpPanel.RewardFor(1000, mapFinished: false));
         Assert.Equal(1, panel.rewardTicketPrize);
         Assert.Equal("2", panel.levelText!.Text);
         // No advertisement can be shown, so its button is not.
@@ -43,7 +46,7 @@ public sealed class LevelUpPanelTests
         f.Wallet.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, 5);
         f.Hud.LevelUp.GivePrizeWithGem(true);
         f.Test.Run(2);
-        Assert.Equal(1200, f.Money);
+        Assert.Equal(f.Hud.LevelUp.rewardMoneyPrize, f.Money);
         Assert.Equal(1, f.Wallet.GetCurrencyValue(CurrencyData.CurrencyType.Token));
         Assert.Equal(5, f.Wallet.GetCurrencyValue(CurrencyData.CurrencyType.Gem));
         Assert.False(f.Hud.LevelUp.Node.ActiveInHierarchy);
@@ -63,7 +66,7 @@ public sealed class LevelUpPanelTests
         f.Hud.LevelUp.normalButton!.Click();
         f.Test.Run(2);
         Assert.Equal(2, f.Wallet.GetCurrencyValue(CurrencyData.CurrencyType.Gem));
-        Assert.Equal(2400, f.Money);
+        Assert.Equal(2 * f.Hud.LevelUp.rewardMoneyPrize, f.Money);
         Assert.Equal(2, f.Wallet.GetCurrencyValue(CurrencyData.CurrencyType.Token));
         Assert.False(f.Hud.LevelUp.Node.ActiveInHierarchy);
         Assert.False(f.Hud.UiManager.IsBackgroundShown);
