@@ -10,4 +10,6 @@ public static class EventManager
     public static void RewardEvent(string reward) { }
 
     public static void LevelFinishedEvent(int level) { }
+
+    public static void LevelStartedEvent(int level) { }
 }
