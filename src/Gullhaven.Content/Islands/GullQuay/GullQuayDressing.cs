@@ -23,7 +23,7 @@ internal static class GullQuayDressing
     private const float PierClearance = 2.6f;
 
     /// <summary>Gaps between the back beds get a lamp.</summary>
-    private static readonly float[] BackLampXs = [-17.1f, 0, 17.1f];
+    private static IReadOnlyList<float> BackLampXs { get; } = [-17.1f, 0, 17.1f];
 
     public static void BuildBoats(IslandKit kit)
     {
@@ -67,7 +67,7 @@ internal static class GullQuayDressing
         {
             kit.Prop(Prop.LifeRing, d, new Vector3(x - 0.7f, 0, PierLength - 1.4f));
             kit.Prop(Prop.RopeCoil, d, new Vector3(x - 0.8f, 0, 2.6f));
-            var flag = kit.Prop(Prop.Flag, d, new Vector3(x + 1.05f, 0, PierLength - 0.5f), -90);
+            var flag = kit.Prop(Prop.Flag, d, new Vector3(x + 1.05f, 0, PierLength - 0.5f));
             kit.Block(flag, new Vector3(0.3f, 3, 0.3f));
         }
 

@@ -24,8 +24,8 @@ public static class GullQuayPlan
 
     public static IReadOnlyList<PlannedPlot> Plots { get; } =
     [
-        new("fishing-market", new Vector3(7, 0, -9), new Vector2(8, 6)),
-        new("bar", new Vector3(-7.5f, 0, -10), new Vector2(9, 6)),
+        new("fishing-market", new Vector3(7, 0, -8.5f), new Vector2(7, 5)),
+        new("bar", new Vector3(-7.5f, 0, -9), new Vector2(8, 5)),
         new("grill", new Vector3(19, 0, -8), new Vector2(5, 5), EastGate),
         new("fish-restaurant", new Vector3(26.5f, 0, -18), new Vector2(10, 7), EastGate),
         new("toilets", new Vector3(17, 0, -24), new Vector2(6, 4), EastGate),
