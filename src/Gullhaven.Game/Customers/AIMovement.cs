@@ -101,7 +101,9 @@ public sealed class AIMovement : Component
             yield break;
         }
 
-        agent!.SetDestination(destination);
+        // The agent holds still until the walk animation runs: nobody glides.
+        agent!.IsStopped = true;
+        agent.SetDestination(destination);
         yield return BetterWaitForSeconds.Wait(StartDelay);
         if (generation != walkGeneration)
         {
@@ -109,6 +111,7 @@ public sealed class AIMovement : Component
         }
 
         ChangeState(Status.Moving);
+        agent.IsStopped = false;
         var found = false;
         while (!found)
         {
@@ -130,7 +133,7 @@ public sealed class AIMovement : Component
             )
             {
                 found = true;
-                OnDestinationReach(cachedDestination);
+                OnDestinationReach?.Invoke(cachedDestination);
             }
 
             yield return null;
@@ -271,7 +274,7 @@ public sealed class AIMovement : Component
                 <= ArrivalDistance
             )
             {
-                OnDestinationReach(cachedDestination);
+                OnDestinationReach?.Invoke(cachedDestination);
                 break;
             }
 

@@ -71,7 +71,7 @@ public sealed class Customer : AIBase
             manager.OnCustomerCommandUpdate -= OnCommandUpdate;
         }
 
-        OnCustomerDestroy(this);
+        OnCustomerDestroy?.Invoke(this);
         CancelInvoke();
     }
 
@@ -105,7 +105,7 @@ public sealed class Customer : AIBase
 
         cachedCommand = command;
         GiveCustomerCommand(command);
-        OnThisCustomerCommandUpdate();
+        OnThisCustomerCommandUpdate?.Invoke();
     }
 
     public static bool IsExitPointValid(Node? exitPoint) =>

@@ -150,7 +150,7 @@ public sealed class CustomerManager : Component
     public void ChangeCustomerCommand(Node customer, Command command)
     {
         customerDictionary[customer] = command;
-        OnCustomerCommandUpdate(customer);
+        OnCustomerCommandUpdate?.Invoke(customer);
     }
 
     public int GetCustomerStageIndex(Node customer)

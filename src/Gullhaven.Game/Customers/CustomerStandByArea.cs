@@ -40,7 +40,7 @@ public class CustomerStandByArea : Component
         yield return customer.StartRoutine(
             customer.aiMovement!.MoveToPoint(customerWalkPoint!.Position, Vector3.Zero)
         );
-        OnCustomerReachWaitPosition();
+        OnCustomerReachWaitPosition?.Invoke();
     }
 
     /// <summary>Frees the spot; runs when the waiting customer is recruited.</summary>
