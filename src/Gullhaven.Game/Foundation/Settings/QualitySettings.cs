@@ -44,7 +44,9 @@ public static class QualitySettings
     public static bool IsLowEnd(DeviceInfo device) =>
         device.SystemMemoryMB <= MinMemoryMB
         || device.ProcessorCount <= MinProcessors
-        || device.GraphicsDeviceName.ToLowerInvariant().Contains(WeakGraphics, StringComparison.Ordinal);
+        || device
+            .GraphicsDeviceName.ToLowerInvariant()
+            .Contains(WeakGraphics, StringComparison.Ordinal);
 
     /// <summary>
     /// High-end devices run at 60 frames a second with the quality left as it is; others at

@@ -119,8 +119,7 @@ public sealed partial class SoundManager : Component
 
     public void PauseSound(SoundTypes soundType) => FindOrLog(soundType, "pause")?.PauseSound();
 
-    public void ResumeSound(SoundTypes soundType) =>
-        FindOrLog(soundType, "resume")?.ResumeSound();
+    public void ResumeSound(SoundTypes soundType) => FindOrLog(soundType, "resume")?.ResumeSound();
 
     /// <summary>Plays music clip id from its start; an unknown id plays clip 0.</summary>
     public void ChangeBackgroundMusic(int id)
