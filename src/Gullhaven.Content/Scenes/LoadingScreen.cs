@@ -93,7 +93,7 @@ public sealed class LoadingScreen
 
         var tipNode = Element(root, "Tip");
         tipNode.Rect.Anchor = new Vector2(0.5f, 0.25f);
-        tipNode.Rect.SizeDelta = new Vector2(1000, 160);
+        tipNode.Rect.SizeDelta = new Vector2(1700, 160);
         var tip = tipNode.Node.Add<Label>();
         tip.Text = scene.App.Random.Pick(LoadingTips.All);
         tip.FontSize = TipSize;
