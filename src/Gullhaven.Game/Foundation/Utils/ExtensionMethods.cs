@@ -46,9 +46,17 @@ public static class ExtensionMethods
         renderer.SetFillAmount(0);
     }
 
-    /// <summary>Rounds up from a remainder above 0.4: 2.41 gives 3, 2.4 gives 2, -1.3 gives -2.</summary>
+    /// <summary>
+    /// Rounds up from a remainder above 0.4: 2.41 gives 3, 2.4 gives 2, -1.3 gives -2. The
+    /// remainder is rounded first, so a float stored a hair above 2.4 still counts as 2.4.
+    /// </summary>
     public static int MyRoundToInt(float value) =>
-        value % 1 > 0.4f ? (int)MathF.Ceiling(value) : (int)MathF.Floor(value);
+        MathF.Round(value % 1, RemainderDigits) > RoundUpAbove
+            ? (int)MathF.Ceiling(value)
+            : (int)MathF.Floor(value);
+
+    private const float RoundUpAbove = 0.4f;
+    private const int RemainderDigits = 5;
 
     private static void SetOwn(SpriteRenderer renderer, string arc, float fillAmount)
     {

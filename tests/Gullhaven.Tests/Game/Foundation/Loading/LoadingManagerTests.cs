@@ -17,14 +17,12 @@ public sealed class LoadingManagerTests
         var host = new HeadlessHost(
             new AppOptions(),
             app =>
-                app.Scenes.Register(
-                    [
-                        new SceneDefinition("Loading", s => Loading(s, withEvents, x0)),
-                        .. Enumerable
-                            .Range(1, 5)
-                            .Select(i => new SceneDefinition($"Scene {i}", SlowBuild)),
-                    ]
-                )
+                app.Scenes.Register([
+                    new SceneDefinition("Loading", s => Loading(s, withEvents, x0)),
+                    .. Enumerable
+                        .Range(1, 5)
+                        .Select(i => new SceneDefinition($"Scene {i}", SlowBuild)),
+                ])
         );
         host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
         using (host.App.Enter())
@@ -107,7 +105,10 @@ public sealed class LoadingManagerTests
         }
 
         host.RunUntil(() => host.App.Scenes.Active!.BuildIndex != 0, 3);
-        Assert.Equal([new AdjustEvent(EventManager.DefaultGameStartToken)], events.SentAdjustEvents);
+        Assert.Equal(
+            [new AdjustEvent(EventManager.DefaultGameStartToken)],
+            events.SentAdjustEvents
+        );
         using (host.App.Enter())
         {
             Assert.Equal(1, Prefs.GetInt(LoadingManager.GameStartTokenSentKey));

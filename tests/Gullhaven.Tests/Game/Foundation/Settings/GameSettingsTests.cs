@@ -70,7 +70,14 @@ public sealed class GameSettingsTests
 
         Assert.True(f.Settings.IsMusicActive() && f.Settings.IsSoundActive());
         Assert.True(f.Settings.IsVibrationActive());
-        foreach (var b in new[] { f.Settings.musicButton!, f.Settings.soundButton!, f.Settings.hapticButton! })
+        foreach (
+            var b in new[]
+            {
+                f.Settings.musicButton!,
+                f.Settings.soundButton!,
+                f.Settings.hapticButton!,
+            }
+        )
         {
             Assert.True(Fixture.Shows(b, 1));
             Assert.False(Fixture.Shows(b, 0));

@@ -65,7 +65,10 @@ public sealed class SoundManagerTests
     [Theory]
     [InlineData(SoundTypes.PayMoney, 0.5)]
     [InlineData(SoundTypes.TakeMoney, 0)]
-    public void A_second_play_restarts_only_a_group_that_allows_overlap(SoundTypes type, double time)
+    public void A_second_play_restarts_only_a_group_that_allows_overlap(
+        SoundTypes type,
+        double time
+    )
     {
         using var f = new Fixture();
         f.Manager.PlaySound(type);
