@@ -1,11 +1,13 @@
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Game.Services;
 
 /// <summary>
-/// The advertisement front. Only the loading scene's call is here so far: it marks that the
-/// advertisement service would be started, and shows nothing.
+/// The advertisement front. The desktop has no advertisement service yet: nothing is ever
+/// ready, so no rewarded button shows and a request is dropped without a reward. The
+/// loading scene's call only counts the starts it would make.
 /// </summary>
 public sealed class AdManager : Component
 {
@@ -20,8 +22,21 @@ public sealed class AdManager : Component
         private set => App.Current.State<Statics>().instance = value;
     }
 
+    /// <summary>The purchase point a rewarded advertisement would finish.</summary>
+    public OwnershipBase? cachedOwnershipBase;
+
+    public bool CanShowRewarded => false;
+
     /// <summary>How many scene loads have started the service in this run.</summary>
     public int LoadStarts { get; private set; }
+
+    public void ShowRewardedAd(Action callback)
+    {
+        if (CanShowRewarded)
+        {
+            callback();
+        }
+    }
 
     /// <summary>Called by the loading scene before every scene load; starts the advertisement service.</summary>
     public void OnStartToLoadScene() => LoadStarts++;

@@ -1,5 +1,6 @@
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Game.Services;
 
@@ -7,8 +8,8 @@ namespace Gullhaven.Game.Services;
 public sealed record AdjustEvent(string Token);
 
 /// <summary>
-/// The analytics front. Only the first-start event is sent so far; the events are kept in
-/// memory, where nobody outside the game sees them.
+/// The analytics front. No analytics service is attached yet: the game's events go
+/// nowhere, and the attribution events are only kept in memory, where nobody outside sees them.
 /// </summary>
 public sealed class EventManager : Component
 {
@@ -33,6 +34,12 @@ public sealed class EventManager : Component
 
     /// <summary>What the attribution service was told in this run.</summary>
     public IReadOnlyList<AdjustEvent> SentAdjustEvents => sent;
+
+    public static void OwnershipUnlockEvent(OwnershipBase ownership, int option) { }
+
+    public static void RewardEvent(string reward) { }
+
+    public static void LevelFinishedEvent(int level) { }
 
     /// <summary>Passes one built attribution event to the attribution service.</summary>
     public void SendAdjustEvent(AdjustEvent adjustEvent) => sent.Add(adjustEvent);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Storage;
@@ -9,7 +10,14 @@ namespace Gullhaven.Tests.Game.Foundation.Settings;
 
 public sealed class GameSettingsTests
 {
-    private sealed class Point : OwnershipBase;
+    /// <summary>A purchase point whose start-up step the test finishes by hand.</summary>
+    private sealed class Point : OwnershipBase
+    {
+        protected override IEnumerator StartUp()
+        {
+            yield break;
+        }
+    }
 
     private sealed class Fixture : IDisposable
     {
@@ -27,9 +35,10 @@ public sealed class GameSettingsTests
             {
                 store?.Invoke(scene.App.Prefs);
                 var root = scene.Create("Map");
-                root.Add<OwnershipManager>();
+                var ownerships = root.Add<OwnershipManager>();
                 point = new Node("Point", root).Add<Point>();
                 point.checkIsDone = checkedPoint;
+                ownerships.ownershipList.Add(point);
                 cover = new Node("Cover", root);
                 cover.SetActive(false);
                 settings = root.Add<GameSettings>();
