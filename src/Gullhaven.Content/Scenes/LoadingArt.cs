@@ -28,6 +28,9 @@ public sealed class LoadingArt
 
     public static LoadingArt Of(App app) => app.State<LoadingArt>();
 
+    /// <summary>The tip of the last loading screen, which the map's cover shows again.</summary>
+    public string? Tip { get; set; }
+
     public Sprite Sky => sky ??= Sprite.Whole(Pictures.Paint("Loading.Sky", 8, 512, PaintSky));
 
     public Sprite Cloud =>

@@ -46,8 +46,16 @@ public sealed class LoadingScreen
 
     public Label Tip { get; }
 
-    /// <summary>Builds the screen under a new canvas of the scene; progress places the marker and fill.</summary>
-    public static LoadingScreen Build(Scene scene, string name, float progress = 0)
+    /// <summary>
+    /// Builds the screen under a new canvas of the scene; progress places the marker and
+    /// fill. A new tip is drawn unless the screen carries on the last one (the map's cover).
+    /// </summary>
+    public static LoadingScreen Build(
+        Scene scene,
+        string name,
+        float progress = 0,
+        bool newTip = true
+    )
     {
         var art = LoadingArt.Of(scene.App);
         var root = scene.Create(name);
@@ -95,7 +103,12 @@ public sealed class LoadingScreen
         tipNode.Rect.Anchor = new Vector2(0.5f, 0.25f);
         tipNode.Rect.SizeDelta = new Vector2(1700, 160);
         var tip = tipNode.Node.Add<Label>();
-        tip.Text = scene.App.Random.Pick(LoadingTips.All);
+        if (newTip || art.Tip is null)
+        {
+            art.Tip = scene.App.Random.Pick(LoadingTips.All);
+        }
+
+        tip.Text = art.Tip;
         tip.FontSize = TipSize;
         tip.Color = Palette.Navy;
 

@@ -45,7 +45,7 @@ public sealed class MapServices
     public static MapServices Build(Scene scene)
     {
         var root = scene.Create("Map Services");
-        var cover = LoadingScreen.Build(scene, "Loading Cover", progress: 1);
+        var cover = LoadingScreen.Build(scene, "Loading Cover", progress: 1, newTip: false);
         var settings = root.Add<GameSettings>();
         settings.fakeLoading = cover.Root;
         return new MapServices(settings, BuildSounds(root), BuildParticles(root));
