@@ -22,6 +22,19 @@ public sealed class ShippedSceneTests : IDisposable
         {
             Assert.Skip("the game registers no island yet");
         }
+
+        using (app.Enter())
+        {
+            var island = app.Scenes.Load(Stager.FirstIslandScene);
+            if (
+                !island
+                    .FindAll<Gullhaven.Game.Economy.Ownership.OwnershipBase>(includeInactive: true)
+                    .Any()
+            )
+            {
+                Assert.Skip("the island has no purchase points yet");
+            }
+        }
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
 namespace Gullhaven.Tests.Game.Customers;
 
+[Collection(TimingCollection.Name)]
 public sealed class RegistryAndSpawningTests(ITestOutputHelper output)
 {
     [Fact]
