@@ -3,6 +3,7 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Markers;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Ownership;
@@ -17,6 +18,9 @@ public static class PurchasePointBuilder
 {
     /// <summary>The marker's side in world units: readable from the game camera.</summary>
     public const float MarkerSize = 2.6f;
+
+    /// <summary>The payment trigger: the marker's square, tall enough to hold a standing player.</summary>
+    public const float TriggerHeight = 2;
 
     private const float GroundLift = 0.03f;
     private const float PriceSize = 0.55f;
@@ -62,6 +66,14 @@ public static class PurchasePointBuilder
         priceText.Color = Color.White;
         priceText.OutlineColor = Palette.Navy;
 
+        marker.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = new Vector3(MarkerSize, TriggerHeight, MarkerSize),
+                Center = new Vector3(0, TriggerHeight / 2, 0),
+            }
+        );
         var payment = marker.Add<OwnershipPayment>();
         payment.cost = price;
         payment.defaultTM = priceText;
