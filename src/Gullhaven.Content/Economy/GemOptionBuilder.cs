@@ -22,18 +22,18 @@ public static class GemOptionBuilder
     public const float CameraPitch = 50;
 
     /// <summary>The card floats this high over the marker, clear of the player's head.</summary>
-    public const float Height = 2.9f;
+    public const float Height = 3.5f;
 
-    public static readonly Vector2 CardSize = new(2.9f, 1.75f);
-    public static readonly Vector2 ButtonSize = new(1.2f, 0.62f);
+    public static readonly Vector2 CardSize = new(3.5f, 2.15f);
+    public static readonly Vector2 ButtonSize = new(1.5f, 0.8f);
 
-    private const float CardDepth = 0.1f;
-    private const float LipDrop = 0.09f;
+    private const float CardDepth = 0.06f;
+    private const float LipDrop = 0.12f;
     private const float ButtonDepth = 0.1f;
-    private const float ButtonLipDrop = 0.07f;
-    private const float TitleSize = 0.27f;
-    private const float PriceSize = 0.34f;
-    private const float IconSize = 0.4f;
+    private const float ButtonLipDrop = 0.09f;
+    private const float TitleSize = 0.36f;
+    private const float PriceSize = 0.46f;
+    private const float IconSize = 0.52f;
 
     // Pieces stack toward the camera (local -Z) so none fights another for depth.
     private const float OnCard = -(CardDepth / 2 + 0.01f);
@@ -48,22 +48,22 @@ public static class GemOptionBuilder
             LocalPosition = new Vector3(0, Height, 0),
             LocalEulerAngles = new Vector3(CameraPitch, 0, 0),
         };
-        Slab(face, "Card", CardSize, CardDepth, LipDrop, Palette.Cream, UiPainter.PanelLip, 0.32f);
+        Slab(face, "Card", CardSize, CardDepth, LipDrop, Palette.Cream, UiPainter.PanelLip, 0.4f);
 
-        var title = new Node("Info", face) { LocalPosition = new Vector3(0, 0.42f, OnCard) };
+        var title = new Node("Info", face) { LocalPosition = new Vector3(0, 0.52f, OnCard) };
         var info = title.Add<TextRenderer>();
         info.Size = TitleSize;
         info.Color = Palette.Navy;
         info.Text = "Complete Buy";
 
-        var row = new Node("Buttons", face) { LocalPosition = new Vector3(0, -0.3f, OnCard) };
+        var row = new Node("Buttons", face) { LocalPosition = new Vector3(0, -0.36f, OnCard) };
         row.Add<WorldRow>().Spacing = ButtonSize.X + 0.15f;
 
         var gem = Button(row, "GemButton", Tone.Violet);
-        Icon(gem, Art.Icons.Icon.Gem, new Vector3(-0.24f, 0.02f, OnButton));
+        Icon(gem, Art.Icons.Icon.Gem, new Vector3(-0.3f, 0.03f, OnButton));
         var priceNode = new Node("Price", gem)
         {
-            LocalPosition = new Vector3(0.22f, -0.02f, OnButton),
+            LocalPosition = new Vector3(0.26f, -0.01f, OnButton),
         };
         var price = priceNode.Add<TextRenderer>();
         price.Size = PriceSize;
@@ -76,7 +76,7 @@ public static class GemOptionBuilder
         spend.buttonCollider = gemClick;
 
         var rewarded = Button(row, "RewardedButton", Tone.Blue);
-        Icon(rewarded, Art.Icons.Icon.Play, new Vector3(0, 0.02f, OnButton));
+        Icon(rewarded, Art.Icons.Icon.Play, new Vector3(0, 0.03f, OnButton));
         var rewardedClick = rewarded.Get<ButtonCollider>()!;
         rewardedClick.doublerew = true;
 
