@@ -7,7 +7,7 @@ using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Shop;
-using Gullhaven.Game.Interface.Animation;
+using Gullhaven.Game.Interface.Components;
 using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Interface.Timers;
 
@@ -58,22 +58,9 @@ public static class ShopScreen
         );
         shop.scrollRect = scroll;
 
-        var section = Ui.Rect(
-            content.Node,
-            "CashOffers",
-            content.SizeDelta,
-            Vector2.Zero,
-            Ui.Top
-        );
+        var section = Ui.Rect(content.Node, "CashOffers", content.SizeDelta, Vector2.Zero, Ui.Top);
         shop.cashOffers = section;
-        Ui.Ink(
-            section.Node,
-            "CASH OFFERS",
-            72,
-            new Vector2(700, 90),
-            new Vector2(0, -20),
-            Ui.Top
-        );
+        Ui.Ink(section.Node, "CASH OFFERS", 72, new Vector2(700, 90), new Vector2(0, -20), Ui.Top);
         var timerText = Ui.Ink(
             section.Node,
             CountdownTimer.Prefix,
@@ -144,7 +131,12 @@ public static class ShopScreen
         glow.Type = ImageType.Simple;
         glow.Color = Palette.Cash.WithAlpha(0.45f);
         var size = 120 + 18 * index;
-        Ui.Icon(card.Node, index < 3 ? Icon.Cash : Icon.Coin, MathF.Min(size, 200), new Vector2(0, 95));
+        Ui.Icon(
+            card.Node,
+            index < 3 ? Icon.Cash : Icon.Coin,
+            MathF.Min(size, 200),
+            new Vector2(0, 95)
+        );
         var amount = Ui.Text(card.Node, "0", 70, new Vector2(380, 90), new Vector2(0, -45));
 
         var buy = Buttons.Violet(

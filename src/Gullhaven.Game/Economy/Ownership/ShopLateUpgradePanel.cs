@@ -59,13 +59,14 @@ public sealed class ShopLateUpgradePanel : Component
     private bool adPending;
     private bool waitingForShop;
     private Vector3 ownScale = Vector3.One;
-    private float ownY;
+
+    /// <summary>The panel's place on the screen (the queue slides it in from below).</summary>
+    public float homeY;
 
     protected override void Awake()
     {
         Instance = this;
         ownScale = Node.LocalScale;
-        ownY = Node.LocalPosition.Y;
         if (btnClose is not null)
         {
             btnClose.Clicked += Close;
@@ -153,7 +154,7 @@ public sealed class ShopLateUpgradePanel : Component
         Node.LocalScale = Vector3.Zero;
         Node.LocalPosition = Node.LocalPosition with { Y = OpenStartY };
         Node.ScaleTo(ownScale, OpenSeconds).SetEase(Ease.OutBack);
-        Node.LocalMoveY(ownY, OpenSeconds).SetEase(Ease.OutBack);
+        Node.LocalMoveY(homeY, OpenSeconds).SetEase(Ease.OutBack);
     }
 
     public void OnChooseWithGemClicked(bool isEnough)

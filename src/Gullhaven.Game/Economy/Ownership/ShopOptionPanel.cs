@@ -63,7 +63,26 @@ public sealed class ShopOptionPanel : Component
         var card = template.Node.Clone(layoutPanel);
         card.Name = "Option" + (ShopOptionItems.Count + 1);
         card.SetActive(false);
-        ShopOptionItems.Add(card.Get<ShopOptionItem>()!);
+        var item = card.Get<ShopOptionItem>()!;
+        // The copy points its pairs at its own objects, found by their place under the card.
+        item.normalSpecials =
+        [
+            .. template.normalSpecials.Select(p => new ShopOptionItem.NormalSpecial(
+                Counterpart(template.Node, card, p.Normal),
+                Counterpart(template.Node, card, p.Special)
+            )),
+        ];
+        ShopOptionItems.Add(item);
+    }
+
+    private static Node? Counterpart(Node original, Node copy, Node? part)
+    {
+        if (part is null || !part.IsChildOf(original))
+        {
+            return part;
+        }
+
+        return copy.Find(part.Path[(original.Path.Length + 1)..]);
     }
 
     protected override void OnEnable()

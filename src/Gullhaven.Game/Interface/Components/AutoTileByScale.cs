@@ -64,7 +64,13 @@ public sealed class AutoTileByScale : Component
             return;
         }
 
-        var tiling = Tiling.Of(Node, tilesPerMeter, meshSizeInLocalUnits, uFromAxis == Axis.Z, vFromAxis == Axis.Z);
+        var tiling = Tiling.Of(
+            Node,
+            tilesPerMeter,
+            meshSizeInLocalUnits,
+            uFromAxis == Axis.Z,
+            vFromAxis == Axis.Z
+        );
         _renderer.SetOverride(MainTiling, tiling);
         _renderer.SetOverride(BaseTiling, tiling);
         _renderer.SetOverride(Material.ColorProperty, materialColor);

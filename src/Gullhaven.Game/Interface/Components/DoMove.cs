@@ -19,14 +19,28 @@ public sealed class DoMove : Component
     protected override void OnEnable()
     {
         _moveTween.Kill();
-        var move = isLocal ? Node.LocalMoveTo(moveTarget, duration) : Node.MoveTo(moveTarget, duration);
-        _moveTween = Loop(App.Tweens.Sequence(), move.SetEase(easeType), loopDelay, loopCount, loopType);
+        var move = isLocal
+            ? Node.LocalMoveTo(moveTarget, duration)
+            : Node.MoveTo(moveTarget, duration);
+        _moveTween = Loop(
+            App.Tweens.Sequence(),
+            move.SetEase(easeType),
+            loopDelay,
+            loopCount,
+            loopType
+        );
     }
 
     protected override void OnDisable() => _moveTween.Kill();
 
     /// <summary>The shared shape of the endless moves: the run, a pause, repeated.</summary>
-    internal static Sequence Loop(Sequence sequence, Tween run, float pause, int count, LoopType type)
+    internal static Sequence Loop(
+        Sequence sequence,
+        Tween run,
+        float pause,
+        int count,
+        LoopType type
+    )
     {
         sequence.Append(run);
         if (pause > 0)

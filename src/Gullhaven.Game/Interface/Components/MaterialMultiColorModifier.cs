@@ -84,7 +84,16 @@ public sealed class MaterialMultiColorModifier : Component
             (color1, color2, color3, backgroundColor) = (c1, c2, c3, bg);
         }
 
-        _renderer.SetOverride(TilingProperty, Tiling.Of(Node, tilesPerMeter, meshSizeInLocalUnits, uFromAxis == Axis.Z, vFromAxis == Axis.Z));
+        _renderer.SetOverride(
+            TilingProperty,
+            Tiling.Of(
+                Node,
+                tilesPerMeter,
+                meshSizeInLocalUnits,
+                uFromAxis == Axis.Z,
+                vFromAxis == Axis.Z
+            )
+        );
         _renderer.SetOverride(Color1Property, color1);
         _renderer.SetOverride(Color2Property, color2);
         _renderer.SetOverride(Color3Property, color3);
@@ -174,7 +183,12 @@ public sealed class MaterialMultiColorModifier : Component
     public void CopyPaletteToString()
     {
         static string C(Color c) =>
-            string.Join(",", new[] { c.R, c.G, c.B, c.A }.Select(v => v.ToString("G", CultureInfo.InvariantCulture)));
+            string.Join(
+                ",",
+                new[] { c.R, c.G, c.B, c.A }.Select(v =>
+                    v.ToString("G", CultureInfo.InvariantCulture)
+                )
+            );
         paletteData = $"{C(color1)} | {C(color2)} | {C(color3)} | {C(backgroundColor)}";
     }
 }

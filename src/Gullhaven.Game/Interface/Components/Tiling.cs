@@ -12,7 +12,13 @@ internal static class Tiling
     private const float RelativeTolerance = 1e-6f;
 
     /// <summary>(u repeats, v repeats, 0, 0) for a mesh of the given local size.</summary>
-    public static Vector4 Of(Node node, float tilesPerMeter, Vector2 meshSize, bool uFromZ, bool vFromZ)
+    public static Vector4 Of(
+        Node node,
+        float tilesPerMeter,
+        Vector2 meshSize,
+        bool uFromZ,
+        bool vFromZ
+    )
     {
         var s = Vector3.Abs(node.LossyScale);
         var su = uFromZ ? s.Z : s.X;

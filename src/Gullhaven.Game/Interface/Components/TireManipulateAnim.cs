@@ -13,6 +13,10 @@ public sealed class TireManipulateAnim : Component
 
     public void Shape(bool driving) =>
         Node.LocalScale = driving
-            ? new Vector3(Node.LocalScale.X, Rest * VerticalShapeAmount, Rest * horizontalShapeAmount)
+            ? new Vector3(
+                Node.LocalScale.X,
+                Rest * VerticalShapeAmount,
+                Rest * horizontalShapeAmount
+            )
             : new Vector3(Rest);
 }
