@@ -23,7 +23,6 @@ namespace Gullhaven.Game.Economy.Ownership;
 public sealed class ShopLateUpgradePanel : Component
 {
     public const double OpenSeconds = 0.5;
-    public const float OpenStartY = -2000;
     public const double ShowDelaySeconds = 1;
     public const float CameraTransitionSeconds = 1;
     public const float CameraWaitSeconds = 2;
@@ -59,9 +58,6 @@ public sealed class ShopLateUpgradePanel : Component
     private bool adPending;
     private bool waitingForShop;
     private Vector3 ownScale = Vector3.One;
-
-    /// <summary>The panel's place on the screen (the queue slides it in from below).</summary>
-    public float homeY;
 
     protected override void Awake()
     {
@@ -148,13 +144,17 @@ public sealed class ShopLateUpgradePanel : Component
         btnChooseRW?.Node.SetActive(AdManager.instance?.CanShowRewarded == true);
     }
 
+    /// <summary>
+    /// Grows in from nothing while the queue slides it up from below; the growth belongs to
+    /// this component, so the slide starting on the same node does not cut it short.
+    /// </summary>
     public void OpenAnimation()
     {
-        Node.KillTweens();
+        App.Tweens.Kill(this);
         Node.LocalScale = Vector3.Zero;
-        Node.LocalPosition = Node.LocalPosition with { Y = OpenStartY };
-        Node.ScaleTo(ownScale, OpenSeconds).SetEase(Ease.OutBack);
-        Node.LocalMoveY(homeY, OpenSeconds).SetEase(Ease.OutBack);
+        App.Tweens.To(() => Node.LocalScale, v => Node.LocalScale = v, ownScale, OpenSeconds)
+            .SetEase(Ease.OutBack)
+            .SetTarget(this);
     }
 
     public void OnChooseWithGemClicked(bool isEnough)
@@ -220,7 +220,7 @@ public sealed class ShopLateUpgradePanel : Component
 
     public void Close()
     {
-        App.Tweens.Complete(Node);
+        App.Tweens.Complete(this);
         OwnershipLateUpgrade.Current?.OnPanelClosed();
         PopupManager.instance?.HidePopup(PopupManager.PopupType.LateUpgradePanel, false);
     }
