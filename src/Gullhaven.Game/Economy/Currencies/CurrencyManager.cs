@@ -102,8 +102,10 @@ public sealed partial class CurrencyManager : Component
     public static float IncomeBonus() =>
         AbilitiesManager.ValueOf(Ability.AbilityType.Income)
         + (
-            Player.Skins.SkinController.instance?.GetSkinPanel()?.currentSelectedSkin
-                ?.skinPlayerProperties.incomeBonus ?? 0
+            Player
+                .Skins.SkinController.instance?.GetSkinPanel()
+                ?.currentSelectedSkin?.skinPlayerProperties.incomeBonus
+            ?? 0
         );
 
     /// <summary>A whole amount after a change: rounded up, never below 0, never above the maximum.</summary>

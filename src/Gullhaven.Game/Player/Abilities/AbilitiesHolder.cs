@@ -75,7 +75,10 @@ public sealed class AbilitiesHolder : Component
         {
             SetImage(holder.miniAbilityIcon, GetMiniIcon(level));
             SetImage(holder.abilityImage, GetSprite(level, level.abilityLevel));
-            SetImage(holder.specialBackgroundSprite, GetSpecialBackgroundSprite(level, level.abilityLevel));
+            SetImage(
+                holder.specialBackgroundSprite,
+                GetSpecialBackgroundSprite(level, level.abilityLevel)
+            );
             Set(holder.abilityLevelText, LevelPrefix + D(level.abilityLevel));
         }
         else
@@ -132,18 +135,23 @@ public sealed class AbilitiesHolder : Component
     public Sprite? GetSprite(Ability level, int abilityLevel)
     {
         Log.Info($"Ability sprite {level.abilityType} {abilityLevel}");
-        return Config.Of(level.abilityType) is { } p ? AbilitiesConfig.Pick(p.abilitySprites, abilityLevel) : null;
+        return Config.Of(level.abilityType) is { } p
+            ? AbilitiesConfig.Pick(p.abilitySprites, abilityLevel)
+            : null;
     }
 
     public Sprite? GetSpecialBackgroundSprite(Ability level, int abilityLevel)
     {
         Log.Info($"Ability background {level.abilityType} {abilityLevel}");
-        return Config.Of(level.abilityType) is { } p ? AbilitiesConfig.Pick(p.specialBackground, abilityLevel) : null;
+        return Config.Of(level.abilityType) is { } p
+            ? AbilitiesConfig.Pick(p.specialBackground, abilityLevel)
+            : null;
     }
 
     public Sprite? GetMiniIcon(Ability level) => Config.Of(level.abilityType)?.specialMiniIcon;
 
-    public Sprite? GetUnlockedIcon(Ability level) => Config.Of(level.abilityType)?.abilityUnlockedSprite;
+    public Sprite? GetUnlockedIcon(Ability level) =>
+        Config.Of(level.abilityType)?.abilityUnlockedSprite;
 
     private void Tint(Color color)
     {

@@ -282,7 +282,8 @@ public sealed class AbilitiesManager : Component
         );
         cachedSprite = sprite;
         cachedIndex = (int)a.abilityType;
-        isRadius = a.abilityType is Ability.AbilityType.CashRadius or Ability.AbilityType.TaskRadius;
+        isRadius =
+            a.abilityType is Ability.AbilityType.CashRadius or Ability.AbilityType.TaskRadius;
     }
 
     public void OpenSpecialInfo()
@@ -325,14 +326,18 @@ public sealed class AbilitiesManager : Component
     {
         FocusOnPlayer(EffectGap);
         yield return BetterWaitForSeconds.Wait(EffectLead);
-        var renderer = type < abilityParticleRenderers.Length ? abilityParticleRenderers[type] : null;
+        var renderer =
+            type < abilityParticleRenderers.Length ? abilityParticleRenderers[type] : null;
         if (renderer is not null)
         {
             renderer.Sprite = cachedSprite;
         }
 
         GameVibration.instance?.VibrateMedium();
-        var effect = isRadius ? radiusParticle : type < abilitysParticles.Length ? abilitysParticles[type] : null;
+        var effect =
+            isRadius ? radiusParticle
+            : type < abilitysParticles.Length ? abilitysParticles[type]
+            : null;
         effect?.Play();
         GameVibration.instance?.VibrateLight();
         var holder = renderer?.Node.Parent;
@@ -378,7 +383,8 @@ public sealed class AbilitiesManager : Component
     {
         if (playerHandStorage is not null)
         {
-            playerHandStorage.maxCapacity = playerDefaultHandStorageCount + (int)MathF.Truncate(capacity);
+            playerHandStorage.maxCapacity =
+                playerDefaultHandStorageCount + (int)MathF.Truncate(capacity);
         }
     }
 }

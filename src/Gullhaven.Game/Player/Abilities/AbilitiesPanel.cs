@@ -126,7 +126,10 @@ public sealed class AbilitiesPanel : Component
 
     public void SetTokenAmountText()
     {
-        if (Manager is not { everythingIsReady: true } manager || manager.NextAbility is not { } next)
+        if (
+            Manager is not { everythingIsReady: true } manager
+            || manager.NextAbility is not { } next
+        )
         {
             return;
         }
@@ -316,7 +319,12 @@ public sealed class AbilitiesPanel : Component
         }
 
         Tweens
-            .To(() => grid.AnchoredPosition.Y, v => grid.AnchoredPosition = new Vector2(grid.AnchoredPosition.X, v), -y, time)
+            .To(
+                () => grid.AnchoredPosition.Y,
+                v => grid.AnchoredPosition = new Vector2(grid.AnchoredPosition.X, v),
+                -y,
+                time
+            )
             .SetEase(Ease.InOutQuad)
             .SetTarget(grid)
             .OnComplete(() => SetScrolling(true));
@@ -368,7 +376,12 @@ public sealed class AbilitiesPanel : Component
         var dark = darkBackground;
         var end = PositionOf(limit);
         Tweens
-            .To(() => dark.AnchoredPosition, v => dark.AnchoredPosition = v, end, DarkTutorialSeconds)
+            .To(
+                () => dark.AnchoredPosition,
+                v => dark.AnchoredPosition = v,
+                end,
+                DarkTutorialSeconds
+            )
             .SetTarget(dark);
     }
 
@@ -450,7 +463,11 @@ public sealed class AbilitiesPanel : Component
 
         var index = CurrentLevel + 1;
         var holder = abilities.Count > index ? abilities[index] : null;
-        if (holder is not null && distanceControl?.Get<UiRect>() is { } spot && holder.Get<UiRect>() is { } at)
+        if (
+            holder is not null
+            && distanceControl?.Get<UiRect>() is { } spot
+            && holder.Get<UiRect>() is { } at
+        )
         {
             if (Vector2.Distance(at.CanvasPosition, spot.CanvasPosition) > CloseEnough)
             {

@@ -70,7 +70,9 @@ public sealed class Booster : Component
     public bool playerIn;
 
     public static float GetDuration() =>
-        DatabaseController.GetFloat("Times", "booster", "duration") is var d && d > 0 ? d : DefaultDuration;
+        DatabaseController.GetFloat("Times", "booster", "duration") is var d && d > 0
+            ? d
+            : DefaultDuration;
 
     private BoosterAnimators? Kind =>
         typeInt >= 0 && typeInt < boosterAnims.Length ? boosterAnims[typeInt] : null;
@@ -318,7 +320,12 @@ public sealed class Booster : Component
     public static string CountdownText(float seconds)
     {
         var whole = (int)Math.Round(Math.Max(0, seconds), MidpointRounding.ToEven);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}m:{1:00}s", whole / 60, whole % 60);
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            "{0:00}m:{1:00}s",
+            whole / 60,
+            whole % 60
+        );
     }
 
     protected override void Update()

@@ -73,7 +73,9 @@ public sealed class BoosterManager : Component
     private bool freeBound;
 
     public static float GetCooldown() =>
-        DatabaseController.GetFloat("Times", "booster", "cooldown") is var c && c > 0 ? c : DefaultCooldown;
+        DatabaseController.GetFloat("Times", "booster", "cooldown") is var c && c > 0
+            ? c
+            : DefaultCooldown;
 
     protected override void Awake()
     {
@@ -98,7 +100,9 @@ public sealed class BoosterManager : Component
     private IEnumerator ManagerStart()
     {
         player = PlayerMovement.instance?.Node;
-        yield return CoroutineUtils.WaitUntilBool(() => boosterManagerActivator?.ActiveInHierarchy ?? true);
+        yield return CoroutineUtils.WaitUntilBool(() =>
+            boosterManagerActivator?.ActiveInHierarchy ?? true
+        );
         if (!Prefs.HasKey(StartedKey))
         {
             Prefs.SetInt(StartedKey, 1);
@@ -124,13 +128,19 @@ public sealed class BoosterManager : Component
         }
 
         yield return BetterWaitForSeconds.Wait(waitTime);
-        boosterActivatedSpawnPoints = [.. boosterSpawnPoints.Where(p => p.Node.ActiveInHierarchy).Distinct()];
+        boosterActivatedSpawnPoints =
+        [
+            .. boosterSpawnPoints.Where(p => p.Node.ActiveInHierarchy).Distinct(),
+        ];
         if (PlayerMovement.instance?.booster == true)
         {
             yield break;
         }
 
-        if (boosterActivatedSpawnPoints.Count > 0 && !boosterActivatedSpawnPoints.Any(p => p.PointFull))
+        if (
+            boosterActivatedSpawnPoints.Count > 0
+            && !boosterActivatedSpawnPoints.Any(p => p.PointFull)
+        )
         {
             SpawnBooster();
             StartRoutine(boosterInactive(true));
@@ -142,7 +152,12 @@ public sealed class BoosterManager : Component
         var origin = (player ?? PlayerMovement.instance?.Node)?.Position ?? Vector3.Zero;
         if (boosterActivatedSpawnPoints.Count >= 2)
         {
-            boosterActivatedSpawnPoints = [.. boosterActivatedSpawnPoints.OrderBy(p => Vector3.Distance(p.Node.Position, origin))];
+            boosterActivatedSpawnPoints =
+            [
+                .. boosterActivatedSpawnPoints.OrderBy(p =>
+                    Vector3.Distance(p.Node.Position, origin)
+                ),
+            ];
         }
 
         if (booster is null)
@@ -156,7 +171,9 @@ public sealed class BoosterManager : Component
             booster
                 .GetChild(0)
                 .GetChild(0)
-                .SetActive(!Prefs.HasKey(Booster.FirstBoosterKey) && !Prefs.HasKey(Booster.LotteryKey));
+                .SetActive(
+                    !Prefs.HasKey(Booster.FirstBoosterKey) && !Prefs.HasKey(Booster.LotteryKey)
+                );
         }
 
         var point = boosterActivatedSpawnPoints.First(p => !p.PointFull);

@@ -47,10 +47,7 @@ public sealed class CompassManager : Component
             }
 
             var others = registry.GetOwnershipsExceptHelper();
-            var rewarding = others
-                .Where(o => Exp(o) > 0)
-                .OrderByDescending(Exp)
-                .ToList();
+            var rewarding = others.Where(o => Exp(o) > 0).OrderByDescending(Exp).ToList();
             Fill(targets, rewarding);
             Fill(targets, registry.GetAllHelperOwnerships());
             Fill(targets, others.Where(o => Exp(o) == 0));

@@ -33,7 +33,8 @@ public sealed class FloorDetector : Component
     private int FloorsBelow(Node objectTransform) =>
         floorHeights.Count(h => h < objectTransform.Position.Y);
 
-    public int GetObjectFloor(Node objectTransform) => Math.Min(FloorsBelow(objectTransform), TopFloor);
+    public int GetObjectFloor(Node objectTransform) =>
+        Math.Min(FloorsBelow(objectTransform), TopFloor);
 
     public bool IsObjectFloorSameWithPlayer(Node objectTransform) =>
         FloorsBelow(objectTransform) == currentFloor;

@@ -76,8 +76,10 @@ public sealed class SkinConfig
 
         var level = ExpManager.instance?.GetLevelInMap(target.targetProgressMapIndex) ?? 0;
         var experience =
-            ProgressManager.instance?.GetProgressDataWithType(target.targetProgressType)
-                ?.progressCurrentExperience ?? 0;
+            ProgressManager
+                .instance?.GetProgressDataWithType(target.targetProgressType)
+                ?.progressCurrentExperience
+            ?? 0;
         return level >= target.targetProgressLevel && experience >= target.targetProgressExp;
     }
 }

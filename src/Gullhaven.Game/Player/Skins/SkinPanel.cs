@@ -278,7 +278,9 @@ public sealed class SkinPanel : Component
 
         skinBonusInformationText.Node.Parent?.SetActive(true);
         skinBonusInformationText.Text =
-            "+" + skin.skinPlayerProperties.incomeBonus.ToString("G", CultureInfo.InvariantCulture) + "%";
+            "+"
+            + skin.skinPlayerProperties.incomeBonus.ToString("G", CultureInfo.InvariantCulture)
+            + "%";
     }
 
     /// <summary>

@@ -53,7 +53,10 @@ public sealed class SkinPanelWidget : Component
         {
             bonusText.Text =
                 "+"
-                + skinConfig.skinPlayerProperties.incomeBonus.ToString("G", CultureInfo.InvariantCulture)
+                + skinConfig.skinPlayerProperties.incomeBonus.ToString(
+                    "G",
+                    CultureInfo.InvariantCulture
+                )
                 + "%";
         }
 

@@ -12,5 +12,6 @@ public sealed class CitymateTrail : Component
 
     protected override void Start() => trailMat = TrailFade.Own(trailMat);
 
-    public void TrailDie(float delay) => TrailFade.Die(this, trailMat, delay, rendererLeft, rendererRight);
+    public void TrailDie(float delay) =>
+        TrailFade.Die(this, trailMat, delay, rendererLeft, rendererRight);
 }

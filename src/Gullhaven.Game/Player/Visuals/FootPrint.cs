@@ -67,7 +67,15 @@ public sealed class FootPrint : Component
         }
 
         spawnTimer = 0;
-        if (App.Physics.Raycast(Node.Position, -Vector3.UnitY, out var hit, rayDistance, groundLayer))
+        if (
+            App.Physics.Raycast(
+                Node.Position,
+                -Vector3.UnitY,
+                out var hit,
+                rayDistance,
+                groundLayer
+            )
+        )
         {
             Spawn(hit);
         }
@@ -83,7 +91,24 @@ public sealed class FootPrint : Component
         var ahead = Vector3.Cross(side, up);
         copy.Position = hit.Point + hit.Normal * Lift;
         copy.Rotation = Quaternion.CreateFromRotationMatrix(
-            new Matrix4x4(side.X, side.Y, side.Z, 0, up.X, up.Y, up.Z, 0, ahead.X, ahead.Y, ahead.Z, 0, 0, 0, 0, 1)
+            new Matrix4x4(
+                side.X,
+                side.Y,
+                side.Z,
+                0,
+                up.X,
+                up.Y,
+                up.Z,
+                0,
+                ahead.X,
+                ahead.Y,
+                ahead.Z,
+                0,
+                0,
+                0,
+                0,
+                1
+            )
         );
         copy.Get<FootPrint>()!.isFootprintInstance = true;
     }

@@ -127,7 +127,10 @@ public sealed class SkateboardRider : Component
         {
             wheel.KillTweens();
             wheel
-                .LocalRotateBy(new Vector3(0, 0, -(float)FullTurn), FullTurn / Math.Max(0.001f, wheelSpeed))
+                .LocalRotateBy(
+                    new Vector3(0, 0, -(float)FullTurn),
+                    FullTurn / Math.Max(0.001f, wheelSpeed)
+                )
                 .SetEase(Ease.Linear)
                 .SetLoops(-1, LoopType.Incremental);
         }

@@ -13,7 +13,12 @@ internal static class TrailFade
     /// <summary>A private copy of the trail material, shared by the object's trails.</summary>
     public static Material? Own(Material? material) => material?.Clone();
 
-    public static void Die(Component owner, Material? copy, double delay, params TrailRenderer?[] trails)
+    public static void Die(
+        Component owner,
+        Material? copy,
+        double delay,
+        params TrailRenderer?[] trails
+    )
     {
         var node = owner.Node;
         node.SetParent(null, true);
@@ -27,21 +32,26 @@ internal static class TrailFade
 
         var start = trails.FirstOrDefault(t => t is not null)?.Color ?? Color.White;
         owner
-            .App.Tweens.Value(1, 0, FadeSeconds, a =>
-            {
-                foreach (var trail in trails)
+            .App.Tweens.Value(
+                1,
+                0,
+                FadeSeconds,
+                a =>
                 {
-                    if (trail is not null)
+                    foreach (var trail in trails)
                     {
-                        trail.Color = start.WithAlpha(start.A * a);
+                        if (trail is not null)
+                        {
+                            trail.Color = start.WithAlpha(start.A * a);
+                        }
+                    }
+
+                    if (copy is not null)
+                    {
+                        copy.Color = copy.Color.WithAlpha(a);
                     }
                 }
-
-                if (copy is not null)
-                {
-                    copy.Color = copy.Color.WithAlpha(a);
-                }
-            })
+            )
             .SetDelay(delay)
             .SetTarget(node)
             .OnComplete(node.Destroy);

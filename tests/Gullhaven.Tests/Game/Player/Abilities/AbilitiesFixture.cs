@@ -64,7 +64,11 @@ internal sealed class AbilitiesFixture : IDisposable
 
     public void Open()
     {
-        Hud.Hud.Popups.ShowPopup(PopupManager.PopupType.AbilitiesPanel, PriorityManager.Priority.Urgent, false);
+        Hud.Hud.Popups.ShowPopup(
+            PopupManager.PopupType.AbilitiesPanel,
+            PriorityManager.Priority.Urgent,
+            false
+        );
         Hud.Test.Run(1.5);
         Assert.True(Panel.Node.ActiveInHierarchy);
     }

@@ -13,7 +13,10 @@ public sealed class AbilitiesPanelTests
         using var f = new AbilitiesFixture();
         Assert.Equal(-1, Prefs.GetInt(AbilitiesManager.CurrentLevelKey));
         Assert.Equal(99, f.Manager.abilityList.Count);
-        Assert.All(Enum.GetValues<Ability.AbilityType>(), t => Assert.Equal(0, f.Manager.GetAbilityValue(t)));
+        Assert.All(
+            Enum.GetValues<Ability.AbilityType>(),
+            t => Assert.Equal(0, f.Manager.GetAbilityValue(t))
+        );
         Assert.Equal(1, f.Stack.maxCapacity);
         Assert.Equal(0, f.Manager.NextAbility!.abilityCost);
         f.Open();
@@ -107,7 +110,10 @@ public sealed class AbilitiesPanelTests
             {
                 f.Wallet.ChangeCurrencyValue(Token, 10_000);
                 // Buy until every type has a level.
-                while (Enum.GetValues<Ability.AbilityType>().Any(t => f.Manager.GetAbilityValue(t) == 0))
+                while (
+                    Enum.GetValues<Ability.AbilityType>()
+                        .Any(t => f.Manager.GetAbilityValue(t) == 0)
+                )
                 {
                     f.Manager.BuyCurrentAbility();
                 }
@@ -133,7 +139,11 @@ public sealed class AbilitiesPanelTests
             var reach = m.GetAbilityValue(Ability.AbilityType.TaskRadius);
             Assert.Equal(4 + reach * 4 / 100, AbilitiesManager.TaskDetectionThreshold(4), 3);
             var speed = m.GetAbilityValue(Ability.AbilityType.TaskSpeed);
-            Assert.Equal(2 * (1 + speed / 100), AbilitiesManager.TaskFillRate(2, isHelper: false), 3);
+            Assert.Equal(
+                2 * (1 + speed / 100),
+                AbilitiesManager.TaskFillRate(2, isHelper: false),
+                3
+            );
             Assert.Equal(2, AbilitiesManager.TaskFillRate(2, isHelper: true));
             var walk = new Gullhaven.Game.Player.Movement.PlayerMovement { speed = 6 };
             var faster = m.GetAbilityValue(Ability.AbilityType.MovementSpeed);
