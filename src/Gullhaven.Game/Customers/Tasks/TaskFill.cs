@@ -112,6 +112,7 @@ public sealed class TaskFill : Component
     public void OpenTaskFill()
     {
         isActive = true;
+        UpdateFillImage();
         visualParent?.ScaleTo(Vector3.One, OpenSeconds).SetEase(Ease.InOutBounce);
         foreach (var connected in connectedObjects)
         {
