@@ -121,4 +121,16 @@ public static class AreaScene
         walker.aiMovement = node.Add<AIMovement>();
         return walker;
     }
+
+    /// <summary>Steps until the condition holds or the time runs out; tells which.</summary>
+    public static bool RunUntil(this TestApp t, Func<bool> condition, double maxSeconds)
+    {
+        var frames = (int)Math.Ceiling(maxSeconds / TestApp.Frame);
+        for (var i = 0; i < frames && !condition(); i++)
+        {
+            t.Step();
+        }
+
+        return condition();
+    }
 }
