@@ -216,9 +216,6 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             audio.Update();
             last = now;
 
-            // PHYSICS INTERPOLATION: once the physics world offers it, moving bodies are
-            // placed between their last two fixed steps here, by app.Clock.FixedAlpha.
-
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
             if (width != app.Screen.Width || height != app.Screen.Height)
@@ -226,9 +223,12 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
                 app.Screen.Resize(width, height, Raylib.GetWindowScaleDPI().X);
             }
 
+            // Bodies moved in fixed steps are drawn between their last two, so motion is smooth at any rate.
+            app.Physics.BeginInterpolation(app.Clock.FixedAlpha);
             Raylib.BeginDrawing();
             renderer.Draw(app, width, height, options.Debug ? debugLine : null);
             Raylib.EndDrawing();
+            app.Physics.EndInterpolation();
             stats.Add(Stopwatch.GetElapsedTime(work).TotalMilliseconds);
             if (options.Debug && stats.Seconds >= StatsEverySeconds)
             {

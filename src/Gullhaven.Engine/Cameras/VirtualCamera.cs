@@ -77,7 +77,7 @@ public sealed class VirtualCamera : Component
         var position = Node.Position;
         if (Follow is { IsAlive: true } follow)
         {
-            var target = follow.Position;
+            var target = App.Physics.InterpolatedPosition(follow);
             tracked = snap ? target : Damp(tracked, target, frame, deltaTime);
             snap = false;
             position =
@@ -91,7 +91,7 @@ public sealed class VirtualCamera : Component
         var rotation = frame;
         if (LookAt is { IsAlive: true } look)
         {
-            var direction = look.Position + LookAtOffset - position;
+            var direction = App.Physics.InterpolatedPosition(look) + LookAtOffset - position;
             if (direction.LengthSquared() > 1e-8f)
             {
                 rotation = MathX.LookRotation(direction, Vector3.UnitY);

@@ -534,8 +534,27 @@ public sealed class PhysicsWorld
         interpolated.Clear();
     }
 
-    /// <summary>Where a body is drawn this frame (its world position between the last two steps).</summary>
+    /// <summary>
+    /// Where a node is drawn this frame: a body between its last two steps, and a node that
+    /// rides on one (a camera target on the player) moved along with it.
+    /// </summary>
     public Vector3 InterpolatedPosition(Node node)
+    {
+        for (var body = node; body is not null; body = body.Parent)
+        {
+            if (
+                body.Get<Rigidbody>() is { Interpolate: true }
+                || body.Get<CharacterController>() is { Interpolate: true }
+            )
+            {
+                return node.Position + (BodyInterpolatedPosition(body) - body.Position);
+            }
+        }
+
+        return node.Position;
+    }
+
+    private Vector3 BodyInterpolatedPosition(Node node)
     {
         PoseHistory? history =
             node.Get<Rigidbody>() is { Interpolate: true } rb ? rb.history

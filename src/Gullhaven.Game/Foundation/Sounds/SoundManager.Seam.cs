@@ -1,6 +1,6 @@
 namespace Gullhaven.Game.Foundation.Sounds;
 
-// Seam: the two calls the service areas make, until the real manager lands.
+// Seam: the sound calls of the money loop; silent until the sound manager lands.
 public sealed partial class SoundManager
 {
     public void PlaySound(SoundTypes soundType) { }

@@ -26,7 +26,7 @@ public static class AreaScene
         return node.Add<Pool>();
     }
 
-    public static PlayerMovement Player(Scene scene, int capacity, Vector3? at = null)
+    public static PlayerMovement MakePlayer(Scene scene, int capacity, Vector3? at = null)
     {
         var node = scene.Create("Player");
         node.Layer = AreaLayers.Player;
@@ -40,11 +40,25 @@ public static class AreaScene
         return node.Add(new PlayerMovement { itemCarrier = carrier, storage = stack });
     }
 
+    /// <summary>A column of slots, as the player's and the stations' stacks are laid out.</summary>
     public static Storage Stack(Node owner, int capacity)
     {
-        var node = new Node("Stack", owner);
-        node.LocalPosition = new Vector3(0, 1, -0.5f);
-        return node.Add(new Storage { maxCapacity = capacity });
+        var node = new Node("Stack", owner) { LocalPosition = new Vector3(0, 1, -0.5f) };
+        var slots = new Node("Slots", node);
+        for (var i = 0; i < capacity; i++)
+        {
+            _ = new Node($"Slot{i}", slots) { LocalPosition = new Vector3(0, i * 0.25f, 0) };
+        }
+
+        return node.Add(
+            new Storage
+            {
+                is_Grid = true,
+                SpawnPoints = slots,
+                holder = slots,
+                maxCapacity = capacity,
+            }
+        );
     }
 
     /// <summary>An area root that carries the item manager, for stations placed below it.</summary>

@@ -19,7 +19,7 @@ public sealed class AreaPiecesTests
         PlayerMovement? player = null;
         using var t = new TestApp(s =>
         {
-            player = Player(s, 1);
+            player = MakePlayer(s, 1);
             var node = s.Create("Door");
             node.Add(
                 new Gullhaven.Engine.Physics.BoxCollider
@@ -68,7 +68,7 @@ public sealed class AreaPiecesTests
         using var t = new TestApp(s =>
         {
             pool = Pool(s, PoolObjectType.Cocktail1);
-            player = Player(s, 5);
+            player = MakePlayer(s, 5);
             var bin = s.Create("Bin");
             bin.Position = new Vector3(0, 0, 10);
             bin.Add(

@@ -24,7 +24,7 @@ public sealed class DropStationTests
         var t = new TestApp(s =>
         {
             p = Pool(s, PoolObjectType.Cocktail1, PoolObjectType.CoffeeCup);
-            pm = Player(s, 5);
+            pm = MakePlayer(s, 5);
             d = DropStation(Area(s), At, "Cocktail1", 0.25f);
         });
         d!.OnItemDropped += dropped.Add;

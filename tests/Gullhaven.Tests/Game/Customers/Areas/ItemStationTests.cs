@@ -32,7 +32,7 @@ public sealed class ItemStationTests
         var t = new TestApp(s =>
         {
             b.Pool = Pool(s, PoolObjectType.Cocktail1, PoolObjectType.CoffeeCup);
-            b.Player = Player(s, carry);
+            b.Player = MakePlayer(s, carry);
             b.Station = Station(Area(s), At, PoolObjectType.Cocktail1, stack, spawn, transfer);
         });
         b.Station.OnItemTaken += () => b.Taken++;

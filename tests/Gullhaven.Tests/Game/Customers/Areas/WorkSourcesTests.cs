@@ -17,7 +17,7 @@ public sealed class WorkSourcesTests
         using var t = new TestApp(s =>
         {
             Pool(s, PoolObjectType.Cocktail1);
-            Player(s, 3);
+            MakePlayer(s, 3);
             var bar = Area(s);
             station = Station(bar, new Vector3(-4, 0, 0), PoolObjectType.Cocktail1, 3, 0.5f, 0.25f);
             drop = DropStation(bar, new Vector3(4, 0, 0), "Cocktail1", 0.25f);

@@ -13,7 +13,7 @@ public sealed class TaskFillTests
         PlayerMovement? p = null;
         var t = new TestApp(s =>
         {
-            p = Player(s, 3);
+            p = MakePlayer(s, 3);
             made = TaskScene.Task(s, "Table", Vector3.Zero, target);
         });
         t.Step();

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Gates;
+
+namespace Gullhaven.Content.Economy;
+
+/// <summary>A level gate: a tidy fence with a sign showing the level star and number.</summary>
+public static class LevelGateBuilder
+{
+    private const float SignHeight = 2.2f;
+
+    public static ProgressConnection Build(Node parent, Vector3 at, int targetLevelIndex)
+    {
+        var kit = ArtKit.Current;
+        var gate = new Node("LevelGate", parent) { Position = at };
+        var signSpot = new Node("SignSpot", gate) { LocalPosition = new Vector3(0, SignHeight, 0) };
+        var fence = new Node("Fence", gate);
+        var fenceRenderer = fence.Add<MeshRenderer>();
+        fenceRenderer.Mesh = kit.Mesh(Prop.Fence);
+        fenceRenderer.Material = kit.Materials.Lit;
+        var board = new Node("Board", fence) { LocalPosition = new Vector3(0, 0, 0) };
+        var boardRenderer = board.Add<MeshRenderer>();
+        boardRenderer.Mesh = kit.Mesh(Prop.SignBoard);
+        boardRenderer.Material = kit.Materials.Lit;
+        var star = new Node("Star", signSpot);
+        var starRenderer = star.Add<SpriteRenderer>();
+        starRenderer.Sprite = kit.Icon(Icon.Star);
+        starRenderer.Size = new Vector2(0.9f, 0.9f);
+        starRenderer.Billboard = true;
+        var number = new Node("Level", signSpot) { LocalPosition = new Vector3(0, 0, -0.02f) };
+        var levelText = number.Add<TextRenderer>();
+        levelText.Size = 0.4f;
+        levelText.Color = Color.White;
+        levelText.OutlineColor = Palette.Navy;
+        levelText.Billboard = true;
+
+        var connection = gate.Add<ProgressConnection>();
+        connection.levelText = levelText;
+        connection.targetProgressLevel = targetLevelIndex;
+        connection.closeObjects = [fence];
+        return connection;
+    }
+
+    /// <summary>The one sign the progress manager moves to whichever closed gate the player walks into.</summary>
+    public static ProgressLockInfo LockSign(Node parent)
+    {
+        var sign = new Node("LockSign", parent) { LocalScale = Vector3.Zero };
+        var need = new Node("Need", sign) { LocalPosition = new Vector3(0, 0.8f, 0) };
+        var needText = need.Add<TextRenderer>();
+        needText.Size = 0.35f;
+        needText.Billboard = true;
+        needText.OutlineColor = Palette.Navy;
+        var star = new Node("Star", sign);
+        var starText = star.Add<TextRenderer>();
+        starText.Size = 0.4f;
+        starText.Billboard = true;
+        starText.OutlineColor = Palette.Navy;
+        var info = sign.Add<ProgressLockInfo>();
+        info.neededLevelTM = needText;
+        info.starTM = starText;
+        return info;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Characters;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Animation;
+using Gullhaven.Engine.Physics;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Customers.Areas;
+using Gullhaven.Game.Economy.Items;
+using Gullhaven.Game.Player.Carrying;
+using Gullhaven.Game.Player.Joystick;
+using Gullhaven.Game.Player.Movement;
+
+namespace Gullhaven.Content.Player;
+
+/// <summary>
+/// The player character: a capsule that walks and a box that stands, both on the player's
+/// layer, the captain-capped character inside, the stack carried in front of the chest with
+/// the right hand under it, and the camera rig following along.
+/// </summary>
+public static class PlayerBuilder
+{
+    /// <summary>Units a second at the start, before abilities and perks.</summary>
+    public const float WalkSpeed = 6;
+
+    /// <summary>Share of the turn taken per second: about a fifth of a second to face about.</summary>
+    public const float TurnRate = 15;
+
+    private const float BodyHeight = 1.8f;
+    private const float BodyRadius = 0.4f;
+    private const float StepHeight = 0.35f;
+    private const int StackSlots = 24;
+    private const float ItemHeight = 0.28f;
+    private const int StartCapacity = 5;
+    private const float SwayDegrees = 2.5f;
+    private const float SwaySeconds = 0.7f;
+
+    private static readonly Vector3 BodyCentre = new(0, BodyHeight / 2, 0);
+
+    /// <summary>Builds the player at a point of the scene and wires it to the stick and the camera rig.</summary>
+    public static PlayerRig Build(
+        Scene scene,
+        Vector3 position,
+        Joystick joystick,
+        CameraRig camera
+    )
+    {
+        var app = scene.App;
+        var root = scene.Create("Player");
+        root.Layer = PlayerMovement.PlayerLayer;
+        root.Position = position;
+
+        // The two bodies the movement switches between; one visitor for triggers.
+        root.Add(new Rigidbody { IsKinematic = true, Interpolate = true });
+        var controller = root.Add(
+            new CharacterController
+            {
+                Height = BodyHeight,
+                Radius = BodyRadius,
+                Center = BodyCentre,
+                StepOffset = StepHeight,
+            }
+        );
+        var box = root.Add(
+            new BoxCollider
+            {
+                Size = new Vector3(BodyRadius * 2, BodyHeight, BodyRadius * 2),
+                Center = BodyCentre,
+            }
+        );
+        box.Enabled = false;
+
+        var visual = new Node("Visual", root);
+        var character = People(app)
+            .Builder.Build(visual, CharacterLook.Player(), People(app).Controller, "Captain");
+
+        var (stack, sway, slots) = Stack(character);
+        var swayAnimator = sway.Add(new Animator { Controller = SwayController() });
+        sway.Add(new PlayerStorageAnimation { storageOrderAnimator = swayAnimator });
+        slots.Add(new StackSpringFollow { root = visual });
+
+        var hands = root.Add(
+            new PlayerIKProperties
+            {
+                rightHandConstraint = character.RightHandIK,
+                leftHandConstraint = character.LeftHandIK,
+                playerHandStorage = stack,
+                foodPlateHandTransform = character.CarryHandRight,
+            }
+        );
+        character.RightHandIK.Target = character.CarryHandRight;
+        character.LeftHandIK.Target = character.CarryHandLeft;
+
+        var movement = root.Add(
+            new PlayerMovement
+            {
+                playerIKProperties = hands,
+                joystick = joystick,
+                speed = WalkSpeed,
+                rotationSpeed = TurnRate,
+                cameraTransform = camera.MainCamera,
+                defaultStorageParent = character.CarryPoint,
+                storage = stack,
+                characterController = controller,
+                characterVisualTransform = visual,
+                characterRenderer = character.Root,
+                boxCollider = box,
+                playerAnimator = character.Animator,
+                storageAnimator = swayAnimator,
+                itemCarrier = root.Add(new ItemCarrier { orderStorage = stack }),
+            }
+        );
+
+        camera.FollowPoint.target = root;
+        camera.FollowPoint.Node.Position = position;
+        return new PlayerRig(root, movement, stack, character, hands);
+    }
+
+    // The stack hangs on the carry point: a swaying node, and over it a column of slots
+    // that lag behind the body as it walks and turns.
+    private static (Storage Stack, Node Sway, Node Slots) Stack(CharacterRig character)
+    {
+        var stackNode = new Node("Stack", character.CarryPoint);
+        var sway = new Node("Sway", stackNode);
+        var slots = new Node("Slots", sway);
+        for (var i = 0; i < StackSlots; i++)
+        {
+            _ = new Node($"Slot{i}", slots) { LocalPosition = new Vector3(0, i * ItemHeight, 0) };
+        }
+
+        var stack = stackNode.Add(
+            new Storage
+            {
+                is_Player = true,
+                is_Grid = true,
+                SpawnPoints = slots,
+                holder = slots,
+                maxCapacity = StartCapacity,
+            }
+        );
+        return (stack, sway, slots);
+    }
+
+    private static AnimatorController SwayController()
+    {
+        var still = new AnimationClip("stackStill", 1).Rotation("", (0, Vector3.Zero));
+        var swaying = new AnimationClip("stackSway", SwaySeconds).Rotation(
+            "",
+            (0, Vector3.Zero),
+            (SwaySeconds * 0.25f, new Vector3(0, 0, SwayDegrees)),
+            (SwaySeconds * 0.75f, new Vector3(0, 0, -SwayDegrees)),
+            (SwaySeconds, Vector3.Zero)
+        );
+        var c = new AnimatorController("Stack").AddBool(PlayerStorageAnimation.Active);
+        c.BaseLayer.AddState("Still", still);
+        c.BaseLayer.AddState("Sway", swaying);
+        c.BaseLayer.AddTransition("Still", "Sway").When(PlayerStorageAnimation.Active);
+        c.BaseLayer.AddTransition("Sway", "Still").WhenNot(PlayerStorageAnimation.Active);
+        c.Freeze();
+        return c;
+    }
+
+    private sealed record PeopleKit(CharacterBuilder Builder, AnimatorController Controller);
+
+    private static PeopleKit People(App app)
+    {
+        var kit = app.GetService<PeopleKit>();
+        if (kit is null)
+        {
+            kit = new PeopleKit(
+                new CharacterBuilder(ArtKit.Of(app).Materials.Lit),
+                CharacterAnimations.Create(new CharacterClips())
+            );
+            app.SetService(kit);
+        }
+
+        return kit;
+    }
+}

@@ -1,0 +1,16 @@
+using Gullhaven.Content.Art.Characters;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Items;
+using Gullhaven.Game.Player.Carrying;
+using Gullhaven.Game.Player.Movement;
+
+namespace Gullhaven.Content.Player;
+
+/// <summary>What the player builder made: the body, its movement, the carried stack and the jointed character.</summary>
+public sealed record PlayerRig(
+    Node Root,
+    PlayerMovement Movement,
+    Storage Stack,
+    CharacterRig Character,
+    PlayerIKProperties Hands
+);

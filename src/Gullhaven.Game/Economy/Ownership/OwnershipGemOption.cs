@@ -1,0 +1,139 @@
+using System.Numerics;
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Tweens;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Foundation.Database;
+using Gullhaven.Game.Services;
+
+namespace Gullhaven.Game.Economy.Ownership;
+
+/// <summary>
+/// The small panel at a point whose payment ran out of money: finish it now for a few gems,
+/// or for a rewarded advertisement when one can be shown.
+/// </summary>
+public sealed class OwnershipGemOption : Component
+{
+    public const int DefaultGemPrice = 3;
+    public const double ScaleSeconds = 0.2;
+
+    public OwnershipBase? cachedOwnershipBase;
+    public TextRenderer? infoTM;
+    public int neededGem;
+    public Node? SingleButtonParent;
+    public Node? RewardedButton;
+    public Node? DoubleRewardedButton;
+    public Node? doubleButtonGroup;
+    public Node? GemButton;
+    public TextRenderer? gemPriceText;
+
+    protected override void Start()
+    {
+        if (OwnershipManager.instance is { } manager)
+        {
+            manager.OnUnlockOwnership += ClosePanelCallBack;
+        }
+    }
+
+    public static int GetGemValue()
+    {
+        var value = DatabaseController.GetInt("GemPoints", "ownershipGemValue", "value");
+        return value == 0 ? DefaultGemPrice : value;
+    }
+
+    public void SetPanel(OwnershipBase ownershipBase)
+    {
+        cachedOwnershipBase = ownershipBase;
+        neededGem = GetGemValue();
+        SetVisuals(ownershipBase.IsUpgrade());
+    }
+
+    public void SetVisuals(bool isUpgrade)
+    {
+        SingleButtonParent?.SetActive(false);
+        doubleButtonGroup?.SetActive(true);
+        // A button that can do nothing is not shown.
+        DoubleRewardedButton?.SetActive(AdManager.instance?.CanShowRewarded == true);
+        if (gemPriceText is not null)
+        {
+            gemPriceText.Text = neededGem.ToString(
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+        }
+
+        if (infoTM is not null)
+        {
+            infoTM.Text = isUpgrade ? "Complete Upgrade" : "Complete Buy";
+        }
+
+        if (cachedOwnershipBase?.paymentPoint is { } marker)
+        {
+            Node.Position = marker.Node.Position;
+        }
+
+        Node.KillTweens();
+        Node.ScaleTo(Vector3.One, ScaleSeconds).SetEase(Ease.Linear);
+    }
+
+    /// <summary>The gem button's click; it tells whether the wallet holds enough gems.</summary>
+    public void BuyWithGem(bool enough)
+    {
+        if (!enough || cachedOwnershipBase is null)
+        {
+            return;
+        }
+
+        ClosePanel();
+        CurrencyManager.instance?.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, -neededGem);
+        OwnershipManager.instance?.SetOwnershipUnlocked(cachedOwnershipBase);
+    }
+
+    /// <summary>The gem button with its own wallet test.</summary>
+    public void OnGemButtonClicked() =>
+        BuyWithGem(
+            CurrencyManager.instance?.HasCurrencyValue(CurrencyData.CurrencyType.Gem, neededGem)
+                == true
+        );
+
+    public void BuyRewGemDoubleButton(bool isRewarded)
+    {
+        if (isRewarded && AdManager.instance is { } ads)
+        {
+            ads.cachedOwnershipBase = cachedOwnershipBase;
+            ads.ShowRewardedAd(GetAdReward);
+        }
+    }
+
+    public void BuyRewGemSingleButton(bool isRewarded) => BuyRewGemDoubleButton(isRewarded);
+
+    public void GetAdReward()
+    {
+        EventManager.RewardEvent("ownership");
+        BuyWithRV();
+    }
+
+    public void BuyWithRV()
+    {
+        if (cachedOwnershipBase is null)
+        {
+            return;
+        }
+
+        ClosePanel();
+        OwnershipManager.instance?.SetOwnershipUnlocked(cachedOwnershipBase);
+    }
+
+    public void ClosePanel()
+    {
+        Node.KillTweens();
+        Node.ScaleTo(Vector3.Zero, ScaleSeconds).SetEase(Ease.Linear);
+    }
+
+    public void ClosePanelCallBack()
+    {
+        if (cachedOwnershipBase is { IsAlive: true, owned: true })
+        {
+            ClosePanel();
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Ui;
+
+namespace Gullhaven.Game.Economy.Stages;
+
+/// <summary>Shows the sprite of the current stage on an image or a world sprite.</summary>
+public sealed class StageSpriteDecorator : StageDecorator
+{
+    public bool isImage;
+    public Image? imageRef;
+    public SpriteRenderer? spriteRendererRef;
+    public List<Sprite> spriteList = [];
+
+    protected override void RefreshBehaviour(int levelIndex, bool eventCall)
+    {
+        if (levelIndex < 0 || levelIndex >= spriteList.Count)
+        {
+            return;
+        }
+
+        if (isImage)
+        {
+            if (imageRef is not null)
+            {
+                imageRef.Sprite = spriteList[levelIndex];
+            }
+        }
+        else if (spriteRendererRef is not null)
+        {
+            spriteRendererRef.Sprite = spriteList[levelIndex];
+        }
+    }
+}
