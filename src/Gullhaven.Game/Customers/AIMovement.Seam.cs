@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
@@ -15,6 +16,8 @@ public partial class AIMovement : Component
 
     /// <summary>Squared horizontal distance at which a walk has arrived.</summary>
     public const float ArriveSquared = 0.5f;
+
+    private static readonly int IsWalking = Animator.StringToHash("isWalking");
 
     public AIStatus.Status currentStatus;
     public Vector3 cachedDestination;
@@ -45,7 +48,7 @@ public partial class AIMovement : Component
             yield break;
         }
 
-        currentStatus = AIStatus.Status.Moving;
+        SetWalking(true);
         while (
             DistanceControl.GetDistanceWithoutY(Node.Position, cachedDestination) > ArriveSquared
         )
@@ -62,8 +65,15 @@ public partial class AIMovement : Component
         }
 
         OnDestinationReach(cachedDestination);
-        currentStatus = AIStatus.Status.Idle;
+        SetWalking(false);
         Node.Position = new Vector3(cachedDestination.X, Node.Position.Y, cachedDestination.Z);
+    }
+
+    // The walk animation follows the state, so nobody glides.
+    private void SetWalking(bool walking)
+    {
+        currentStatus = walking ? AIStatus.Status.Moving : AIStatus.Status.Idle;
+        Node.GetInChildren<Animator>()?.SetBool(IsWalking, walking);
     }
 
     public void StopMovement()

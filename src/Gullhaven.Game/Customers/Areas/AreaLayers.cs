@@ -1,12 +1,14 @@
+using Gullhaven.Game.Player.Movement;
+
 namespace Gullhaven.Game.Customers.Areas;
 
 /// <summary>The physics layers the service areas react to and pay on.</summary>
 public static class AreaLayers
 {
     /// <summary>Every trigger that reacts to the player listens to this layer.</summary>
-    public const int Player = 3;
+    public const int Player = PlayerMovement.PlayerLayer;
 
-    public const int Water = 4;
+    public const int Water = PlayerMovement.WaterLayer;
 
     public const int Helper = 12;
 
