@@ -12,8 +12,12 @@ namespace Gullhaven.Content.Customers.Areas;
 /// <summary>The order bubble over a seated customer's table: a white speech bubble with the ordered item's icon.</summary>
 public static class OrderBubbleBuilder
 {
-    public const float BubbleSize = 1.1f;
+    public const float BubbleWidth = 1.1f;
 
+    // The bubble picture is 128 x 144 with its pivot at the tail's tip; its body's middle
+    // lies at 0.6 of its height above that.
+    private const float BubbleHeight = BubbleWidth * 144 / 128;
+    private const float BodyMiddle = 0.6f;
     private const float IconShare = 0.6f;
 
     /// <summary>A hidden bubble above the point, with one icon for each item it can show.</summary>
@@ -28,11 +32,14 @@ public static class OrderBubbleBuilder
         var bubble = new Node("Bubble", root);
         var back = bubble.Add<SpriteRenderer>();
         back.Sprite = kit.Ui(UiPiece.Bubble);
-        back.Size = new Vector2(BubbleSize, BubbleSize);
+        back.Size = new Vector2(BubbleWidth, BubbleHeight);
         back.Billboard = true;
         back.AlwaysOnTop = true;
 
-        var icons = new Node("Icons", bubble) { LocalPosition = new Vector3(0, 0.06f, 0) };
+        var icons = new Node("Icons", bubble)
+        {
+            LocalPosition = new Vector3(0, BubbleHeight * BodyMiddle, 0),
+        };
         var order = root.Add(
             new OrderController { iconsParent = icons, orderVisualsParent = bubble }
         );
@@ -41,7 +48,7 @@ public static class OrderBubbleBuilder
             var node = new Node(kind.ToString(), icons);
             var sprite = node.Add<SpriteRenderer>();
             sprite.Sprite = kit.Icon(icon);
-            sprite.Size = new Vector2(BubbleSize * IconShare, BubbleSize * IconShare);
+            sprite.Size = new Vector2(BubbleWidth * IconShare, BubbleWidth * IconShare);
             sprite.Billboard = true;
             sprite.AlwaysOnTop = true;
             sprite.SortOrder = 1;
