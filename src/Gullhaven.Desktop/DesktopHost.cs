@@ -126,6 +126,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
                     ScreenWidth = Raylib.GetRenderWidth(),
                     ScreenHeight = Raylib.GetRenderHeight(),
                     Debug = options.Debug,
+                    LowQuality = quality == Quality.Low,
                 }
             );
         }

@@ -29,6 +29,9 @@ public sealed record AppOptions
     public int ScreenHeight { get; init; } = 800;
 
     public bool Debug { get; init; }
+
+    /// <summary>The host draws at low quality (a software renderer, or --quality low).</summary>
+    public bool LowQuality { get; init; }
 }
 
 /// <summary>

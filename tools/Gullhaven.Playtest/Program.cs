@@ -2,5 +2,6 @@ namespace Gullhaven.Playtest;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args) =>
+        PlaytestCommandLine.Run(args, Console.Out, Console.Error);
 }

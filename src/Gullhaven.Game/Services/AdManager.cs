@@ -6,7 +6,8 @@ namespace Gullhaven.Game.Services;
 
 /// <summary>
 /// The advertisement front. The desktop has no advertisement service yet: nothing is ever
-/// ready, so no rewarded button shows and a request is dropped without a reward.
+/// ready, so no rewarded button shows and a request is dropped without a reward. The
+/// loading scene's call only counts the starts it would make.
 /// </summary>
 public sealed class AdManager : Component
 {
@@ -26,6 +27,9 @@ public sealed class AdManager : Component
 
     public bool CanShowRewarded => false;
 
+    /// <summary>How many scene loads have started the service in this run.</summary>
+    public int LoadStarts { get; private set; }
+
     public void ShowRewardedAd(Action callback)
     {
         if (CanShowRewarded)
@@ -34,5 +38,19 @@ public sealed class AdManager : Component
         }
     }
 
-    protected override void Awake() => instance = this;
+    /// <summary>Called by the loading scene before every scene load; starts the advertisement service.</summary>
+    public void OnStartToLoadScene() => LoadStarts++;
+
+    protected override void Awake()
+    {
+        // One per run: the copy each reload of the loading scene brings goes away.
+        if (instance is not null && instance != this)
+        {
+            Node.Destroy();
+            return;
+        }
+
+        instance = this;
+        Node.KeepAcrossLoads();
+    }
 }

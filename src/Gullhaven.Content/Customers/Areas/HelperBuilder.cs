@@ -3,6 +3,7 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Characters;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Animation;
+using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Areas;
@@ -19,11 +20,20 @@ public static class HelperBuilder
 
     private const float ItemHeight = 0.28f;
 
+    /// <summary>Units a second: a little brisker than a strolling customer.</summary>
+    public const float WalkSpeed = 4;
+
+    private const float WalkAcceleration = 40;
+    private const float TurnSpeed = 540;
+    private const float AgentRadius = 0.4f;
+
     /// <summary>A task helper waiting at the point, facing the yaw; tasks name it as their helper.</summary>
     public static TaskHelper TaskHelper(Node parent, string name, Vector3 at, float yaw = 0)
     {
         var (root, rig) = Person(parent, name, at, yaw);
-        var helper = root.Add(new TaskHelper { animator = rig.Animator });
+        var helper = root.Add(
+            new TaskHelper { animator = rig.Animator, helperAnimator = rig.Animator }
+        );
         helper.aiMovement = root.Add<AIMovement>();
         return helper;
     }
@@ -62,6 +72,7 @@ public static class HelperBuilder
             new ItemCarrierHelper
             {
                 animator = rig.Animator,
+                helperAnimator = rig.Animator,
                 waitLookAxis = waitLook,
                 itemCarrier = root.Add(new ItemCarrier { orderStorage = stack }),
             }
@@ -84,6 +95,15 @@ public static class HelperBuilder
             LocalEulerAngles = new Vector3(0, yaw, 0),
             Layer = AreaLayers.Helper,
         };
+        root.Add(
+            new NavAgent
+            {
+                Speed = WalkSpeed,
+                Acceleration = WalkAcceleration,
+                AngularSpeed = TurnSpeed,
+                Radius = AgentRadius,
+            }
+        );
         var people = People(app);
         var rig = people.Builder.Build(
             root,

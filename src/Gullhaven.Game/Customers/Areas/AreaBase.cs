@@ -79,7 +79,10 @@ public class AreaBase : Component, IWorkSource
         for (var i = 0; i < lineList.Count; i++)
         {
             var place = linePoints[Math.Min(i, linePoints.Count - 1)].Position;
-            StartRoutine(lineList[i].Movement.MoveToPoint(place, look));
+            if (lineList[i].Movement is { } walker)
+            {
+                StartRoutine(walker.MoveToPoint(place, look));
+            }
         }
     }
 

@@ -23,7 +23,10 @@ public static class HelperErrand
         float withinSquared
     )
     {
-        walker.StartRoutine(walker.Movement.MoveToPoint(point, look));
+        var movement =
+            walker.Movement
+            ?? throw new InvalidOperationException($"{walker.Node.Path} has no walker.");
+        walker.StartRoutine(movement.MoveToPoint(point, look));
         while (DistanceControl.GetDistanceWithoutY(walker.Node.Position, point) > withinSquared)
         {
             yield return null;

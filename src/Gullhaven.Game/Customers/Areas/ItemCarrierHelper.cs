@@ -31,6 +31,12 @@ public sealed class ItemCarrierHelper : AIBase
 
     public Animator? GetAnimator => animator;
 
+    private AIMovement Walker =>
+        Movement ?? throw new InvalidOperationException($"{Node.Path} has no walker.");
+
+    // The walk animation plays on the helper's own animator.
+    protected override void Awake() => helperAnimator ??= animator;
+
     public void AddStation(AreaItemStation station) => itemStations.Add(station);
 
     public void AddDropStation(AreaItemDropStation station) => dropStations.Add(station);
@@ -102,7 +108,7 @@ public sealed class ItemCarrierHelper : AIBase
 
         waiting = true;
         animator?.SetBool(HandFull, !Carrier.IsEmpty);
-        StartRoutine(Movement.MoveToPoint(waitPosition, waitLookAxis));
+        StartRoutine(Walker.MoveToPoint(waitPosition, waitLookAxis));
     }
 
     public IEnumerator GoTakeItem()

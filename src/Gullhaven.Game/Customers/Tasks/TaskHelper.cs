@@ -44,6 +44,12 @@ public sealed class TaskHelper : AIBase
 
     public Animator? GetAnimator => animator;
 
+    private AIMovement Walker =>
+        Movement ?? throw new InvalidOperationException($"{Node.Path} has no walker.");
+
+    // The walk animation plays on the helper's own animator.
+    protected override void Awake() => helperAnimator ??= animator;
+
     public void AddResponsibleTask(Task task) => responsibleTasks.Add(task);
 
     protected override void Start() => StartRoutine(Begin());
@@ -104,10 +110,10 @@ public sealed class TaskHelper : AIBase
     private void WalkTo(Task task)
     {
         StartRoutine(
-            Movement.MoveToPoint(task.GetHelperPointPosition(), task.GetHelperLookPosition())
+            Walker.MoveToPoint(task.GetHelperPointPosition(), task.GetHelperLookPosition())
         );
-        Movement.OnDestinationReach -= DestinationReach;
-        Movement.OnDestinationReach += DestinationReach;
+        Walker.OnDestinationReach -= DestinationReach;
+        Walker.OnDestinationReach += DestinationReach;
     }
 
     public void DestinationReach(Vector3 destination)
@@ -126,7 +132,9 @@ public sealed class TaskHelper : AIBase
             return;
         }
 
-        Movement.StopMovement();
+        Walker.StopMovement();
+        // The stopped walk never arrives, so the walk animation is ended here: no gliding.
+        Walker.ChangeState(AIStatus.Status.Idle);
         working = true;
     }
 
@@ -141,8 +149,8 @@ public sealed class TaskHelper : AIBase
         {
             if (!task.Node.ActiveInHierarchy || task.IsTaskComplete)
             {
-                Movement.OnDestinationReach -= DestinationReach;
-                Movement.StopMovement();
+                Walker.OnDestinationReach -= DestinationReach;
+                Walker.StopMovement();
                 cachedTask = null;
                 DisableWorkAnimation();
                 NextOrHome();
@@ -163,7 +171,7 @@ public sealed class TaskHelper : AIBase
     {
         if (isDone && task == cachedTask)
         {
-            Movement.OnDestinationReach -= DestinationReach;
+            Walker.OnDestinationReach -= DestinationReach;
             working = false;
             cachedTask = null;
             DisableWorkAnimation();
@@ -171,7 +179,7 @@ public sealed class TaskHelper : AIBase
         }
         else if (!isDone && cachedTask is null)
         {
-            Movement.OnDestinationReach -= DestinationReach;
+            Walker.OnDestinationReach -= DestinationReach;
             working = false;
             DisableWorkAnimation();
             GoToTask(task);
@@ -197,7 +205,7 @@ public sealed class TaskHelper : AIBase
 
     public void CheckStuck()
     {
-        if (cachedTask is { } task && !working && Movement.currentStatus == AIStatus.Status.Idle)
+        if (cachedTask is { } task && !working && Walker.currentStatus == AIStatus.Status.Idle)
         {
             Log.Warning("Helper stuck => " + Node.Name);
             GoToTask(task);
@@ -216,7 +224,7 @@ public sealed class TaskHelper : AIBase
 
     private IEnumerator WalkHome()
     {
-        yield return Movement.MoveToPoint(waitPosition, Vector3.Zero);
+        yield return Walker.MoveToPoint(waitPosition, Vector3.Zero);
         Node.RotateTo(MathX.FromEuler(waitRotation), TurnSeconds);
     }
 

@@ -1,12 +1,29 @@
+using System.Collections;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Foundation.Waits;
+using Gullhaven.Game.Meta.DailyQuests;
+using Gullhaven.Game.Player.Abilities;
 
 namespace Gullhaven.Game.Economy.Currencies;
 
-/// <summary>The wallet: money per map, the other currencies once for the game.</summary>
+/// <summary>
+/// The wallet: money per map, the other currencies once for the game. Every change is
+/// saved at once and told to listeners. Amounts are whole numbers from 0 up to the largest
+/// stored integer, and stay there rather than wrap.
+/// </summary>
 [RunOrder(-450)]
 public sealed partial class CurrencyManager : Component
 {
+    /// <summary>The income bonus, in percent, below which money gains are not raised at all.</summary>
+    public const float MinimumIncomeBonus = 10;
+
+    public const double UpdateAllDelay = 0.1;
+
+    /// <summary>The most a wallet holds: what the store's integers can keep.</summary>
+    public const long MaxAmount = int.MaxValue;
+
     private sealed class Statics
     {
         public CurrencyManager? instance;
@@ -19,4 +36,143 @@ public sealed partial class CurrencyManager : Component
     }
 
     public static CurrencyManager? Instance() => instance;
+
+    /// <summary>One held amount.</summary>
+    public sealed class InGameCurrency
+    {
+        public CurrencyData.CurrencyType currencyType;
+        public int value;
+    }
+
+    /// <summary>The currencies held, in display order.</summary>
+    public List<CurrencyData> currencyList = [];
+
+    public event Action<CurrencyData.CurrencyType, int> OnCurrencyUpdated = delegate { };
+
+    public readonly List<InGameCurrency> inGameCurrencylist = [];
+
+    protected override void Awake() => Node.KeepAcrossLoads();
+
+    protected override void OnEnable()
+    {
+        instance = this;
+        // Read afresh: a copy enabled on another map holds that map's money.
+        inGameCurrencylist.Clear();
+        foreach (var data in currencyList)
+        {
+            var amount = Math.Max(0, SaveManager.Load(data.currencyType));
+            inGameCurrencylist.Add(
+                new InGameCurrency { currencyType = data.currencyType, value = amount }
+            );
+            OnCurrencyUpdated(data.currencyType, amount);
+        }
+
+        StartRoutine(UpdateAllLater());
+    }
+
+    private IEnumerator UpdateAllLater()
+    {
+        yield return BetterWaitForSeconds.Wait(UpdateAllDelay);
+        UpdateAllCurrencies();
+    }
+
+    /// <summary>The held amount of a currency; one missing from the list is held from its stored amount on first use.</summary>
+    private InGameCurrency? Find(CurrencyData.CurrencyType type)
+    {
+        if (type == CurrencyData.CurrencyType.Empty)
+        {
+            return null;
+        }
+
+        var held = inGameCurrencylist.Find(c => c.currencyType == type);
+        if (held is null)
+        {
+            held = new InGameCurrency
+            {
+                currencyType = type,
+                value = Math.Max(0, SaveManager.Load(type)),
+            };
+            inGameCurrencylist.Add(held);
+        }
+
+        return held;
+    }
+
+    /// <summary>The income bonus in percent: the skin's and the Income ability's.</summary>
+    public static float IncomeBonus() => AbilitiesManager.ValueOf(Ability.AbilityType.Income);
+
+    /// <summary>A whole amount after a change: rounded up, never below 0, never above the maximum.</summary>
+    public static int Apply(long old, double change)
+    {
+        var next = Math.Ceiling(old + change);
+        return (int)Math.Clamp(next, 0, MaxAmount);
+    }
+
+    public void ChangeCurrencyValue(CurrencyData.CurrencyType currencyType, double value)
+    {
+        if (currencyType == CurrencyData.CurrencyType.Empty || Find(currencyType) is not { } held)
+        {
+            return;
+        }
+
+        var bonus = IncomeBonus();
+        double change = value;
+        if (
+            value > 0
+            && bonus >= MinimumIncomeBonus
+            && currencyType == CurrencyData.CurrencyType.Money
+        )
+        {
+            change = value * (1 + (double)bonus / 100);
+        }
+
+        held.value = Apply(held.value, change);
+        var earned = (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
+        if (earned > 0)
+        {
+            DailyQuests.instance?.AddProgressToDailyQuest(DailyQuests.QuestType.EarnXMoney, earned);
+        }
+
+        SaveManager.SaveCurrency(currencyType, held.value);
+        OnCurrencyUpdated(currencyType, held.value);
+    }
+
+    /// <summary>The amount held; 0 for Empty.</summary>
+    public int GetCurrencyValue(CurrencyData.CurrencyType currencyType) =>
+        Find(currencyType)?.value ?? 0;
+
+    public bool HasCurrencyValue(CurrencyData.CurrencyType currencyType, int value) =>
+        GetCurrencyValue(currencyType) >= value;
+
+    public bool HasAnyCurrency(CurrencyData.CurrencyType currencyType) =>
+        GetCurrencyValue(currencyType) > 0;
+
+    public void ResetCurrencyValue(CurrencyData.CurrencyType currencyType)
+    {
+        if (currencyType == CurrencyData.CurrencyType.Empty)
+        {
+            return;
+        }
+
+        if (Find(currencyType) is { } held)
+        {
+            held.value = 0;
+        }
+
+        SaveManager.SaveCurrency(currencyType, 0);
+    }
+
+    public string GetCurrencyPoolModelName(CurrencyData.CurrencyType currencyType) =>
+        currencyList.Find(c => c.currencyType == currencyType)?.poolName ?? "";
+
+    public string GetCurrencyPoolUIName(CurrencyData.CurrencyType currencyType) =>
+        GetCurrencyPoolModelName(currencyType) + "UI";
+
+    public void UpdateAllCurrencies()
+    {
+        foreach (var held in inGameCurrencylist.ToArray())
+        {
+            OnCurrencyUpdated(held.currencyType, held.value);
+        }
+    }
 }

@@ -1,8 +1,11 @@
+using Gullhaven.Engine.Rendering;
+
 namespace Gullhaven.Game.Economy.Currencies;
 
-/// <summary>The currencies of the wallet. Their names are part of stored keys.</summary>
-public static partial class CurrencyData
+/// <summary>One currency the wallet holds: its icon and the pool kinds of its objects.</summary>
+public sealed partial class CurrencyData
 {
+    /// <summary>The currencies of the wallet. Their names are part of stored keys.</summary>
     public enum CurrencyType
     {
         Empty = 0,
@@ -11,4 +14,14 @@ public static partial class CurrencyData
         Token = 3,
         Fish = 4,
     }
+
+    public CurrencyType currencyType;
+    public Sprite? currencySprite;
+
+    /// <summary>The pool kind of the currency's world object; its interface icon is this + "UI".</summary>
+    public string poolName = "";
+
+    public CurrencyType GetCurrencyType() => currencyType;
+
+    public string GetPoolName() => poolName;
 }

@@ -1,9 +1,18 @@
+using System.Collections;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Foundation.Sounds;
+using Gullhaven.Game.Foundation.Waits;
+using Gullhaven.Game.Interface.Hud;
+using Gullhaven.Game.Player.Camera;
 
 namespace Gullhaven.Game.Interface.Popups;
 
-/// <summary>Shows every modal panel of a map scene, one at a time, from a queue ordered by priority.</summary>
+/// <summary>
+/// Shows every modal panel of a map scene, one at a time, from a queue ordered by priority:
+/// slid in from below over a darkened background, the rest of the interface hidden.
+/// </summary>
 [RunOrder(-400)]
 public sealed partial class PopupManager : Component
 {
@@ -31,6 +40,19 @@ public sealed partial class PopupManager : Component
         VIPPanel = 23,
     }
 
+    /// <summary>The trigger a panel's own animator gets when it slides out.</summary>
+    public const string FadeOut = "FadeOut";
+
+    public const double ReadyDelay = 0.5;
+    public const double ReadyExtraDelay = 2;
+    public const double OrderDelay = 0.1;
+    public const int OrderRecheckFrames = 3;
+
+    /// <summary>How long a sliding panel is waited for before the header hides and the clock stops.</summary>
+    public const double SlideInWait = 2;
+
+    public const double HideLightenDelay = 0.1;
+
     private sealed class Statics
     {
         public PopupManager? instance;
@@ -45,26 +67,239 @@ public sealed partial class PopupManager : Component
 
     public static PopupManager? Instance() => instance;
 
-    /// <summary>The queue: an entry stays from its request until its panel has closed.</summary>
-    public readonly List<PopupBase> popupOrderList = [];
-
     /// <summary>True from the start-up waits on: purchase points wait for it.</summary>
     public bool popupManagerReady;
 
-    protected override void Awake() => instance = this;
-}
+    public UIManager? uiManager;
 
-/// <summary>One panel of the registry and its showing flags.</summary>
-public sealed class PopupBase
-{
-    public PopupManager.PopupType popupType;
-    public PriorityManager.Priority popupPriority;
-    public Node? popupTransform;
-    public bool fadeOutBackground;
-    public bool selfAnimation;
-    public bool hidePopup;
-    public bool pauseGame;
-    public bool hideHeader;
-    public float delay;
-    public bool frameWaiting = true;
+    /// <summary>The registry: one entry per panel.</summary>
+    public List<PopupBase> popupBases = [];
+
+    /// <summary>The queue: an entry stays from its request until its panel has closed.</summary>
+    public readonly List<PopupBase> popupOrderList = [];
+
+    /// <summary>The rest of the interface, hidden while panels show.</summary>
+    public Node[] closeObjects = [];
+
+    public Node? header;
+
+    /// <summary>A show routine is between its start and its end.</summary>
+    public bool popupShowing;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => StartRoutine(BecomeReady());
+
+    private IEnumerator BecomeReady()
+    {
+        yield return BetterWaitForSeconds.Wait(ReadyDelay);
+        yield return BetterWaitForSeconds.Wait(ReadyExtraDelay);
+        popupManagerReady = true;
+    }
+
+    public void ShowPopup(
+        PopupType popupType,
+        PriorityManager.Priority setPriority,
+        bool withOutWait
+    )
+    {
+        Log.Info("+pop" + popupType);
+        var entry = GetPopupBaseByType(popupType);
+        if (entry is null)
+        {
+            Log.Error("No popup registered for " + popupType);
+            return;
+        }
+
+        entry.popupPriority = setPriority;
+        entry.frameWaiting = !withOutWait;
+        AddPopupToOrderList(entry);
+    }
+
+    public void ShowPopupWithDelay(
+        PopupType popupType,
+        PriorityManager.Priority setPriority,
+        float delay
+    ) => StartRoutine(ShowLater(popupType, setPriority, delay));
+
+    private IEnumerator ShowLater(
+        PopupType popupType,
+        PriorityManager.Priority priority,
+        float delay
+    )
+    {
+        yield return BetterWaitForSeconds.Wait(delay);
+        ShowPopup(popupType, priority, false);
+    }
+
+    private void AddPopupToOrderList(PopupBase entry)
+    {
+        if (entry.popupPriority == PriorityManager.Priority.Force || popupOrderList.Contains(entry))
+        {
+            return;
+        }
+
+        popupOrderList.Add(entry);
+        // List.Sort is not stable; equal priorities must keep their arrival order.
+        var sorted = popupOrderList.OrderBy(p => (int)p.popupPriority).ToList();
+        popupOrderList.Clear();
+        popupOrderList.AddRange(sorted);
+        StartRoutine(entry.frameWaiting ? WaitingForOrder(entry) : ShowPopupCoroutine(entry));
+    }
+
+    private IEnumerator WaitingForOrder(PopupBase entry)
+    {
+        yield return BetterWaitForSeconds.Wait(OrderDelay);
+        // Taken out of the queue before its turn: it is not shown unless asked again.
+        while (popupOrderList.Contains(entry))
+        {
+            if (entry.popupPriority == PriorityManager.Priority.Urgent)
+            {
+                yield return ShowPopupCoroutine(entry);
+                yield break;
+            }
+
+            if (IsPopupInFirstOrder(entry) && IsPopupOrderHigherThenCamera() && !popupShowing)
+            {
+                yield return ShowPopupCoroutine(entry);
+                yield break;
+            }
+
+            for (var i = 0; i < OrderRecheckFrames; i++)
+            {
+                yield return null;
+            }
+        }
+    }
+
+    private IEnumerator ShowPopupCoroutine(PopupBase entry)
+    {
+        popupShowing = true;
+        SoundManager.instance?.PlaySound(SoundTypes.OpenPopup);
+        ActiveOtherCanvasObjects(false);
+        if (entry.fadeOutBackground)
+        {
+            uiManager?.ChangeBackgroundToDark();
+        }
+
+        if (!entry.selfAnimation && entry.popupTransform is { } root)
+        {
+            PopupAnimations.AppearFromBottom(this, root);
+            yield return BetterWaitForSeconds.Wait(SlideInWait);
+        }
+
+        if (entry.hideHeader)
+        {
+            header?.SetActive(false);
+        }
+
+        entry.popupTransform?.SetActive(true);
+        if (entry.pauseGame)
+        {
+            GameSettings.instance?.GameTime(GameSettings.ActivationStatus.Deactivated);
+        }
+
+        if (entry.hidePopup)
+        {
+            yield return HidePopupCoroutine(entry);
+        }
+        else
+        {
+            yield return CoroutineUtils.WaitUntilBool(() =>
+                entry.popupTransform is not { ActiveInHierarchy: true }
+            );
+        }
+
+        if (entry.pauseGame)
+        {
+            GameSettings.instance?.GameTime(GameSettings.ActivationStatus.Activated);
+        }
+
+        if (entry.hideHeader)
+        {
+            header?.SetActive(true);
+        }
+
+        popupOrderList.Remove(entry);
+        if (popupOrderList.Count == 0)
+        {
+            ActiveOtherCanvasObjects(true);
+        }
+
+        popupShowing = false;
+    }
+
+    public void HidePopup(PopupType popupType, bool removeFromList)
+    {
+        var entry = GetPopupBaseByType(popupType);
+        if (entry is null)
+        {
+            return;
+        }
+
+        if (removeFromList)
+        {
+            popupOrderList.Remove(entry);
+        }
+
+        StartRoutine(HidePopupCoroutine(entry));
+    }
+
+    private IEnumerator HidePopupCoroutine(PopupBase entry)
+    {
+        if (entry.popupTransform is not { } root)
+        {
+            yield break;
+        }
+
+        if (entry.selfAnimation)
+        {
+            root.SetActive(false);
+            yield break;
+        }
+
+        // A paused panel closes on the real clock, or it would never finish sliding out.
+        PopupAnimations.DissapearToBottom(this, root, realTime: entry.pauseGame);
+        yield return entry.pauseGame
+            ? BetterWaitForSeconds.WaitRealtime(HideLightenDelay)
+            : BetterWaitForSeconds.Wait(HideLightenDelay);
+        if (entry.fadeOutBackground)
+        {
+            uiManager?.ChangeBackgroundToLight();
+            entry.popupAnimator?.SetTrigger(FadeOut);
+        }
+    }
+
+    public bool HasActivePopup() => popupOrderList.Count > 0 || popupShowing;
+
+    /// <summary>A queued panel is at least as urgent as this priority (camera shots wait for it).</summary>
+    public bool IsOrderedPopupPriorityHigher(int priority) =>
+        popupOrderList.Count > 0 && (int)popupOrderList[0].popupPriority <= priority;
+
+    public bool IsOrderedPopupPriorityHigher(PriorityManager.Priority priority) =>
+        IsOrderedPopupPriorityHigher((int)priority);
+
+    /// <summary>The first panel may go before the first camera request: a tie goes to the panel.</summary>
+    public bool IsPopupOrderHigherThenCamera()
+    {
+        var order = CameraManager.instance?.cameraShowOrder;
+        return order is not { Count: > 0 } || IsOrderedPopupPriorityHigher(order[0].priority);
+    }
+
+    public bool IsPopupInFirstOrder(PopupBase popupBase) =>
+        popupOrderList.Count > 0 && popupOrderList[0].popupType == popupBase.popupType;
+
+    public bool IsPopupActive(PopupBase popupBase) =>
+        popupBase.popupTransform is { ActiveInHierarchy: true };
+
+    public PopupBase? GetPopupBaseByType(PopupType popupType) =>
+        popupBases.Find(p => p.popupType == popupType);
+
+    public void ActiveOtherCanvasObjects(bool active)
+    {
+        foreach (var obj in closeObjects)
+        {
+            obj.SetActive(active);
+        }
+    }
 }

@@ -25,6 +25,7 @@ public sealed class AreaContentTests
         using var t = new TestApp(s =>
         {
             TaskDiscBuilder.Gatherer(s);
+            AreaScene.Ground(s);
             AreaScene.Pool(s, PoolObjectType.Cocktail1);
             player = AreaScene.MakePlayer(s, 3);
             var bar = AreaBuilder.Root(s.Create("Island"), "Bar", new Vector3(0, 0, 10));
@@ -38,7 +39,7 @@ public sealed class AreaContentTests
             );
             pad = DropPadBuilder.Build(bar, "Table", new Vector3(3, 0, 0), "Cocktail1");
             task = TaskDiscBuilder.Build(bar, "Wipe", new Vector3(0, 0, -6), TaskFillType.Clean, 1);
-            cleaner = HelperBuilder.TaskHelper(bar, "Cleaner", new Vector3(8, 0, 0));
+            cleaner = HelperBuilder.TaskHelper(bar, "Cleaner", new Vector3(8, 0, -4));
             table = TaskDiscBuilder.Build(
                 bar,
                 "Mop",

@@ -6,6 +6,7 @@ using static Gullhaven.Tests.Engine.Navigation.NavScene;
 namespace Gullhaven.Tests.Engine.Navigation;
 
 /// <summary>Costs on an island of 100 by 100 units with 200 buildings and a raised quay.</summary>
+[Collection(TimingCollection.Name)]
 public sealed class NavPerformanceTests(ITestOutputHelper output)
 {
     private const float Half = 50;

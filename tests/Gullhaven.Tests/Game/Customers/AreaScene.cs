@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
@@ -131,9 +132,28 @@ public static class AreaScene
         var node = scene.Create(name);
         node.Position = at;
         node.Layer = AreaLayers.Helper;
+        node.Add(
+            new NavAgent
+            {
+                Speed = WalkSpeed,
+                Acceleration = 50,
+                AngularSpeed = 720,
+            }
+        );
         var walker = node.Add(new T());
         walker.aiMovement = node.Add<AIMovement>();
         return walker;
+    }
+
+    public const float WalkSpeed = 3.5f;
+
+    /// <summary>Flat walkable ground, 40 by 40, under the whole test scene.</summary>
+    public static void Ground(Scene scene)
+    {
+        var ground = scene.Create("Ground");
+        ground.Position = new Vector3(0, -0.5f, 0);
+        ground.Add(new BoxCollider { Size = new Vector3(40, 1, 40) });
+        ground.Add(new NavSurface { Mode = NavSurfaceMode.Walkable });
     }
 
     /// <summary>Steps until the condition holds or the time runs out; tells which.</summary>

@@ -19,6 +19,7 @@ public sealed class AreaPiecesTests
         PlayerMovement? player = null;
         using var t = new TestApp(s =>
         {
+            Ground(s);
             player = MakePlayer(s, 1);
             var node = s.Create("Door");
             node.Add(
@@ -67,6 +68,7 @@ public sealed class AreaPiecesTests
         PlayerMovement? player = null;
         using var t = new TestApp(s =>
         {
+            Ground(s);
             pool = Pool(s, PoolObjectType.Cocktail1);
             player = MakePlayer(s, 5);
             var bin = s.Create("Bin");
@@ -107,6 +109,7 @@ public sealed class AreaPiecesTests
         Customer? guest = null;
         using var t = new TestApp(s =>
         {
+            Ground(s);
             var node = s.Create("Bar");
             var head = new Node("Counter", node);
             area = node.Add(new AreaBase());
@@ -139,6 +142,7 @@ public sealed class AreaPiecesTests
         Node? cocktail = null;
         using var t = new TestApp(s =>
         {
+            Ground(s);
             var bubble = s.Create("Bubble");
             var icons = new Node("Icons", bubble);
             cocktail = new Node("Cocktail1", icons);

@@ -17,6 +17,7 @@ public sealed class ItemCarrierHelperTests
         AreaItemDropStation? second = null;
         using var t = new TestApp(s =>
         {
+            Ground(s);
             Pool(s, PoolObjectType.Cocktail1, PoolObjectType.CoffeeCup);
             var bar = Area(s);
             cocktails = Station(
@@ -71,6 +72,7 @@ public sealed class ItemCarrierHelperTests
         AreaItemDropStation? drop = null;
         using var t = new TestApp(s =>
         {
+            Ground(s);
             Pool(s, PoolObjectType.Cocktail1);
             var bar = Area(s);
             var station = Station(

@@ -14,6 +14,7 @@ public sealed class TaskHelperTests
         Task? near = null;
         using var t = new TestApp(s =>
         {
+            AreaScene.Ground(s);
             helper = AreaScene.Walker<TaskHelper>(s, "Cleaner", Vector3.Zero);
             // Helper points sit 1 in front of each task: squared 9 and 4 from the helper.
             far = TaskScene.Task(s, "Far", new Vector3(0, 0, 4), 2, helper);
@@ -48,6 +49,7 @@ public sealed class TaskHelperTests
         Task? task = null;
         using var t = new TestApp(s =>
         {
+            AreaScene.Ground(s);
             helper = AreaScene.Walker<TaskHelper>(s, "Cleaner", Vector3.Zero);
             task = TaskScene.Task(s, "Table", new Vector3(0, 0, 6), 2, helper);
         });
@@ -57,7 +59,7 @@ public sealed class TaskHelperTests
         task!.CompleteTask();
         Assert.Null(helper.cachedTask);
         Assert.True(
-            t.RunUntil(() => !helper.Movement.IsMoving && helper.Node.Position.Z < 0.8f, 4)
+            t.RunUntil(() => !helper.Movement!.IsMoving && helper.Node.Position.Z < 0.8f, 4)
         );
     }
 }

@@ -1,0 +1,512 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using static Gullhaven.Content.Islands.GullQuay.GullQuayLayout;
+
+namespace Gullhaven.Content.Islands.GullQuay;
+
+/// <summary>
+/// What dresses Gull Quay: boats at the piers, lamps and bollards on the waterline, beds of
+/// palms, crates and fish boxes, the village, the fenced lots, the gates and the places of
+/// the purchase points. What a purchase reveals is grouped under the point's reveal group.
+/// </summary>
+internal static class GullQuayDressing
+{
+    /// <summary>Lamps and bollards stand this far back from the quay's edge.</summary>
+    private const float LampZ = -1.3f;
+    private const float BollardZ = -1.0f;
+    private const float LampSpacing = 7;
+
+    /// <summary>Nothing stands on the waterline this near a pier's side.</summary>
+    private const float PierClearance = 2.6f;
+
+    /// <summary>Gaps between the back beds get a lamp.</summary>
+    private static IReadOnlyList<float> BackLampXs { get; } = [-17.1f, 0, 17.1f];
+
+    public static void BuildBoats(IslandKit kit)
+    {
+        // Moored to the east of each pier, bow out to sea; the island's boats run them later.
+        var boats = new (Prop Prop, float Offset, float Phase)[]
+        {
+            (Prop.FishingBoat, 2.9f, 0),
+            (Prop.Yacht, 3.4f, 1.7f),
+            (Prop.FishingBoat, 2.9f, 3.1f),
+        };
+        for (var i = 0; i < Piers.Count; i++)
+        {
+            var (prop, offset, phase) = boats[i];
+            var boat = kit.Prop(
+                prop,
+                kit.Boats,
+                new Vector3(Piers[i] + offset, 0, 6.5f),
+                0,
+                isStatic: false
+            );
+            boat.Name = $"Boat {i + 1}";
+            boat.Add(new Bobbing { Phase = phase });
+        }
+    }
+
+    public static void BuildDressing(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        Waterline(kit);
+        BedPlanting(kit);
+        Village(kit);
+        Beaches(kit);
+
+        // Always there: the harbour office by the start pier, and its clutter.
+        var office = kit.Prop(Prop.Kiosk, d, new Vector3(10.5f, 0, -3.4f));
+        kit.Block(office, new Vector3(2.2f, 2.5f, 2.2f));
+        Clutter(kit, d, new Vector3(-7.6f, 0, -2.6f));
+        kit.Prop(Prop.RopeCoil, d, new Vector3(-1.2f, 0, -1.8f));
+        kit.Prop(Prop.LifeRing, d, new Vector3(1.6f, 0, -2.1f));
+        foreach (var x in Piers)
+        {
+            kit.Prop(Prop.LifeRing, d, new Vector3(x - 0.7f, 0, PierLength - 1.4f));
+            kit.Prop(Prop.RopeCoil, d, new Vector3(x - 0.8f, 0, 2.6f));
+            var flag = kit.Prop(Prop.Flag, d, new Vector3(x + 1.05f, 0, PierLength - 0.5f));
+            kit.Block(flag, new Vector3(0.3f, 3, 0.3f));
+        }
+
+        foreach (
+            var (x, z) in new[]
+            {
+                (9f, 15f),
+                (15f, 22f),
+                (-13f, 17f),
+                (35f, 14f),
+                (-35f, 12f),
+                (3f, 25f),
+                (-6f, 30f),
+            }
+        )
+        {
+            var buoy = kit.Prop(Prop.Buoy, d, new Vector3(x, 0, z), isStatic: false);
+            buoy.Add(
+                new Bobbing
+                {
+                    Phase = x * 0.37f,
+                    Height = 0.1f,
+                    Sway = 5,
+                }
+            );
+        }
+
+        RevealGroups(kit);
+    }
+
+    /// <summary>What each purchase point reveals, in its own group, so wiring a point is naming its group.</summary>
+    private static void RevealGroups(IslandKit kit)
+    {
+        var g = Group(kit, "Harbor1_1");
+        foreach (var x in new[] { -1.6f, 1.6f })
+        {
+            Bench(kit, g, new Vector3(x, 0, -19.5f));
+        }
+
+        foreach (var x in new[] { -4.2f, 4.2f })
+        {
+            Solid(kit, Prop.Planter, g, new Vector3(x, 0, -19.5f), new Vector3(0.9f, 1, 0.9f));
+        }
+
+        LotReady(kit, "Harbor2_1", Plot("fishing-market"));
+
+        g = Group(kit, "Harbor3_1");
+        for (var x = -11.5f; x <= 11.5f; x += LampSpacing / 2)
+        {
+            WaterlinePost(kit, g, x);
+        }
+
+        LotReady(kit, "Harbor4_1", Plot("bar"));
+
+        g = Group(kit, "Harbor5_1");
+        foreach (var x in new[] { -3f, 3f })
+        {
+            Solid(kit, Prop.FlowerBed, g, new Vector3(x, 0, -25.5f), new Vector3(3, 0.4f, 1.6f));
+        }
+
+        g = Group(kit, "Stage1_1");
+        for (var x = 14.5f; x < PlayArea.Z; x += LampSpacing / 2)
+        {
+            WaterlinePost(kit, g, x);
+        }
+
+        foreach (
+            var (x, z, yaw) in new[]
+            {
+                (20.2f, -2.6f, 5f),
+                (21.1f, -2.6f, -4f),
+                (20.6f, -3.5f, 12f),
+                (21.6f, -3.5f, 0f),
+            }
+        )
+        {
+            Solid(kit, Prop.FishBox, g, new Vector3(x, 0, z), new Vector3(0.8f, 0.5f, 0.6f), yaw);
+        }
+
+        Clutter(kit, g, new Vector3(28.4f, 0, -2.8f));
+
+        LotReady(kit, "Harbor6_1", Plot("grill"));
+        LotReady(kit, "Harbor7_1", Plot("fish-restaurant"));
+        LotReady(kit, "Harbor8_1", Plot("toilets"));
+
+        g = Group(kit, "Harbor9_1");
+        foreach (var z in new[] { -8f, -12.5f })
+        {
+            Bench(kit, g, new Vector3(31.5f, 0, z));
+        }
+
+        foreach (var x in new[] { 15.6f, 32.6f })
+        {
+            Solid(kit, Prop.Flag, g, new Vector3(x, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));
+        }
+
+        g = Group(kit, "Stage2_1");
+        for (var x = -14.5f; x > PlayArea.X; x -= LampSpacing / 2)
+        {
+            WaterlinePost(kit, g, x);
+        }
+
+        Clutter(kit, g, new Vector3(-20.5f, 0, -2.6f));
+        kit.Prop(Prop.RopeCoil, g, new Vector3(-28.5f, 0, -1.9f));
+
+        LotReady(kit, "Harbor10_1", Plot("photo"));
+
+        g = Group(kit, "Harbor11_1");
+        foreach (var x in new[] { -30f, -24f })
+        {
+            Solid(kit, Prop.FlowerBed, g, new Vector3(x, 0, -25.5f), new Vector3(3, 0.4f, 1.6f));
+        }
+
+        foreach (var x in new[] { -15.6f, -32.6f })
+        {
+            Solid(kit, Prop.Flag, g, new Vector3(x, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));
+        }
+    }
+
+    /// <summary>Mooring posts at the foot of every pier, and the quay's lamps beyond the play area.</summary>
+    private static void Waterline(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        foreach (var x in Piers)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                Solid(
+                    kit,
+                    Prop.MooringPost,
+                    d,
+                    new Vector3(x + side * 2.1f, 0, -0.9f),
+                    new Vector3(0.5f, 0.85f, 0.5f)
+                );
+            }
+        }
+
+        foreach (var x in new[] { -38f, -36f, 36f, 38f })
+        {
+            Solid(kit, Prop.Bollard, d, new Vector3(x, 0, BollardZ), new Vector3(0.4f, 0.7f, 0.4f));
+        }
+    }
+
+    /// <summary>A lamp on the waterline, or a bollard between lamps, kept clear of the piers.</summary>
+    private static void WaterlinePost(IslandKit kit, Node group, float x)
+    {
+        if (Piers.Any(p => MathF.Abs(p - x) < PierClearance))
+        {
+            return;
+        }
+
+        var lamp = MathF.Abs(MathF.IEEERemainder(x, LampSpacing)) < 1;
+        if (lamp)
+        {
+            Solid(
+                kit,
+                Prop.StreetLamp,
+                group,
+                new Vector3(x, 0, LampZ),
+                new Vector3(0.4f, 3.2f, 0.4f),
+                90
+            );
+        }
+        else
+        {
+            Solid(
+                kit,
+                Prop.Bollard,
+                group,
+                new Vector3(x, 0, BollardZ),
+                new Vector3(0.4f, 0.7f, 0.4f)
+            );
+        }
+    }
+
+    /// <summary>Palms, bushes and flowers in the kerbed beds, lamps between the back beds.</summary>
+    private static void BedPlanting(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        for (var i = 0; i < Beds.Count; i++)
+        {
+            var bed = Beds[i];
+            var long_ = bed.W - bed.Y > bed.Z - bed.X;
+            var length = long_ ? bed.W - bed.Y : bed.Z - bed.X;
+            var palms = Math.Max(1, (int)(length / 5));
+            for (var k = 0; k < palms; k++)
+            {
+                var t = (k + 0.5f) / palms;
+                var across = (GroundMeshes.Hash(i, k) - 0.5f) * 1.4f;
+                var at = long_
+                    ? new Vector3(
+                        (bed.X + bed.Z) / 2 + across,
+                        BedHeight,
+                        MathX.Lerp(bed.Y, bed.W, t)
+                    )
+                    : new Vector3(
+                        MathX.Lerp(bed.X, bed.Z, t),
+                        BedHeight,
+                        (bed.Y + bed.W) / 2 + across * 0.5f
+                    );
+                var yaw = GroundMeshes.Hash(k, i) * 360;
+                kit.Prop(Prop.PalmTree, d, at, yaw);
+                var bushAt = long_
+                    ? at + new Vector3(-across * 0.8f, 0, 2.4f / palms * 2)
+                    : at + new Vector3(2.5f, 0, -across * 0.5f);
+                if (GroundMeshes.Inside(bed, bushAt.X, bushAt.Z, 0.6f))
+                {
+                    kit.Prop(Prop.Bush, d, bushAt, yaw, 0.9f + GroundMeshes.Hash(i + 7, k) * 0.4f);
+                }
+            }
+
+            var flowers = (int)(length * 1.6f);
+            var colors = new[]
+            {
+                Palette.Pink,
+                Palette.Cream,
+                Palette.Sun,
+                Palette.Coral,
+                Palette.Violet,
+            };
+            for (var k = 0; k < flowers; k++)
+            {
+                var u = (k * 0.618034f) % 1f;
+                var v = (k + 0.5f) / flowers;
+                var x = MathX.Lerp(bed.X + 0.5f, bed.Z - 0.5f, long_ ? u : v);
+                var z = MathX.Lerp(bed.Y + 0.5f, bed.W - 0.5f, long_ ? v : u);
+                var color = colors[k % colors.Length];
+                kit.Variant(
+                    $"Flower {color}",
+                    () => Greenery.Flower(color),
+                    Footing.Ground,
+                    d,
+                    new Vector3(x, BedHeight, z),
+                    k * 47
+                );
+            }
+        }
+
+        foreach (var x in BackLampXs)
+        {
+            kit.Prop(Prop.StreetLamp, d, new Vector3(x, 0, -32.5f), 90);
+        }
+    }
+
+    /// <summary>Cottages behind the beds, with gardens of palms and bushes on the lawn beyond.</summary>
+    private static void Village(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        var roofs = new[] { Palette.Coral, Palette.Blue, Palette.Teal, Palette.Sun.Darker(0.1f) };
+        var walls = new[]
+        {
+            Palette.Cream,
+            Palette.White,
+            Palette.Pink.Lighter(0.6f),
+            Palette.Sun.Lighter(0.7f),
+        };
+        var i = 0;
+        for (var x = -36f; x <= 36f; x += 9, i++)
+        {
+            var roof = roofs[i % roofs.Length];
+            var wall = walls[(i * 3 + 1) % walls.Length];
+            var trim = i % 2 == 0 ? Palette.Navy : Palette.Teal.Darker(0.2f);
+            var key = $"Cottage {i % roofs.Length}.{(i * 3 + 1) % walls.Length}.{i % 2}";
+            kit.Variant(
+                key,
+                () => Cottage.Build(wall, roof, trim),
+                Footing.Ground,
+                d,
+                new Vector3(x, 0, CottageZ)
+            );
+            kit.Prop(Prop.Bush, d, new Vector3(x + 4, 0, CottageZ - 1.2f), i * 33, 1.1f);
+        }
+
+        for (var k = 0; k < 28; k++)
+        {
+            var x = -60 + k * 4.4f + GroundMeshes.Hash(k, 3) * 2;
+            var z = QuayBackZ - 3 - GroundMeshes.Hash(k, 5) * 12;
+            kit.Prop(k % 3 == 0 ? Prop.Bush : Prop.PalmTree, d, new Vector3(x, 0, z), k * 51);
+        }
+    }
+
+    /// <summary>Umbrellas on the sand past the quay's ends, and palms on the lawns above.</summary>
+    private static void Beaches(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var k = 0; k < 6; k++)
+            {
+                var x = side * (45 + k * 5.5f);
+                var z = -9.2f + GroundMeshes.Hash(k, (int)side) * 0.8f;
+                kit.Prop(Prop.BeachUmbrella, d, new Vector3(x, GroundHeight(x, z), z), k * 40);
+                var palm = new Vector3(
+                    side * (43 + k * 6 + GroundMeshes.Hash(k, 9) * 2),
+                    0,
+                    -14 - GroundMeshes.Hash(k, 2) * 6
+                );
+                kit.Prop(Prop.PalmTree, d, palm, k * 70);
+            }
+        }
+    }
+
+    public static void BuildPlots(IslandKit kit)
+    {
+        foreach (var plot in GullQuayPlan.Plots)
+        {
+            var node = kit.Variant(
+                $"Plot {plot.Size.X}x{plot.Size.Y}",
+                () => StreetFurniture.Fence(plot.Size.X, plot.Size.Y),
+                Footing.Ground,
+                kit.Plots,
+                plot.Center
+            );
+            node.Name = $"Plot {plot.Venue}";
+            kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
+        }
+    }
+
+    /// <summary>
+    /// The gates' places: a fence along the zone's side, broken where the gate will stand.
+    /// The fence is what the gate hides when it opens; the gap is held shut until then.
+    /// </summary>
+    public static void BuildGates(IslandKit kit)
+    {
+        foreach (var gate in GullQuayPlan.Gates)
+        {
+            var node = new Node(gate.NodeName, kit.Gates) { LocalPosition = gate.Position };
+            var closed = new Node("Closed", node);
+            var gapFrom = -GateWidth / 2;
+            var gapTo = GateWidth / 2;
+            Fence(kit, closed, PlayArea.Y - gate.Position.Z, gapFrom);
+            Fence(kit, closed, gapTo, PlayArea.W - 0.8f - gate.Position.Z);
+            var shut = new Node("Gap", closed);
+            kit.Block(shut, new Vector3(0.4f, 2, GateWidth));
+        }
+    }
+
+    /// <summary>A fence run along z (relative to its gate) from one end to the other.</summary>
+    private static void Fence(IslandKit kit, Node parent, float fromZ, float toZ)
+    {
+        var length = toZ - fromZ;
+        var node = kit.Variant(
+            $"Fence run {length:0.#}",
+            () => FenceRun.Build(length),
+            Footing.Ground,
+            parent,
+            new Vector3(0, 0, fromZ),
+            -90
+        );
+        kit.Block(node, new Vector3(length, 1, 0.3f), new Vector3(length / 2, 0, 0));
+    }
+
+    /// <summary>An empty node where each purchase point stands, named by its id.</summary>
+    public static void BuildPointPlaces(IslandKit kit)
+    {
+        foreach (var point in GullQuayPlan.Points)
+        {
+            var parent = point.Gate is null
+                ? kit.Points
+                : kit.Points.Find($"Behind {point.Gate}")
+                    ?? new Node($"Behind {point.Gate}", kit.Points);
+            _ = new Node(point.Id, parent) { LocalPosition = point.Position };
+        }
+    }
+
+    private static Node Group(IslandKit kit, string id) => new($"Reveals {id}", kit.Dressing);
+
+    private static PlannedPlot Plot(string venue) =>
+        GullQuayPlan.Plots.First(p => p.Venue == venue);
+
+    /// <summary>A lot made ready for its venue: planters at its front corners and a board.</summary>
+    private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
+    {
+        var g = Group(kit, id);
+        var front = plot.Center.Z - plot.Size.Y / 2 - 0.8f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Solid(
+                kit,
+                Prop.Planter,
+                g,
+                new Vector3(plot.Center.X + side * (plot.Size.X / 2 - 0.4f), 0, front),
+                new Vector3(0.9f, 1, 0.9f)
+            );
+        }
+
+        Solid(
+            kit,
+            Prop.SignBoard,
+            g,
+            new Vector3(plot.Center.X + plot.Size.X / 2 - 1.6f, 0, front + 1.2f),
+            new Vector3(1.4f, 2, 0.3f)
+        );
+    }
+
+    private static void Bench(IslandKit kit, Node parent, Vector3 foot) =>
+        Solid(kit, Prop.Bench, parent, foot, new Vector3(1.8f, 0.9f, 0.6f));
+
+    /// <summary>A cluster of crates and barrels by the water.</summary>
+    private static void Clutter(IslandKit kit, Node parent, Vector3 at)
+    {
+        Solid(kit, Prop.Crate, parent, at, new Vector3(0.8f, 0.8f, 0.8f), 8);
+        Solid(
+            kit,
+            Prop.Crate,
+            parent,
+            at + new Vector3(0.95f, 0, -0.35f),
+            new Vector3(0.8f, 0.8f, 0.8f),
+            -14
+        );
+        Solid(
+            kit,
+            Prop.Barrel,
+            parent,
+            at + new Vector3(-0.2f, 0, -1.05f),
+            new Vector3(0.6f, 0.9f, 0.6f)
+        );
+        Solid(
+            kit,
+            Prop.FishBox,
+            parent,
+            at + new Vector3(1.9f, 0, 0.1f),
+            new Vector3(0.8f, 0.5f, 0.6f),
+            20
+        );
+    }
+
+    /// <summary>A prop that walkers go round.</summary>
+    private static Node Solid(
+        IslandKit kit,
+        Prop prop,
+        Node parent,
+        Vector3 foot,
+        Vector3 size,
+        float yaw = 0
+    )
+    {
+        var node = kit.Prop(prop, parent, foot, yaw);
+        kit.Block(node, size);
+        return node;
+    }
+}

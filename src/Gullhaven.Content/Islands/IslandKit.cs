@@ -1,0 +1,157 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Navigation;
+using Gullhaven.Engine.Physics;
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Scenes;
+
+namespace Gullhaven.Content.Islands;
+
+/// <summary>
+/// What an island's builder places things with: the scene, the art kit, a root for each
+/// kind of thing, and a record of every prop's footing, so the checks can find what floats
+/// or sinks. Repeated props share the kit's one mesh, so the host instances them.
+/// </summary>
+public sealed class IslandKit
+{
+    public IslandKit(Scene scene, float seaLevel)
+    {
+        Scene = scene;
+        Art = ArtKit.Of(scene.App);
+        SeaLevel = seaLevel;
+        Root = scene.Create("Island");
+        Ground = new Node("Ground", Root);
+        Dressing = new Node("Dressing", Root);
+        Boats = new Node("Boats", Root);
+        Plots = new Node("Plots", Root);
+        Gates = new Node("Gates", Root);
+        Points = new Node("Purchase points", Root);
+    }
+
+    public Scene Scene { get; }
+
+    public ArtKit Art { get; }
+
+    /// <summary>The height of the sea's surface at rest.</summary>
+    public float SeaLevel { get; }
+
+    public Node Root { get; }
+
+    public Node Ground { get; }
+
+    public Node Dressing { get; }
+
+    public Node Boats { get; }
+
+    public Node Plots { get; }
+
+    public Node Gates { get; }
+
+    public Node Points { get; }
+
+    /// <summary>Every prop placed through <see cref="Prop"/>, with how it meets the ground.</summary>
+    public List<Placement> Placements { get; } = [];
+
+    /// <summary>Places a shared prop mesh by its foot: on the ground at that height, or afloat on the sea.</summary>
+    public Node Prop(
+        Prop prop,
+        Node parent,
+        Vector3 foot,
+        float yaw = 0,
+        float scale = 1,
+        bool isStatic = true
+    )
+    {
+        var footing = PropCatalog.FootingOf(prop);
+        if (footing == Footing.Afloat)
+        {
+            foot.Y = SeaLevel;
+        }
+
+        var node = Mesh($"{prop}", Art.Mesh(prop), parent, foot, yaw, isStatic);
+        node.LocalScale = new Vector3(scale);
+        Placements.Add(new Placement(node, footing));
+        return node;
+    }
+
+    /// <summary>Places a prop variant (a size or colour of its own) that is built once and shared by name.</summary>
+    public Node Variant(
+        string name,
+        Func<MeshBuilder> build,
+        Footing footing,
+        Node parent,
+        Vector3 foot,
+        float yaw = 0
+    )
+    {
+        var node = Mesh(name, Art.Mesh(name, build), parent, foot, yaw, isStatic: true);
+        Placements.Add(new Placement(node, footing));
+        return node;
+    }
+
+    /// <summary>
+    /// Ground to walk on: a slab whose top is the walking surface, marked walkable for the
+    /// navigation. Walkable ground never lies above other walkable ground.
+    /// </summary>
+    public Node Walkable(string name, Vector4 area, float top, float thickness = 1)
+    {
+        var node = new Node(name, Ground)
+        {
+            LocalPosition = new Vector3(
+                (area.X + area.Z) / 2,
+                top - thickness / 2,
+                (area.Y + area.W) / 2
+            ),
+        };
+        node.Add(
+            new BoxCollider { Size = new Vector3(area.Z - area.X, thickness, area.W - area.Y) }
+        );
+        node.Add(new NavSurface { Mode = NavSurfaceMode.Walkable });
+        return node;
+    }
+
+    /// <summary>Makes a node block walkers and the player with a box in its own space, standing on its foot.</summary>
+    public BoxCollider Block(Node node, Vector3 size, Vector3 offset = default)
+    {
+        var box = new BoxCollider { Size = size, Center = offset + new Vector3(0, size.Y / 2, 0) };
+        return node.Add(box);
+    }
+
+    /// <summary>An unseen wall: the sea's edge, the end of the play area.</summary>
+    public Node Wall(string name, Node parent, Vector3 foot, Vector3 size, float yaw = 0)
+    {
+        var node = new Node(name, parent) { LocalPosition = foot, LocalRotation = MathX.Yaw(yaw) };
+        Block(node, size);
+        return node;
+    }
+
+    /// <summary>A node drawing a mesh with the shared lit material.</summary>
+    public Node Mesh(
+        string name,
+        Mesh mesh,
+        Node parent,
+        Vector3 position,
+        float yaw = 0,
+        bool isStatic = true,
+        Material? material = null,
+        bool castShadows = true
+    )
+    {
+        var node = new Node(name, parent)
+        {
+            LocalPosition = position,
+            LocalRotation = MathX.Yaw(yaw),
+        };
+        var renderer = node.Add<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material ?? Art.Materials.Lit;
+        renderer.IsStatic = isStatic;
+        renderer.CastShadows = castShadows;
+        return node;
+    }
+}
+
+/// <summary>A placed prop and how it should meet what lies under it.</summary>
+public sealed record Placement(Node Node, Footing Footing);

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Gullhaven.Content.Islands;
+
+/// <summary>
+/// A purchase point of an island: its ownership id parts, where its marker stands, what
+/// buying it reveals, what must be owned first and the level gate it waits behind. Its
+/// price and experience are the row of its id in the island's ownership table.
+/// </summary>
+public sealed record PlannedPoint(
+    string Family,
+    int Index,
+    Vector3 Position,
+    string Reveals,
+    string[] Requires,
+    string? Gate = null,
+    int Level = 1
+)
+{
+    /// <summary>The ownership id: family, index, "_", level (Bar1_2).</summary>
+    public string Id => $"{Family}{Index}_{Level}";
+
+    /// <summary>Name of the group of objects the purchase switches on.</summary>
+    public string RevealGroup => $"Reveals {Id}";
+}
+
+/// <summary>
+/// A level gate: a fence across the way into a zone, opening at a level index (0-based;
+/// the player reads it as that number plus one).
+/// </summary>
+public sealed record PlannedGate(string Name, int LevelIndex, Vector3 Position, float Yaw)
+{
+    public string NodeName => $"Gate {Name} (level {LevelIndex + 1})";
+}
+
+/// <summary>A fenced empty lot where a venue will stand; its front faces -Z.</summary>
+public sealed record PlannedPlot(string Venue, Vector3 Center, Vector2 Size, string? Gate = null);

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+
+namespace Gullhaven.Content.Islands;
+
+/// <summary>
+/// The sea: one wide sheet drawn with the water material. Its vertex alpha is the shore
+/// proximity (1 at the coast, 0 in open sea), from which the renderer lightens the water
+/// near land and draws foam. It runs far past the land on every side, under it too, so no
+/// camera ever sees an edge of the world.
+/// </summary>
+public static class Sea
+{
+    /// <summary>How far from the coast the water is still tinted by the shore.</summary>
+    public const float ShoreReach = 14;
+
+    /// <summary>Grid spacing near the land, where waves and foam are seen up close.</summary>
+    public const float FineStep = 1;
+
+    /// <summary>Each step further out grows by this factor, so the far sea costs few triangles.</summary>
+    public const float Growth = 1.25f;
+
+    /// <summary>
+    /// Builds the sheet over <paramref name="extent"/> (min x, min z, max x, max z) with fine
+    /// cells inside <paramref name="detail"/>.
+    /// </summary>
+    public static Mesh Build(string name, Coastline coast, Vector4 extent, Vector4 detail)
+    {
+        var xs = Lines(extent.X, extent.Z, detail.X, detail.Z);
+        var zs = Lines(extent.Y, extent.W, detail.Y, detail.W);
+        var positions = new Vector3[xs.Count * zs.Count];
+        var normals = new Vector3[positions.Length];
+        var colors = new Color[positions.Length];
+        var i = 0;
+        foreach (var z in zs)
+        {
+            foreach (var x in xs)
+            {
+                positions[i] = new Vector3(x, 0, z);
+                normals[i] = Vector3.UnitY;
+                colors[i] = Color.White.WithAlpha(Shore(coast, new Vector2(x, z)));
+                i++;
+            }
+        }
+
+        var indices = new List<int>((xs.Count - 1) * (zs.Count - 1) * 6);
+        var w = xs.Count;
+        for (var row = 0; row < zs.Count - 1; row++)
+        {
+            for (var col = 0; col < w - 1; col++)
+            {
+                var a = row * w + col;
+                // Clockwise seen from above in left-handed space: a, a+w, a+w+1, a+1.
+                indices.AddRange([a, a + w, a + w + 1, a, a + w + 1, a + 1]);
+            }
+        }
+
+        return new Mesh(name, positions, normals, colors, [.. indices]);
+    }
+
+    /// <summary>Shore proximity: 1 at the coast, easing to 0 at <see cref="ShoreReach"/>.</summary>
+    public static float Shore(Coastline coast, Vector2 point)
+    {
+        var t = MathX.Clamp01(1 - coast.DistanceTo(point) / ShoreReach);
+        return t * t * (3 - 2 * t);
+    }
+
+    /// <summary>Grid lines from min to max: fine between the detail bounds, growing outside them.</summary>
+    private static List<float> Lines(float min, float max, float fineMin, float fineMax)
+    {
+        var lines = new List<float>();
+        var step = FineStep;
+        for (var v = fineMin; v > min; v -= step, step *= Growth)
+        {
+            lines.Add(v);
+        }
+
+        lines.Add(min);
+        lines.Reverse();
+        for (var v = fineMin + FineStep; v < fineMax; v += FineStep)
+        {
+            lines.Add(v);
+        }
+
+        step = FineStep;
+        for (var v = fineMax; v < max; v += step, step *= Growth)
+        {
+            lines.Add(v);
+        }
+
+        lines.Add(max);
+        return lines;
+    }
+
+    /// <summary>Adds the sheet to the island at its sea level.</summary>
+    public static MeshRenderer Place(IslandKit kit, Mesh mesh)
+    {
+        var node = kit.Mesh(
+            "Sea",
+            mesh,
+            kit.Root,
+            new Vector3(0, kit.SeaLevel, 0),
+            isStatic: false,
+            material: kit.Art.Materials.Water,
+            castShadows: false
+        );
+        return node.Get<MeshRenderer>()!;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+
+namespace Gullhaven.Content.Screens;
+
+/// <summary>
+/// Keeps the header whole on any window: on a wide canvas the counters sit beside the level
+/// bar, on a narrow one (a tall phone) they drop to a row of their own below it.
+/// </summary>
+public sealed class HeaderLayout : Component
+{
+    public UiRect? counters;
+    public UiRect? column;
+
+    /// <summary>The layer of panels: it moves down with the counters so they stay in view.</summary>
+    public UiRect? panels;
+
+    /// <summary>The width the level block and the counters need side by side.</summary>
+    public float sideBySideWidth = 1800;
+
+    public float rowDrop = 250;
+
+    public float panelDrop = 150;
+
+    private Vector2? countersAt;
+    private Vector2? columnAt;
+
+    protected override void Update()
+    {
+        if (Get<UiRect>()?.Canvas is not { } canvas)
+        {
+            return;
+        }
+
+        var narrow = canvas.Size.X < sideBySideWidth;
+        var drop = narrow ? -rowDrop : 0;
+        if (counters is not null)
+        {
+            countersAt ??= counters.AnchoredPosition;
+            counters.AnchoredPosition = countersAt.Value + new Vector2(0, drop);
+        }
+
+        if (panels is not null)
+        {
+            panels.AnchoredPosition = new Vector2(0, narrow ? -panelDrop : 0);
+        }
+
+        if (column is not null)
+        {
+            columnAt ??= column.AnchoredPosition;
+            column.AnchoredPosition = columnAt.Value + new Vector2(0, drop);
+        }
+    }
+}

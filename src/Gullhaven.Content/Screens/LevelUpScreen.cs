@@ -1,0 +1,90 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Art.Ui;
+using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Interface.Animation;
+using Gullhaven.Game.Interface.LevelUp;
+using Gullhaven.Game.Interface.Popups;
+
+namespace Gullhaven.Content.Screens;
+
+/// <summary>
+/// The level-up panel: the new level on a star over a sunburst, the two prize cards, the
+/// doubling buttons and CLAIM. Written with the screen kit as the pattern for other panels.
+/// </summary>
+public static class LevelUpScreen
+{
+    public static readonly Vector2 Size = new(1000, 1380);
+    private static readonly Vector2 CardSize = new(385, 290);
+
+    public static (PopupBase Entry, LevelUpPanel Panel) Build(Node popups)
+    {
+        var panel = Panel.Cream(popups, Size, "LEVEL UP!", Tone.Coral);
+        var body = panel.Body.Node;
+        var levelUp = panel.Root.Add<LevelUpPanel>();
+
+        // The new level on a big star, rays turning slowly behind it.
+        var burst = Ui.Sliced(
+            body,
+            "Sunburst",
+            ArtKit.Current.Ui(UiPiece.Sunburst),
+            new Vector2(640),
+            new Vector2(0, 370)
+        );
+        burst.Type = ImageType.Simple;
+        burst.Color = Palette.Sun.WithAlpha(0.85f);
+        burst.Node.Add(new DoRotate { duration = 12, rotateSpeed = 360 });
+        var star = Ui.Icon(body, Icon.Star, 380, new Vector2(0, 370));
+        star.Node.Add<ScaleUpOnEnable>();
+        levelUp.levelText = Ui.Text(
+            star.Node,
+            "1",
+            130,
+            new Vector2(170, 140),
+            new Vector2(0, -14)
+        );
+
+        levelUp.rewardTxt = Counters.Card(body, Icon.Cash, CardSize, new Vector2(-207, -15));
+        levelUp.ticketRewardTxt = Counters.Card(body, Icon.Ticket, CardSize, new Vector2(207, -15));
+
+        // x2 for gems and, only while an advertisement can be shown, x2 for watching one.
+        var doubles = Ui.Rect(body, "Doubles", new Vector2(800, 160), new Vector2(0, -270)).Node;
+        doubles.Add(
+            new StackLayout
+            {
+                Axis = StackAxis.Horizontal,
+                MainAlign = LayoutAlign.Center,
+                Spacing = 30,
+            }
+        );
+        var gem = Buttons.Violet(doubles, "");
+        var price = Buttons.Row(gem, 14, "x2", Icon.Gem, "3");
+        levelUp.gemSpendButton = gem.Node.Add(
+            new CurrencySpendButton
+            {
+                button = gem,
+                currencyValue = price[^1],
+                currencyType = CurrencyData.CurrencyType.Gem,
+            }
+        );
+        var ad = Buttons.Blue(doubles, "");
+        Buttons.Row(ad, 14, "x2", Icon.Play);
+        levelUp.rewardedButton = ad;
+
+        var claim = Buttons.Green(body, "CLAIM", position: new Vector2(0, -475));
+        claim.Node.Add(new PopupExitButton { popupType = PopupManager.PopupType.LevelUp });
+        levelUp.normalButton = claim;
+
+        var entry = new PopupBase
+        {
+            popupType = PopupManager.PopupType.LevelUp,
+            popupTransform = panel.Root,
+            fadeOutBackground = true,
+        };
+        return (entry, levelUp);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Runtime.CompilerServices;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+
+namespace Gullhaven.Game.Foundation.Utils;
+
+/// <summary>
+/// The fill materials of sprite renderers. A sprite renderer draws its radial fill from
+/// its own numbers, so the material's "_Arc1" and "_Arc2" (degrees left out of the circle
+/// at each end) are kept here, and every renderer sharing a material is shown its change.
+/// Renderers given no material share the app's default one.
+/// </summary>
+public sealed class SpriteFillMaterials
+{
+    public const string Arc1 = "_Arc1";
+    public const string Arc2 = "_Arc2";
+    public const float FullCircle = 360;
+
+    private readonly ConditionalWeakTable<SpriteRenderer, Entry> entries = [];
+    private readonly Material defaultMaterial = new("Sprite Fill", ShaderKind.Unlit);
+
+    private sealed class Entry(Material material)
+    {
+        public Material Material = material;
+        public bool OwnCopy;
+    }
+
+    public static SpriteFillMaterials Of(App app) => app.State<SpriteFillMaterials>();
+
+    public Material SharedMaterial(SpriteRenderer renderer) => EntryOf(renderer).Material;
+
+    /// <summary>Gives the renderer a material to share with others; its fill follows it.</summary>
+    public void SetSharedMaterial(SpriteRenderer renderer, Material material)
+    {
+        var entry = EntryOf(renderer);
+        entry.Material = material;
+        entry.OwnCopy = false;
+        Show(renderer, material);
+    }
+
+    /// <summary>The renderer's own copy of its material, made the first time it is asked for.</summary>
+    public Material OwnMaterial(SpriteRenderer renderer)
+    {
+        var entry = EntryOf(renderer);
+        if (!entry.OwnCopy)
+        {
+            entry.Material = entry.Material.Clone();
+            entry.OwnCopy = true;
+        }
+
+        return entry.Material;
+    }
+
+    /// <summary>Writes one arc of a material and shows it on every renderer that uses it.</summary>
+    public void SetArc(Material material, string arc, float degrees)
+    {
+        material.SetFloat(arc, degrees);
+        foreach (var (renderer, entry) in entries)
+        {
+            if (entry.Material == material && renderer.IsAlive)
+            {
+                Show(renderer, material);
+            }
+        }
+    }
+
+    /// <summary>The part of the circle left between the two arcs.</summary>
+    public static float FillOf(Material material) =>
+        MathX.Clamp01(
+            (FullCircle - material.GetFloat(Arc1) - material.GetFloat(Arc2)) / FullCircle
+        );
+
+    private static void Show(SpriteRenderer renderer, Material material)
+    {
+        renderer.Fill = FillMode.Radial;
+        renderer.FillAmount = FillOf(material);
+    }
+
+    private Entry EntryOf(SpriteRenderer renderer) =>
+        entries.GetValue(renderer, _ => new Entry(defaultMaterial));
+}

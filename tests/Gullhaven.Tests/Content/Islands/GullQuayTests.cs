@@ -1,0 +1,272 @@
+using System.Numerics;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Islands.GullQuay;
+using Gullhaven.Engine.Navigation;
+using Gullhaven.Engine.Physics;
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Foundation.Database;
+
+namespace Gullhaven.Tests.Content.Islands;
+
+public sealed class GullQuayTests
+{
+    /// <summary>How far a prop's foot may lie off the ground under it.</summary>
+    private const float FootTolerance = 0.05f;
+
+    private static TestApp Island(List<float>? progress = null) =>
+        new(scene =>
+        {
+            foreach (var step in GullQuayIsland.Build(scene))
+            {
+                progress?.Add(step);
+            }
+        });
+
+    private static Node Root(TestApp t) => t.Scene.Roots.Single(r => r.Name == "Island");
+
+    [Fact]
+    public void The_island_builds_headless_and_runs_with_rising_progress()
+    {
+        var progress = new List<float>();
+        using var t = Island(progress);
+        t.Run(2);
+        Assert.Equal(1, progress[^1]);
+        Assert.Equal(progress.Order(), progress);
+        Assert.NotNull(t.App.Rendering.Sun);
+        Assert.NotNull(t.App.Rendering.Environment);
+        Assert.Equal(3, Root(t).Find("Boats")!.ChildCount);
+    }
+
+    [Fact]
+    public void Every_prop_stands_on_the_ground_under_it_and_boats_float()
+    {
+        using var t = Island();
+        var root = Root(t);
+        var renderers = new[] { "Dressing", "Plots", "Gates", "Boats" }
+            .SelectMany(n => root.Find(n)!.GetAllInChildren<MeshRenderer>(includeInactive: true))
+            .ToList();
+        Assert.True(renderers.Count > 300, $"only {renderers.Count} props");
+        var wrong = new List<string>();
+        foreach (var r in renderers)
+        {
+            var foot = r.Node.Position;
+            var bounds = r.WorldBounds;
+            var afloat =
+                Enum.TryParse<Prop>(r.Mesh!.Name, out var prop)
+                && PropCatalog.FootingOf(prop) == Footing.Afloat;
+            if (afloat)
+            {
+                if (
+                    !(
+                        bounds.Min.Y < GullQuayLayout.SeaLevel
+                        && bounds.Max.Y > GullQuayLayout.SeaLevel
+                    )
+                    || GullQuayLayout.GroundHeight(foot.X, foot.Z) > GullQuayLayout.SeaLevel
+                )
+                {
+                    wrong.Add($"{r.Node.Path} is not afloat at {foot}");
+                }
+
+                continue;
+            }
+
+            var ground = GullQuayLayout.GroundHeight(foot.X, foot.Z);
+            if (MathF.Abs(bounds.Min.Y - ground) > FootTolerance)
+            {
+                wrong.Add(
+                    $"{r.Node.Path} at {foot}: bottom {bounds.Min.Y:0.00}, ground {ground:0.00}"
+                );
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(20)));
+    }
+
+    public static TheoryData<float, float> Screens =>
+        new()
+        {
+            { 540, 960 },
+            { 1280, 800 },
+            { 2560, 1080 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_sea_fills_every_edge_of_the_view_from_anywhere_over_the_play_area(
+        float width,
+        float height
+    )
+    {
+        using var t = Island();
+        var camera = Root(t).GetInChildren<Camera>()!;
+        var sea = Root(t).Find("Sea")!.Get<MeshRenderer>()!.WorldBounds;
+        var home = camera.Node.Position;
+        var area = GullQuayLayout.PlayArea;
+        foreach (
+            var (x, z) in new[]
+            {
+                (area.X, area.Y),
+                (area.Z, area.Y),
+                (area.X, area.W),
+                (area.Z, area.W),
+            }
+        )
+        {
+            // The player's camera keeps this pose over wherever the player stands.
+            camera.Node.Position = home + new Vector3(x, 0, z - GullQuayLayout.Spawn.Z);
+            for (var k = 0; k <= 8; k++)
+            {
+                foreach (var pixel in Edges(width, height, k / 8f))
+                {
+                    var (origin, direction) = camera.ScreenPointToRay(pixel, width, height);
+                    Assert.True(direction.Y < 0, $"the view at {pixel} reaches the sky");
+                    var at =
+                        origin + direction * ((GullQuayLayout.SeaLevel - origin.Y) / direction.Y);
+                    Assert.True(
+                        at.X > sea.Min.X
+                            && at.X < sea.Max.X
+                            && at.Z > sea.Min.Z
+                            && at.Z < sea.Max.Z,
+                        $"from {camera.Node.Position} the view at {pixel} sees past the sea, at {at}"
+                    );
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<Vector2> Edges(float width, float height, float t)
+    {
+        yield return new Vector2(t * width, 0);
+        yield return new Vector2(t * width, height);
+        yield return new Vector2(0, t * height);
+        yield return new Vector2(width, t * height);
+    }
+
+    [Fact]
+    public void The_sea_is_shore_tinted_at_the_quay_and_open_far_out()
+    {
+        using var t = Island();
+        var mesh = Root(t).Find("Sea")!.Get<MeshRenderer>()!.Mesh!;
+        float AlphaNear(float x, float z)
+        {
+            var best = 0;
+            for (var i = 1; i < mesh.VertexCount; i++)
+            {
+                var p = mesh.Positions[i];
+                var b = mesh.Positions[best];
+                if (
+                    (p.X - x) * (p.X - x) + (p.Z - z) * (p.Z - z)
+                    < (b.X - x) * (b.X - x) + (b.Z - z) * (b.Z - z)
+                )
+                {
+                    best = i;
+                }
+            }
+
+            return mesh.Colors[best].A;
+        }
+
+        Assert.InRange(AlphaNear(10, 0), 0.95f, 1);
+        Assert.InRange(AlphaNear(10, 6), 0.2f, 0.9f);
+        Assert.Equal(0, AlphaNear(10, 60));
+        Assert.Equal(0, AlphaNear(120, 40));
+    }
+
+    [Fact]
+    public void Walkers_reach_the_piers_but_never_the_sea()
+    {
+        using var t = Island();
+        var nav = t.App.Navigation;
+        var corners = new List<Vector3>();
+        var spawn = GullQuayLayout.Spawn;
+        Assert.True(nav.IsOnMesh(spawn));
+        foreach (var x in GullQuayLayout.Piers.Take(1))
+        {
+            var end = new Vector3(x, 0, GullQuayLayout.PierLength - 1);
+            Assert.Equal(NavPathStatus.Complete, nav.CalculatePath(spawn, end, corners));
+        }
+
+        Assert.False(nav.IsOnMesh(new Vector3(10, GullQuayLayout.SeaLevel, 3)));
+        Assert.NotEqual(
+            NavPathStatus.Complete,
+            nav.CalculatePath(spawn, new Vector3(10, GullQuayLayout.SeaLevel, 4), corners)
+        );
+
+        // The player walking straight at the water stops at the quay's edge.
+        var player = t.Scene.Create("Player");
+        player.Position = new Vector3(10, 1, -3);
+        var body = player.Add(new CharacterController { Height = 1.9f, Radius = 0.4f });
+        for (var i = 0; i < 120; i++)
+        {
+            body.Move(new Vector3(0, -0.05f, 0.1f));
+            t.Step();
+        }
+
+        Assert.InRange(player.Position.Z, -3, 0);
+        // The controller's node is its middle: it still stands on the paving.
+        Assert.InRange(player.Position.Y - body.Height / 2, -0.1f, 0.3f);
+    }
+
+    [Fact]
+    public void The_plan_matches_the_table_and_every_point_stands_free_on_the_walkable_quay()
+    {
+        using var stream = typeof(GullQuayIsland).Assembly.GetManifestResourceStream(
+            $"Gullhaven.Content.Tables.{GullQuayPlan.TableName}.csv"
+        );
+        Assert.NotNull(stream);
+        var table = new DataSetConfig(
+            GullQuayPlan.TableName,
+            new StreamReader(stream).ReadToEnd(),
+            EDataSetSeparatorType.Csv,
+            ["cost", "exp"]
+        );
+        table.InitializeDatabase();
+
+        var ids = GullQuayPlan.Points.Select(p => p.Id).ToList();
+        Assert.Equal(ids.Distinct().Count(), ids.Count);
+        Assert.Equal(ids.Order(), table.Entries.Order());
+        foreach (var id in ids)
+        {
+            Assert.True(int.Parse(table.Data[id]["cost"]) > 0, $"{id} costs nothing");
+            Assert.True(int.Parse(table.Data[id]["exp"]) > 0, $"{id} gives no experience");
+        }
+
+        var seen = new HashSet<string>();
+        var gates = GullQuayPlan.Gates.Select(g => g.Name).ToHashSet();
+        foreach (var point in GullQuayPlan.Points)
+        {
+            Assert.All(point.Requires, r => Assert.Contains(r, seen));
+            Assert.True(
+                point.Gate is null || gates.Contains(point.Gate),
+                $"{point.Id}: no gate {point.Gate}"
+            );
+            seen.Add(point.Id);
+        }
+
+        using var t = Island();
+        var root = Root(t);
+        foreach (var point in GullQuayPlan.Points)
+        {
+            var place = root.Find("Purchase points")!.FindDeep(point.Id);
+            Assert.NotNull(place);
+            Assert.True(
+                t.App.Navigation.IsOnMesh(place.Position),
+                $"{point.Id} is off the walkable quay"
+            );
+            Assert.True(
+                t.App.Navigation.SamplePosition(place.Position, 0.05f, out _),
+                $"{point.Id} stands in something"
+            );
+            var group = root.Find("Dressing")!.Find(point.RevealGroup);
+            Assert.True(group is { ChildCount: > 0 }, $"{point.Id} reveals nothing");
+        }
+
+        var firstCost = int.Parse(table.Data[ids[0]]["cost"]);
+        Assert.True(
+            Vector3.Distance(GullQuayPlan.Points[0].Position, GullQuayLayout.Spawn) < 5
+                && firstCost <= 50,
+            "the first purchase should be near and cheap"
+        );
+    }
+}

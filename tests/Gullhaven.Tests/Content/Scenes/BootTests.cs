@@ -1,0 +1,42 @@
+using Gullhaven.Content;
+using Gullhaven.Content.Scenes;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Storage;
+using Gullhaven.Game.Foundation.Database;
+using Gullhaven.Game.Foundation.Loading;
+using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Foundation.Sounds;
+using Gullhaven.Game.Services;
+
+namespace Gullhaven.Tests.Content.Scenes;
+
+public sealed class BootTests
+{
+    [Fact]
+    public void The_game_goes_from_the_loading_scene_to_Gull_Quay_within_seconds()
+    {
+        using var host = new HeadlessHost(new AppOptions(), GameContent.Register);
+        var exceptions = new List<string>();
+        host.App.ExceptionRaised += (e, where) => exceptions.Add($"{where}: {e}");
+        using (host.App.Enter())
+        {
+            host.App.Scenes.Load(SceneList.LoadingIndex);
+        }
+
+        Assert.True(
+            host.RunUntil(() => host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap, 4),
+            "still on the loading scene"
+        );
+        using (host.App.Enter())
+        {
+            Assert.Equal(SceneList.GullQuay, host.App.Scenes.Active!.Name);
+            Assert.NotNull(SoundManager.instance);
+            Assert.Equal(3, DatabaseController.GetInt("GemPoints", "ownershipGemValue", "value"));
+            Assert.Single(EventManager.instance!.SentAdjustEvents);
+            Assert.Equal(1, Prefs.GetInt(LoadingManager.GameStartTokenSentKey));
+            Assert.True(host.RunUntil(() => GameSettings.instance is { fakeLoadingDone: true }, 3));
+        }
+
+        Assert.Empty(exceptions);
+    }
+}

@@ -1,0 +1,98 @@
+using Gullhaven.Game.Player.Camera;
+using static Gullhaven.Game.Interface.Popups.PopupManager;
+using static Gullhaven.Game.Interface.Popups.PriorityManager;
+
+namespace Gullhaven.Tests.Game.Interface;
+
+public sealed class PopupQueueTests
+{
+    private static bool Shown(HudFixture f, PopupType type) =>
+        f.Hud.Popups.GetPopupBaseByType(type)!.popupTransform!.ActiveInHierarchy;
+
+    [Fact]
+    public void The_more_urgent_panel_shows_first_and_the_other_after_it_closes()
+    {
+        using var f = new HudFixture();
+        var popups = f.Hud.Popups;
+        popups.ShowPopup(PopupType.Settings, Priority.Low, false);
+        popups.ShowPopup(PopupType.LevelUp, Priority.VeryHigh, false);
+        Assert.Equal(
+            [PopupType.LevelUp, PopupType.Settings],
+            popups.popupOrderList.Select(p => p.popupType)
+        );
+        f.Test.Run(0.5);
+        Assert.True(Shown(f, PopupType.LevelUp));
+        Assert.False(Shown(f, PopupType.Settings));
+        Assert.True(f.Hud.UiManager.IsBackgroundShown);
+
+        f.Test.Run(2);
+        popups.HidePopup(PopupType.LevelUp, false);
+        f.Test.Run(1.2);
+        Assert.False(Shown(f, PopupType.LevelUp));
+        Assert.True(Shown(f, PopupType.Settings));
+    }
+
+    [Fact]
+    public void Equal_priorities_keep_their_arrival_order()
+    {
+        using var f = new HudFixture();
+        var popups = f.Hud.Popups;
+        popups.ShowPopup(PopupType.Settings, Priority.High, false);
+        popups.ShowPopup(PopupType.LevelUp, Priority.High, false);
+        Assert.Equal(
+            [PopupType.Settings, PopupType.LevelUp],
+            popups.popupOrderList.Select(p => p.popupType)
+        );
+        f.Test.Run(0.5);
+        Assert.True(Shown(f, PopupType.Settings));
+        Assert.False(Shown(f, PopupType.LevelUp));
+    }
+
+    [Fact]
+    public void An_urgent_panel_shows_over_one_that_is_showing()
+    {
+        using var f = new HudFixture();
+        var popups = f.Hud.Popups;
+        popups.ShowPopup(PopupType.Settings, Priority.VeryHigh, false);
+        f.Test.Run(2.5);
+        popups.ShowPopup(PopupType.LevelUp, Priority.Urgent, false);
+        f.Test.Run(0.5);
+        Assert.True(Shown(f, PopupType.LevelUp));
+        Assert.True(Shown(f, PopupType.Settings));
+    }
+
+    [Fact]
+    public void A_tie_with_a_camera_request_goes_to_the_panel_and_a_more_urgent_shot_goes_first()
+    {
+        using var f = new HudFixture();
+        var popups = f.Hud.Popups;
+        f.Camera.cameraShowOrder.Add(new ShowTargetData { priority = Priority.Medium });
+        popups.ShowPopup(PopupType.Settings, Priority.Medium, false);
+        Assert.True(popups.IsPopupOrderHigherThenCamera());
+        Assert.True(popups.IsOrderedPopupPriorityHigher(Priority.Medium));
+        f.Test.Run(0.5);
+        Assert.True(Shown(f, PopupType.Settings));
+
+        using var g = new HudFixture();
+        g.Camera.cameraShowOrder.Add(new ShowTargetData { priority = Priority.High });
+        g.Hud.Popups.ShowPopup(PopupType.Settings, Priority.Medium, false);
+        g.Test.Run(1);
+        Assert.False(Shown(g, PopupType.Settings));
+        g.Camera.cameraShowOrder.Clear();
+        g.Test.Run(0.5);
+        Assert.True(Shown(g, PopupType.Settings));
+    }
+
+    [Fact]
+    public void A_repeated_or_forced_request_queues_nothing_more()
+    {
+        using var f = new HudFixture();
+        var popups = f.Hud.Popups;
+        popups.ShowPopup(PopupType.Settings, Priority.Low, false);
+        popups.ShowPopup(PopupType.Settings, Priority.High, true);
+        popups.ShowPopup(PopupType.LevelUp, Priority.Force, false);
+        Assert.Single(popups.popupOrderList);
+        Assert.Equal(Priority.High, popups.popupOrderList[0].popupPriority);
+        Assert.True(popups.HasActivePopup());
+    }
+}

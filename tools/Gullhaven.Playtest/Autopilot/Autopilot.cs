@@ -1,0 +1,332 @@
+using System.Numerics;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+
+namespace Gullhaven.Playtest.Autopilot;
+
+/// <summary>
+/// Plays an island as a player would: claims panels with their main button, sweeps up money,
+/// stands on the cheapest marker it can pay for until it is bought, and otherwise does the
+/// work that the island's venues report. It reads the game through <see cref="GameView"/>
+/// and acts only through <see cref="Hands"/>.
+/// </summary>
+public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons, GameRandom random)
+    : IPilot
+{
+    /// <summary>How often the errand is chosen again while walking, in real seconds.</summary>
+    public const double RethinkSeconds = 0.5;
+
+    /// <summary>Walking that gets no closer than this in <see cref="StuckSeconds"/> is stuck.</summary>
+    public const float ProgressMetres = 0.3f;
+    public const double StuckSeconds = 2.5;
+
+    /// <summary>A side step around whatever blocks the way.</summary>
+    public const double DetourSeconds = 0.9;
+    public const int DetoursBeforeGivingUp = 4;
+
+    /// <summary>How long a hopeless errand is set aside.</summary>
+    public const double SetAsideSeconds = 30;
+
+    /// <summary>Standing on a marker with money and seeing nothing paid for this long: step off and on again.</summary>
+    public const double StallSeconds = 4;
+
+    /// <summary>How fast the learnt steering bias follows what the player really did.</summary>
+    private const float BiasGain = 0.03f;
+
+    /// <summary>Below this speed, in metres a second, the player's heading says nothing.</summary>
+    private const float MinHeadingSpeed = 1f;
+
+    private readonly Dictionary<object, double> setAside = [];
+    private Errand? errand;
+    private double chosenAt = double.NegativeInfinity;
+    private float bestDistance;
+    private double bestAt;
+    private int detours;
+    private double detourUntil;
+    private Vector3 detourDirection;
+    private double stallSince;
+    private float stallPaid;
+    private Vector3? lastPosition;
+
+    /// <summary>The direction the player was last sent, before the bias.</summary>
+    private Vector3 lastCommand;
+    private float steeringBias;
+
+    /// <summary>Where the autopilot is going, for reports and tests.</summary>
+    public Errand? Current => errand;
+
+    public void BeforeFrame()
+    {
+        if (hands.Busy)
+        {
+            return;
+        }
+
+        using var scope = view.App.Enter();
+        if (ClaimPanel())
+        {
+            return;
+        }
+
+        var position = view.PlayerPosition;
+        if (position is not { } here || view.PopupPending)
+        {
+            // Nobody to steer, or a panel holds the player: take the finger off.
+            hands.LetGo();
+            lastPosition = null;
+            return;
+        }
+
+        LearnBias(here);
+        var now = view.App.Clock.RealTime;
+        if (errand is null || !errand.StillUseful() || now - chosenAt >= RethinkSeconds)
+        {
+            Choose(here, now);
+        }
+
+        if (now < detourUntil)
+        {
+            Walk(here, detourDirection);
+            return;
+        }
+
+        if (errand is null)
+        {
+            hands.LetGo();
+            return;
+        }
+
+        var offset = errand.Position - here;
+        offset.Y = 0;
+        var distance = offset.Length();
+        if (distance <= errand.ArriveRadius)
+        {
+            Stand(here, now);
+            return;
+        }
+
+        if (distance < bestDistance - ProgressMetres)
+        {
+            bestDistance = distance;
+            bestAt = now;
+        }
+        else if (now - bestAt > StuckSeconds)
+        {
+            Detour(offset, now);
+            return;
+        }
+
+        Walk(here, offset);
+    }
+
+    /// <summary>Presses the main button of a panel that shows, once a player could press it.</summary>
+    private bool ClaimPanel()
+    {
+        foreach (var panel in view.ShownPopups())
+        {
+            if (PopupClaims.MainButton(panel) is { } button && buttons.TapPoint(button) is { } at)
+            {
+                hands.Tap(at);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Choose(Vector3 here, double now)
+    {
+        chosenAt = now;
+        var next = Candidates(here).FirstOrDefault(e => !IsSetAside(e.Key, now));
+        if (next?.Key.Equals(errand?.Key) == true)
+        {
+            errand = next;
+            return;
+        }
+
+        errand = next;
+        var offset = (next?.Position ?? here) - here;
+        offset.Y = 0;
+        bestDistance = offset.Length();
+        bestAt = now;
+        detours = 0;
+        stallSince = now;
+        stallPaid = -1;
+    }
+
+    /// <summary>Errands in the order a sensible player would pick them.</summary>
+    private IEnumerable<Errand> Candidates(Vector3 here)
+    {
+        var money = view.Money;
+        var markers = view.PurchasePoints()
+            .Where(p => p.Revealed)
+            .OrderBy(p => p.Remaining)
+            .ToList();
+        foreach (var p in markers.Where(p => p.Remaining <= money))
+        {
+            yield return BuyErrand(p, ErrandKind.Buy);
+        }
+
+        foreach (var pile in view.MoneyPiles().OrderBy(p => Flat(p.Position - here)))
+        {
+            var storage = pile.Storage;
+            yield return new Errand(
+                ErrandKind.Collect,
+                storage,
+                pile.Position,
+                pile.Radius,
+                () => storage.IsAlive && storage.myStorage is { StoredCount: > 0 }
+            );
+        }
+
+        foreach (var work in view.Work().OrderBy(w => Flat(w.Position - here)))
+        {
+            yield return new Errand(
+                ErrandKind.Work,
+                work.Key,
+                work.Position,
+                work.Radius,
+                work.StillUseful
+            );
+        }
+
+        // Nothing else to do: pay what there is into the cheapest marker.
+        if (money > 0 && markers.Count > 0)
+        {
+            yield return BuyErrand(markers[0], ErrandKind.PayPart);
+        }
+    }
+
+    private static Errand BuyErrand(PurchasePointView p, ErrandKind kind)
+    {
+        var point = p.Point;
+        return new Errand(
+            kind,
+            point,
+            p.Marker,
+            GameView.MarkerRadius,
+            () =>
+                point.IsAlive
+                && !point.owned
+                && point.paymentPoint is { Node.ActiveInHierarchy: true }
+        );
+    }
+
+    /// <summary>On the spot: stand still, and step off and on when a payment will not start.</summary>
+    private void Stand(Vector3 here, double now)
+    {
+        hands.LetGo();
+        if (
+            errand
+            is not {
+                Kind: ErrandKind.Buy or ErrandKind.PayPart,
+                Key: Game.Economy.Ownership.OwnershipBase point
+            }
+        )
+        {
+            return;
+        }
+
+        var paid = point.paymentPoint?.spend ?? 0;
+        if (paid != stallPaid || view.Money == 0)
+        {
+            stallPaid = paid;
+            stallSince = now;
+            return;
+        }
+
+        if (now - stallSince > StallSeconds)
+        {
+            stallSince = now;
+            var away = here - errand.Position;
+            Detour(away.LengthSquared() > 1e-4f ? away : new Vector3(1, 0, 0), now);
+        }
+    }
+
+    private void Detour(Vector3 towards, double now)
+    {
+        detours++;
+        if (detours > DetoursBeforeGivingUp && errand is not null)
+        {
+            setAside[errand.Key] = now + SetAsideSeconds;
+            errand = null;
+            chosenAt = double.NegativeInfinity;
+            return;
+        }
+
+        // Sideways, left or right at random, a little backwards.
+        var side = Vector3.Normalize(
+            new Vector3(towards.Z, 0, -towards.X) + new Vector3(1e-3f, 0, 0)
+        );
+        if (random.Chance(0.5f))
+        {
+            side = -side;
+        }
+
+        detourDirection = side - 0.3f * SafeNormalize(towards);
+        detourUntil = now + DetourSeconds;
+        bestAt = now + DetourSeconds;
+    }
+
+    private bool IsSetAside(object key, double now) =>
+        setAside.TryGetValue(key, out var until) && now < until;
+
+    /// <summary>Pushes the stick so the player heads along a direction on the ground.</summary>
+    private void Walk(Vector3 here, Vector3 direction)
+    {
+        direction.Y = 0;
+        if (direction.LengthSquared() < 1e-8f || Camera.Main is not { } camera)
+        {
+            hands.LetGo();
+            return;
+        }
+
+        lastCommand = Vector3.Normalize(direction);
+        var command = Rotate(lastCommand, steeringBias);
+        var w = view.App.Screen.Width;
+        var h = view.App.Screen.Height;
+        var a = camera.WorldToScreen(here, w, h);
+        var b = camera.WorldToScreen(here + command, w, h);
+        var screen = new Vector2(b.X - a.X, b.Y - a.Y);
+        if (a.Z <= 0 || b.Z <= 0 || screen.LengthSquared() < 1e-6f)
+        {
+            // Behind the camera: fall back on the usual top-down view.
+            screen = new Vector2(command.X, -command.Z);
+        }
+
+        hands.Steer(screen);
+    }
+
+    /// <summary>Compares where the player went with where it was sent, and leans the next pushes to match.</summary>
+    private void LearnBias(Vector3 here)
+    {
+        var dt = (float)view.App.Clock.UnscaledDeltaTime;
+        if (lastPosition is { } before && hands.HoldingStick && dt > 0)
+        {
+            var moved = here - before;
+            moved.Y = 0;
+            if (moved.Length() / dt > MinHeadingSpeed && lastCommand != Vector3.Zero)
+            {
+                var error = Wrap(Yaw(moved) - Yaw(lastCommand));
+                steeringBias = Wrap(steeringBias - BiasGain * error);
+            }
+        }
+
+        lastPosition = here;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z);
+
+    private static float Wrap(float angle) => MathF.IEEERemainder(angle, 2 * MathF.PI);
+
+    private static Vector3 Rotate(Vector3 v, float yaw)
+    {
+        var (s, c) = MathF.SinCos(yaw);
+        return new Vector3(v.X * c + v.Z * s, 0, -v.X * s + v.Z * c);
+    }
+
+    private static Vector3 SafeNormalize(Vector3 v) =>
+        v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.Zero;
+}

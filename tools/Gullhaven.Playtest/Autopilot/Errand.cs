@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Gullhaven.Playtest.Autopilot;
+
+/// <summary>What the autopilot is on its way to do.</summary>
+public enum ErrandKind
+{
+    Buy,
+    Collect,
+    Work,
+    PayPart,
+}
+
+/// <summary>
+/// One errand: where to stand, how close counts as there, and whether it is still worth
+/// doing. <paramref name="Key"/> names it across frames, so a hopeless one can be set aside.
+/// </summary>
+public sealed record Errand(
+    ErrandKind Kind,
+    object Key,
+    Vector3 Position,
+    float ArriveRadius,
+    Func<bool> StillUseful
+);

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+
+namespace Gullhaven.Playtest.Autopilot;
+
+/// <summary>
+/// Which buttons a player could click now: active and interactable, centred on the window,
+/// and topmost under their centre by the interface's own hit test. A button still sliding
+/// in is not clicked until it has held still for a frame.
+/// </summary>
+public sealed class VisibleButtons(App app)
+{
+    /// <summary>How far a centre may move between frames and still count as at rest, in pixels.</summary>
+    public const float RestPixels = 0.5f;
+
+    private readonly Dictionary<Button, Vector2> lastCentres = [];
+
+    /// <summary>The window pixel to tap for this button, or null when a player could not click it now.</summary>
+    public Vector2? TapPoint(Button? button)
+    {
+        if (
+            button is null
+            || !button.IsAlive
+            || !button.IsActiveAndEnabled
+            || !button.IsInteractable
+        )
+        {
+            return null;
+        }
+
+        var centre = button.Rect.WindowCenter;
+        var moved =
+            !lastCentres.TryGetValue(button, out var last)
+            || Vector2.Distance(last, centre) > RestPixels;
+        lastCentres[button] = centre;
+        if (moved || !OnWindow(centre))
+        {
+            return null;
+        }
+
+        return ClickTarget(app.Ui.Raycast(centre)) == button ? centre : null;
+    }
+
+    /// <summary>Every button a player could click now.</summary>
+    public IEnumerable<(Button Button, Vector2 At)> All()
+    {
+        foreach (var canvas in app.Ui.Canvases.ToArray())
+        {
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            foreach (var button in canvas.Node.GetAllInChildren<Button>())
+            {
+                if (TapPoint(button) is { } at)
+                {
+                    yield return (button, at);
+                }
+            }
+        }
+    }
+
+    /// <summary>Forgets buttons that are gone, so the table does not grow over a long run.</summary>
+    public void Prune()
+    {
+        foreach (var gone in lastCentres.Keys.Where(b => !b.IsAlive).ToList())
+        {
+            lastCentres.Remove(gone);
+        }
+    }
+
+    private bool OnWindow(Vector2 p) =>
+        p.X >= 0 && p.Y >= 0 && p.X < app.Screen.Width && p.Y < app.Screen.Height;
+
+    /// <summary>The component that a click at the hit graphic would reach, as the interface routes it.</summary>
+    private static Component? ClickTarget(Node? hit)
+    {
+        for (var n = hit; n is not null && n.Get<UiRect>() is not null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+            {
+                if (c is IPointerClickHandler && c.IsActiveAndEnabled)
+                {
+                    return c;
+                }
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Gullhaven.Playtest.Play;
+
+/// <summary>What a <c>play</c> run reports on its last line.</summary>
+public sealed record PlayReport
+{
+    public bool Finished { get; init; }
+
+    public double GameSeconds { get; init; }
+
+    public double WallSeconds { get; init; }
+
+    public int Exceptions { get; init; }
+
+    public int Relaunches { get; init; }
+
+    public int PeakCustomers { get; init; }
+
+    /// <summary>Customers active for a minute with no venue, seat or exit in charge of them.</summary>
+    public int StrandedCustomers { get; init; }
+
+    /// <summary>Every popup type that was shown, by its name, in the order first seen.</summary>
+    public IReadOnlyList<string> Popups { get; init; } = [];
+
+    public IReadOnlyList<IslandReport> Islands { get; init; } = [];
+
+    public static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        NumberHandling = JsonNumberHandling.Strict,
+    };
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+}
+
+/// <summary>One island as the run saw it.</summary>
+public sealed record IslandReport
+{
+    public int Index { get; init; }
+
+    /// <summary>Game seconds spent on the island.</summary>
+    public double Seconds { get; init; }
+
+    public int PurchasePoints { get; init; }
+
+    public int Bought { get; init; }
+
+    /// <summary>The longest stretch of play on the island without a purchase, from its first frame on.</summary>
+    public double LongestWaitSeconds { get; init; }
+
+    /// <summary>Money paid by each venue, by the venue's name.</summary>
+    public IReadOnlyDictionary<string, long> Paid { get; init; } =
+        new SortedDictionary<string, long>();
+}

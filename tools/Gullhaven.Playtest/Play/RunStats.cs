@@ -1,0 +1,137 @@
+using Gullhaven.Playtest.Autopilot;
+
+namespace Gullhaven.Playtest.Play;
+
+/// <summary>
+/// What a run has seen so far, kept across relaunches: panels shown, and per island the
+/// time spent, the purchase points and the waits between purchases.
+/// </summary>
+public sealed class RunStats
+{
+    private readonly List<string> popups = [];
+    private readonly SortedDictionary<int, IslandStats> islands = [];
+    private int? settledIsland;
+    private int lastBought;
+
+    public IReadOnlyList<string> Popups => popups;
+
+    public int PeakCustomers { get; private set; }
+
+    public int StrandedCustomers { get; private set; }
+
+    /// <summary>Islands whose purchase points were all bought at some point of the run.</summary>
+    public IReadOnlySet<int> CompletedIslands => completed;
+
+    /// <summary>Islands bought out again after a prestige reset.</summary>
+    public IReadOnlySet<int> RebuiltIslands => rebuilt;
+
+    private readonly HashSet<int> completed = [];
+    private readonly HashSet<int> rebuilt = [];
+
+    /// <summary>The current island's points are all read, and all bought.</summary>
+    public bool IslandBought { get; private set; }
+
+    /// <summary>Looks at the game after a frame that stood for <paramref name="seconds"/> of play.</summary>
+    public void Observe(GameView view, double seconds)
+    {
+        foreach (var panel in view.ShownPopups())
+        {
+            var name = panel.popupType.ToString();
+            if (!popups.Contains(name))
+            {
+                popups.Add(name);
+            }
+        }
+
+        IslandBought = false;
+        if (!view.OnIsland)
+        {
+            settledIsland = null;
+            return;
+        }
+
+        var index = view.Island;
+        if (!islands.TryGetValue(index, out var island))
+        {
+            island = new IslandStats(index);
+            islands[index] = island;
+        }
+
+        island.Seconds += seconds;
+        island.SinceLastPurchase += seconds;
+        PeakCustomers = Math.Max(PeakCustomers, view.CustomerCount());
+        StrandedCustomers = Math.Max(StrandedCustomers, view.StrandedCustomers());
+        foreach (var (venue, paid) in view.TakePayments())
+        {
+            island.Paid[venue] = island.Paid.GetValueOrDefault(venue) + paid;
+        }
+
+        if (!view.PurchasePointsSettled)
+        {
+            return;
+        }
+
+        var points = view.PurchasePoints().ToList();
+        var bought = points.Count(p => p.Owned);
+        if (settledIsland != index)
+        {
+            // Points restored from the save are no purchases of this run.
+            settledIsland = index;
+            lastBought = bought;
+        }
+
+        if (bought > lastBought)
+        {
+            island.LongestWait = Math.Max(island.LongestWait, island.SinceLastPurchase);
+            island.SinceLastPurchase = 0;
+        }
+
+        lastBought = bought;
+        island.PurchasePoints = points.Count;
+        island.Bought = bought;
+        IslandBought = points.Count > 0 && bought == points.Count;
+        if (IslandBought && !completed.Add(index) && island.PrestigedSinceCompleted)
+        {
+            rebuilt.Add(index);
+        }
+
+        // A prestige reset takes the island's points back: it is built up a second time.
+        if (completed.Contains(index) && bought < points.Count && bought == 0)
+        {
+            island.PrestigedSinceCompleted = true;
+        }
+    }
+
+    public IReadOnlyList<IslandReport> Islands() =>
+        islands
+            .Values.Select(i => new IslandReport
+            {
+                Index = i.Index,
+                Seconds = Math.Round(i.Seconds, 2),
+                PurchasePoints = i.PurchasePoints,
+                Bought = i.Bought,
+                // The stretch still open counts too: it is a wait the player sits through.
+                LongestWaitSeconds = Math.Round(Math.Max(i.LongestWait, i.SinceLastPurchase), 2),
+                Paid = new SortedDictionary<string, long>(i.Paid),
+            })
+            .ToList();
+
+    private sealed class IslandStats(int index)
+    {
+        public int Index { get; } = index;
+
+        public double Seconds { get; set; }
+
+        public double SinceLastPurchase { get; set; }
+
+        public double LongestWait { get; set; }
+
+        public int PurchasePoints { get; set; }
+
+        public int Bought { get; set; }
+
+        public bool PrestigedSinceCompleted { get; set; }
+
+        public Dictionary<string, long> Paid { get; } = [];
+    }
+}

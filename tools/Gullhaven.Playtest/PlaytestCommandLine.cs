@@ -1,0 +1,256 @@
+using System.CommandLine;
+using System.Globalization;
+using Gullhaven.Playtest.Play;
+using Gullhaven.Playtest.Shots;
+using Gullhaven.Playtest.Stage;
+
+namespace Gullhaven.Playtest;
+
+/// <summary>
+/// The verbs of the playtest tool. Each writes its result as one JSON object on the last line
+/// of its output. A mistake on the command line gives one line and exit code 2.
+/// </summary>
+public static class PlaytestCommandLine
+{
+    public const int UsageExitCode = 2;
+    public const int FailedExitCode = 1;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var root = new RootCommand("Gullhaven playtest: autopilot, staged saves, screenshots.")
+        {
+            PlayCommand(output, error),
+            StageCommand(output, error),
+            ShotsCommand(output, error),
+        };
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine($"playtest: {OneLine(result.Errors[0].Message)} (see --help)");
+            return UsageExitCode;
+        }
+
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private static Command PlayCommand(TextWriter output, TextWriter error)
+    {
+        var dataDir = DataDirOption();
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed of the game and the pilot",
+            DefaultValueFactory = _ => 1,
+        };
+        var until = new Option<string?>("--until")
+        {
+            Description =
+                "island: every purchase point of the island is bought; game: all islands, and one again after prestige",
+            HelpName = "island|game",
+        };
+        until.AcceptOnlyFromAmong("island", "game");
+        var minutes = new Option<double?>("--minutes") { Description = "Game minutes to play" };
+        var fps = new Option<double>("--fps")
+        {
+            Description = "Frames per game second: the step of the clock",
+            DefaultValueFactory = _ => 60,
+        };
+        var noAds = new Option<bool>("--no-ads")
+        {
+            Description = "Decline every rewarded advertisement",
+        };
+        var relaunch = new Option<double?>("--relaunch-every")
+        {
+            Description = "Quit and start again at random intervals of this mean, in game seconds",
+            HelpName = "SECONDS",
+        };
+        var kill = new Option<bool>("--kill")
+        {
+            Description = "Relaunch by dropping the game, without quit or save",
+        };
+        var monkey = new Option<bool>("--monkey") { Description = "Random pointer events" };
+        var command = new Command("play", "Play the shipped scenes headless, as fast as they go")
+        {
+            dataDir,
+            seed,
+            until,
+            minutes,
+            fps,
+            noAds,
+            relaunch,
+            kill,
+            monkey,
+        };
+        command.SetAction(parsed =>
+        {
+            var m = parsed.GetValue(minutes);
+            var r = parsed.GetValue(relaunch);
+            var f = parsed.GetValue(fps);
+            if (m is <= 0 || r is <= 0 || f <= 0 || double.IsNaN(f))
+            {
+                error.WriteLine("playtest: --minutes, --relaunch-every and --fps must be above 0");
+                return UsageExitCode;
+            }
+
+            var options = new PlayOptions
+            {
+                DataDirectory = Path.GetFullPath(parsed.GetRequiredValue(dataDir)),
+                Seed = parsed.GetValue(seed),
+                Until = parsed.GetValue(until) switch
+                {
+                    "island" => PlayGoal.Island,
+                    "game" => PlayGoal.Game,
+                    _ => null,
+                },
+                Minutes = m,
+                FramesPerSecond = f,
+                NoAds = parsed.GetValue(noAds),
+                RelaunchEverySeconds = r,
+                Kill = parsed.GetValue(kill),
+                Monkey = parsed.GetValue(monkey),
+            };
+            return Guarded(
+                error,
+                () =>
+                {
+                    Directory.CreateDirectory(options.DataDirectory);
+                    var report = new PlayRun(options, error).Run();
+                    output.WriteLine(report.ToJson());
+                    return report.Finished && report.Exceptions == 0 ? 0 : FailedExitCode;
+                }
+            );
+        });
+        return command;
+    }
+
+    private static Command StageCommand(TextWriter output, TextWriter error)
+    {
+        var dataDir = DataDirOption();
+        var island = new Option<int>("--island")
+        {
+            Description = "The island to start on, from 0",
+            Required = true,
+        };
+        var idle = new Option<bool>("--idle")
+        {
+            Description = "The island as a player first finds it, nothing bought",
+        };
+        var command = new Command(
+            "stage",
+            "Write a save that starts on an island, fully bought, with consent, intro and tutorials done"
+        )
+        {
+            dataDir,
+            island,
+            idle,
+        };
+        command.SetAction(parsed =>
+            Guarded(
+                error,
+                () =>
+                {
+                    var result = Stager.Stage(
+                        Path.GetFullPath(parsed.GetRequiredValue(dataDir)),
+                        parsed.GetValue(island),
+                        parsed.GetValue(idle)
+                    );
+                    output.WriteLine(result.ToJson());
+                    return 0;
+                }
+            )
+        );
+        return command;
+    }
+
+    private static Command ShotsCommand(TextWriter output, TextWriter error)
+    {
+        var outDir = new Option<string>("--out")
+        {
+            Description = "Folder to write the pictures to",
+            HelpName = "DIR",
+            Required = true,
+        };
+        var size = new Option<string>("--size")
+        {
+            Description = "Picture size in pixels",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => "1280x800",
+        };
+        var command = new Command("shots", "Write pictures from the real renderer at high quality")
+        {
+            outDir,
+            size,
+        };
+        command.SetAction(parsed =>
+        {
+            if (!TryParseSize(parsed.GetValue(size), out var width, out var height))
+            {
+                error.WriteLine("playtest: --size must be WIDTHxHEIGHT, like 1280x800");
+                return UsageExitCode;
+            }
+
+            return Guarded(
+                error,
+                () =>
+                {
+                    var result = new ShotTaker(
+                        Path.GetFullPath(parsed.GetRequiredValue(outDir)),
+                        width,
+                        height,
+                        error
+                    ).TakeAll();
+                    output.WriteLine(result.ToJson());
+                    return result.Failed.Count == 0 ? 0 : FailedExitCode;
+                }
+            );
+        });
+        return command;
+    }
+
+    private static Option<string> DataDirOption() =>
+        new("--data-dir")
+        {
+            Description = "The game's data folder",
+            HelpName = "DIR",
+            Required = true,
+        };
+
+    /// <summary>A verb's failure is one line and exit code 1, never a stack trace for the user.</summary>
+    private static int Guarded(TextWriter error, Func<int> verb)
+    {
+        try
+        {
+            return verb();
+        }
+        catch (Exception e)
+            when (e
+                    is IOException
+                        or UnauthorizedAccessException
+                        or InvalidOperationException
+                        or Engine.Storage.DataFolderException
+            )
+        {
+            error.WriteLine($"playtest: {OneLine(e.Message)}");
+            return FailedExitCode;
+        }
+    }
+
+    public static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X') ?? [];
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384
+            && height is >= 64 and <= 16384;
+    }
+
+    private static string OneLine(string message) =>
+        string.Join(
+            ' ',
+            message.Split(
+                (char[])['\n', '\r', '\t'],
+                StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries
+            )
+        );
+}

@@ -1,0 +1,246 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Gullhaven.Content;
+using Gullhaven.Content.Art.Fonts;
+using Gullhaven.Desktop.CommandLine;
+using Gullhaven.Desktop.Platform;
+using Gullhaven.Desktop.Rendering;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Game.Player.Movement;
+using Raylib_cs;
+
+namespace Gullhaven.Playtest.Shots;
+
+/// <summary>
+/// The <c>shots</c> verb: opens a window (a virtual display will do), plays each shot's
+/// staged island headless to the moment of the picture, draws it with the game's renderer
+/// at high quality and writes it as a PNG. A fixed seed and a staged save keep the pictures
+/// the same from run to run.
+/// </summary>
+public sealed class ShotTaker(string outDirectory, int width, int height, TextWriter error)
+{
+    /// <summary>The seed of every shot's game.</summary>
+    public const int Seed = 7;
+
+    /// <summary>Game seconds the loading scene may take to bring up the island.</summary>
+    public const double LoadSeconds = 30;
+
+    /// <summary>How high above the island's middle the overhead camera stands, per metre of its size.</summary>
+    private const float AboveHeightPerMetre = 0.95f;
+
+    /// <summary>The overhead camera leans back a little, so buildings show their fronts.</summary>
+    private const float AboveTiltDegrees = 62;
+
+    public ShotResult TakeAll(IEnumerable<Shot>? shots = null)
+    {
+        if (NativeRuntime.MissingDisplay() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
+        Directory.CreateDirectory(outDirectory);
+        var written = new List<string>();
+        var failed = new SortedDictionary<string, string>();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "Gullhaven shots");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException(
+                "cannot open a window: no usable OpenGL 3.3 driver was found"
+            );
+        }
+
+        try
+        {
+            using var metrics = new FontMetrics();
+            using var renderer = new GameRenderer(Quality.High, metrics);
+            foreach (var shot in shots ?? ShotList.All)
+            {
+                try
+                {
+                    var path = Take(shot, renderer, metrics);
+                    written.Add(path);
+                }
+                catch (Exception e) when (e is InvalidOperationException or IOException)
+                {
+                    failed[shot.Name] = e.Message;
+                    error.WriteLine($"shot {shot.Name}: {e.Message}");
+                }
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        return new ShotResult(outDirectory, written, failed);
+    }
+
+    private string Take(Shot shot, GameRenderer renderer, FontMetrics metrics)
+    {
+        var save = Path.Combine(Path.GetTempPath(), $"gullhaven-shot-{Guid.NewGuid():N}");
+        try
+        {
+            Stage.Stager.Stage(save, shot.Island, shot.Idle);
+            var exceptions = new List<string>();
+            using var host = new HeadlessHost(
+                new AppOptions
+                {
+                    Seed = Seed,
+                    DataDirectory = save,
+                    ScreenWidth = width,
+                    ScreenHeight = height,
+                },
+                GameContent.Register
+            );
+            var app = host.App;
+            app.ExceptionRaised += (e, where) => exceptions.Add($"{where}: {e.Message}");
+            app.Ui.Fonts = metrics;
+            using (app.Enter())
+            {
+                app.Scenes.Load(0);
+            }
+
+            var islandScene = shot.Island + Stage.Stager.FirstIslandScene;
+            if (!host.RunUntil(() => OnIsland(app, islandScene), LoadSeconds))
+            {
+                throw new InvalidOperationException($"island {shot.Island} did not come up");
+            }
+
+            host.Run(shot.SettleSeconds);
+            if (shot.Prepare is { } prepare)
+            {
+                using (app.Enter())
+                {
+                    prepare(app);
+                }
+
+                host.Run(ShotList.PanelSeconds);
+            }
+
+            if (exceptions.Count > 0)
+            {
+                throw new InvalidOperationException(
+                    $"the game raised {exceptions.Count} exceptions, first {exceptions[0]}"
+                );
+            }
+
+            var path = Path.Combine(outDirectory, shot.Name + ".png");
+            using (app.Enter())
+            {
+                Draw(app, shot, renderer);
+            }
+
+            Capture(path);
+            return path;
+        }
+        finally
+        {
+            if (Directory.Exists(save))
+            {
+                Directory.Delete(save, recursive: true);
+            }
+        }
+    }
+
+    private static bool OnIsland(App app, int scene)
+    {
+        using var scope = app.Enter();
+        return app.Scenes.Active?.BuildIndex == scene && PlayerMovement.instance is not null;
+    }
+
+    /// <summary>Draws the frame twice, so the picture on the window is the finished one.</summary>
+    private void Draw(App app, Shot shot, GameRenderer renderer)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("the scene has no camera");
+        var node = camera.Node;
+        var (position, rotation) = (node.Position, node.Rotation);
+        if (shot.View == ShotView.FromAbove)
+        {
+            LookFromAbove(app, node);
+        }
+
+        for (var i = 0; i < 2; i++)
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(app, width, height);
+            Raylib.EndDrawing();
+        }
+
+        node.SetPositionAndRotation(position, rotation);
+    }
+
+    /// <summary>Stands the camera over the middle of everything drawn, far enough up to see it all.</summary>
+    private static void LookFromAbove(App app, Engine.Scenes.Node camera)
+    {
+        var bounds = Bounds.Empty;
+        foreach (var r in app.Scenes.Active!.FindAll<MeshRenderer>())
+        {
+            if (r.IsActiveAndEnabled && r.WorldBounds is { IsEmpty: false } b)
+            {
+                bounds = bounds.Encapsulate(b);
+            }
+        }
+
+        if (bounds.IsEmpty)
+        {
+            throw new InvalidOperationException("nothing to see from above");
+        }
+
+        var size = MathF.Max(bounds.Size.X, bounds.Size.Z);
+        var tilt = AboveTiltDegrees * MathF.PI / 180;
+        var distance = size * AboveHeightPerMetre / MathF.Sin(tilt);
+        var back = new Vector3(0, MathF.Sin(tilt), -MathF.Cos(tilt)) * distance;
+        camera.Position = bounds.Center + back;
+        camera.LookAt(bounds.Center);
+    }
+
+    /// <summary>Takes the window's picture from the display, which keeps the smoothed edges; the renderer's own read-back is the fallback.</summary>
+    private void Capture(string path)
+    {
+        var at = Raylib.GetWindowPosition();
+        var crop = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{width}x{height}+{(int)at.X}+{(int)at.Y}"
+        );
+        try
+        {
+            var start = new ProcessStartInfo("import") { RedirectStandardError = true };
+            foreach (var arg in new[] { "-window", "root", "-crop", crop, "+repage", path })
+            {
+                start.ArgumentList.Add(arg);
+            }
+
+            using var process = Process.Start(start);
+            if (
+                process is not null
+                && process.WaitForExit(30_000)
+                && process.ExitCode == 0
+                && File.Exists(path)
+            )
+            {
+                return;
+            }
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No picture tool on this machine: read the frame back instead.
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path))
+            {
+                throw new IOException($"cannot write {path}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
