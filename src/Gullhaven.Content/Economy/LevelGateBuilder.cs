@@ -3,6 +3,7 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Gates;
@@ -14,6 +15,15 @@ public static class LevelGateBuilder
 {
     private const float SignHeight = 2.2f;
 
+    /// <summary>The fenced plot's side (the fence prop's default).</summary>
+    public const float PlotSize = 6;
+
+    /// <summary>How far past the fence the sign's trigger reaches, so walking up to it shows the sign.</summary>
+    public const float TriggerMargin = 0.8f;
+
+    private const float FenceHeight = 0.75f;
+    private const float TriggerHeight = 2;
+
     public static ProgressConnection Build(Node parent, Vector3 at, int targetLevelIndex)
     {
         var kit = ArtKit.Current;
@@ -23,6 +33,23 @@ public static class LevelGateBuilder
         var fenceRenderer = fence.Add<MeshRenderer>();
         fenceRenderer.Mesh = kit.Mesh(Prop.Fence);
         fenceRenderer.Material = kit.Materials.Lit;
+        // The plot blocks the way until the gate opens; the fence goes with it.
+        fence.Add(
+            new BoxCollider
+            {
+                Size = new Vector3(PlotSize, FenceHeight, PlotSize),
+                Center = new Vector3(0, FenceHeight / 2, 0),
+            }
+        );
+        var reach = PlotSize + 2 * TriggerMargin;
+        gate.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = new Vector3(reach, TriggerHeight, reach),
+                Center = new Vector3(0, TriggerHeight / 2, 0),
+            }
+        );
         var board = new Node("Board", fence) { LocalPosition = new Vector3(0, 0, 0) };
         var boardRenderer = board.Add<MeshRenderer>();
         boardRenderer.Mesh = kit.Mesh(Prop.SignBoard);

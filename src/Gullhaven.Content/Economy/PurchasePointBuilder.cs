@@ -3,6 +3,7 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Markers;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Ownership;
@@ -10,16 +11,24 @@ using Gullhaven.Game.Economy.Ownership;
 namespace Gullhaven.Content.Economy;
 
 /// <summary>
-/// A purchase point as it lies on the quay: the dashed marker flat on the ground, the
-/// venue's icon, and a cash icon beside the price in outlined white numerals.
+/// A purchase point as it lies on the quay: the dashed marker flat on the ground with two
+/// looks, a first purchase (label, venue icon, an optional plus) and an upgrade (arrow, icon,
+/// LEVEL n), each over a cash icon and the price in outlined white numerals. Which label and
+/// icon it shows comes from <see cref="PaymentPointLooks"/> by the point's kind.
 /// </summary>
 public static class PurchasePointBuilder
 {
     /// <summary>The marker's side in world units: readable from the game camera.</summary>
     public const float MarkerSize = 2.6f;
 
+    /// <summary>The payment trigger: the marker's square, tall enough to hold a standing player.</summary>
+    public const float TriggerHeight = 2;
+
     private const float GroundLift = 0.03f;
     private const float PriceSize = 0.55f;
+
+    /// <summary>Lifts the marker's pieces off its sprite toward the camera, so none fights it for depth.</summary>
+    private const float Above = -0.01f;
 
     /// <summary>Makes a hidden, unowned point; the island wires requirements and connections.</summary>
     public static OwnershipBase Build(
@@ -43,35 +52,106 @@ public static class PurchasePointBuilder
             LocalPosition = new Vector3(0, GroundLift, 0),
             LocalEulerAngles = new Vector3(90, 0, 0),
         };
-        flat.Add<SpriteRenderer>().Sprite = kit.Marker(Marker.Purchase);
-        flat.Get<SpriteRenderer>()!.Size = new Vector2(MarkerSize, MarkerSize);
+        var ground = flat.Add<SpriteRenderer>();
+        ground.Sprite = kit.Marker(Marker.Purchase);
+        ground.Size = new Vector2(MarkerSize, MarkerSize);
 
-        var icon = new Node("Icn", flat) { LocalPosition = new Vector3(0, 0.35f, -0.01f) };
-        var iconRenderer = icon.Add<SpriteRenderer>();
-        iconRenderer.Sprite = kit.Icon(venueIcon);
-        iconRenderer.Size = new Vector2(0.9f, 0.9f);
-
-        var cash = new Node("Cash", flat) { LocalPosition = new Vector3(-0.55f, -0.6f, -0.01f) };
-        var cashRenderer = cash.Add<SpriteRenderer>();
-        cashRenderer.Sprite = kit.Icon(Icon.Cash);
-        cashRenderer.Size = new Vector2(0.5f, 0.5f);
-
-        var priceNode = new Node("Text", flat) { LocalPosition = new Vector3(0.2f, -0.6f, -0.01f) };
-        var priceText = priceNode.Add<TextRenderer>();
-        priceText.Size = PriceSize;
-        priceText.Color = Color.White;
-        priceText.OutlineColor = Palette.Navy;
-
+        marker.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = new Vector3(MarkerSize, TriggerHeight, MarkerSize),
+                Center = new Vector3(0, TriggerHeight / 2, 0),
+            }
+        );
         var payment = marker.Add<OwnershipPayment>();
         payment.cost = price;
-        payment.defaultTM = priceText;
-        payment.tm = priceText;
-        payment.defaultIconSpriteRenderer = iconRenderer;
+
+        // The first purchase: label over the venue's icon (the looks data may move both).
+        var first = new Node("Default", flat);
+        payment.defaultParent = first;
+        payment.defaultTM = Price(first);
+        var look = new Node("Look", first);
+        payment.defaultSpriteParent = look;
+        var label = new Node("Text", look) { LocalPosition = PaymentPointLooks.LabelAt };
+        var labelText = label.Add<TextRenderer>();
+        labelText.Size = PaymentPointLooks.LabelSize;
+        labelText.Color = Color.White;
+        labelText.OutlineColor = Palette.Navy;
+        payment.text = label;
+        payment.textMeshPro = labelText;
+        var icon = Sprite(look, "Icn", kit.Icon(venueIcon), PaymentPointLooks.IconAt, 0.9f);
+        payment.defaultIcon = icon.Node;
+        payment.defaultIconSpriteRenderer = icon;
+        var plus = Sprite(look, "Plus", kit.Icon(Icon.Plus), PaymentPointLooks.PlusAt, 0.4f);
+        payment.plus = plus.Node;
+
+        // An upgrade: an arrow beside the venue's icon, and LEVEL n under them.
+        var upgrade = new Node("Upgrade", flat);
+        payment.upgradeParent = upgrade;
+        payment.upgradeTM = Price(upgrade);
+        var upgradeLook = new Node("Look", upgrade);
+        payment.upgradeSpriteParent = upgradeLook;
+        var arrow = Sprite(
+            upgradeLook,
+            "Arrow",
+            kit.Icon(Icon.ArrowUp),
+            PaymentPointLooks.ArrowAt,
+            0.6f
+        );
+        payment.arrow = arrow.Node;
+        var upgradeIcon = Sprite(
+            upgradeLook,
+            "Icn",
+            kit.Icon(venueIcon),
+            PaymentPointLooks.UpgradeIconAt,
+            0.8f
+        );
+        payment.upgradeIcon = upgradeIcon.Node;
+        payment.upgradeIconSpriteRenderer = upgradeIcon;
+        var levelNode = new Node("Level", upgrade) { LocalPosition = PaymentPointLooks.LabelAt };
+        var levelText = levelNode.Add<TextRenderer>();
+        levelText.Size = PaymentPointLooks.LabelSize;
+        levelText.Color = Palette.Sun;
+        levelText.OutlineColor = Palette.Navy;
+        payment.upgradeLevelTM = levelText;
+
+        payment.tm = level > 1 ? payment.upgradeTM : payment.defaultTM;
+        first.SetActive(level <= 1);
+        upgrade.SetActive(level > 1);
         marker.SetActive(false);
 
         var point = root.Add<OwnershipBase>();
         point.ownershipID = ownershipID;
         point.level = level;
         return point;
+    }
+
+    /// <summary>A cash icon beside the price, along the marker's near edge.</summary>
+    private static TextRenderer Price(Node look)
+    {
+        var kit = ArtKit.Current;
+        Sprite(look, "Cash", kit.Icon(Icon.Cash), new Vector3(-0.62f, -0.72f, Above), 0.5f);
+        var node = new Node("Price", look) { LocalPosition = new Vector3(0.18f, -0.72f, Above) };
+        var text = node.Add<TextRenderer>();
+        text.Size = PriceSize;
+        text.Color = Color.White;
+        text.OutlineColor = Palette.Navy;
+        return text;
+    }
+
+    private static SpriteRenderer Sprite(
+        Node parent,
+        string name,
+        Sprite sprite,
+        Vector3 at,
+        float size
+    )
+    {
+        var node = new Node(name, parent) { LocalPosition = at };
+        var renderer = node.Add<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = new Vector2(size, size);
+        return renderer;
     }
 }

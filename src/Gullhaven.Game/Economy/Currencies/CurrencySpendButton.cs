@@ -13,6 +13,9 @@ namespace Gullhaven.Game.Economy.Currencies;
 public sealed class CurrencySpendButton : Component
 {
     public Button? button;
+
+    /// <summary>The same button in the world (the finishing panel over a purchase point).</summary>
+    public ButtonCollider? buttonCollider;
     public int neededValue;
     public Label? currencyValue;
     public CurrencyData.CurrencyType currencyType;
@@ -48,6 +51,11 @@ public sealed class CurrencySpendButton : Component
         {
             button.Clicked += ButtonClick;
         }
+
+        if (buttonCollider is not null)
+        {
+            buttonCollider.OnButtonClicked += ButtonClick;
+        }
     }
 
     protected override void OnDisable()
@@ -67,6 +75,11 @@ public sealed class CurrencySpendButton : Component
         if (button is not null)
         {
             button.Clicked -= ButtonClick;
+        }
+
+        if (buttonCollider is not null)
+        {
+            buttonCollider.OnButtonClicked -= ButtonClick;
         }
     }
 

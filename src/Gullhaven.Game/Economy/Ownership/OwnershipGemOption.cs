@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Tweens;
@@ -17,21 +19,58 @@ public sealed class OwnershipGemOption : Component
     public const int DefaultGemPrice = 3;
     public const double ScaleSeconds = 0.2;
 
+    /// <summary>How see-through a rewarded button is while its advertisement loads.</summary>
+    public const float LoadingAlpha = 0.65f;
+
     public OwnershipBase? cachedOwnershipBase;
     public TextRenderer? infoTM;
     public int neededGem;
     public Node? SingleButtonParent;
     public Node? RewardedButton;
     public Node? DoubleRewardedButton;
+    public Node? singleRewardedIcon;
+    public Node? singleLoadingCircle;
+    public CurrencySpendButton? gemSpendButton;
     public Node? doubleButtonGroup;
     public Node? GemButton;
+    public Node? doubleRewardedIcon;
+    public Node? doubleLoadingCircle;
     public TextRenderer? gemPriceText;
+    public Collider? rewardedButtonCollider;
+    public SpriteRenderer? rewardedButtonImage;
+    public Collider? doubleRewardedButtonCollider;
+    public SpriteRenderer? doubleRewardedButtonImage;
+
+    private OwnershipManager? listened;
 
     protected override void Start()
     {
-        if (OwnershipManager.instance is { } manager)
+        rewardedButtonCollider = RewardedButton?.Get<Collider>();
+        rewardedButtonImage = RewardedButton?.Get<SpriteRenderer>();
+        doubleRewardedButtonCollider = DoubleRewardedButton?.Get<Collider>();
+        doubleRewardedButtonImage = DoubleRewardedButton?.Get<SpriteRenderer>();
+        if (gemSpendButton is not null)
         {
-            manager.OnUnlockOwnership += ClosePanelCallBack;
+            gemSpendButton.OnButtonClicked += BuyWithGem;
+        }
+
+        listened = OwnershipManager.instance;
+        if (listened is not null)
+        {
+            listened.OnUnlockOwnership += ClosePanelCallBack;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (gemSpendButton is not null)
+        {
+            gemSpendButton.OnButtonClicked -= BuyWithGem;
+        }
+
+        if (listened is not null)
+        {
+            listened.OnUnlockOwnership -= ClosePanelCallBack;
         }
     }
 
@@ -45,20 +84,20 @@ public sealed class OwnershipGemOption : Component
     {
         cachedOwnershipBase = ownershipBase;
         neededGem = GetGemValue();
+        gemSpendButton?.SetButton(neededGem);
         SetVisuals(ownershipBase.IsUpgrade());
     }
 
     public void SetVisuals(bool isUpgrade)
     {
+        gemSpendButton?.SetButton(neededGem);
         SingleButtonParent?.SetActive(false);
         doubleButtonGroup?.SetActive(true);
         // A button that can do nothing is not shown.
         DoubleRewardedButton?.SetActive(AdManager.instance?.CanShowRewarded == true);
         if (gemPriceText is not null)
         {
-            gemPriceText.Text = neededGem.ToString(
-                System.Globalization.CultureInfo.InvariantCulture
-            );
+            gemPriceText.Text = neededGem.ToString(CultureInfo.InvariantCulture);
         }
 
         if (infoTM is not null)
@@ -87,13 +126,6 @@ public sealed class OwnershipGemOption : Component
         CurrencyManager.instance?.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, -neededGem);
         OwnershipManager.instance?.SetOwnershipUnlocked(cachedOwnershipBase);
     }
-
-    /// <summary>The gem button with its own wallet test.</summary>
-    public void OnGemButtonClicked() =>
-        BuyWithGem(
-            CurrencyManager.instance?.HasCurrencyValue(CurrencyData.CurrencyType.Gem, neededGem)
-                == true
-        );
 
     public void BuyRewGemDoubleButton(bool isRewarded)
     {
@@ -135,5 +167,48 @@ public sealed class OwnershipGemOption : Component
         {
             ClosePanel();
         }
+    }
+
+    /// <summary>The loading look of both rewarded buttons, for scenes that wire an advertisement's wait.</summary>
+    public void RewardedControl()
+    {
+        singleRewardedIcon?.SetActive(false);
+        doubleRewardedIcon?.SetActive(false);
+        singleLoadingCircle?.SetActive(true);
+        doubleLoadingCircle?.SetActive(true);
+        if (rewardedButtonCollider is not null)
+        {
+            rewardedButtonCollider.Enabled = false;
+        }
+
+        if (doubleRewardedButtonCollider is not null)
+        {
+            doubleRewardedButtonCollider.Enabled = false;
+        }
+
+        Fade(rewardedButtonImage);
+        Fade(doubleRewardedButtonImage);
+    }
+
+    private static void Fade(SpriteRenderer? image)
+    {
+        if (image is not null)
+        {
+            image.Color = image.Color.WithAlpha(LoadingAlpha);
+        }
+    }
+
+    public void ComplateRewBoughtSuccessfully(bool isSuccess)
+    {
+        if (isSuccess)
+        {
+            BuyWithRV();
+            return;
+        }
+
+        singleRewardedIcon?.SetActive(false);
+        doubleRewardedIcon?.SetActive(false);
+        singleLoadingCircle?.SetActive(true);
+        doubleLoadingCircle?.SetActive(true);
     }
 }

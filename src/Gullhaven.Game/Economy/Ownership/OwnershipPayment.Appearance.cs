@@ -17,6 +17,11 @@ public sealed partial class OwnershipPayment
     public Node? upgradeSpriteParent;
     public TextRenderer? textMeshPro;
     public Node? plus;
+    public Node? arrow;
+    public Node? text;
+    public Node? upgradeIcon;
+    public Node? defaultIcon;
+    public SpriteRenderer? upgradeRootIconSpriteRenderer;
     public SpriteRenderer? upgradeIconSpriteRenderer;
     public SpriteRenderer? defaultIconSpriteRenderer;
 
@@ -60,37 +65,26 @@ public sealed partial class OwnershipPayment
 
         upgradeSpriteParent?.SetActive(isUpgrade);
         defaultSpriteParent?.SetActive(!isUpgrade);
-        if (isUpgrade)
-        {
-            if (holder.upgradeData is not { } up)
-            {
-                Log.Error("Upgrade data is null, cannot apply upgrade transform data!");
-                return;
-            }
-
-            if (upgradeIconSpriteRenderer is not null)
-            {
-                upgradeIconSpriteRenderer.Sprite = up.iconSprite;
-            }
-
-            return;
-        }
-
-        if (holder.defaultData is not { } data)
-        {
-            Log.Error("Default data is null, cannot apply default transform data!");
-            return;
-        }
-
-        plus?.SetActive(data.hasPlusObject);
-        if (textMeshPro is not null)
-        {
-            textMeshPro.Text = data.key;
-        }
-
-        if (defaultIconSpriteRenderer is not null)
-        {
-            defaultIconSpriteRenderer.Sprite = data.iconSprite;
-        }
+        holder.ApplyData(
+            isUpgrade
+                ? new PaymentPointData.ApplyDataParameterHolder
+                {
+                    isUpgrade = true,
+                    root = upgradeSpriteParent,
+                    arrow = arrow,
+                    icon = upgradeIcon,
+                    iconSpriteRenderer = upgradeIconSpriteRenderer,
+                    rootIconSpriteRenderer = upgradeRootIconSpriteRenderer,
+                }
+                : new PaymentPointData.ApplyDataParameterHolder
+                {
+                    text = text,
+                    root = defaultSpriteParent,
+                    icon = defaultIcon,
+                    plus = plus,
+                    iconSpriteRenderer = defaultIconSpriteRenderer,
+                    textMeshPro = textMeshPro,
+                }
+        );
     }
 }

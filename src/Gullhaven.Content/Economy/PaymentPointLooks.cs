@@ -1,0 +1,110 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Foundation.Utils;
+
+namespace Gullhaven.Content.Economy;
+
+/// <summary>
+/// The marker looks of the purchase kinds the islands use: a label and icon for a first
+/// purchase, an icon for an upgrade, and where each sits on the marker. Long labels are
+/// drawn smaller so they stay inside the dashed border.
+/// </summary>
+public static class PaymentPointLooks
+{
+    // Positions on the marker's face, which lies flat: +Y points away from the camera.
+    public static readonly Vector3 LabelAt = new(0, 0.78f, -0.01f);
+    public static readonly Vector3 IconAt = new(0, 0.08f, -0.01f);
+    public static readonly Vector3 PlusAt = new(0.5f, 0.38f, -0.02f);
+    public static readonly Vector3 ArrowAt = new(-0.45f, 0.12f, -0.01f);
+    public static readonly Vector3 UpgradeIconAt = new(0.25f, 0.12f, -0.01f);
+    public const float LabelSize = 0.34f;
+
+    /// <summary>Labels up to this many letters fit at full size.</summary>
+    public const int FullSizeLetters = 7;
+
+    public sealed record Look(OwnershipType Type, string Label, Icon Icon, bool Plus = false);
+
+    /// <summary>The kinds the money loop buys; helpers carry a plus beside a hand.</summary>
+    public static IReadOnlyList<Look> Looks { get; } =
+    [
+        new(OwnershipType.Ship, "BOAT", Icon.Anchor),
+        new(OwnershipType.Harbor, "PIER", Icon.Anchor),
+        new(OwnershipType.ShipHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.Toilet, "TOILETS", Icon.Toilet),
+        new(OwnershipType.FishingMarket, "MARKET", Icon.Fish),
+        new(OwnershipType.FishingMarketHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.Bar, "BAR", Icon.Cocktail),
+        new(OwnershipType.BarHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.PhotoArea, "PHOTO", Icon.Camera),
+        new(OwnershipType.PhotoAreaHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.FishRestaurant, "GRILL", Icon.Fish),
+        new(OwnershipType.FishRestaurantHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.TrolleyHelper, "CARRIER", Icon.ShoppingBag, Plus: true),
+        new(OwnershipType.Stage, "STAGE", Icon.Star),
+        new(OwnershipType.NextMap, "SAIL ON", Icon.Map),
+    ];
+
+    /// <summary>The one gatherer of a map, filled for every map index with the same looks.</summary>
+    public static PaymentPointDataGatherer Build(Node parent)
+    {
+        var gatherer = new Node("PaymentPointData", parent).Add<PaymentPointDataGatherer>();
+        gatherer.dataGatherPlace = Data();
+        return gatherer;
+    }
+
+    public static PaymentPointData Data()
+    {
+        var kit = ArtKit.Current;
+        var data = new PaymentPointData();
+        foreach (var look in Looks)
+        {
+            var labelScale = MathF.Min(1, FullSizeLetters / (float)look.Label.Length);
+            var holder = new PaymentPointData.PaymentPointDataHolder
+            {
+                defaultData = new PaymentPointData.DefaultData
+                {
+                    key = look.Label,
+                    hasPlusObject = look.Plus,
+                    iconSprite = kit.Icon(look.Icon),
+                    rootObjectData = At(Vector3.Zero),
+                    textObjectData = At(LabelAt, labelScale),
+                    iconObjectData = At(IconAt),
+                    plusObjectData = At(PlusAt),
+                },
+                upgradeData = new PaymentPointData.UpgradeData
+                {
+                    iconSprite = kit.Icon(look.Icon),
+                    rootObjectData = At(Vector3.Zero),
+                    arrowObjectData = At(ArrowAt),
+                    iconObjectData = At(UpgradeIconAt),
+                },
+            };
+            data._paymentPointDataHolders[look.Type] = holder;
+        }
+
+        // Every map reads the same looks; the list keeps lookups free of the fallback warning.
+        for (var map = 0; map < 4; map++)
+        {
+            data.mapPaymentPointDataList.Add(
+                new PaymentPointData.MapPaymentPointData
+                {
+                    mapName = $"Map {map + 1}",
+                    paymentPointDataHolders = data._paymentPointDataHolders,
+                }
+            );
+        }
+
+        return data;
+    }
+
+    private static TransformUtilites.ObjectData At(Vector3 position, float scale = 1) =>
+        new()
+        {
+            position = position,
+            scale = new Vector3(scale),
+            rotation = Vector3.Zero,
+        };
+}
