@@ -2,6 +2,7 @@ using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
@@ -55,6 +56,31 @@ public static class VenueMesh
         var group = new Node($"Reveals {id}", parent);
         group.SetActive(false);
         return group;
+    }
+
+    private const float HelperSpeed = 3.5f;
+    private const float HelperAcceleration = 150;
+    private const float HelperTurn = 300;
+    private const float HelperRadius = 0.4f;
+
+    /// <summary>A helper walks the navigation layer as the customers do.</summary>
+    public static T Walks<T>(T helper)
+        where T : Component
+    {
+        if (helper.Node.Get<NavAgent>() is null)
+        {
+            helper.Node.Add(
+                new NavAgent
+                {
+                    Speed = HelperSpeed,
+                    Acceleration = HelperAcceleration,
+                    AngularSpeed = HelperTurn,
+                    Radius = HelperRadius,
+                }
+            );
+        }
+
+        return helper;
     }
 
     public static Color Charcoal => Color.Hex("3A4150");

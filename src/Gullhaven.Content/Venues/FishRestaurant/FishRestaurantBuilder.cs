@@ -80,11 +80,13 @@ public static class FishRestaurantBuilder
         );
         market.linePoints = AreaBuilder.Line(counter, plot.Center + LineHead, LineStep, LinePlaces);
 
-        var waiter = HelperBuilder.CarrierHelper(
-            waiterGroup,
-            "Waiter",
-            plot.Center + WaiterAt,
-            new Vector3(0, 0, -1)
+        var waiter = VenueMesh.Walks(
+            HelperBuilder.CarrierHelper(
+                waiterGroup,
+                "Waiter",
+                plot.Center + WaiterAt,
+                new Vector3(0, 0, -1)
+            )
         );
         market.itemCarrierHelpers.Add(waiter);
 

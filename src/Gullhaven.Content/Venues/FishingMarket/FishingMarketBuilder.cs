@@ -26,14 +26,14 @@ public static class FishingMarketBuilder
     public const int RackCapacity = 6;
     public const float RodSeconds = 1.5f;
 
-    private static readonly Vector3 StallAt = new(0.6f, 0, 1.0f);
-    private static readonly Vector3 LineHead = new(0.6f, 0, -0.8f);
+    private static readonly Vector3 StallAt = new(1.0f, 0, 1.0f);
+    private static readonly Vector3 LineHead = new(1.0f, 0, -0.8f);
     private static readonly Vector3 LineStep = new(0, 0, -1.1f);
-    private static readonly Vector3 PadAt = new(2.5f, 0, -0.9f);
-    private static readonly Vector3 RackAt = new(-2.3f, 0, 0.8f);
-    private static readonly Vector3 SecondRackAt = new(-2.3f, 0, -0.6f);
-    private static readonly Vector3 MoneyAt = new(-2.4f, 0, -2.6f);
-    private static readonly Vector3 HelperAt = new(-1.0f, 0, 1.9f);
+    private static readonly Vector3 PadAt = new(2.8f, 0, -0.9f);
+    private static readonly Vector3 RackAt = new(-2.6f, 0, 1.0f);
+    private static readonly Vector3 SecondRackAt = new(-2.6f, 0, -0.6f);
+    private static readonly Vector3 MoneyAt = new(-1.0f, 0, -2.6f);
+    private static readonly Vector3 HelperAt = new(-1.3f, 0, -1.8f);
 
     public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
     {
@@ -94,11 +94,13 @@ public static class FishingMarketBuilder
         VenueMesh.Place(upgrade, Prop.Barrel, new Vector3(3.1f, 0, 0.5f));
         VenueMesh.Place(upgrade, Prop.Flag, new Vector3(-3.2f, 0, 2.2f));
 
-        var helper = HelperBuilder.CarrierHelper(
-            helperGroup,
-            "Market helper",
-            plot.Center + HelperAt,
-            new Vector3(0, 0, -1)
+        var helper = VenueMesh.Walks(
+            HelperBuilder.CarrierHelper(
+                helperGroup,
+                "Market helper",
+                plot.Center + HelperAt,
+                new Vector3(0, 0, -1)
+            )
         );
         market.itemCarrierHelpers.Add(helper);
         helper.AddStation(secondRack);

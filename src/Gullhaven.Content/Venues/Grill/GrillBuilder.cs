@@ -104,7 +104,9 @@ public static class GrillBuilder
         );
         tray.dontSpawn = true;
 
-        var cook = HelperBuilder.TaskHelper(cookGroup, "Grill cook", plot.Center + CookAt, 180);
+        var cook = VenueMesh.Walks(
+            HelperBuilder.TaskHelper(cookGroup, "Grill cook", plot.Center + CookAt, 180)
+        );
         var task = TaskDiscBuilder.Build(
             venue,
             "Cooking disc",
@@ -250,6 +252,6 @@ public static class GrillBuilder
             }
         );
         helper.aiMovement = node.Add<AIMovement>();
-        return helper;
+        return VenueMesh.Walks(helper);
     }
 }
