@@ -24,7 +24,7 @@ namespace Gullhaven.Game.Attractions.Ships;
 /// is off it, sails out and back stern first, lets the customer off and readies its
 /// cleaning, and a second later may reserve the next one.
 /// </summary>
-public sealed partial class ShipBase : AreaBase
+public sealed partial class ShipBase : AreaBase, IVenueReport
 {
     public const float AppearLift = 2;
     public const float AppearScale = 0.6f;
@@ -86,7 +86,15 @@ public sealed partial class ShipBase : AreaBase
     /// <summary>The boarding the registry runs for this boat's customer, ended by a hijack or a disable.</summary>
     public RoutineHandle? boardingRoutine;
 
+    /// <summary>The venue's name in playtest reports, and what this boat has been paid.</summary>
+    public string venueName = "boats";
+    public long paid;
+
     private bool started;
+
+    public string VenueName => venueName;
+
+    public long Paid => paid;
 
     /// <summary>Raised at the end of every docking, before the customer is let off.</summary>
     public event Action OnShipDocked = delegate { };
@@ -458,7 +466,15 @@ public sealed partial class ShipBase : AreaBase
         return true;
     }
 
-    public void GenerateIncome() => GenerateIncome(customerWaitPosition!.Position);
+    public void GenerateIncome()
+    {
+        if (moneyStorage is not null)
+        {
+            paid += IncomePerCustomer;
+        }
+
+        GenerateIncome(customerWaitPosition!.Position);
+    }
 
     public void SetShipRampActive(bool active)
     {
