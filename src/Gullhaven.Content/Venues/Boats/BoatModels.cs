@@ -12,9 +12,18 @@ namespace Gullhaven.Content.Venues.Boats;
 public static class BoatModels
 {
     /// <summary>The measures of one kind of boat, bow along +Z, waterline at y = 0.</summary>
-    public sealed record Kind(Prop Hull, float Length, float Width, float Deck, float SeatZ, float RoofY, Color Trim);
+    public sealed record Kind(
+        Prop Hull,
+        float Length,
+        float Width,
+        float Deck,
+        float SeatZ,
+        float RoofY,
+        Color Trim
+    );
 
-    public static Kind FishingBoat { get; } = new(Prop.FishingBoat, 5, 2.1f, 0.45f, -1.85f, 1.55f, Palette.Coral);
+    public static Kind FishingBoat { get; } =
+        new(Prop.FishingBoat, 5, 2.1f, 0.45f, -1.85f, 1.55f, Palette.Coral);
 
     public static Kind Yacht { get; } = new(Prop.Yacht, 8, 2.8f, 0.7f, -3.0f, 2.0f, Palette.Sun);
 
@@ -33,15 +42,25 @@ public static class BoatModels
         for (var i = 0; i < 5; i++)
         {
             b.Add(
-                Parts.Slab(new(length / 5 * 0.92f, 0.06f, width), Palette.Wood.Lighter(0.1f), 0.02f),
+                Parts.Slab(
+                    new(length / 5 * 0.92f, 0.06f, width),
+                    Palette.Wood.Lighter(0.1f),
+                    0.02f
+                ),
                 new Vector3((i + 0.5f) * length / 5 - length / 2, 0, 0)
             );
         }
 
         foreach (var side in new[] { -1f, 1f })
         {
-            b.Add(Parts.Post(0.04f, 0.6f, Palette.Wood.Darker(0.2f)), new Vector3(-length / 2, 0, side * width / 2));
-            b.Add(Parts.Post(0.04f, 0.6f, Palette.Wood.Darker(0.2f)), new Vector3(length / 2, 0, side * width / 2));
+            b.Add(
+                Parts.Post(0.04f, 0.6f, Palette.Wood.Darker(0.2f)),
+                new Vector3(-length / 2, 0, side * width / 2)
+            );
+            b.Add(
+                Parts.Post(0.04f, 0.6f, Palette.Wood.Darker(0.2f)),
+                new Vector3(length / 2, 0, side * width / 2)
+            );
             b.Add(
                 Parts.Slab(new(length, 0.04f, 0.04f), Palette.Cream, 0.01f),
                 new Vector3(0, 0.55f, side * width / 2)
@@ -69,7 +88,11 @@ public static class BoatModels
             }
         }
 
-        b.Add(Stalls.Awning(w, depth, stripe, 6), new Vector3(0, kind.RoofY, z), new Vector3(0, 180, 0));
+        b.Add(
+            Stalls.Awning(w, depth, stripe, 6),
+            new Vector3(0, kind.RoofY, z),
+            new Vector3(0, 180, 0)
+        );
         b.Add(
             Harbour.Flag(stripe),
             new Vector3(0, kind.Deck, -kind.Length / 2 + 0.25f),
@@ -86,7 +109,10 @@ public static class BoatModels
         var top = kind.RoofY + 0.1f;
         var size = new Vector3(kind.Width * 0.55f, 0.6f, kind.Length * 0.18f);
         var cabinZ = kind.SeatZ + kind.Length * 0.32f;
-        b.Add(Shapes.RoundedBox(size, 0.1f, Palette.White, 2), new Vector3(0, top + size.Y / 2, cabinZ));
+        b.Add(
+            Shapes.RoundedBox(size, 0.1f, Palette.White, 2),
+            new Vector3(0, top + size.Y / 2, cabinZ)
+        );
         b.Add(
             Parts.Slab(new(size.X + 0.02f, size.Y * 0.45f, size.Z * 0.8f), Palette.Glass, 0.04f),
             new Vector3(0, top + size.Y * 0.6f, cabinZ)
@@ -95,8 +121,14 @@ public static class BoatModels
             Shapes.RoundedBox(new(size.X + 0.25f, 0.1f, size.Z + 0.3f), 0.05f, roof, 2),
             new Vector3(0, top + size.Y + 0.05f, cabinZ)
         );
-        b.Add(Shapes.Sphere(0.12f, Palette.Sun), new Vector3(0.2f, top + size.Y + 0.2f, cabinZ + 0.1f));
-        b.Add(Shapes.Cylinder(0.05f, 0.25f, Palette.Coral, 0.02f, 8), new Vector3(-0.2f, top + size.Y + 0.1f, cabinZ));
+        b.Add(
+            Shapes.Sphere(0.12f, Palette.Sun),
+            new Vector3(0.2f, top + size.Y + 0.2f, cabinZ + 0.1f)
+        );
+        b.Add(
+            Shapes.Cylinder(0.05f, 0.25f, Palette.Coral, 0.02f, 8),
+            new Vector3(-0.2f, top + size.Y + 0.1f, cabinZ)
+        );
         return b;
     }
 }

@@ -43,7 +43,7 @@ public static class BoatsVenue
     private const float SeatInboard = 0.5f;
 
     /// <summary>Every customer stepping off is offered these, one ticket at a time.</summary>
-    private static readonly Command[] LeaveCommands =
+    private static IReadOnlyList<Command> LeaveCommands { get; } =
     [
         Command.GoToFishingMarket,
         Command.GoToBar,
@@ -53,7 +53,7 @@ public static class BoatsVenue
     ];
 
     /// <summary>Prices and experience of boat n (1-based): the boat, its awning, its wheelhouse.</summary>
-    private static readonly (int Cost, int Exp)[][] Prices =
+    private static IReadOnlyList<IReadOnlyList<(int Cost, int Exp)>> Prices { get; } =
     [
         [(10, 1), (120, 1), (500, 2)],
         [(300, 2), (700, 3), (1600, 4)],
@@ -112,7 +112,13 @@ public static class BoatsVenue
         {
             LocalPosition = new Vector3(PierHalfWidth + 0.3f, 0, GangwayZ),
         };
-        block.Add(new BoxCollider { Size = new Vector3(0.6f, 3, GangwayHalfWidth * 2), Center = new(0, 1.5f, 0) });
+        block.Add(
+            new BoxCollider
+            {
+                Size = new Vector3(0.6f, 3, GangwayHalfWidth * 2),
+                Center = new(0, 1.5f, 0),
+            }
+        );
 
         var boat = Boat(venue, kind, number, seaLevel, out var hull, out var seat);
         var ship = boat.Add(
@@ -135,11 +141,19 @@ public static class BoatsVenue
 
         // The upgrades ride on the hull, so they bob with it.
         var awning = VenueGroup(hull, Id(number, 2));
-        Place(awning, $"Boat awning {number}", () => BoatModels.AwningAndFlag(kind, Stripe(number)));
+        Place(
+            awning,
+            $"Boat awning {number}",
+            () => BoatModels.AwningAndFlag(kind, Stripe(number))
+        );
         var wheelhouse = VenueGroup(hull, Id(number, 3));
-        Place(wheelhouse, $"Boat wheelhouse {number}", () => BoatModels.Wheelhouse(kind, Stripe(number)));
+        Place(
+            wheelhouse,
+            $"Boat wheelhouse {number}",
+            () => BoatModels.Wheelhouse(kind, Stripe(number))
+        );
 
-        var prices = Prices[Math.Clamp(number - 1, 0, Prices.Length - 1)];
+        var prices = Prices[Math.Clamp(number - 1, 0, Prices.Count - 1)];
         string[] first = number == 1 ? [] : [Id(number - 1, 2)];
         return new VenueRecord(
             VenueName,
@@ -184,7 +198,14 @@ public static class BoatsVenue
     }
 
     /// <summary>The boat, turned so its local +X (the way it sails) points out to sea; the hull inside bobs.</summary>
-    private static Node Boat(Node venue, BoatModels.Kind kind, int number, float seaLevel, out Node hull, out Node seat)
+    private static Node Boat(
+        Node venue,
+        BoatModels.Kind kind,
+        int number,
+        float seaLevel,
+        out Node hull,
+        out Node seat
+    )
     {
         var kit = ArtKit.Current;
         var boat = new Node($"Boat {number}", venue)
@@ -205,13 +226,38 @@ public static class BoatsVenue
         var r = hull.Add<MeshRenderer>();
         r.Mesh = kit.Mesh(kind.Hull);
         r.Material = kit.Materials.Lit;
-        hull.Add(new LocalFloatingAnimation { floatAmplitude = 0.06f, tiltXAmplitude = 1.2f, tiltZAmplitude = 1.6f, floatDuration = 1.8f + number * 0.2f });
-        var bench = new Node("Bench", hull) { LocalPosition = new Vector3(-SeatInboard, kind.Deck, kind.SeatZ - 0.1f) };
+        hull.Add(
+            new LocalFloatingAnimation
+            {
+                floatAmplitude = 0.06f,
+                tiltXAmplitude = 1.2f,
+                tiltZAmplitude = 1.6f,
+                floatDuration = 1.8f + number * 0.2f,
+            }
+        );
+        var bench = new Node("Bench", hull)
+        {
+            LocalPosition = new Vector3(-SeatInboard, kind.Deck, kind.SeatZ - 0.1f),
+        };
         Place(bench, $"Boat bench {kind.Hull}", () => BoatModels.Bench(kind.Trim));
-        seat = new Node("Seat", hull) { LocalPosition = new Vector3(-SeatInboard, kind.Deck, kind.SeatZ) };
+        seat = new Node("Seat", hull)
+        {
+            LocalPosition = new Vector3(-SeatInboard, kind.Deck, kind.SeatZ),
+        };
 
-        var stern = new Node("Wake", boat) { LocalPosition = new Vector3(-kind.Length / 2, 0.05f, 0) };
-        var trail = stern.Add(new TrailRenderer { Lifetime = 1.6f, Width = kind.Width * 0.8f, Color = Color.White.WithAlpha(0.7f), MinVertexDistance = 0.3f });
+        var stern = new Node("Wake", boat)
+        {
+            LocalPosition = new Vector3(-kind.Length / 2, 0.05f, 0),
+        };
+        var trail = stern.Add(
+            new TrailRenderer
+            {
+                Lifetime = 1.6f,
+                Width = kind.Width * 0.8f,
+                Color = Color.White.WithAlpha(0.7f),
+                MinVertexDistance = 0.3f,
+            }
+        );
         trail.Emitting = false;
         stern.Add<WakeTrail>();
         return boat;
@@ -221,8 +267,15 @@ public static class BoatsVenue
     private static Node[] Route(Node venue, int number)
     {
         var swing = number % 2 == 0 ? -1 : 1;
-        var marks = new[] { new Vector3(3.6f, 0, 16), new Vector3(3.6f + swing * 5, 0, 25), new Vector3(3.6f, 0, 34) };
-        return marks.Select((m, i) => new Node($"Way point {i + 1}", venue) { LocalPosition = m }).ToArray();
+        var marks = new[]
+        {
+            new Vector3(3.6f, 0, 16),
+            new Vector3(3.6f + swing * 5, 0, 25),
+            new Vector3(3.6f, 0, 34),
+        };
+        return marks
+            .Select((m, i) => new Node($"Way point {i + 1}", venue) { LocalPosition = m })
+            .ToArray();
     }
 
     /// <summary>The gangway: planks from the pier across to the deck, walkable while the boat is in.</summary>
@@ -231,9 +284,15 @@ public static class BoatsVenue
         var ramp = new Node("Gangway", venue);
         var from = PierHalfWidth - 0.6f;
         var length = toX - from + 0.3f;
-        var plank = new Node("Planks", ramp) { LocalPosition = new Vector3(from + length / 2, -0.03f, GangwayZ) };
+        var plank = new Node("Planks", ramp)
+        {
+            LocalPosition = new Vector3(from + length / 2, -0.03f, GangwayZ),
+        };
         Place(plank, "Boat gangway", () => BoatModels.Gangway(length, GangwayHalfWidth * 1.2f));
-        var walk = new Node("Walkable", ramp) { LocalPosition = new Vector3(from + length / 2, -0.5f, GangwayZ) };
+        var walk = new Node("Walkable", ramp)
+        {
+            LocalPosition = new Vector3(from + length / 2, -0.5f, GangwayZ),
+        };
         walk.Add(new BoxCollider { Size = new Vector3(length, 1, GangwayHalfWidth * 2) });
         walk.Add(new NavSurface { Mode = NavSurfaceMode.Walkable });
         return ramp;
@@ -242,18 +301,35 @@ public static class BoatsVenue
     /// <summary>A mooring line from a post on the pier to the boat's bow, shown while it is in.</summary>
     private static void Rope(Node ramp, Node hull, BoatModels.Kind kind)
     {
-        var post = new Node("Mooring post", ramp) { LocalPosition = new Vector3(PierHalfWidth - 0.3f, 0, BoatZ + 1.6f) };
+        var post = new Node("Mooring post", ramp)
+        {
+            LocalPosition = new Vector3(PierHalfWidth - 0.3f, 0, BoatZ + 1.6f),
+        };
         Place(post, "Boat mooring post", Art.Props.Harbour.MooringPost);
-        var cleat = new Node("Cleat", hull) { LocalPosition = new Vector3(-kind.Width * 0.35f, kind.Deck + 0.1f, kind.Length * 0.3f) };
+        var cleat = new Node("Cleat", hull)
+        {
+            LocalPosition = new Vector3(-kind.Width * 0.35f, kind.Deck + 0.1f, kind.Length * 0.3f),
+        };
         var line = new Node("Mooring line", post) { LocalPosition = new Vector3(0, 0.6f, 0) };
         line.Add(new LineRenderer { Width = 0.05f, Color = Palette.Wood.Lighter(0.25f) });
-        line.Add(new Rope { targetTransform = cleat, lineWidth = 0.05f, segmentCount = 16, ropeSegLength = 0.13f });
+        line.Add(
+            new Rope
+            {
+                targetTransform = cleat,
+                lineWidth = 0.05f,
+                segmentCount = 16,
+                ropeSegLength = 0.13f,
+            }
+        );
         line.Add<MooringLine>();
     }
 
     private static Node CleanSign(Node boat, BoatModels.Kind kind)
     {
-        var sign = new Node("Clean sign", boat) { LocalPosition = new Vector3(0, kind.RoofY + 1.4f, 0) };
+        var sign = new Node("Clean sign", boat)
+        {
+            LocalPosition = new Vector3(0, kind.RoofY + 1.4f, 0),
+        };
         var r = sign.Add<SpriteRenderer>();
         r.Sprite = ArtKit.Current.Icon(Icon.Hand);
         r.Size = new Vector2(0.9f, 0.9f);
@@ -262,12 +338,13 @@ public static class BoatsVenue
         return sign;
     }
 
-    private static Color Stripe(int number) => number switch
-    {
-        1 => Palette.Coral,
-        2 => Palette.Blue,
-        _ => Palette.Teal,
-    };
+    private static Color Stripe(int number) =>
+        number switch
+        {
+            1 => Palette.Coral,
+            2 => Palette.Blue,
+            _ => Palette.Teal,
+        };
 
     private static void Place(Node node, string name, Func<MeshBuilder> build)
     {

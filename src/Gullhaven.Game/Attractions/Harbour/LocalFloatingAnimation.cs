@@ -41,7 +41,8 @@ public sealed class LocalFloatingAnimation : Component
             .SetEase(Ease.InOutSine)
             .SetLoops(-1, LoopType.Yoyo)
             .SetDelay(startDelay);
-        rotateTween = App.Tweens.Value(0, 1, rotationDuration, Tilt)
+        rotateTween = App
+            .Tweens.Value(0, 1, rotationDuration, Tilt)
             .SetTarget(Node)
             .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Restart)

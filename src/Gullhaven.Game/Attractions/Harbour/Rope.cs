@@ -34,7 +34,8 @@ public sealed class Rope : Component
     /// <summary>The far end the rope is tied to when it wakes.</summary>
     public Node? targetTransform;
 
-    private bool Attached => attachedBoneDraggerTransform is not null && attachedBonePrisonerTransform is not null;
+    private bool Attached =>
+        attachedBoneDraggerTransform is not null && attachedBonePrisonerTransform is not null;
 
     protected override void Awake()
     {

@@ -363,7 +363,8 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
 
         if (backwards)
         {
-            mover.LocalRotateTo(MathX.FromEuler(dockingRotation), DockGlideSeconds)
+            mover
+                .LocalRotateTo(MathX.FromEuler(dockingRotation), DockGlideSeconds)
                 .SetEase(Ease.Linear);
             yield return mover
                 .LocalMoveTo(dockingPosition, DockGlideSeconds)

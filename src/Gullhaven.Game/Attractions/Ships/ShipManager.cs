@@ -69,7 +69,9 @@ public sealed class ShipManager : Component
             return;
         }
 
-        Log.Info($"++++ Checking for customer for ship at stage {stageIndex}, Ship: {ship.Node.Name}");
+        Log.Info(
+            $"++++ Checking for customer for ship at stage {stageIndex}, Ship: {ship.Node.Name}"
+        );
         var manager = CustomerManager.instance!;
         var candidate = manager.CheckAvailableCustomer(stageIndex, ship.Node.Position);
         if (candidate is null || ship.IsCustomerCached(candidate))
@@ -77,7 +79,9 @@ public sealed class ShipManager : Component
             Log.Info(
                 "++++ No available customer found or customer already cached. Spawning new customer."
             );
-            var spawned = manager.GetCustomerSpawner(-1, ship.Node)?.SpawnCustomer(Command.GoToShip);
+            var spawned = manager
+                .GetCustomerSpawner(-1, ship.Node)
+                ?.SpawnCustomer(Command.GoToShip);
             if (spawned is null)
             {
                 return;
@@ -89,7 +93,9 @@ public sealed class ShipManager : Component
         }
 
         Log.Info(
-            "++++ Found available customer: " + candidate.Name + " and it is not cached by the ship."
+            "++++ Found available customer: "
+                + candidate.Name
+                + " and it is not cached by the ship."
         );
         // Written first: a recruited customer is routed inside the command change.
         ship.cachedCustomerObject = candidate;
