@@ -49,7 +49,7 @@ public static class MapSceneKit
     public const string StartingMoneyGuid = "starting-money";
 
     /// <summary>Price multipliers after each prestige reset, then this much more per further reset.</summary>
-    private static readonly int[] PrestigeMultipliers = [1, 2, 3];
+    private static IReadOnlyList<int> PrestigeMultipliers { get; } = [1, 2, 3];
     private const int PrestigeMultiplierStep = 1;
 
     /// <summary>How many of the pointing arrow the pool makes up front.</summary>
