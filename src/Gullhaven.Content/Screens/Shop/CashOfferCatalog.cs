@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Gullhaven.Content.Screens.Shop;
 
 /// <summary>One cash offer: its gem price, its sale price and the share of the money bag it pays.</summary>
@@ -6,7 +8,7 @@ public sealed record CashOffer(int Price, int DiscountedPrice, float Percent);
 /// <summary>The six cash offers, from a handful of gems to a chest.</summary>
 public static class CashOfferCatalog
 {
-    public static readonly CashOffer[] Offers =
+    public static readonly ImmutableArray<CashOffer> Offers =
     [
         new(5, 3, 40),
         new(12, 8, 110),
@@ -17,5 +19,5 @@ public static class CashOfferCatalog
     ];
 
     /// <summary>How many offers each cycle of the countdown puts on sale.</summary>
-    public static readonly int[] DiscountSequence = [1, 0, 2];
+    public static readonly ImmutableArray<int> DiscountSequence = [1, 0, 2];
 }
