@@ -18,8 +18,8 @@ namespace Gullhaven.Content.Screens.Options;
 /// </summary>
 public static class LateUpgradeScreen
 {
-    public static readonly Vector2 Size = new(1000, 1080);
-    private static readonly Vector2 PictureCard = new(340, 340);
+    public static readonly Vector2 Size = new(900, 1080);
+    private static readonly Vector2 PictureCard = new(310, 310);
 
     public static PopupBase Build(Node popups)
     {
@@ -27,8 +27,8 @@ public static class LateUpgradeScreen
         var body = panel.Body.Node;
         var kit = ArtKit.Current;
 
-        var current = Picture(body, "Current", new Vector2(-250, 200), Palette.Cream);
-        var premium = Picture(body, "Premium", new Vector2(250, 200), Palette.Violet.Lighter(0.7f));
+        var current = Picture(body, "Current", new Vector2(-220, 200), Palette.Cream);
+        var premium = Picture(body, "Premium", new Vector2(220, 200), Palette.Violet.Lighter(0.7f));
         var arrow = Ui.Icon(body, Icon.ArrowUp, 140, new Vector2(0, 200));
         arrow.Node.LocalEulerAngles = new Vector3(0, 0, -90);
         arrow.Node.Add(
@@ -53,7 +53,7 @@ public static class LateUpgradeScreen
             body,
             "Gains",
             kit.Ui(UiPiece.Card),
-            new Vector2(840, 140),
+            new Vector2(760, 140),
             new Vector2(0, -80)
         );
         var money = Ui.Rect(gains.Node, "Money", new Vector2(360, 110), new Vector2(-200, 0)).Node;

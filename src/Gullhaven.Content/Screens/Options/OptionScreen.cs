@@ -18,7 +18,7 @@ namespace Gullhaven.Content.Screens.Options;
 /// </summary>
 public static class OptionScreen
 {
-    public static readonly Vector2 Size = new(1040, 1100);
+    public static readonly Vector2 Size = new(1040, 1000);
     public const float CardWidth = 320;
     private const float CardGap = 14;
 
@@ -81,17 +81,17 @@ public static class OptionScreen
         Ui.Text(ribbon.Node, "PREMIUM", 44, new Vector2(220, 56), new Vector2(0, 4));
 
         // The picture is the preview button.
-        var picture = Ui.Rect(rect.Node, "Picture", new Vector2(220), new Vector2(0, -40), Ui.Top);
+        var picture = Ui.Rect(rect.Node, "Picture", new Vector2(180), new Vector2(0, -30), Ui.Top);
         var image = picture.Node.Add<Image>();
         image.PreserveAspect = true;
         var preview = picture.Node.Add<Button>();
-        var brand = Ui.Icon(picture.Node, Icon.Star, 70, new Vector2(90, -90));
+        var brand = Ui.Icon(picture.Node, Icon.Star, 60, new Vector2(80, -70));
         var name = Ui.Ink(
             rect.Node,
             "",
             46,
             new Vector2(CardWidth - 30, 60),
-            new Vector2(0, -275),
+            new Vector2(0, -225),
             Ui.Top
         );
 
@@ -99,7 +99,7 @@ public static class OptionScreen
             rect.Node,
             "Stars",
             new Vector2(CardWidth - 40, 70),
-            new Vector2(0, -355),
+            new Vector2(0, -290),
             Ui.Top
         ).Node;
         Ui.Icon(stars, Icon.Star, 64, new Vector2(-60, 0));
@@ -108,7 +108,7 @@ public static class OptionScreen
             rect.Node,
             "Money",
             new Vector2(CardWidth - 40, 70),
-            new Vector2(0, -430),
+            new Vector2(0, -355),
             Ui.Top
         ).Node;
         Ui.Icon(money, Icon.Cash, 64, new Vector2(-60, 0));
@@ -119,11 +119,11 @@ public static class OptionScreen
             rect.Node,
             "CHOOSE",
             size: buttonSize,
-            position: new Vector2(0, 80)
+            position: new Vector2(0, 75)
         );
         choose.Rect.Anchor = Ui.Bottom;
         choose.Rect.Pivot = Ui.Center;
-        var gem = Buttons.Violet(rect.Node, "", size: buttonSize, position: new Vector2(0, 80));
+        var gem = Buttons.Violet(rect.Node, "", size: buttonSize, position: new Vector2(0, 75));
         gem.Rect.Anchor = Ui.Bottom;
         gem.Rect.Pivot = Ui.Center;
         var price = Buttons.Row(gem, 12, Icon.Gem, "3");

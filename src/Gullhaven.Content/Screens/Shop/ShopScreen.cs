@@ -22,9 +22,9 @@ public sealed record ShopParts(PopupBase Entry, InAppPurchasePanel Panel, CashOf
 /// </summary>
 public static class ShopScreen
 {
-    public static readonly Vector2 Size = new(1000, 1480);
-    private static readonly Vector2 OfferSize = new(420, 400);
-    private const float OfferGap = 40;
+    public static readonly Vector2 Size = new(920, 1320);
+    private static readonly Vector2 OfferSize = new(390, 380);
+    private const float OfferGap = 30;
     private const float ViewportInset = 40;
     private const float HeadingHeight = 190;
 
