@@ -33,10 +33,13 @@ public static class GrillBuilder
     public const float CookSeconds = 2.5f;
 
     private static readonly Vector3 GrillAt = new(0, 0, 1.0f);
-    private static readonly Vector3 CrateAt = new(-1.8f, 0, 0.6f);
-    private static readonly Vector3 UnloadAt = new(-1.8f, 0, -1.0f);
+
+    // The crate, its pad and the tray stand clear of the cooking disc's reach, so unloading
+    // or taking a dish does not start the grill.
+    private static readonly Vector3 CrateAt = new(-2.6f, 0, 0.6f);
+    private static readonly Vector3 UnloadAt = new(-2.8f, 0, -1.1f);
     private static readonly Vector3 DiscAt = new(0, 0, -0.9f);
-    private static readonly Vector3 TrayAt = new(1.7f, 0, 0.9f);
+    private static readonly Vector3 TrayAt = new(2.6f, 0, 0.9f);
     private static readonly Vector3 CookAt = new(0, 0, 2.2f);
 
     /// <summary>What the restaurant needs of the grill: the tray the dishes are taken from.</summary>
@@ -93,6 +96,7 @@ public static class GrillBuilder
                 dropPoint = unloadMarker,
             }
         );
+        unload.Add(new StorageDropWork { dropPoint = drop });
 
         var tray = ItemStationBuilder.Build(
             venue,
@@ -114,7 +118,9 @@ public static class GrillBuilder
             TaskFillType.Fish,
             CookSeconds,
             cook,
-            new Vector3(0, 0, 3.1f)
+            new Vector3(0, 0, 3.1f),
+            // The grill offers the task itself, once fish waits in the crate.
+            startFixed: true
         );
         var places = new List<Node>();
         for (var i = 0; i < 3; i++)
@@ -146,8 +152,8 @@ public static class GrillBuilder
             () => GrillModels.Canopy(5f),
             GrillAt + new Vector3(0, 0.25f, 0.1f)
         );
-        VenueMesh.Place(upgrade, Prop.Crate, new(2.3f, 0, -1.2f));
-        VenueMesh.Place(upgrade, Prop.Planter, new(-2.3f, 0, -2.1f));
+        VenueMesh.Place(upgrade, Prop.Crate, new(3.1f, 0, 2.1f));
+        VenueMesh.Place(upgrade, Prop.Planter, new(-3.1f, 0, 2.1f));
 
         var spot = BoxSpot(parent, boxSpotAt, playerTrolley, playerTrolleyVisual, boat, venue);
         var worker = TrolleyWorker(trolleyGroup, boxSpotAt + new Vector3(-1.5f, 0, -1.5f), drop);
