@@ -32,14 +32,18 @@ public static class GrillBuilder
     public const int TrayCapacity = 6;
     public const float CookSeconds = 2.5f;
 
+    /// <summary>
+    /// The cooking disc reaches as far as its ring (squared, as discs measure), so standing
+    /// on the crate's pad or at the tray on the small lot does not start the grill.
+    /// </summary>
+    public const float CookReach = 1.69f;
+
     private static readonly Vector3 GrillAt = new(0, 0, 1.0f);
 
-    // The crate, its pad and the tray stand clear of the cooking disc's reach, so unloading
-    // or taking a dish does not start the grill.
-    private static readonly Vector3 CrateAt = new(-2.6f, 0, 0.6f);
-    private static readonly Vector3 UnloadAt = new(-2.8f, 0, -1.1f);
+    private static readonly Vector3 CrateAt = new(-1.8f, 0, 0.6f);
+    private static readonly Vector3 UnloadAt = new(-1.8f, 0, -1.0f);
     private static readonly Vector3 DiscAt = new(0, 0, -0.9f);
-    private static readonly Vector3 TrayAt = new(2.6f, 0, 0.9f);
+    private static readonly Vector3 TrayAt = new(1.7f, 0, 0.9f);
     private static readonly Vector3 CookAt = new(0, 0, 2.2f);
 
     /// <summary>What the restaurant needs of the grill: the tray the dishes are taken from.</summary>
@@ -122,6 +126,7 @@ public static class GrillBuilder
             // The grill offers the task itself, once fish waits in the crate.
             startFixed: true
         );
+        task.GetTaskFill().detectionRadius = CookReach;
         var places = new List<Node>();
         for (var i = 0; i < 3; i++)
         {
@@ -152,8 +157,8 @@ public static class GrillBuilder
             () => GrillModels.Canopy(5f),
             GrillAt + new Vector3(0, 0.25f, 0.1f)
         );
-        VenueMesh.Place(upgrade, Prop.Crate, new(3.1f, 0, 2.1f));
-        VenueMesh.Place(upgrade, Prop.Planter, new(-3.1f, 0, 2.1f));
+        VenueMesh.Place(upgrade, Prop.Crate, new(2.1f, 0, 2.0f));
+        VenueMesh.Place(upgrade, Prop.Planter, new(-2.1f, 0, 2.0f));
 
         var spot = BoxSpot(parent, boxSpotAt, playerTrolley, playerTrolleyVisual, boat, venue);
         var worker = TrolleyWorker(trolleyGroup, boxSpotAt + new Vector3(-1.5f, 0, -1.5f), drop);
