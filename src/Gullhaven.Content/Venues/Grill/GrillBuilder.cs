@@ -22,7 +22,7 @@ namespace Gullhaven.Content.Venues.Grill;
 /// The kitchen grill and the fish boxes that feed it: boxes of the catch come out on a spot
 /// by the second pier; the player wheels them to the grill's crate, stands on the cooking
 /// disc, and plated fish stack up on the serving tray for the restaurant. The upgrade
-/// widens the canopy and adds a prep table; a cook and a trolley worker are hired later.
+/// adds a drying rack of fish and a prep crate; a cook and a trolley worker are hired later.
 /// </summary>
 public static class GrillBuilder
 {
@@ -79,6 +79,7 @@ public static class GrillBuilder
         opened.SetActive(false);
         GrillModels.Smoke(grillModel);
         VenueMesh.Place(venue, "GrillCanopy", () => GrillModels.Canopy(3.4f), GrillAt);
+        VenueMesh.Place(venue, "GrillSign", GrillModels.Sign, GrillAt);
 
         var crate = Storage(venue, "Fish crate", CrateAt, CrateCapacity, GrillModels.CrateBase);
         var unload = new Node("Unload pad", venue) { LocalPosition = UnloadAt };
@@ -150,15 +151,10 @@ public static class GrillBuilder
             }
         );
 
-        // The upgrade: a wider canopy and a prep table with lemons and greens.
-        VenueMesh.Place(
-            upgrade,
-            "GrillCanopyWide",
-            () => GrillModels.Canopy(5f),
-            GrillAt + new Vector3(0, 0.25f, 0.1f)
-        );
+        // The upgrade: a rack of the catch drying by the crate, a prep crate and a planter.
+        VenueMesh.Place(upgrade, "FishRack", GrillModels.FishRack, new(-2.0f, 0, 1.9f));
         VenueMesh.Place(upgrade, Prop.Crate, new(2.1f, 0, 2.0f));
-        VenueMesh.Place(upgrade, Prop.Planter, new(-2.1f, 0, 2.0f));
+        VenueMesh.Place(upgrade, Prop.Planter, new(-1.95f, 0, -1.95f));
 
         var spot = BoxSpot(parent, boxSpotAt, playerTrolley, playerTrolleyVisual, boat, venue);
         var worker = TrolleyWorker(trolleyGroup, boxSpotAt + new Vector3(-1.5f, 0, -1.5f), drop);
