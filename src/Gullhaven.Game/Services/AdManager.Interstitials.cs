@@ -138,7 +138,9 @@ public sealed partial class AdManager
             return;
         }
 
-        firstInterMode = RemoteConfigManager.GetValue(RemoteConfigManager.FirstInterDelayedKey).BooleanValue
+        firstInterMode = RemoteConfigManager
+            .GetValue(RemoteConfigManager.FirstInterDelayedKey)
+            .BooleanValue
             ? FirstInterMode.Time
             : FirstInterMode.UnlockOwnership;
         var first = RemoteConfigManager.GetValue(RemoteConfigManager.FirstInterSecondKey).LongValue;
@@ -160,7 +162,9 @@ public sealed partial class AdManager
             }
         }
 
-        freqInterSec = RemoteConfigManager.GetValue(RemoteConfigManager.InterFrequencySecondKey).LongValue;
+        freqInterSec = RemoteConfigManager
+            .GetValue(RemoteConfigManager.InterFrequencySecondKey)
+            .LongValue;
         timeBetweenInterAndRewarded = RemoteConfigManager
             .GetValue(RemoteConfigManager.InterRewardedSecondKey)
             .LongValue;

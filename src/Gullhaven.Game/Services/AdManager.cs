@@ -44,7 +44,10 @@ public sealed partial class AdManager : Component
     public const int SocialReadyTestEvery = 5;
 
     /// <summary>A placeholder of the key's form (86 letters, digits and underscores); the real key is a setting.</summary>
-    public static readonly string PlaceholderSdkKey = "LOCAL_HOUSE_ADS_PLACEHOLDER_KEY".PadRight(86, '_');
+    public static readonly string PlaceholderSdkKey = "LOCAL_HOUSE_ADS_PLACEHOLDER_KEY".PadRight(
+        86,
+        '_'
+    );
 
     private sealed class Statics
     {
@@ -228,7 +231,9 @@ public sealed partial class AdManager : Component
 
     private IEnumerator ClearDataProcessingWhenSocialReady()
     {
-        yield return StaticRoutines.WaitWhileOptimized(() => !FacebookSDKInitializer.initedFacebook);
+        yield return StaticRoutines.WaitWhileOptimized(() =>
+            !FacebookSDKInitializer.initedFacebook
+        );
         PlatformServices.Social.SetDataProcessingOptions([]);
     }
 
@@ -347,7 +352,8 @@ public sealed partial class AdManager : Component
         Invoke(load, RetryDelay(retryAttempt));
     }
 
-    public static double RetryDelay(int attempt) => Math.Pow(2, Math.Min(MaxRetryExponent, attempt));
+    public static double RetryDelay(int attempt) =>
+        Math.Pow(2, Math.Min(MaxRetryExponent, attempt));
 
     // --- Revenue ---
 
@@ -355,7 +361,14 @@ public sealed partial class AdManager : Component
     {
         var revenue = info.Revenue;
         PlatformServices.Attribution.TrackAdRevenue(
-            new AdRevenueRecord(Service.AttributionSource, revenue, Currency, info.NetworkName, info.UnitId, info.Placement)
+            new AdRevenueRecord(
+                Service.AttributionSource,
+                revenue,
+                Currency,
+                info.NetworkName,
+                info.UnitId,
+                info.Placement
+            )
         );
         if (kind == AdFormat.Rewarded)
         {
@@ -375,7 +388,13 @@ public sealed partial class AdManager : Component
             ]
         );
         var item = kind == AdFormat.Rewarded ? "Rewarded" : "Interstitial";
-        PlatformServices.GameAnalytics.Business(Currency, (int)(revenue * 100), item, item, "AdRevenue");
+        PlatformServices.GameAnalytics.Business(
+            Currency,
+            (int)(revenue * 100),
+            item,
+            item,
+            "AdRevenue"
+        );
         if (FacebookSDKInitializer.initedFacebook)
         {
             PlatformServices.Social.LogAppEvent(
@@ -389,7 +408,10 @@ public sealed partial class AdManager : Component
         {
             analytics.LogEvent(
                 $"ad_impression_{i}",
-                [AnalyticsParameter.Of("value", revenue), AnalyticsParameter.Of("currency", Currency)]
+                [
+                    AnalyticsParameter.Of("value", revenue),
+                    AnalyticsParameter.Of("currency", Currency),
+                ]
             );
         }
 

@@ -95,7 +95,13 @@ public sealed class AnalyticsRecord
                         json.WriteBoolean(p.Name, b);
                         break;
                     default:
-                        json.WriteString(p.Name, Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture));
+                        json.WriteString(
+                            p.Name,
+                            Convert.ToString(
+                                p.Value,
+                                System.Globalization.CultureInfo.InvariantCulture
+                            )
+                        );
                         break;
                 }
             }

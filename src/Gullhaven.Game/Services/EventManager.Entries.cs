@@ -35,7 +35,8 @@ public sealed partial class EventManager
         }
 
         var c = e.Now();
-        var token = e.levelFinishedEventData?.GetToken(c.Map + 1, c.Prestige, level, "LevelFinished") ?? "";
+        var token =
+            e.levelFinishedEventData?.GetToken(c.Map + 1, c.Prestige, level, "LevelFinished") ?? "";
         PlatformServices.GameAnalytics.Progression(
             ProgressionStatus.Complete,
             "map_" + D(c.Map + 1),
@@ -67,7 +68,10 @@ public sealed partial class EventManager
         Log.Info(
             $"Logging Event: levelCompleteTime | mapName: {c.MapName}, prestigeLevel: {c.Prestige + 1}, level: {c.Level + 1}, complete_seconds: {seconds}"
         );
-        Product.LogEvent("levelCompleteTime", [.. c.Common(), AnalyticsParameter.Of("complete_seconds", seconds)]);
+        Product.LogEvent(
+            "levelCompleteTime",
+            [.. c.Common(), AnalyticsParameter.Of("complete_seconds", seconds)]
+        );
         Product.LogEvent("levelComplete", c.Common(level));
     }
 
@@ -89,7 +93,11 @@ public sealed partial class EventManager
     }
 
     /// <summary>A rewarded choice among a purchase point's options (the option panels pass their option count).</summary>
-    public static void OwnershipRewardedUpgradeEvent(OwnershipBase ownership, int selectedIndex, int upgradeCount)
+    public static void OwnershipRewardedUpgradeEvent(
+        OwnershipBase ownership,
+        int selectedIndex,
+        int upgradeCount
+    )
     {
         if (instance is not { } e)
         {
@@ -155,7 +163,10 @@ public sealed partial class EventManager
         }
 
         e.SendAdjustEvent(new AdjustEvent(e.inter_all));
-        Product.LogEvent("interShow", [.. e.Now().Common(), AnalyticsParameter.Of("revenue", revenue)]);
+        Product.LogEvent(
+            "interShow",
+            [.. e.Now().Common(), AnalyticsParameter.Of("revenue", revenue)]
+        );
     }
 
     /// <summary>A tutorial step; a tutorial without a token is still reported to product analytics.</summary>
@@ -177,7 +188,10 @@ public sealed partial class EventManager
 
         Product.LogEvent(
             "tutorialStep",
-            [AnalyticsParameter.Of("stepName", stepName), AnalyticsParameter.Of("stepIndex", (long)stepIndex)]
+            [
+                AnalyticsParameter.Of("stepName", stepName),
+                AnalyticsParameter.Of("stepIndex", (long)stepIndex),
+            ]
         );
     }
 
@@ -198,12 +212,20 @@ public sealed partial class EventManager
         e.SendAdjustEvent(new AdjustEvent(token));
         Product.LogEvent(
             "dailyQuestCompleted",
-            [.. e.Now().Common(), AnalyticsParameter.Of("day", (long)day), AnalyticsParameter.Of("questID", (long)quest)]
+            [
+                .. e.Now().Common(),
+                AnalyticsParameter.Of("day", (long)day),
+                AnalyticsParameter.Of("questID", (long)quest),
+            ]
         );
     }
 
     public static void CashOfferEvent(string id, string discount) =>
-        Simple("cashOffers", AnalyticsParameter.Of("cashOfferID", "cashOffer" + id), AnalyticsParameter.Of("isDiscounted", discount));
+        Simple(
+            "cashOffers",
+            AnalyticsParameter.Of("cashOfferID", "cashOffer" + id),
+            AnalyticsParameter.Of("isDiscounted", discount)
+        );
 
     public static void SkinEvent(string token, string skinID) =>
         Simple("skinUnlocked", AnalyticsParameter.Of("skinID", skinID));
@@ -228,7 +250,10 @@ public sealed partial class EventManager
     {
         if (activeSeconds > 0 && Game.Economy.Progress.ProgressManager.instance is not null)
         {
-            Simple("activeSessionTime", AnalyticsParameter.Of("active_session_seconds", (long)activeSeconds));
+            Simple(
+                "activeSessionTime",
+                AnalyticsParameter.Of("active_session_seconds", (long)activeSeconds)
+            );
         }
     }
 

@@ -39,7 +39,14 @@ public sealed partial class EventManager : Component
     private readonly List<AdjustEvent> sent = [];
 
     public EventTokenGroup? levelFinishedEventData;
-    public string[] eventMapNames = ["loading", "gull_quay", "second_island", "third_island", "fourth_island"];
+    public string[] eventMapNames =
+    [
+        "loading",
+        "gull_quay",
+        "second_island",
+        "third_island",
+        "fourth_island",
+    ];
     public PlaytimeTracker? playtimeTracker;
     public Dictionary<string, string> rv_typeDictionary = [];
     public string rv_all = "rv4ll1";
@@ -102,7 +109,12 @@ public sealed partial class EventManager : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused || instance != this || Time.TimeSinceSceneLoad < SceneSettleSeconds || playtimeTracker is null)
+        if (
+            !paused
+            || instance != this
+            || Time.TimeSinceSceneLoad < SceneSettleSeconds
+            || playtimeTracker is null
+        )
         {
             return;
         }
@@ -156,7 +168,8 @@ public sealed partial class EventManager : Component
 
     private static string D(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static int Score => CurrencyManager.instance?.GetCurrencyValue(CurrencyData.CurrencyType.Money) ?? 0;
+    private static int Score =>
+        CurrencyManager.instance?.GetCurrencyValue(CurrencyData.CurrencyType.Money) ?? 0;
 
     private static IProductAnalytics Product => PlatformServices.ProductAnalytics;
 }

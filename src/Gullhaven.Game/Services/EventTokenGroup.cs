@@ -20,7 +20,9 @@ public sealed class EventTokenGroup(string name, string? csv)
             return "";
         }
 
-        var wanted = FormattableString.Invariant($"map_{mapIndex}_{prestigeCount + 1}_level_{levelIndex}_{dataName}");
+        var wanted = FormattableString.Invariant(
+            $"map_{mapIndex}_{prestigeCount + 1}_level_{levelIndex}_{dataName}"
+        );
         var token = CSVTokenParser.FindToken(csv, wanted, _cache);
         if (token.Length == 0)
         {
@@ -33,9 +35,11 @@ public sealed class EventTokenGroup(string name, string? csv)
 
 public static class CSVTokenParser
 {
-    private static readonly char[] Trimmed = [' ', '"'];
-
-    public static string FindToken(string csvText, string tokenName, Dictionary<string, string> cache)
+    public static string FindToken(
+        string csvText,
+        string tokenName,
+        Dictionary<string, string> cache
+    )
     {
         if (cache.TryGetValue(tokenName, out var cached))
         {
@@ -51,8 +55,8 @@ public static class CSVTokenParser
                 continue;
             }
 
-            var token = fields[0].Trim(Trimmed);
-            if (fields[1].Trim(Trimmed) == tokenName)
+            var token = fields[0].Trim(' ', '"');
+            if (fields[1].Trim(' ', '"') == tokenName)
             {
                 cache[tokenName] = token;
                 return token;

@@ -37,7 +37,7 @@ public sealed class FacebookSDKInitializer : Component
         private set => State.initedFacebook = value;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance ??= this;
 
     public void InitSDK()
     {

@@ -38,7 +38,10 @@ public sealed class FileRemoteConfig(App app) : IRemoteConfigService
             defaults[key] = value switch
             {
                 bool b => new RemoteValue(b ? 1 : 0, b),
-                _ => new RemoteValue(Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture), false),
+                _ => new RemoteValue(
+                    Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture),
+                    false
+                ),
             };
         }
 
@@ -54,7 +57,13 @@ public sealed class FileRemoteConfig(App app) : IRemoteConfigService
             LastFetchStatus = FetchStatus.Success;
             LastError = null;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e)
+            when (e
+                    is JsonException
+                        or IOException
+                        or UnauthorizedAccessException
+                        or FormatException
+            )
         {
             LastFetchStatus = FetchStatus.Failure;
             LastError = e.Message;
@@ -117,11 +126,16 @@ public sealed class FileRemoteConfig(App app) : IRemoteConfigService
         {
             values[property.Name] = property.Value.ValueKind switch
             {
-                JsonValueKind.Number => new RemoteValue(property.Value.GetDouble(), property.Value.GetDouble() != 0),
+                JsonValueKind.Number => new RemoteValue(
+                    property.Value.GetDouble(),
+                    property.Value.GetDouble() != 0
+                ),
                 JsonValueKind.True => new RemoteValue(1, true),
                 JsonValueKind.False => new RemoteValue(0, false),
                 JsonValueKind.String => FromText(property.Value.GetString()!),
-                _ => throw new FormatException($"the value of {property.Name} is not a number, a boolean or a text"),
+                _ => throw new FormatException(
+                    $"the value of {property.Name} is not a number, a boolean or a text"
+                ),
             };
         }
 
@@ -135,7 +149,12 @@ public sealed class FileRemoteConfig(App app) : IRemoteConfigService
             return new RemoteValue(b ? 1 : 0, b);
         }
 
-        return double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d)
+        return double.TryParse(
+            text,
+            System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var d
+        )
             ? new RemoteValue(d, d != 0)
             : default;
     }

@@ -109,6 +109,11 @@ public sealed class HouseAdService(App app) : IAdService
 
     private void Raise(AdFormat format, AdEventKind kind, string unitId, string? error = null) =>
         EventRaised?.Invoke(
-            new AdEvent(format, kind, new AdInfo(unitId, 0, Network, "house", format.ToString()), error)
+            new AdEvent(
+                format,
+                kind,
+                new AdInfo(unitId, 0, Network, "house", format.ToString()),
+                error
+            )
         );
 }

@@ -27,7 +27,10 @@ public sealed class HttpDownloader : IDownloader
         public bool IsDone => done;
 
         public float Progress =>
-            done ? 1 : Interlocked.Read(ref expected) is > 0 and var e ? Math.Clamp(Interlocked.Read(ref received) / (float)e, 0, 1) : 0;
+            done ? 1
+            : Interlocked.Read(ref expected) is > 0 and var e
+                ? Math.Clamp(Interlocked.Read(ref received) / (float)e, 0, 1)
+            : 0;
 
         public string? Text { get; private set; }
 
@@ -51,7 +54,10 @@ public sealed class HttpDownloader : IDownloader
 
         private async Task<string> Fetch(string address, long maxBytes)
         {
-            if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+            if (
+                Uri.TryCreate(address, UriKind.Absolute, out var uri)
+                && uri.Scheme is "http" or "https"
+            )
             {
                 using var client = new HttpClient { Timeout = Timeout };
                 using var response = await client
@@ -62,19 +68,25 @@ public sealed class HttpDownloader : IDownloader
                 {
                     if (length > maxBytes)
                     {
-                        throw new InvalidDataException($"The file is larger than {maxBytes / (1024 * 1024)} MB.");
+                        throw new InvalidDataException(
+                            $"The file is larger than {maxBytes / (1024 * 1024)} MB."
+                        );
                     }
 
                     Interlocked.Exchange(ref expected, length);
                 }
 
-                await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+                await using var stream = await response
+                    .Content.ReadAsStreamAsync(cancel.Token)
+                    .ConfigureAwait(false);
                 return await ReadLimited(stream, maxBytes).ConfigureAwait(false);
             }
 
             if (uri is not null && !uri.IsFile)
             {
-                throw new InvalidDataException("Only http and https links and local files can be loaded.");
+                throw new InvalidDataException(
+                    "Only http and https links and local files can be loaded."
+                );
             }
 
             var path = uri?.LocalPath ?? address;
@@ -98,14 +110,20 @@ public sealed class HttpDownloader : IDownloader
             {
                 if (buffer.Length + read > maxBytes)
                 {
-                    throw new InvalidDataException($"The file is larger than {maxBytes / (1024 * 1024)} MB.");
+                    throw new InvalidDataException(
+                        $"The file is larger than {maxBytes / (1024 * 1024)} MB."
+                    );
                 }
 
                 buffer.Write(chunk, 0, read);
                 Interlocked.Add(ref received, read);
             }
 
-            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(
+                buffer.GetBuffer(),
+                0,
+                (int)buffer.Length
+            );
         }
 
         public void Dispose()

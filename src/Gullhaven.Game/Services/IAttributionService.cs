@@ -33,11 +33,7 @@ public sealed class LocalAttribution(AnalyticsRecord record) : IAttributionServi
         record.Write(
             Service,
             adjustEvent.Token,
-            [
-                .. adjustEvent.CallbackParameters.Select(p =>
-                    AnalyticsParameter.Of(p.Key, p.Value)
-                ),
-            ]
+            [.. adjustEvent.CallbackParameters.Select(p => AnalyticsParameter.Of(p.Key, p.Value))]
         );
 
     public void AddGlobalCallbackParameter(string key, string value) => globals[key] = value;

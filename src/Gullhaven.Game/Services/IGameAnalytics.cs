@@ -9,7 +9,13 @@ public enum ProgressionStatus
 /// <summary>The game-analytics service: progression and business events.</summary>
 public interface IGameAnalytics
 {
-    void Progression(ProgressionStatus status, string first, string second, string third, int score);
+    void Progression(
+        ProgressionStatus status,
+        string first,
+        string second,
+        string third,
+        int score
+    );
 
     void Business(string currency, int amount, string itemType, string itemId, string cartType);
 }
@@ -37,7 +43,13 @@ public sealed class LocalGameAnalytics(AnalyticsRecord record) : IGameAnalytics
             ]
         );
 
-    public void Business(string currency, int amount, string itemType, string itemId, string cartType) =>
+    public void Business(
+        string currency,
+        int amount,
+        string itemType,
+        string itemId,
+        string cartType
+    ) =>
         record.Write(
             Service,
             "business",

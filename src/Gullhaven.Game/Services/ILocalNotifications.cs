@@ -71,7 +71,8 @@ public sealed class LocalNotifications : ILocalNotifications
         }
     }
 
-    public void Send(int id, GameNotification notification, string channelId) => scheduled[id] = notification;
+    public void Send(int id, GameNotification notification, string channelId) =>
+        scheduled[id] = notification;
 
     public void CancelScheduled(int id) => scheduled.Remove(id);
 
@@ -79,7 +80,10 @@ public sealed class LocalNotifications : ILocalNotifications
 
     public IReadOnlyList<(int Id, GameNotification Notification)> TakeDue(DateTime now)
     {
-        var due = scheduled.Where(n => n.Value.FireTime <= now).Select(n => (n.Key, n.Value)).ToList();
+        var due = scheduled
+            .Where(n => n.Value.FireTime <= now)
+            .Select(n => (n.Key, n.Value))
+            .ToList();
         foreach (var (id, _) in due)
         {
             scheduled.Remove(id);

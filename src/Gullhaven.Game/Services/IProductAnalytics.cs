@@ -30,8 +30,13 @@ public sealed class LocalProductAnalytics(AnalyticsRecord record) : IProductAnal
         var id = Prefs.GetString(InstanceIdKey);
         if (id.Length == 0)
         {
-            id = Engine.App.Current.Random.Range(0, int.MaxValue).ToString("x8", System.Globalization.CultureInfo.InvariantCulture)
-                + Engine.App.Current.Random.Range(0, int.MaxValue).ToString("x8", System.Globalization.CultureInfo.InvariantCulture);
+            id =
+                Engine
+                    .App.Current.Random.Range(0, int.MaxValue)
+                    .ToString("x8", System.Globalization.CultureInfo.InvariantCulture)
+                + Engine
+                    .App.Current.Random.Range(0, int.MaxValue)
+                    .ToString("x8", System.Globalization.CultureInfo.InvariantCulture);
             Prefs.SetString(InstanceIdKey, id);
         }
 

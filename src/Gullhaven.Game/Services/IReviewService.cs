@@ -24,7 +24,10 @@ public sealed class LocalReview : IReviewService
         Log.Info("A store review was asked for.");
         StatusPanel.Show(
             "Enjoying Gullhaven?",
-            ["Here a phone would ask you to rate the game.", "The desktop has no store, so nothing was sent."]
+            [
+                "Here a phone would ask you to rate the game.",
+                "The desktop has no store, so nothing was sent.",
+            ]
         );
         done(null);
     }

@@ -21,6 +21,9 @@ public sealed class LocalShareSheet : IShareSheet
 
         PlatformServices.Clipboard.SetText(path);
         Log.Info($"Shared {path}");
-        StatusPanel.Show("Share", ["The file is at", path, "Its path was copied to the clipboard."]);
+        StatusPanel.Show(
+            "Share",
+            ["The file is at", path, "Its path was copied to the clipboard."]
+        );
     }
 }

@@ -10,7 +10,11 @@ public interface ISocialService
 
     void ActivateApp();
 
-    void LogAppEvent(string name, float? value = null, IReadOnlyList<AnalyticsParameter>? parameters = null);
+    void LogAppEvent(
+        string name,
+        float? value = null,
+        IReadOnlyList<AnalyticsParameter>? parameters = null
+    );
 
     void SetDataProcessingOptions(IReadOnlyList<string> options);
 }
@@ -38,7 +42,11 @@ public sealed class LocalSocial(AnalyticsRecord record) : ISocialService
 
     public void ActivateApp() => Activations++;
 
-    public void LogAppEvent(string name, float? value = null, IReadOnlyList<AnalyticsParameter>? parameters = null)
+    public void LogAppEvent(
+        string name,
+        float? value = null,
+        IReadOnlyList<AnalyticsParameter>? parameters = null
+    )
     {
         var all = new List<AnalyticsParameter>();
         if (value is { } v)

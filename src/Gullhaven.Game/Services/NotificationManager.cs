@@ -65,7 +65,10 @@ public sealed class NotificationManager : Component
     }
 
     public static int GetDailyNotificationId(int index) =>
-        int.Parse(DailyNotificationsPrefix + index.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        int.Parse(
+            DailyNotificationsPrefix + index.ToString(CultureInfo.InvariantCulture),
+            CultureInfo.InvariantCulture
+        );
 
     public static void RemoveNotification(int id)
     {
@@ -81,10 +84,24 @@ public sealed class NotificationManager : Component
         }
     }
 
-    public static void RegisterNotification(int id, string title, string body, DateTime time, string intentData) =>
+    public static void RegisterNotification(
+        int id,
+        string title,
+        string body,
+        DateTime time,
+        string intentData
+    ) =>
         Service.Send(
             id,
-            new GameNotification(title, body, time, "main_icon", "app_icon_large", true, intentData),
+            new GameNotification(
+                title,
+                body,
+                time,
+                "main_icon",
+                "app_icon_large",
+                true,
+                intentData
+            ),
             ChannelId
         );
 
@@ -98,7 +115,15 @@ public sealed class NotificationManager : Component
         var now = Time.Now;
         var stored = Prefs.GetString(DailyNotificationsKey, Missing);
         DateTime anchor;
-        if (stored == Missing || !DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.None, out anchor))
+        if (
+            stored == Missing
+            || !DateTime.TryParse(
+                stored,
+                CultureInfo.InvariantCulture,
+                DateTimeStyles.None,
+                out anchor
+            )
+        )
         {
             anchor = now;
             Prefs.SetString(DailyNotificationsKey, anchor.ToString(CultureInfo.InvariantCulture));

@@ -28,7 +28,8 @@ public sealed class NotificationToast : Component
     private double hideAt;
 
     /// <summary>Every toast of this run, in order, also when no toast is in the scene.</summary>
-    public static IReadOnlyList<(string Title, string Body)> Shown => App.Current.State<Statics>().shown;
+    public static IReadOnlyList<(string Title, string Body)> Shown =>
+        App.Current.State<Statics>().shown;
 
     public bool IsShowing => toast?.ActiveSelf == true;
 

@@ -12,7 +12,10 @@ public sealed class PlaytimeTracker : Component
     public const double SceneSettleSeconds = 2;
     private const float MinPointerMoveSquared = 1e-10f;
 
-    private static readonly ImmutableArray<Key> AllKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
+    private static readonly ImmutableArray<Key> AllKeys =
+    [
+        .. Enum.GetValues<Key>().Where(k => k != Key.None),
+    ];
 
     public float afkThresholdSeconds = 120;
     public double accumulatedSeconds;
@@ -59,7 +62,8 @@ public sealed class PlaytimeTracker : Component
         }
     }
 
-    public bool IsCounting() => hasFocus && externalPauseCount <= 0 && Now - lastInputTime <= afkThresholdSeconds;
+    public bool IsCounting() =>
+        hasFocus && externalPauseCount <= 0 && Now - lastInputTime <= afkThresholdSeconds;
 
     public int ConsumeActiveSessionSeconds()
     {

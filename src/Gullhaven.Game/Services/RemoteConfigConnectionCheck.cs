@@ -41,7 +41,9 @@ public sealed class RemoteConfigConnectionCheck : Component
 
     public void RetryFetch()
     {
-        Log.Warning($"retry fetch, fetch activated: {(RemoteConfigManager.fetchActivated ? "True" : "False")}");
+        Log.Warning(
+            $"retry fetch, fetch activated: {(RemoteConfigManager.fetchActivated ? "True" : "False")}"
+        );
         if (RemoteConfigManager.fetchActivated)
         {
             Probe(retry: false);
@@ -64,7 +66,11 @@ public sealed class RemoteConfigConnectionCheck : Component
         checkingConnection = true;
         try
         {
-            if (PlatformServices.RemoteConfig.Probe() && retry && !RemoteConfigManager.fetchActivated)
+            if (
+                PlatformServices.RemoteConfig.Probe()
+                && retry
+                && !RemoteConfigManager.fetchActivated
+            )
             {
                 Log.Info("On internet provided retry fetch");
                 RemoteConfigManager.RetryFetch();

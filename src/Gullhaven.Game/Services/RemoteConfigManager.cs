@@ -102,7 +102,9 @@ public sealed class RemoteConfigManager : Component
 
             if (service.LastFetchStatus != FetchStatus.Success)
             {
-                Log.Error($"FetchComplete was unsuccessful\nLastFetchStatus: {service.LastFetchStatus}");
+                Log.Error(
+                    $"FetchComplete was unsuccessful\nLastFetchStatus: {service.LastFetchStatus}"
+                );
                 Unsuccessful();
                 return;
             }
@@ -110,7 +112,9 @@ public sealed class RemoteConfigManager : Component
             service.Activate(_ =>
             {
                 using var inner = app.Enter();
-                Log.Info($"Remote data loaded and ready for use. Last fetch time {service.FetchTime}.");
+                Log.Info(
+                    $"Remote data loaded and ready for use. Last fetch time {service.FetchTime}."
+                );
                 fetchActivated = true;
                 State.fetchActivatedEvent();
             });
