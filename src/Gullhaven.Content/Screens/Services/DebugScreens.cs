@@ -95,7 +95,7 @@ public static class DebugScreens
                     new Vector2(0, y),
                     () => DebugOptionsPanel.Press(option)
                 );
-                text = button.Node.GetInChildren<Label>()!;
+                text = button.Node.GetInChildren<Label>(includeInactive: true)!;
                 text.FontSize = 40;
             }
             else
