@@ -56,7 +56,10 @@ public sealed class AdManagerTests
         Assert.False(card.IsShowing);
         Assert.False(ads.TimerActive);
         Assert.Equal(2, ads.retryAttempt);
-        Assert.Equal([2, 4, 8, 16, 32, 64, 64], Enumerable.Range(1, 7).Select(AdManager.RetryDelay));
+        Assert.Equal(
+            [2, 4, 8, 16, 32, 64, 64],
+            Enumerable.Range(1, 7).Select(AdManager.RetryDelay)
+        );
         var loads = service.Loads;
         test.Run(4.1);
         // Both units retried after 4 s (the shared counter stood at 2).

@@ -26,7 +26,10 @@ public sealed class ServiceScreensTests
             Assert.NotNull(HouseAdCard.instance);
             Assert.NotNull(ConsentForm.instance);
             Assert.Equal(debug, PPELoader.Instance is not null);
-            Assert.Equal(debug, host.App.Scenes.Persistent.Find<PanelCheats>(includeInactive: true) is not null);
+            Assert.Equal(
+                debug,
+                host.App.Scenes.Persistent.Find<PanelCheats>(includeInactive: true) is not null
+            );
         }
     }
 }

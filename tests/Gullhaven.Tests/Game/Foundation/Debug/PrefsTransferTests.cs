@@ -52,7 +52,10 @@ public sealed class PrefsTransferTests
         prefs.SetInt("stray", 1);
         var loader = test.Scene.Create("Loader").Add<PPELoader>();
         Assert.True(loader.ParsePlayerPrefs(plist));
-        Assert.Equal(before.OrderBy(e => e.Item1, StringComparer.Ordinal), Contents(prefs).OrderBy(e => e.Item1, StringComparer.Ordinal));
+        Assert.Equal(
+            before.OrderBy(e => e.Item1, StringComparer.Ordinal),
+            Contents(prefs).OrderBy(e => e.Item1, StringComparer.Ordinal)
+        );
 
         // Quit handlers and anything else before the quit can no longer overwrite it.
         prefs.SetInt("Money_0", 0);
@@ -62,7 +65,10 @@ public sealed class PrefsTransferTests
         test.Run(0.2);
         Assert.True(test.App.QuitRequested);
         test.App.Quit();
-        Assert.Equal(before.OrderBy(e => e.Item1, StringComparer.Ordinal), Contents(prefs).OrderBy(e => e.Item1, StringComparer.Ordinal));
+        Assert.Equal(
+            before.OrderBy(e => e.Item1, StringComparer.Ordinal),
+            Contents(prefs).OrderBy(e => e.Item1, StringComparer.Ordinal)
+        );
     }
 
     [Fact]
@@ -76,7 +82,9 @@ public sealed class PrefsTransferTests
             {
                 FillPlayedSave(test.App.Prefs);
                 before = Contents(test.App.Prefs);
-                var path = PlayerPrefsToXML.TransformAndSaveAsPlist(PlayerPrefsToXML.StoreListing(test.App.Prefs))!;
+                var path = PlayerPrefsToXML.TransformAndSaveAsPlist(
+                    PlayerPrefsToXML.StoreListing(test.App.Prefs)
+                )!;
                 Assert.Equal(Path.Combine(folder, PlayerPrefsToXML.FileName), path);
                 Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(path)[..3]);
 
@@ -95,7 +103,10 @@ public sealed class PrefsTransferTests
             }
 
             using var next = new TestApp(options: new AppOptions { DataDirectory = folder });
-            Assert.Equal(before.OrderBy(e => e.Item1, StringComparer.Ordinal), Contents(next.App.Prefs).OrderBy(e => e.Item1, StringComparer.Ordinal));
+            Assert.Equal(
+                before.OrderBy(e => e.Item1, StringComparer.Ordinal),
+                Contents(next.App.Prefs).OrderBy(e => e.Item1, StringComparer.Ordinal)
+            );
         }
         finally
         {
@@ -106,15 +117,26 @@ public sealed class PrefsTransferTests
     public static TheoryData<string, string> BadDocuments =>
         new()
         {
-            { "truncated", "<?xml version=\"1.0\"?>\n<plist version=\"1.0\">\n<dict>\n    <key>Money_0</key>\n    <integer>5</integ" },
+            {
+                "truncated",
+                "<?xml version=\"1.0\"?>\n<plist version=\"1.0\">\n<dict>\n    <key>Money_0</key>\n    <integer>5</integ"
+            },
             {
                 "entity bomb",
                 "<?xml version=\"1.0\"?><!DOCTYPE lolz [<!ENTITY lol \"lol\"><!ENTITY lol2 \"&lol;&lol;&lol;&lol;\">]>"
                     + "<plist><dict><key>SelectedSkin</key><string>&lol2;</string></dict></plist>"
             },
-            { "outside entity", "<?xml version=\"1.0\"?><!DOCTYPE x [<!ENTITY e SYSTEM \"file:///etc/passwd\">]><plist><dict><key>k</key><string>&e;</string></dict></plist>" },
+            {
+                "outside entity",
+                "<?xml version=\"1.0\"?><!DOCTYPE x [<!ENTITY e SYSTEM \"file:///etc/passwd\">]><plist><dict><key>k</key><string>&e;</string></dict></plist>"
+            },
             { "no keys", "<map><int name=\"Money_0\" value=\"5\"/></map>" },
-            { "over 8 MB", "<plist><dict><key>k</key><string>" + new string('x', 8 * 1024 * 1024) + "</string></dict></plist>" },
+            {
+                "over 8 MB",
+                "<plist><dict><key>k</key><string>"
+                    + new string('x', 8 * 1024 * 1024)
+                    + "</string></dict></plist>"
+            },
         };
 
     [Theory]
@@ -152,7 +174,11 @@ public sealed class PrefsTransferTests
 
         Assert.False(loader.IsDownloading);
         Assert.True(loader.panelObject!.ActiveSelf);
-        Assert.StartsWith("The download failed", loader.messageText!.Text, StringComparison.Ordinal);
+        Assert.StartsWith(
+            "The download failed",
+            loader.messageText!.Text,
+            StringComparison.Ordinal
+        );
         Assert.Equal(before, Contents(test.App.Prefs));
         Assert.False(test.App.QuitRequested);
     }
@@ -173,8 +199,14 @@ public sealed class PrefsTransferTests
     }
 
     [Theory]
-    [InlineData("https://drive.google.com/file/d/abc123/view?usp=sharing", "https://drive.usercontent.google.com/u/0/uc?id=abc123&export=download")]
-    [InlineData("https://drive.google.com/file/d/abc123", "https://drive.usercontent.google.com/u/0/uc?id=abc123&export=download")]
+    [InlineData(
+        "https://drive.google.com/file/d/abc123/view?usp=sharing",
+        "https://drive.usercontent.google.com/u/0/uc?id=abc123&export=download"
+    )]
+    [InlineData(
+        "https://drive.google.com/file/d/abc123",
+        "https://drive.usercontent.google.com/u/0/uc?id=abc123&export=download"
+    )]
     [InlineData("https://example.com/save.txt", "https://example.com/save.txt")]
     public void Share_links_become_direct_downloads(string link, string expected)
     {
