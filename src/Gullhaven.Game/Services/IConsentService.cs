@@ -31,7 +31,9 @@ public sealed class LocalConsent : IConsentService
 
     public bool IsFormAvailable => ConsentForm.instance is not null;
 
-    public bool IsRequired => !Prefs.HasKey(ConsentKey);
+    /// <summary>Asked once: until the form has been answered on this install.</summary>
+    public bool IsRequired =>
+        !Prefs.HasKey(ConsentKey) && Prefs.GetInt(GDPRScript.GdprShownKey) != 1;
 
     public bool HasConsent => Prefs.GetInt(ConsentKey) == 1;
 

@@ -70,5 +70,5 @@ public sealed class PanelCheats : Component
     }
 
     public void GiveBooster() =>
-        BoosterManager.currentBooster?.buyBooster(BoosterSeconds, true, true);
+        BoosterManager.instance?.currentBooster?.buyBooster(BoosterSeconds, true, true);
 }
