@@ -94,11 +94,11 @@ public sealed partial class EventManager
 
     /// <summary>A rewarded choice among a purchase point's options (the option panels pass their option count).</summary>
     public static void OwnershipRewardedUpgradeEvent(
-        OwnershipBase ownership,
-        int selectedIndex,
-        int upgradeCount
+        OwnershipWithOptions ownership,
+        int selectedIndex
     )
     {
+        var upgradeCount = ownership.Options.Count;
         if (instance is not { } e)
         {
             return;
