@@ -5,7 +5,7 @@ using Gullhaven.Engine;
 using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Customers;
+using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Player.Carrying;
 using Gullhaven.Game.Player.Joystick;
@@ -107,7 +107,7 @@ public static class PlayerBuilder
                 boxCollider = box,
                 playerAnimator = character.Animator,
                 storageAnimator = swayAnimator,
-                itemCarrier = root.Add(new ItemCarrier()),
+                itemCarrier = root.Add(new ItemCarrier { orderStorage = stack }),
             }
         );
 

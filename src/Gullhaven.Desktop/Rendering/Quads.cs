@@ -100,8 +100,9 @@ internal static class Quads
         }
 
         // Radial: a fan from the centre, clockwise from twelve o'clock, clipped to the square.
-        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Triangles);
+        // Beginning another draw mode opens a batch entry on the default texture: bind after it.
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var steps = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
         var previous = SquarePoint(0);

@@ -3,7 +3,7 @@ using Gullhaven.Engine;
 using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Customers;
+using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Settings;
