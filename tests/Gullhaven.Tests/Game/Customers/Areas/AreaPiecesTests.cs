@@ -170,4 +170,30 @@ public sealed class AreaPiecesTests
         Assert.False(cocktail.ActiveSelf);
         Assert.Equal(Vector3.Zero, order.orderVisualsParent.LocalScale);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 2)]
+    public void A_served_customer_pays_two_piles_on_the_area_layer_while_there_is_room(
+        int room,
+        int piles
+    )
+    {
+        var economy = new Economy.EconomyScene();
+        AreaBase? area = null;
+        using var t = new TestApp(s =>
+        {
+            economy.Build(s);
+            var node = s.Create("Bar");
+            area = node.Add(new AreaBase { moneyStorage = Stack(node, room) });
+            node.Position = new Vector3(20, 0, 0);
+        });
+        t.Step();
+        area!.GenerateIncome(area.Node.Position + Vector3.UnitZ);
+        t.Run(1.5);
+
+        var paid = area.moneyStorage!.storedObjects;
+        Assert.Equal(piles, paid.Count);
+        Assert.All(paid, pile => Assert.Equal(AreaLayers.AreaMoney, pile!.Layer));
+    }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Game.Customers.Tasks;
 using Gullhaven.Game.Player.Movement;
 using static Gullhaven.Tests.Game.Customers.AreaScene;
 using Task = Gullhaven.Game.Customers.Tasks.Task;
@@ -80,5 +83,55 @@ public sealed class TaskFillTests
         task.TaskReady();
         t.Run(0.5);
         Assert.True(fill.currentFillAmount > 0.4f);
+    }
+
+    [Fact]
+    public void A_continuous_disc_touched_once_fills_to_the_end_alone()
+    {
+        using var t = Build(out var task, out var player, target: 2);
+        var fill = task.GetTaskFill();
+        fill.isContinuous = true;
+        player.Node.Position = new Vector3(1, 0, 0);
+        t.Run(0.3);
+        player.Node.Position = Away;
+        Assert.True(t.RunUntil(() => task.IsTaskComplete, 2));
+    }
+
+    [Fact]
+    public void Ordered_fix_objects_grow_one_shape_after_another_and_mend_on_completion()
+    {
+        Task? made = null;
+        MeshRenderer? hull = null;
+        using var t = new TestApp(s =>
+        {
+            MakePlayer(s, 1);
+            var node = s.Create("Hull");
+            var mesh = new Mesh(
+                "Hull",
+                [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+                [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+                [Color.White, Color.White, Color.White],
+                [0, 1, 2]
+            );
+            for (var i = 0; i < 3; i++)
+            {
+                mesh.BlendShapes.Add(new BlendShape($"Dent{i}", new Vector3[3]));
+            }
+
+            hull = node.Add(new MeshRenderer { Mesh = mesh });
+            var fix = node.Add(new TaskFixObject { _skinMeshRenderers = [hull], withOrder = true });
+            made = TaskScene.Task(s, "Fix", new Vector3(10, 0, 0), 1);
+            made.fixObjects = [fix];
+        });
+        t.Run(0.45);
+        Assert.Equal(100, hull!.GetBlendShapeWeight(0), 0.01f);
+        Assert.InRange(hull.GetBlendShapeWeight(1), 1, 99);
+        Assert.Equal(0, hull.GetBlendShapeWeight(2));
+        t.Run(0.5);
+        Assert.Equal(100, hull.GetBlendShapeWeight(2), 0.01f);
+
+        made!.CompleteTask();
+        t.Run(0.35);
+        Assert.All([0, 1, 2], i => Assert.Equal(0, hull.GetBlendShapeWeight(i), 0.01f));
     }
 }

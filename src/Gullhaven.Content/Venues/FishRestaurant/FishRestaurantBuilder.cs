@@ -1,0 +1,141 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Customers.Areas;
+using Gullhaven.Content.Economy;
+using Gullhaven.Content.Islands;
+using Gullhaven.Content.Venues.Grill;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Attractions.Markets;
+using Gullhaven.Game.Foundation.Pooling;
+using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
+
+namespace Gullhaven.Content.Venues.FishRestaurant;
+
+/// <summary>
+/// The fish restaurant: a serving hatch under a coral awning and a terrace of tables with
+/// umbrellas. Guests queue at the hatch for a plate of grilled fish, which the player brings
+/// from the grill's tray. The upgrade adds tables; the waiter comes after it.
+/// </summary>
+public static class FishRestaurantBuilder
+{
+    public const string VenueName = "fish-restaurant";
+    public const string Family = "FishRestaurant";
+    public const int LinePlaces = 4;
+
+    private static readonly Vector3 HatchAt = new(-3.0f, 0, 1.8f);
+    private static readonly Vector3 LineHead = new(-3.0f, 0, 0.0f);
+    private static readonly Vector3 LineStep = new(0, 0, -1.1f);
+    private static readonly Vector3 PadAt = new(-1.0f, 0, 0.2f);
+    private static readonly Vector3 MoneyAt = new(-4.2f, 0, -2.6f);
+    private static readonly Vector3 WaiterAt = new(-1.2f, 0, 2.6f);
+
+    public static VenueRecord Build(
+        Node parent,
+        PlannedPlot plot,
+        GrillBuilder.GrillParts grill,
+        int mapIndex,
+        int stageIndex = 0
+    )
+    {
+        var root = AreaBuilder.Root(parent, "Fish restaurant", plot.Center);
+        var venue = VenueMesh.Reveal(root, Id(1));
+        var upgrade = VenueMesh.Reveal(root, Id(2));
+        var waiterGroup = VenueMesh.Reveal(root, "Waiter1_1");
+
+        var hatch = VenueMesh.Place(venue, Prop.Kiosk, HatchAt);
+        VenueMesh.Solid(hatch, new(2.4f, 2.6f, 2.2f));
+        VenueMesh.Place(
+            venue,
+            "RestaurantAwning",
+            () => Stalls.Awning(2.8f, 1.2f, Palette.Coral),
+            HatchAt + new Vector3(0, 2.1f, -1.2f)
+        );
+        Terrace(venue, [new(1.2f, 0, 1.2f), new(3.8f, 0, 1.2f)]);
+        Terrace(upgrade, [new(1.2f, 0, -1.6f), new(3.8f, 0, -1.6f)]);
+
+        var pad = DropPadBuilder.Build(venue, "Hatch pad", PadAt, nameof(PoolObjectType.FoodFish));
+        pad.itemDropPoint?.SetActive(false);
+        var money = MoneyPileBuilder.MoneySpot(
+            venue,
+            plot.Center + MoneyAt,
+            mapIndex,
+            "fish-restaurant-1"
+        );
+        var counter = new Node("Counter", venue) { LocalPosition = HatchAt };
+        var market = venue.Add(
+            new Market
+            {
+                myCommand = Command.GoToFishRestaurant,
+                nextCommand = Command.GoToExit,
+                areaItemStation = grill.Tray,
+                areaItemDropStation = pad,
+                orderDropArea = pad.itemDropPoint,
+                customerIsTwoHandHolder = true,
+                targetPosition = new Vector3(0, 0, 0.1f),
+                stageIndex = stageIndex,
+                moneyStorage = money.myStorage,
+                venueName = VenueName,
+            }
+        );
+        market.linePoints = AreaBuilder.Line(counter, plot.Center + LineHead, LineStep, LinePlaces);
+
+        var waiter = VenueMesh.Walks(
+            HelperBuilder.CarrierHelper(
+                waiterGroup,
+                "Waiter",
+                plot.Center + WaiterAt,
+                new Vector3(0, 0, -1)
+            )
+        );
+        market.itemCarrierHelpers.Add(waiter);
+
+        return new VenueRecord(
+            VenueName,
+            root,
+            [
+                new(Family, 1, 1, 1400, 4, venue, [GrillId]),
+                new(Family, 1, 2, 2000, 5, upgrade, [Id(1)]),
+                new("Waiter", 1, 1, 2600, 5, waiterGroup, [Id(2)], IsHelper: true),
+            ],
+            m => m.fishRestaurant = market,
+            money,
+            market
+        );
+    }
+
+    /// <summary>The grill's venue purchase, which the restaurant waits for.</summary>
+    public const string GrillId = GrillBuilder.Family + "1_1";
+
+    private static string Id(int level) => $"{Family}1_{level}";
+
+    /// <summary>Round tables under striped umbrellas, two stools each.</summary>
+    private static void Terrace(Node parent, Vector3[] tables)
+    {
+        foreach (var at in tables)
+        {
+            var table = VenueMesh.Place(parent, "TerraceTable", Table, at);
+            VenueMesh.Solid(table, new(1.4f, 1, 1.4f));
+            VenueMesh.Place(
+                table,
+                "TerraceUmbrella",
+                () => Stalls.BeachUmbrella(Palette.Teal),
+                Vector3.Zero
+            );
+        }
+    }
+
+    private static MeshBuilder Table()
+    {
+        var b = new MeshBuilder()
+            .Add(Shapes.Cylinder(0.6f, 0.06f, Palette.Cream, 0.02f, 20), new Vector3(0, 0.75f, 0))
+            .Add(Shapes.Cylinder(0.06f, 0.75f, Palette.Wood, 0.02f, 8), Vector3.Zero)
+            .Add(Shapes.Cylinder(0.3f, 0.04f, Palette.Wood, 0.02f, 12), Vector3.Zero);
+        foreach (var x in new[] { -0.85f, 0.85f })
+        {
+            b.Add(Shapes.Cylinder(0.22f, 0.45f, Palette.Coral, 0.05f, 14), new Vector3(x, 0, 0));
+        }
+
+        return b;
+    }
+}

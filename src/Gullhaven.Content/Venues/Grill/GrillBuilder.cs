@@ -1,0 +1,257 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Customers.Areas;
+using Gullhaven.Content.Islands;
+using Gullhaven.Content.Venues.FishChain;
+using Gullhaven.Engine.Physics;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Attractions.FishBoxes;
+using Gullhaven.Game.Attractions.Kitchen;
+using Gullhaven.Game.Attractions.Ships;
+using Gullhaven.Game.Customers;
+using Gullhaven.Game.Customers.Areas;
+using Gullhaven.Game.Customers.Tasks;
+using Gullhaven.Game.Economy.Items;
+using Gullhaven.Game.Foundation.Pooling;
+using Gullhaven.Game.Player.Carrying;
+
+namespace Gullhaven.Content.Venues.Grill;
+
+/// <summary>
+/// The kitchen grill and the fish boxes that feed it: boxes of the catch come out on a spot
+/// by the second pier; the player wheels them to the grill's crate, stands on the cooking
+/// disc, and plated fish stack up on the serving tray for the restaurant. The upgrade
+/// widens the canopy and adds a prep table; a cook and a trolley worker are hired later.
+/// </summary>
+public static class GrillBuilder
+{
+    public const string VenueName = "grill";
+    public const string Family = "Grill";
+    public const int CrateCapacity = 6;
+    public const int TrayCapacity = 6;
+    public const float CookSeconds = 2.5f;
+
+    private static readonly Vector3 GrillAt = new(0, 0, 1.0f);
+    private static readonly Vector3 CrateAt = new(-1.8f, 0, 0.6f);
+    private static readonly Vector3 UnloadAt = new(-1.8f, 0, -1.0f);
+    private static readonly Vector3 DiscAt = new(0, 0, -0.9f);
+    private static readonly Vector3 TrayAt = new(1.7f, 0, 0.9f);
+    private static readonly Vector3 CookAt = new(0, 0, 2.2f);
+
+    /// <summary>What the restaurant needs of the grill: the tray the dishes are taken from.</summary>
+    public sealed record GrillParts(
+        VenueRecord Record,
+        CookingArea Grill,
+        AreaItemStation Tray,
+        FishCollectArea BoxSpot
+    );
+
+    /// <summary>
+    /// Builds the grill on its lot and the box spot at a point by the pier (world), fed by the
+    /// boat when there is one; the player's trolley takes the boxes.
+    /// </summary>
+    public static GrillParts Build(
+        Node parent,
+        PlannedPlot plot,
+        Vector3 boxSpotAt,
+        Storage playerTrolley,
+        CharacterTrolleyVisual? playerTrolleyVisual,
+        ShipBase? boat = null
+    )
+    {
+        var root = AreaBuilder.Root(parent, "Grill", plot.Center);
+        var venue = VenueMesh.Reveal(root, Id(1));
+        var upgrade = VenueMesh.Reveal(root, Id(2));
+        var cookGroup = VenueMesh.Reveal(root, "GrillCook1_1");
+        var trolleyGroup = VenueMesh.Reveal(root, "Trolley1_1");
+
+        var grillModel = VenueMesh.Place(venue, "OpenGrill", GrillModels.Grill, GrillAt);
+        VenueMesh.Solid(grillModel, new(2.4f, 1.2f, 1.2f));
+        var opened = VenueMesh.Place(grillModel, "GrillFire", GrillModels.Embers, new(0, 0.95f, 0));
+        opened.SetActive(false);
+        GrillModels.Smoke(grillModel);
+        VenueMesh.Place(venue, "GrillCanopy", () => GrillModels.Canopy(3.4f), GrillAt);
+
+        var crate = Storage(venue, "Fish crate", CrateAt, CrateCapacity, GrillModels.CrateBase);
+        var unload = new Node("Unload pad", venue) { LocalPosition = UnloadAt };
+        unload.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = new(1.8f, 2, 1.8f),
+                Center = new(0, 1, 0),
+            }
+        );
+        var unloadMarker = VenueMesh.Place(unload, "UnloadGlow", GrillModels.PadGlow, Vector3.Zero);
+        var drop = unload.Add(
+            new StorageDropPoint
+            {
+                sourceStorage = playerTrolley,
+                targetStorage = crate,
+                neededObjectType = PoolObjectType.FishBox,
+                dropPoint = unloadMarker,
+            }
+        );
+
+        var tray = ItemStationBuilder.Build(
+            venue,
+            "Serving tray",
+            TrayAt,
+            PoolObjectType.FoodFish,
+            TrayCapacity,
+            1
+        );
+        tray.dontSpawn = true;
+
+        var cook = VenueMesh.Walks(
+            HelperBuilder.TaskHelper(cookGroup, "Grill cook", plot.Center + CookAt, 180)
+        );
+        var task = TaskDiscBuilder.Build(
+            venue,
+            "Cooking disc",
+            plot.Center + DiscAt,
+            TaskFillType.Fish,
+            CookSeconds,
+            cook,
+            new Vector3(0, 0, 3.1f)
+        );
+        var places = new List<Node>();
+        for (var i = 0; i < 3; i++)
+        {
+            places.Add(
+                new Node($"GrillPlace{i}", grillModel)
+                {
+                    LocalPosition = new(-0.6f + i * 0.6f, 1.05f, 0),
+                }
+            );
+        }
+
+        var grill = venue.Add(
+            new CookingArea
+            {
+                rawFoodStorage = crate,
+                cookedFoodStorage = tray.orderStorage,
+                cookingTask = task,
+                cookRefTransforms = places,
+                openedGrillObject = opened,
+                lastServeStatus = CookingArea.FoodStatus.Dish,
+            }
+        );
+
+        // The upgrade: a wider canopy and a prep table with lemons and greens.
+        VenueMesh.Place(
+            upgrade,
+            "GrillCanopyWide",
+            () => GrillModels.Canopy(5f),
+            GrillAt + new Vector3(0, 0.25f, 0.1f)
+        );
+        VenueMesh.Place(upgrade, Prop.Crate, new(2.3f, 0, -1.2f));
+        VenueMesh.Place(upgrade, Prop.Planter, new(-2.3f, 0, -2.1f));
+
+        var spot = BoxSpot(parent, boxSpotAt, playerTrolley, playerTrolleyVisual, boat, venue);
+        var worker = TrolleyWorker(trolleyGroup, boxSpotAt + new Vector3(-1.5f, 0, -1.5f), drop);
+        spot.trolleyHelper = worker;
+
+        var record = new VenueRecord(
+            VenueName,
+            root,
+            [
+                new(Family, 1, 1, 900, 3, venue, []),
+                new(Family, 1, 2, 1200, 3, upgrade, [Id(1)]),
+                new("GrillCook", 1, 1, 1500, 4, cookGroup, [Id(2)], IsHelper: true),
+                new("Trolley", 1, 1, 1800, 4, trolleyGroup, ["GrillCook1_1"], IsHelper: true),
+            ],
+            null,
+            null,
+            null
+        );
+        return new GrillParts(record, grill, tray, spot);
+    }
+
+    private static string Id(int level) => $"{Family}1_{level}";
+
+    private static Storage Storage(
+        Node parent,
+        string name,
+        Vector3 at,
+        int capacity,
+        Func<MeshBuilder> model
+    )
+    {
+        var node = VenueMesh.Place(parent, name.Replace(' ', '_'), model, at);
+        VenueMesh.Solid(node, new(1.1f, 0.6f, 0.9f));
+        var slots = new Node("Slots", node) { LocalPosition = new(0, 0.6f, 0) };
+        for (var i = 0; i < capacity; i++)
+        {
+            _ = new Node($"Slot{i}", slots)
+            {
+                LocalPosition = new((i % 2 - 0.5f) * 0.5f, i / 2 * 0.3f, 0),
+            };
+        }
+
+        return node.Add(
+            new Storage
+            {
+                is_Grid = true,
+                SpawnPoints = slots,
+                holder = slots,
+                maxCapacity = capacity,
+            }
+        );
+    }
+
+    /// <summary>The spot boxes come out on; open while the grill is (its control object).</summary>
+    private static FishCollectArea BoxSpot(
+        Node parent,
+        Vector3 at,
+        Storage trolley,
+        CharacterTrolleyVisual? visual,
+        ShipBase? boat,
+        Node control
+    )
+    {
+        var node = new Node("Fish box spot", parent) { Position = at };
+        node.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = new(1.8f, 2, 1.8f),
+                Center = new(0, 1, 0),
+            }
+        );
+        var reference = new Node("BoxPlace", node) { LocalPosition = new(0, 0.05f, 0) };
+        var marker = VenueMesh.Place(node, "BoxGlow", GrillModels.PadGlow, Vector3.Zero);
+        marker.SetActive(false);
+        var helperPoint = new Node("HelperPoint", node) { LocalPosition = new(-1.2f, 0, 0) };
+        return node.Add(
+            new FishCollectArea
+            {
+                parentShipBase = boat,
+                fishCollectBoxReference = reference,
+                playerFishTrolley = trolley,
+                characterTrolleyVisual = visual,
+                controlObject = control,
+                helperFishCollectTransform = helperPoint,
+                collectAreaObject = marker,
+            }
+        );
+    }
+
+    private static TrolleyHelper TrolleyWorker(Node parent, Vector3 at, StorageDropPoint drop)
+    {
+        var (node, rig) = FishTrolley.Worker(parent, "Trolley worker", at);
+        var trolley = FishTrolley.Attach(node, rig, isPlayer: false);
+        var helper = node.Add(
+            new TrolleyHelper
+            {
+                characterTrolleyVisual = trolley,
+                storageDropPoint = drop,
+                animator = rig.Animator,
+                helperAnimator = rig.Animator,
+            }
+        );
+        helper.aiMovement = node.Add<AIMovement>();
+        return VenueMesh.Walks(helper);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Islands;
+using Gullhaven.Engine.Scenes;
+
+namespace Gullhaven.Content.Venues.Grill;
+
+/// <summary>The grill's models: a coral brick grill with a charcoal grate, embers, smoke and a striped canopy.</summary>
+internal static class GrillModels
+{
+    public static MeshBuilder Grill() =>
+        new MeshBuilder()
+            .Add(
+                Shapes.RoundedBox(new(2.3f, 0.9f, 1.1f), 0.1f, Palette.Coral),
+                new Vector3(0, 0.45f, 0)
+            )
+            .Add(
+                Shapes.RoundedBox(new(2.4f, 0.1f, 1.2f), 0.04f, Palette.Cream),
+                new Vector3(0, 0.92f, 0)
+            )
+            .Add(
+                Shapes.RoundedBox(new(2.0f, 0.06f, 0.9f), 0.02f, VenueMesh.Charcoal),
+                new Vector3(0, 0.98f, 0)
+            )
+            .Add(
+                Shapes.Cylinder(0.12f, 1.7f, Palette.Stone, 0.03f, 10),
+                new Vector3(0.95f, 0.9f, 0.4f)
+            )
+            .ShadeByHeight(0, 1);
+
+    public static MeshBuilder Embers()
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 7; i++)
+        {
+            b.Add(
+                Shapes.Sphere(0.09f, i % 2 == 0 ? Palette.Sun : Palette.Coral, 8),
+                new Vector3(-0.8f + i * 0.27f, 0.02f, (i % 3 - 1) * 0.2f)
+            );
+        }
+
+        return b;
+    }
+
+    /// <summary>Puffs of smoke over the chimney, bobbing gently.</summary>
+    public static void Smoke(Node grill)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var puff = VenueMesh.Place(
+                grill,
+                $"Smoke{i}",
+                () => Shapes.Sphere(0.22f, Palette.Cream.Darker(0.05f), 12),
+                new Vector3(0.95f + i * 0.12f, 2.8f + i * 0.4f, 0.4f)
+            );
+            puff.LocalScale = new Vector3(1 - i * 0.2f);
+            puff.Add(new Bobbing { Height = 0.15f, Phase = i * 1.3f });
+        }
+    }
+
+    public static MeshBuilder Canopy(float width)
+    {
+        var b = new MeshBuilder().Add(
+            Stalls.Awning(width, 2.4f, Palette.Sun, 10),
+            new Vector3(0, 2.7f, 0)
+        );
+        foreach (var x in new[] { -width / 2 + 0.1f, width / 2 - 0.1f })
+        {
+            b.Add(Shapes.Cylinder(0.06f, 2.7f, Palette.Wood, 0.02f, 8), new Vector3(x, 0, -1.1f));
+            b.Add(Shapes.Cylinder(0.06f, 2.7f, Palette.Wood, 0.02f, 8), new Vector3(x, 0, 1.1f));
+        }
+
+        return b;
+    }
+
+    public static MeshBuilder CrateBase() =>
+        new MeshBuilder()
+            .Add(
+                Shapes.RoundedBox(new(1.1f, 0.6f, 0.9f), 0.06f, Palette.Wood),
+                new Vector3(0, 0.3f, 0)
+            )
+            .ShadeByHeight(0, 0.6f);
+
+    public static MeshBuilder PadGlow() =>
+        new MeshBuilder()
+            .Add(Shapes.Cylinder(0.8f, 0.04f, Palette.Sun, 0.01f, 24), Vector3.Zero)
+            .Add(Shapes.Cylinder(0.65f, 0.05f, Palette.Cream, 0.01f, 24), Vector3.Zero);
+}
