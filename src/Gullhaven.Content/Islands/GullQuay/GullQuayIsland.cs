@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gullhaven.Content.Art.Icons;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Content.Islands.GullQuay;
 
@@ -13,11 +15,36 @@ public static class GullQuayIsland
 {
     public const string SceneName = "Gull Quay";
 
+    public const int MapIndex = 0;
+
     /// <summary>
-    /// Places a fixed camera at the game's view over the quay. On until the player's camera
-    /// rig is built into the scene; then it goes.
+    /// Cumulative experience of each level. The points planned so far give these eight
+    /// levels and reach the last exactly; the gates open at the third and the sixth.
     /// </summary>
-    public const bool TemporaryCamera = true;
+    public static IReadOnlyList<int> Milestones { get; } = [1, 2, 6, 13, 22, 33, 45, 59];
+
+    /// <summary>Enough for the first two points beside the spawn: the first is bought in seconds.</summary>
+    public const int StartingMoney = 100;
+
+    public const int EarnPerHour = 120;
+
+    public static MapSetup Setup { get; } =
+        new(
+            MapIndex,
+            "GULL QUAY",
+            GullQuayLayout.Spawn,
+            Milestones,
+            new Dictionary<string, OwnershipType>
+            {
+                ["Harbor"] = OwnershipType.Harbor,
+                ["Stage"] = OwnershipType.Stage,
+            }
+        )
+        {
+            StartingMoney = StartingMoney,
+            StartingMoneyAt = GullQuayLayout.StartingMoneyAt,
+            EarnPerHour = EarnPerHour,
+        };
 
     /// <summary>A warm, low morning sun from the east and a cool sky; the sea bright turquoise.</summary>
     public static IslandLight Light { get; } =
@@ -41,12 +68,9 @@ public static class GullQuayIsland
     /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
     public static IEnumerable<float> Build(Scene scene)
     {
+        var map = MapSceneKit.Build(scene, Setup);
         var kit = new IslandKit(scene, GullQuayLayout.SeaLevel);
         Light.Apply(kit.Root);
-        if (TemporaryCamera)
-        {
-            PreviewCamera.Place(kit.Root, GullQuayLayout.Spawn + new Vector3(0, 0, 3));
-        }
 
         yield return 0.05f;
         GullQuayGround.BuildSea(kit);
@@ -61,6 +85,25 @@ public static class GullQuayIsland
         GullQuayDressing.BuildPlots(kit);
         GullQuayDressing.BuildGates(kit);
         GullQuayDressing.BuildPointPlaces(kit);
+        BuildPurchases(kit);
+        MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
+    }
+
+    private static void BuildPurchases(IslandKit kit)
+    {
+        var gates = IslandPurchases.Gates(
+            kit,
+            GullQuayPlan.Gates.Select(g =>
+                (g, new Vector3(g.Position.X, 0, GullQuayLayout.GatePlotZ))
+            )
+        );
+        IslandPurchases.Points(
+            kit,
+            GullQuayPlan.TableName,
+            GullQuayPlan.Points,
+            gates,
+            family => family == "Stage" ? Icon.Star : Icon.Anchor
+        );
     }
 }

@@ -41,8 +41,14 @@ public static class GullQuayLayout
     public const float GateZ = -15;
     public const float GateWidth = 4;
 
+    /// <summary>The gate's fenced square and sign straddle the fence line here, clear of the beds.</summary>
+    public const float GatePlotZ = -13;
+
     /// <summary>Where the player first stands.</summary>
     public static Vector3 Spawn { get; } = new(0, 0, -12);
+
+    /// <summary>The new player's money: a stack just up the quay from the spawn, in view.</summary>
+    public static Vector3 StartingMoneyAt { get; } = new(-2.5f, 0, -9.5f);
 
     /// <summary>What walkers may reach: the paving between the beds and the water.</summary>
     public static Vector4 PlayArea { get; } = new(-34, -30, 34, 0);

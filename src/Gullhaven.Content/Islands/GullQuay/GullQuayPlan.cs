@@ -56,7 +56,7 @@ public static class GullQuayPlan
         new(
             "Stage",
             1,
-            new Vector3(16, 0, -14),
+            new Vector3(18.5f, 0, -17.5f),
             "the east quay cleared: fish boxes by the second pier",
             [],
             EastGate
@@ -97,7 +97,7 @@ public static class GullQuayPlan
         new(
             "Stage",
             2,
-            new Vector3(-16, 0, -14),
+            new Vector3(-18.5f, 0, -17.5f),
             "the west quay cleared: the third pier's dressing",
             [],
             WestGate

@@ -99,7 +99,14 @@ public sealed partial class CurrencyManager : Component
     }
 
     /// <summary>The income bonus in percent: the skin's and the Income ability's.</summary>
-    public static float IncomeBonus() => AbilitiesManager.ValueOf(Ability.AbilityType.Income);
+    public static float IncomeBonus() =>
+        AbilitiesManager.ValueOf(Ability.AbilityType.Income)
+        + (
+            Player
+                .Skins.SkinController.instance?.GetSkinPanel()
+                ?.currentSelectedSkin?.skinPlayerProperties.incomeBonus
+            ?? 0
+        );
 
     /// <summary>A whole amount after a change: rounded up, never below 0, never above the maximum.</summary>
     public static int Apply(long old, double change)

@@ -99,7 +99,7 @@ public sealed class GullQuayTests
     )
     {
         using var t = Island();
-        var camera = Root(t).GetInChildren<Camera>()!;
+        var camera = t.Scene.FindAll<Camera>().Single();
         var sea = Root(t).Find("Sea")!.Get<MeshRenderer>()!.WorldBounds;
         var home = camera.Node.Position;
         var area = GullQuayLayout.PlayArea;

@@ -1,5 +1,6 @@
 using Gullhaven.Content.Screens;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Economy.Progress;
@@ -14,11 +15,18 @@ internal sealed class HudFixture : IDisposable
 {
     public static readonly int[] Targets = [10, 30, 60];
 
-    public HudFixture(int width = 1280, int height = 800)
+    public HudFixture(
+        int width = 1280,
+        int height = 800,
+        Action<Scene>? before = null,
+        Action<Scene, HudParts>? after = null,
+        string? dataDirectory = null
+    )
     {
         Test = new TestApp(
             scene =>
             {
+                before?.Invoke(scene);
                 var poolNode = scene.Create("Pool");
                 Pool = poolNode.Add(new Pool());
                 FlyingIcons.AddTemplates(poolNode, Pool);
@@ -70,8 +78,14 @@ internal sealed class HudFixture : IDisposable
                         }
                     );
                 Hud = HeadsUpDisplay.Build(scene);
+                after?.Invoke(scene, Hud);
             },
-            new AppOptions { ScreenWidth = width, ScreenHeight = height }
+            new AppOptions
+            {
+                ScreenWidth = width,
+                ScreenHeight = height,
+                DataDirectory = dataDirectory,
+            }
         );
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Gullhaven.Engine.Input;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Game.Player.Abilities;
@@ -60,11 +59,7 @@ public sealed class PlayerMovementTests
         using var s = new PlayerScene(scene =>
             scene.Create("Abilities").Add(new AbilitiesManager())
         );
-        var values = (float[])
-            typeof(AbilitiesManager)
-                .GetField("abilityValues", BindingFlags.NonPublic | BindingFlags.Instance)!
-                .GetValue(AbilitiesManager.instance)!;
-        values[(int)Ability.AbilityType.MovementSpeed] = ability;
+        AbilitiesManager.instance!.abilityValues[(int)Ability.AbilityType.MovementSpeed] = ability;
         Assert.Equal(expected, s.Movement.StepSpeed(Vector3.UnitZ), 4);
 
         // Walking straight ahead covers that many units a second.

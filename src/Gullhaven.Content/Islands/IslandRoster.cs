@@ -1,0 +1,9 @@
+using Gullhaven.Content.Islands.GullQuay;
+
+namespace Gullhaven.Content.Islands;
+
+/// <summary>The islands in map order: what the world map and the level arithmetic read of each.</summary>
+public static class IslandRoster
+{
+    public static IReadOnlyList<MapSetup> Maps { get; } = [GullQuayIsland.Setup];
+}

@@ -1,0 +1,275 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Economy;
+using Gullhaven.Content.Player;
+using Gullhaven.Content.Screens;
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Economy.Money;
+using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Economy.Prestige;
+using Gullhaven.Game.Economy.Progress;
+using Gullhaven.Game.Economy.Stages;
+using Gullhaven.Game.Foundation.Haptics;
+using Gullhaven.Game.Foundation.Lifecycle;
+using Gullhaven.Game.Foundation.Pooling;
+using Gullhaven.Game.Player.Joystick;
+
+namespace Gullhaven.Content.Islands;
+
+/// <summary>What a map scene is made of besides its ground, as the island's builder wires it.</summary>
+public sealed record MapScene(
+    MapSetup Setup,
+    Node Managers,
+    Pool Pool,
+    HudParts Hud,
+    FixedJoystick Joystick,
+    CameraRig Camera,
+    PlayerRig Player,
+    OwnershipManager Ownerships,
+    ProgressManager Progress,
+    ProgressData Level,
+    MoneyManager Money,
+    MoneyStorageManager Storages,
+    MoneyStorage StartingMoney
+);
+
+/// <summary>
+/// Everything every map scene holds besides its island: the managers of money, purchases,
+/// levels, stages and saving (each wakes in its own run order), the pool and its templates,
+/// the heads-up display with its panels and stick, the camera rig and the player.
+/// </summary>
+public static class MapSceneKit
+{
+    /// <summary>Zero lets the CashRadius ability set the sweep's reach (about 2.2 units at the start).</summary>
+    public const float ForceCashRadius = 0;
+
+    /// <summary>The stable id of each map's starting-money stack; its save key is made from it.</summary>
+    public const string StartingMoneyGuid = "starting-money";
+
+    /// <summary>Price multipliers after each prestige reset, then this much more per further reset.</summary>
+    private static IReadOnlyList<int> PrestigeMultipliers { get; } = [1, 2, 3];
+    private const int PrestigeMultiplierStep = 1;
+
+    /// <summary>How many of the pointing arrow the pool makes up front.</summary>
+    private const int PreparedArrows = 2;
+
+    public static MapScene Build(Scene scene, MapSetup setup)
+    {
+        var managers = scene.Create("Managers");
+        EnsureRunLong(scene);
+        var pool = BuildPool(scene);
+        Add<OnApplicationHandler>(managers, "Lifecycle");
+        Add(
+            managers,
+            "ExpRewards",
+            new ExpRewards
+            {
+                prestigeMultipliers = [.. PrestigeMultipliers],
+                prestigeMultiplierIncreasePerStage = PrestigeMultiplierStep,
+            }
+        );
+        Add(
+            managers,
+            "ExpManager",
+            new ExpManager
+            {
+                expDatas =
+                [
+                    .. IslandRoster.Maps.Select(m => new ExpData
+                    {
+                        mapName = m.MapName,
+                        targetExpList = [.. m.Milestones],
+                    }),
+                ],
+            }
+        );
+
+        var level = new ProgressData
+        {
+            progressType = ProgressType.Level,
+            mileStones = [.. setup.Milestones.Select(t => new ProgressMileStone(t))],
+        };
+        var progress = Add(
+            managers,
+            "ProgressManager",
+            new ProgressManager
+            {
+                progressDatas = [level],
+                progressLockInfo = LevelGateBuilder.LockSign(managers),
+            }
+        );
+
+        var ownerships = Add(
+            managers,
+            "OwnershipManager",
+            new OwnershipManager
+            {
+                ownershipIndexData = new OwnershipIndexData
+                {
+                    ownershipDictionary = new(setup.Families),
+                },
+                earnPerHourValue = setup.EarnPerHour,
+                ownershipGemOption = GemOptionBuilder.Build(managers),
+            }
+        );
+        PaymentPointLooks.Build(managers);
+
+        var stages = Add<StageManager>(managers, "StageManager");
+        Add(managers, "Playerstats", new Playerstats { stageManager = stages });
+        // One entry per island, so the earner's lists cover every map even before all are registered.
+        var earner = Add(
+            managers,
+            "PrestigeEarner",
+            new PrestigeEarner
+            {
+                defaultEarningPerHourValues = [.. IslandRoster.Maps.Select(_ => 0)],
+            }
+        );
+        var storages = Add(
+            managers,
+            "MoneyStorageManager",
+            new MoneyStorageManager
+            {
+                prestigeEarner = earner,
+                moneyStoragePrefs = [.. IslandRoster.Maps.Select(_ => new MoneyStoragePrefs())],
+            }
+        );
+
+        var hud = HeadsUpDisplay.Build(scene);
+        var joystick = JoystickBuilder.Build(hud.Canvas.Node);
+        var camera = CameraRigBuilder.Build(scene);
+        var player = PlayerBuilder.Build(scene, setup.Spawn, joystick, camera);
+        var money = Add(
+            managers,
+            "MoneyManager",
+            new MoneyManager
+            {
+                playerTransform = player.Root,
+                paymentVFX = PaymentStreamBuilder.Build(player.Root),
+                forceCashRadius = ForceCashRadius,
+            }
+        );
+
+        var cash = MoneyPileBuilder.MoneySpot(
+            scene.Create("Starting money"),
+            setup.StartingMoneyAt,
+            setup.MapIndex,
+            StartingMoneyGuid
+        );
+        // Laid out when the stack has no saved count: a new player's first money, and again after a reset.
+        cash.moneyTotal = setup.StartingMoney;
+
+        return new MapScene(
+            setup,
+            managers,
+            pool,
+            hud,
+            joystick,
+            camera,
+            player,
+            ownerships,
+            progress,
+            level,
+            money,
+            storages,
+            cash
+        );
+    }
+
+    /// <summary>Run once the island has built its storages: lists their save keys for the world map.</summary>
+    public static void GatherStorageKeys(MapScene map, Scene scene)
+    {
+        var keys = map.Storages.moneyStoragePrefs[map.Setup.MapIndex].keys;
+        keys.Clear();
+        foreach (var storage in scene.FindAll<MoneyStorage>(includeInactive: true))
+        {
+            keys.Add(storage._moneyStorageKey);
+        }
+    }
+
+    /// <summary>The wallet and the haptics live for the whole run: made by the first map only.</summary>
+    private static void EnsureRunLong(Scene scene)
+    {
+        var kept = scene.App.Scenes.Persistent;
+        if (kept.Find<CurrencyManager>(includeInactive: true) is null)
+        {
+            scene
+                .Create("Wallet")
+                .Add(
+                    new CurrencyManager
+                    {
+                        currencyList =
+                        [
+                            Currency(CurrencyData.CurrencyType.Money, "Money"),
+                            Currency(CurrencyData.CurrencyType.Gem, "Gem"),
+                            Currency(CurrencyData.CurrencyType.Token, "Ticket"),
+                        ],
+                    }
+                );
+        }
+
+        if (kept.Find<GameVibration>(includeInactive: true) is null)
+        {
+            scene.Create("Haptics").Add<GameVibration>();
+        }
+    }
+
+    /// <summary>A currency and the pool name of its objects (its interface icon adds "UI").</summary>
+    private static CurrencyData Currency(CurrencyData.CurrencyType type, string poolName) =>
+        new()
+        {
+            currencyType = type,
+            currencySprite = ArtKit.Current.Icon(
+                type switch
+                {
+                    CurrencyData.CurrencyType.Gem => Art.Icons.Icon.Gem,
+                    CurrencyData.CurrencyType.Token => Art.Icons.Icon.Ticket,
+                    _ => Art.Icons.Icon.Cash,
+                }
+            ),
+            poolName = poolName,
+        };
+
+    /// <summary>The pool: money piles, the reward icons that fly to the header, the arrow the camera points with.</summary>
+    private static Pool BuildPool(Scene scene)
+    {
+        var node = scene.Create("Pool");
+        var pool = new Pool();
+        MoneyPileBuilder.Template(node);
+        FlyingIcons.AddTemplates(node, pool);
+        ArrowTemplate(node);
+        pool.poolObjects.Add(
+            new Pool.PoolObject { type = PoolObjectType.Arrow, count = PreparedArrows }
+        );
+        return node.Add(pool);
+    }
+
+    private static void ArrowTemplate(Node pool)
+    {
+        var arrow = new Node(nameof(PoolObjectType.Arrow), pool);
+        var renderer = arrow.Add<MeshRenderer>();
+        renderer.Mesh = ArtKit.Current.Mesh("Pointing arrow", PointingArrow);
+        renderer.Material = ArtKit.Current.Materials.Lit;
+    }
+
+    /// <summary>A chunky arrow pointing down at what the camera shows, its tip at the origin.</summary>
+    private static MeshBuilder PointingArrow()
+    {
+        const float HeadHeight = 0.7f;
+        var arrow = new MeshBuilder();
+        arrow.Add(
+            Shapes.Cone(0.5f, HeadHeight, Palette.Sun),
+            Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, HeadHeight, 0)
+        );
+        arrow.Add(Shapes.Cylinder(0.2f, 0.8f, Palette.Sun), new Vector3(0, HeadHeight - 0.05f, 0));
+        return arrow;
+    }
+
+    private static T Add<T>(Node parent, string name)
+        where T : Component, new() => new Node(name, parent).Add<T>();
+
+    private static T Add<T>(Node parent, string name, T component)
+        where T : Component => new Node(name, parent).Add(component);
+}

@@ -1,0 +1,53 @@
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+
+namespace Gullhaven.Game.Player.Floors;
+
+/// <summary>Tells on which floor of a building an object stands, from its height.</summary>
+public sealed class FloorDetector : Component
+{
+    public const int TopFloor = 3;
+    public const int OtherFloorsLayer = 17;
+
+    private sealed class Statics
+    {
+        public FloorDetector? instance;
+    }
+
+    public static FloorDetector? instance
+    {
+        get => App.Current.State<Statics>().instance is { IsAlive: true } f ? f : null;
+        private set => App.Current.State<Statics>().instance = value;
+    }
+
+    /// <summary>The player's floor, as the scene sets it.</summary>
+    public int currentFloor;
+
+    /// <summary>The heights that separate floors, lowest first.</summary>
+    public float[] floorHeights = [];
+
+    public event Action OnFloorChanged = delegate { };
+
+    protected override void Awake() => instance = this;
+
+    private int FloorsBelow(Node objectTransform) =>
+        floorHeights.Count(h => h < objectTransform.Position.Y);
+
+    public int GetObjectFloor(Node objectTransform) =>
+        Math.Min(FloorsBelow(objectTransform), TopFloor);
+
+    public bool IsObjectFloorSameWithPlayer(Node objectTransform) =>
+        FloorsBelow(objectTransform) == currentFloor;
+
+    public int GetFloorLayer() =>
+        currentFloor switch
+        {
+            1 => 13,
+            2 => 14,
+            3 => 15,
+            _ => OtherFloorsLayer,
+        };
+
+    /// <summary>Raised by nothing yet; the VIP panel listens.</summary>
+    public void RaiseFloorChanged() => OnFloorChanged();
+}

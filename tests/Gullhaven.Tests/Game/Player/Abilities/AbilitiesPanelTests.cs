@@ -1,0 +1,158 @@
+using Gullhaven.Engine.Storage;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Player.Abilities;
+using static Gullhaven.Game.Economy.Currencies.CurrencyData.CurrencyType;
+
+namespace Gullhaven.Tests.Game.Player.Abilities;
+
+public sealed class AbilitiesPanelTests
+{
+    [Fact]
+    public void First_start_has_nothing_bought_and_the_first_level_is_free()
+    {
+        using var f = new AbilitiesFixture();
+        Assert.Equal(-1, Prefs.GetInt(AbilitiesManager.CurrentLevelKey));
+        Assert.Equal(99, f.Manager.abilityList.Count);
+        Assert.All(
+            Enum.GetValues<Ability.AbilityType>(),
+            t => Assert.Equal(0, f.Manager.GetAbilityValue(t))
+        );
+        Assert.Equal(1, f.Stack.maxCapacity);
+        Assert.Equal(0, f.Manager.NextAbility!.abilityCost);
+        f.Open();
+        Assert.Equal(AbilitiesPanel.FreeText, f.Panel.currencyText!.Text);
+        Assert.Contains("LEVEL </size>1", f.Panel.levelText!.Text);
+    }
+
+    [Fact]
+    public void Rapid_presses_of_upgrade_buy_one_level_and_pay_once()
+    {
+        using var f = new AbilitiesFixture();
+        f.Open();
+        var upgrade = f.Panel.upgradeButtonComponent!;
+        f.Press(upgrade);
+        upgrade.Click();
+        upgrade.Click();
+        f.Hud.Test.Run(0.3);
+        Assert.Equal(0, f.Manager.abilityCurrentLevel);
+        Assert.Equal(5, f.Manager.GetAbilityValue(Ability.AbilityType.Income));
+
+        // The next level costs tokens: with enough, one press pays once.
+        f.Hud.Test.Run(1);
+        var cost = f.Manager.NextAbility!.abilityCost;
+        f.Wallet.ChangeCurrencyValue(Token, cost * 3);
+        f.Press(upgrade);
+        upgrade.Click();
+        f.Hud.Test.Run(0.2);
+        upgrade.Click();
+        f.Hud.Test.Run(2);
+        Assert.Equal(1, f.Manager.abilityCurrentLevel);
+        Assert.Equal(cost * 2, f.Tokens);
+        Assert.Equal(1, Prefs.GetInt(AbilitiesPanel.TutorialDoneKey));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    [InlineData(7, 3)]
+    [InlineData(9, 3)]
+    [InlineData(10, 4)]
+    [InlineData(12, 4)]
+    [InlineData(13, 5)]
+    public void A_shortfall_is_priced_a_third_in_gems(int tokens, int gems) =>
+        Assert.Equal(gems, AbilitiesPanel.GemsFor(tokens));
+
+    [Fact]
+    public void Short_of_tokens_the_exchange_trades_gems_through_its_button_then_refuses_without_gems()
+    {
+        using var f = new AbilitiesFixture();
+        f.Manager.BuyCurrentAbility();
+        var cost = f.Manager.NextAbility!.abilityCost;
+        Assert.True(cost >= 4);
+        f.Wallet.ChangeCurrencyValue(Gem, 10);
+        f.Open();
+        f.Press(f.Panel.upgradeButtonComponent!);
+        f.Hud.Test.Run(1.5);
+        var exchange = f.Panel.exchangeButton!;
+        Assert.True(exchange.Node.ActiveInHierarchy);
+        Assert.Equal(cost, f.Panel.cachedTokenCount);
+        var gems = AbilitiesPanel.GemsFor(cost);
+        f.Press(exchange.button!);
+        exchange.button!.Click();
+        f.Hud.Test.Run(1.5);
+        Assert.Equal(cost, f.Tokens);
+        Assert.Equal(10 - gems, f.Gems);
+        Assert.True(f.Panel.Node.ActiveInHierarchy);
+        Assert.Equal(0, f.Manager.abilityCurrentLevel);
+
+        // Short again with no gems left: the trade pays nothing and buys nothing.
+        f.Hud.Test.Run(1);
+        f.Wallet.ChangeCurrencyValue(Token, -f.Tokens);
+        f.Wallet.ChangeCurrencyValue(Gem, -f.Gems);
+        f.Press(f.Panel.upgradeButtonComponent!);
+        f.Hud.Test.Run(1.5);
+        f.Press(exchange.button!);
+        f.Hud.Test.Run(1);
+        Assert.Equal(0, f.Tokens);
+        Assert.Equal(0, f.Gems);
+        Assert.Equal(0, f.Manager.abilityCurrentLevel);
+        Assert.False(f.Panel.exchangeButton!.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Each_ability_changes_what_it_should_and_lasts_over_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("abilities").FullName;
+        try
+        {
+            using (var f = new AbilitiesFixture(folder))
+            {
+                f.Wallet.ChangeCurrencyValue(Token, 10_000);
+                // Buy until every type has a level.
+                while (
+                    Enum.GetValues<Ability.AbilityType>()
+                        .Any(t => f.Manager.GetAbilityValue(t) == 0)
+                )
+                {
+                    f.Manager.BuyCurrentAbility();
+                }
+
+                f.Hud.Test.App.Quit();
+            }
+
+            using var g = new AbilitiesFixture(folder);
+            var m = g.Manager;
+            Assert.Equal(m.abilityCurrentLevel, Prefs.GetInt(AbilitiesManager.CurrentLevelKey));
+            Assert.True(m.abilityCurrentLevel >= 5);
+            var capacity = m.GetAbilityValue(Ability.AbilityType.Capacity);
+            Assert.Equal(1 + (int)capacity, g.Stack.maxCapacity);
+
+            // Income raises money gains by its percent (at 10 or more).
+            var income = m.GetAbilityValue(Ability.AbilityType.Income);
+            Assert.True(income >= CurrencyManager.MinimumIncomeBonus);
+            var before = g.Hud.Money;
+            g.Wallet.ChangeCurrencyValue(Money, 100);
+            Assert.Equal((int)Math.Ceiling(100 * (1 + (double)income / 100)), g.Hud.Money - before);
+
+            Assert.True(AbilitiesManager.ValueOf(Ability.AbilityType.CashRadius) > 0);
+            var reach = m.GetAbilityValue(Ability.AbilityType.TaskRadius);
+            Assert.Equal(4 + reach * 4 / 100, AbilitiesManager.TaskDetectionThreshold(4), 3);
+            var speed = m.GetAbilityValue(Ability.AbilityType.TaskSpeed);
+            Assert.Equal(
+                2 * (1 + speed / 100),
+                AbilitiesManager.TaskFillRate(2, isHelper: false),
+                3
+            );
+            Assert.Equal(2, AbilitiesManager.TaskFillRate(2, isHelper: true));
+            var walk = new Gullhaven.Game.Player.Movement.PlayerMovement { speed = 6 };
+            var faster = m.GetAbilityValue(Ability.AbilityType.MovementSpeed);
+            Assert.True(faster > 0);
+            Assert.Equal(6 * (1 + faster / 100), walk.StepSpeed(System.Numerics.Vector3.UnitZ), 3);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
