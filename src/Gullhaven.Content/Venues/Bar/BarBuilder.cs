@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
@@ -44,8 +45,8 @@ public static class BarBuilder
     private const float StoolZ = -1.05f;
     private const float PadZ = -2.05f;
 
-    private static readonly float[] FirstStools = [-0.5f, 0.8f, 2.1f];
-    private static readonly float[] UpgradeStools = [-1.8f, 3.4f];
+    private static readonly IReadOnlyList<float> FirstStools = [-0.5f, 0.8f, 2.1f];
+    private static readonly IReadOnlyList<float> UpgradeStools = [-1.8f, 3.4f];
     private static readonly Vector3 CoolerTableAt = new(-3.5f, 0, -1.6f);
     private static readonly Vector3 LagoonTableAt = new(-3.5f, 0, 0.9f);
     private static readonly Vector3 MoneyAt = new(2.9f, 0, -3.3f);
@@ -53,11 +54,14 @@ public static class BarBuilder
     private static readonly Vector3 FirstCustomerAt = new(-0.5f, 0, -5.5f);
     private static readonly Vector3 HelperAt = new(-2.6f, 0, -3.2f);
 
-    private static readonly Dictionary<PoolObjectType, Icon> Menu = new()
+    private static readonly FrozenDictionary<PoolObjectType, Icon> Menu = new Dictionary<
+        PoolObjectType,
+        Icon
+    >
     {
         [PoolObjectType.Cocktail1] = Icon.Cocktail,
         [PoolObjectType.Cocktail2] = Icon.Cocktail,
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The cocktails' pool templates; add them under the pool's node before it wakes.</summary>
     public static void Templates(Node pool)
@@ -243,8 +247,8 @@ public static class BarBuilder
         );
 
         var order = OrderBubbleBuilder.Build(node, new Vector3(0, 2.0f, 0), Menu);
-        order.orderVisuals[nameof(PoolObjectType.Cocktail2)].Get<SpriteRenderer>()!.Color =
-            Palette.Blue.Lighter(0.35f);
+        order.orderVisuals[nameof(PoolObjectType.Cocktail2)].Get<SpriteRenderer>()!.Sprite =
+            LagoonIcon.Get(group.App);
 
         var drop = DropPadBuilder.Build(
             node,

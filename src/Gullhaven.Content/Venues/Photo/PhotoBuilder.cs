@@ -31,6 +31,7 @@ public static class PhotoBuilder
     public const float TidySeconds = 1.2f;
     public const float DiscScale = 0.8f;
     private const int FlashSparks = 24;
+    private const float BackdropLean = 10;
 
     private static readonly Vector3 BackdropAt = new(0, 0, 2.3f);
     private static readonly Vector3 PoseAt = new(0, 0, 1.3f);
@@ -59,6 +60,9 @@ public static class PhotoBuilder
         );
 
         var backdrop = VenueMesh.Place(venue, "PhotoBackdrop", PhotoModels.Backdrop, BackdropAt);
+
+        // Leant back a little, as easels stand, so its painting catches the sky's light.
+        backdrop.LocalEulerAngles = new Vector3(BackdropLean, 0, 0);
         VenueMesh.Solid(backdrop, new Vector3(PhotoModels.BoardWidth + 0.3f, 2.6f, 0.7f));
         var camera = VenueMesh.Place(venue, "PhotoCamera", PhotoModels.CameraOnTripod, CameraAt);
         VenueMesh.Solid(camera, new Vector3(0.6f, 1.6f, 0.6f));

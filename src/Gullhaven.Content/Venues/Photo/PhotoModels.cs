@@ -30,7 +30,7 @@ public static class PhotoModels
             new Vector3(0, BoardLift + h * 0.725f, face)
         );
         b.Add(
-            Parts.Slab(new(w - 0.1f, h * 0.22f, Paint), Palette.SeaShallow, 0.005f),
+            Parts.Slab(new(w - 0.1f, h * 0.22f, Paint), Palette.SeaShallow.Lighter(0.15f), 0.005f),
             new Vector3(0, BoardLift + h * 0.34f, face)
         );
         b.Add(
@@ -38,7 +38,7 @@ public static class PhotoModels
             new Vector3(0, BoardLift + h * 0.13f, face)
         );
         b.Add(
-            Shapes.Cylinder(0.36f, Paint, Palette.Sun, 0.005f, 24),
+            Shapes.Cylinder(0.36f, Paint, Palette.Sun.Lighter(0.2f), 0.005f, 24),
             new Vector3(0.85f, BoardLift + h * 0.72f, face - Paint),
             new Vector3(90, 0, 0)
         );

@@ -159,6 +159,6 @@ public static class CabinModels
         return b;
     }
 
-    public static Color[] Paints { get; } =
-    [Palette.Blue.Lighter(0.35f), Palette.Pink.Lighter(0.2f), Palette.Sun.Lighter(0.3f)];
+    public static IReadOnlyList<Color> Paints { get; } =
+    [Palette.Blue.Lighter(0.55f), Palette.Pink.Lighter(0.45f), Palette.Sun.Lighter(0.45f)];
 }

@@ -30,7 +30,7 @@ public static class ToiletsBuilder
     public const float DiscScale = 0.7f;
 
     private const float CabinZ = 0.2f;
-    private static readonly float[] FirstCabins = [-1.9f, 0];
+    private static readonly IReadOnlyList<float> FirstCabins = [-1.9f, 0];
     private const float UpgradeCabin = 1.9f;
     private static readonly Vector3 LineHead = new(3.8f, 0, -0.3f);
     private static readonly Vector3 LineStep = new(0, 0, -1.0f);
@@ -72,7 +72,7 @@ public static class ToiletsBuilder
         );
         area.linePoints = AreaBuilder.Line(lookAt, plot.Center + LineHead, LineStep, LinePlaces);
 
-        for (var i = 0; i < FirstCabins.Length; i++)
+        for (var i = 0; i < FirstCabins.Count; i++)
         {
             area.toiletList.Add(Cabin(venue, FirstCabins[i], CabinModels.Paints[i], cleaner));
         }

@@ -30,7 +30,7 @@ public sealed class PhotoArea : AreaBase, ICustomerArea, IVenueReport
     /// <summary>The first customer of the spot is registered on this stage, whatever the area's.</summary>
     public const int FirstCustomerStage = 1;
 
-    private static readonly CustomAnimationType[] Poses =
+    private static readonly IReadOnlyList<CustomAnimationType> Poses =
     [
         CustomAnimationType.PhotoPose1,
         CustomAnimationType.PhotoPose2,
@@ -165,7 +165,7 @@ public sealed class PhotoArea : AreaBase, ICustomerArea, IVenueReport
 
     private IEnumerator Pose(Customer customer)
     {
-        customer.CustomerAnimator?.PlayCustomAnimation(Poses[App.Random.Range(0, Poses.Length)]);
+        customer.CustomerAnimator?.PlayCustomAnimation(Poses[App.Random.Range(0, Poses.Count)]);
         yield return BetterWaitForSeconds.Wait(PoseSeconds);
         photoFlashParticle?.Play();
         yield return BetterWaitForSeconds.Wait(FlashSeconds);
