@@ -309,10 +309,20 @@ internal sealed class WorldOverlay(GpuResources gpu, GlyphAtlas atlas) : IDispos
         );
     }
 
+    private const float MinTextSize = 1e-3f;
+
     private void DrawText(TextRenderer t, Vector3 right, Vector3 up)
     {
         var (r, u) = t.Billboard ? (right, up) : (t.Node.Right, t.Node.Up);
-        var size = t.Size;
+
+        // Text grows and shrinks with its node, like everything else: a panel scaled to
+        // nothing shows no words.
+        var size = t.Size * MathF.Abs(t.Node.LossyScale.Y);
+        if (size < MinTextSize)
+        {
+            return;
+        }
+
         var width = atlas.Metrics.MeasureWidth(t.Text, size);
         var line = atlas.Metrics.LineHeight(size);
         var shift = t.Align switch

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gullhaven.Engine.Input;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Foundation.Settings;
 
 namespace Gullhaven.Game.Player.Joystick;
 
@@ -68,7 +69,9 @@ public sealed class JoystickInput : Component
             return;
         }
 
-        var keys = input.KeyboardCaptured ? Vector2.Zero : KeyDirection(input);
+        // While the loading cover is up the player sees nothing to steer: keys wait for it to lift.
+        var covered = GameSettings.instance is { fakeLoading.ActiveInHierarchy: true };
+        var keys = input.KeyboardCaptured || covered ? Vector2.Zero : KeyDirection(input);
         if (keys == Vector2.Zero)
         {
             if (holder == Holder.Keys)
