@@ -66,12 +66,17 @@ public sealed class FoodDrinkChair : Component
 
         cachedCustomer = customer;
         yield return walker.MoveToPoint(Seat.Position, default);
+        var standAt = customer.Node.Position;
         yield return CustomerSitAnimation(customer);
         ShowOrder();
         yield return CoroutineUtils.WaitUntilBool(() => isFull);
         yield return BetterWaitForSeconds.Wait(ConsumeSeconds);
         RemoveOrder();
         customer.CustomerVisualing?.SelectIdleAnimation(0);
+
+        // Down off the seat before walking, so nobody steps off a stool in mid-air.
+        customer.Node.Jump(standAt, SitJumpPower, 1, SitSeconds);
+        yield return BetterWaitForSeconds.Wait(SitSeconds);
         yield return walker.MoveToPoint(
             Area.leavePoint?.Position ?? customer.Node.Position,
             default

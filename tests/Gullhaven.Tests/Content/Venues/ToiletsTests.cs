@@ -40,6 +40,16 @@ public sealed class ToiletsTests : IDisposable
         var guest = used!.cachedCustomer!;
         Assert.False(used.IsAvailable());
 
+        // It walks in through the door, and sits behind it with the lamp lit.
+        var inside = used.toiletWayPoint!.Position;
+        s.RunUntil(
+            () => Vector3.Distance(guest.Node.Position with { Y = 0 }, inside) < 0.5f,
+            10,
+            "it did not walk into the cabin"
+        );
+        s.RunUntil(() => used.blur!.ActiveSelf, 5, "it did not sit down");
+        Assert.Equal(used.customerSitPosition, guest.Node.Parent);
+
         s.RunUntil(() => s.Paid == AreaBase.IncomePerCustomer, 20, "the visit was not paid");
         Assert.Contains(Command.GoToShip, guest.commandHistory);
         Assert.Null(used.cachedCustomer);
