@@ -44,7 +44,7 @@ public static class ToiletsBuilder
         CabinZ + 0.25f
     );
 
-    public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 1)
+    public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
     {
         var root = AreaBuilder.Root(parent, "Toilets", plot.Center);
         var venue = VenueMesh.Reveal(root, Id(1));
