@@ -28,8 +28,13 @@ public static class LevelGateBuilder
     {
         var kit = ArtKit.Current;
         var gate = new Node("LevelGate", parent) { Position = at };
-        var signSpot = new Node("SignSpot", gate) { LocalPosition = new Vector3(0, SignHeight, 0) };
         var fence = new Node("Fence", gate);
+
+        // The sign stands with the fence, so it goes when the gate opens.
+        var signSpot = new Node("SignSpot", fence)
+        {
+            LocalPosition = new Vector3(0, SignHeight, 0),
+        };
         var fenceRenderer = fence.Add<MeshRenderer>();
         fenceRenderer.Mesh = kit.Mesh(Prop.Fence);
         fenceRenderer.Material = kit.Materials.Lit;

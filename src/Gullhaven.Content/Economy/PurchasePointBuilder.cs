@@ -38,7 +38,18 @@ public static class PurchasePointBuilder
         float price,
         Vector3 at,
         int level = 1
+    ) => Build<OwnershipBase>(parent, ownershipID, venueIcon, price, at, level);
+
+    /// <summary>The same marker carrying a kind of point of its own (a point with options).</summary>
+    public static T Build<T>(
+        Node parent,
+        string ownershipID,
+        Icon venueIcon,
+        float price,
+        Vector3 at,
+        int level = 1
     )
+        where T : OwnershipBase, new()
     {
         var kit = ArtKit.Current;
         var root = new Node("ow_" + ownershipID + "1_" + level, parent)
@@ -121,7 +132,7 @@ public static class PurchasePointBuilder
         upgrade.SetActive(level > 1);
         marker.SetActive(false);
 
-        var point = root.Add<OwnershipBase>();
+        var point = root.Add<T>();
         point.ownershipID = ownershipID;
         point.level = level;
         return point;

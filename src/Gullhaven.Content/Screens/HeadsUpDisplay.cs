@@ -3,6 +3,8 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Ui;
 using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Content.Screens.Options;
+using Gullhaven.Content.Screens.Shop;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Tweens;
@@ -59,6 +61,9 @@ public static class HeadsUpDisplay
         var popups = panels.Node;
         var (levelUpEntry, levelUp) = LevelUpScreen.Build(popups);
         var settingsEntry = SettingsScreen.Build(popups);
+        var shop = ShopScreen.Build(popups, root);
+        var optionEntry = OptionScreen.Build(popups);
+        var lateUpgradeEntry = LateUpgradeScreen.Build(popups);
 
         var settings = Buttons.Round(column.Node, Icon.Settings, Vector2.Zero, Ui.Top);
         settings.Node.Add(new PopupButton { popupType = PopupManager.PopupType.Settings });
@@ -69,13 +74,25 @@ public static class HeadsUpDisplay
             new UIElementMover { rectTransform = spawn, uiElementMoverParent = flights }
         );
         var ui = root.Add(
-            new UIManager { uiElementMover = mover, backgroundAnimator = background }
+            new UIManager
+            {
+                uiElementMover = mover,
+                backgroundAnimator = background,
+                inAppPurchasePanel = shop.Panel,
+            }
         );
         var manager = root.Add(
             new PopupManager
             {
                 uiManager = ui,
-                popupBases = [settingsEntry, levelUpEntry],
+                popupBases =
+                [
+                    settingsEntry,
+                    levelUpEntry,
+                    shop.Entry,
+                    optionEntry,
+                    lateUpgradeEntry,
+                ],
                 closeObjects = [column.Node],
                 header = header.Node,
             }

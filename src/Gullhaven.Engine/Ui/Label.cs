@@ -19,7 +19,25 @@ public sealed class Label : UiGraphic
     private const float CaretWidth = 4;
     private const double CaretBlinkSeconds = 0.5;
 
-    private readonly TextLayout layout = new();
+    private TextLayout ownLayout = new();
+    private Label? layoutOwner;
+
+    // A copied label (a pooled or templated one) starts its own layout instead of sharing
+    // the original's, or each would draw the other's text.
+    private TextLayout layout
+    {
+        get
+        {
+            if (layoutOwner != this)
+            {
+                layoutOwner = this;
+                ownLayout = new TextLayout();
+                laidOut = default;
+            }
+
+            return ownLayout;
+        }
+    }
     private string text = "";
     private LayoutKey laidOut;
 
@@ -97,6 +115,7 @@ public sealed class Label : UiGraphic
 
     private void Layout()
     {
+        _ = layout;
         var rect = Rect.Rect;
         var fonts = App.Ui.Fonts;
         var key = new LayoutKey(

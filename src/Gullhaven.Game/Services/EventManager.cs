@@ -11,7 +11,7 @@ public sealed record AdjustEvent(string Token);
 /// The analytics front. No analytics service is attached yet: the game's events go
 /// nowhere, and the attribution events are only kept in memory, where nobody outside sees them.
 /// </summary>
-public sealed class EventManager : Component
+public sealed partial class EventManager : Component
 {
     /// <summary>The attribution token of the first start of the game.</summary>
     public const string DefaultGameStartToken = "g8st1a";

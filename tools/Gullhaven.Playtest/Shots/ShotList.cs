@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Gullhaven.Engine;
+using Gullhaven.Game.Interface.Popups;
 
 namespace Gullhaven.Playtest.Shots;
 
@@ -40,5 +41,11 @@ public static class ShotList
         new("gull-quay-above", 0, Idle: false, ShotView.FromAbove),
         new("gull-quay-start", 0, Idle: true, ShotView.Play),
         new("header", 0, Idle: false, ShotView.Play),
+        new("shop", 0, Idle: true, ShotView.Play, OpenPanel(PopupManager.PopupType.InAppPurchase)),
+        new("options", 0, Idle: true, ShotView.Play, OptionPanelStaging.Open),
+        new("late-upgrade", 0, Idle: true, ShotView.Play, OptionPanelStaging.OpenLate),
     ];
+
+    private static Action<App> OpenPanel(PopupManager.PopupType type) =>
+        app => PopupManager.instance?.ShowPopup(type, PriorityManager.Priority.Urgent, false);
 }

@@ -132,7 +132,7 @@ public partial class OwnershipBase : Component, IDatabaseEntry
         if (owned)
         {
             yield return BetterWaitForSeconds.Wait(delay + level * RestoreStepPerLevel);
-            UnlockOwnership(false);
+            RestoreOwned();
         }
         else
         {
@@ -156,6 +156,19 @@ public partial class OwnershipBase : Component, IDatabaseEntry
         }
 
         checkIsDone = true;
+    }
+
+    /// <summary>A saved purchase comes back without its effects; points with options first show what they had before the choice.</summary>
+    protected virtual void RestoreOwned() => UnlockOwnership(false);
+
+    /// <summary>Once owned, a point no longer listens for its requirements.</summary>
+    protected void StopWatchingRequirements()
+    {
+        if (subscribedManager is not null)
+        {
+            subscribedManager.OnUnlockOwnership -= CheckRequirements;
+            subscribedManager = null;
+        }
     }
 
     public void CheckRequirements()
@@ -276,12 +289,7 @@ public partial class OwnershipBase : Component, IDatabaseEntry
             OwnershipManager.OpenOwnershipConnections(connections, isJustBought);
         }
 
-        if (subscribedManager is not null)
-        {
-            subscribedManager.OnUnlockOwnership -= CheckRequirements;
-            subscribedManager = null;
-        }
-
+        StopWatchingRequirements();
         if (!isJustBought)
         {
             return;

@@ -53,13 +53,20 @@ public sealed partial class OwnershipManager : Component
     public bool IsAllOwnershipsIsChecked() => ownershipList.TrueForAll(o => o.checkIsDone);
 
     /// <summary>
-    /// The buy entry. A hire is reported to the daily quests once, by the unlock itself.
-    /// Points with options are a later feature; every point takes the plain path for now.
+    /// The buy entry. A hire is reported to the daily quests once, by the unlock itself. A
+    /// point with two or more options waits for the player's choice.
     /// </summary>
     public void SetOwnershipUnlocked(OwnershipBase ownershipBase)
     {
         if (ownershipBase.owned)
         {
+            return;
+        }
+
+        if (ownershipBase is OwnershipWithOptions { Options.Count: >= 2 } withOptions)
+        {
+            OwnershipWithOptions(withOptions);
+            withOptions.OwnershipPaid(true);
             return;
         }
 
@@ -150,7 +157,17 @@ public sealed partial class OwnershipManager : Component
         var total = 0;
         foreach (var o in ownershipList)
         {
-            if (o.owned)
+            if (!o.owned)
+            {
+                continue;
+            }
+
+            // An upgrade with options earns its option's stars; none before the choice.
+            if (o is OwnershipWithOptions { level: > 1 } withOptions)
+            {
+                total += withOptions.CurrentOption?.StarMultiplier ?? 0;
+            }
+            else
             {
                 total += o.paymentPoint?.exp ?? 0;
             }

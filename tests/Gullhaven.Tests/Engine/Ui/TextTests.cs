@@ -34,6 +34,19 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void A_copied_label_draws_its_own_text_not_the_original_s()
+    {
+        using var ui = new UiFixture();
+        var original = MakeLabel(ui, "FIRST", new Vector2(400, 100));
+        ui.Draw();
+        var copy = original.Node.Clone(ui.Canvas.Node).Get<Label>()!;
+        copy.Text = "SECOND";
+        var texts = ui.Draw().Where(c => c.Text is not null).Select(c => c.Text).ToList();
+        Assert.Contains("FIRST", texts);
+        Assert.Contains("SECOND", texts);
+    }
+
+    [Fact]
     public void Best_fit_shrinks_text_until_it_fits_and_never_grows_it()
     {
         using var ui = new UiFixture();

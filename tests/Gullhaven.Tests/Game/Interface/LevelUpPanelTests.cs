@@ -2,6 +2,7 @@ using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Interface.LevelUp;
+using Gullhaven.Game.Interface.Popups;
 
 namespace Gullhaven.Tests.Game.Interface;
 
@@ -69,8 +70,11 @@ public sealed class LevelUpPanelTests
         Assert.Equal(2 * f.Hud.LevelUp.rewardMoneyPrize, f.Money);
         Assert.Equal(2, f.Wallet.GetCurrencyValue(CurrencyData.CurrencyType.Token));
         Assert.False(f.Hud.LevelUp.Node.ActiveInHierarchy);
-        Assert.False(f.Hud.UiManager.IsBackgroundShown);
-        Assert.False(f.Hud.Popups.HasActivePopup());
+        // The second press found too few gems: the spend button sends the player to the shop.
+        Assert.Equal(
+            [PopupManager.PopupType.InAppPurchase],
+            f.Hud.Popups.popupOrderList.Select(p => p.popupType)
+        );
     }
 
     [Fact]

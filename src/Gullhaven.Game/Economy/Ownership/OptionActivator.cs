@@ -1,0 +1,50 @@
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Tweens;
+
+namespace Gullhaven.Game.Economy.Ownership;
+
+/// <summary>Shows the dressing ("skins") that belongs to whichever option model is shown.</summary>
+public sealed class OptionActivator : Component
+{
+    public const double GrowSeconds = 0.35;
+
+    public sealed record OptionSkin(AreaOption? option, Node[] skins);
+
+    public OptionSkin[] optionChecklist = [];
+
+    protected override void Start()
+    {
+        foreach (var entry in optionChecklist)
+        {
+            if (entry.option is not null)
+            {
+                entry.option.OnEnabled += ActivateSkin;
+            }
+        }
+    }
+
+    public void ActivateSkin(int targetIndex)
+    {
+        for (var i = 0; i < optionChecklist.Length; i++)
+        {
+            foreach (var skin in optionChecklist[i].skins)
+            {
+                if (skin is not { IsAlive: true })
+                {
+                    continue;
+                }
+
+                if (i != targetIndex)
+                {
+                    skin.SetActive(false);
+                    continue;
+                }
+
+                skin.SetActive(true);
+                var height = skin.LocalScale.Y;
+                skin.LocalScale = skin.LocalScale with { Y = 0 };
+                skin.ScaleY(height, GrowSeconds).SetEase(Ease.OutBack);
+            }
+        }
+    }
+}
