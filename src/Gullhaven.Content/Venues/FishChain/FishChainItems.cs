@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
+using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Kitchen;
@@ -74,6 +75,35 @@ public static class FishChainItems
             .Add(Cargo.Fish(Palette.Wood, 0.45f), new Vector3(0, 0.1f, 0))
             .Add(Lemon(), new Vector3(0.18f, 0.1f, 0.1f))
             .Add(Shapes.Sphere(0.06f, Palette.Leaf, 8), new Vector3(-0.17f, 0.09f, -0.1f));
+
+    /// <summary>
+    /// A round sign on a post, facing the camera: a fish on a cream plate inside a coloured
+    /// rim, readable from afar. Its foot is at the origin; the disc centre is at the height given.
+    /// </summary>
+    public static MeshBuilder Sign(Color rim, Color fish, float height)
+    {
+        const float Radius = 0.6f;
+        const float FishScale = 1.7f;
+        var face = new Vector3(90, 0, 0);
+        return new MeshBuilder()
+            .Add(Shapes.Cylinder(0.05f, height, Palette.Wood, 0.01f, 8), Vector3.Zero)
+            .Add(
+                Shapes.Cylinder(Radius + 0.08f, 0.08f, rim, 0.02f, 24),
+                new Vector3(0, height, 0.06f),
+                face
+            )
+            .Add(
+                Shapes.Cylinder(Radius, 0.08f, Palette.Cream, 0.02f, 24),
+                new Vector3(0, height, 0),
+                face
+            )
+            .Add(
+                Cargo.Fish(fish),
+                new Vector3(0, height - 0.17f * FishScale, -0.1f),
+                new Vector3(0, 90, 0),
+                new Vector3(FishScale)
+            );
+    }
 
     /// <summary>A rod with a cork grip, a reel and a red float: stands upright on its butt.</summary>
     public static MeshBuilder Rod() =>

@@ -4,6 +4,7 @@ using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
 using Gullhaven.Content.Islands;
+using Gullhaven.Content.Venues.FishChain;
 using Gullhaven.Content.Venues.Grill;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Markets;
@@ -22,6 +23,9 @@ public static class FishRestaurantBuilder
     public const string VenueName = "fish-restaurant";
     public const string Family = "FishRestaurant";
     public const int LinePlaces = 4;
+
+    /// <summary>The sign's post starts on the kiosk's roof knob.</summary>
+    private const float SignFoot = 3.3f;
 
     private static readonly Vector3 HatchAt = new(-3.0f, 0, 1.8f);
     private static readonly Vector3 LineHead = new(-3.0f, 0, 0.0f);
@@ -45,11 +49,12 @@ public static class FishRestaurantBuilder
 
         var hatch = VenueMesh.Place(venue, Prop.Kiosk, HatchAt);
         VenueMesh.Solid(hatch, new(2.4f, 2.6f, 2.2f));
+        // A fish on a plate over the hatch's roof tells it from the other kiosks.
         VenueMesh.Place(
             venue,
-            "RestaurantAwning",
-            () => Stalls.Awning(2.8f, 1.2f, Palette.Coral),
-            HatchAt + new Vector3(0, 2.1f, -1.2f)
+            "RestaurantSign",
+            () => FishChainItems.Sign(Palette.Teal, Palette.Blue, 1.0f),
+            HatchAt + new Vector3(0, SignFoot, 0)
         );
         Terrace(venue, [new(1.2f, 0, 1.2f), new(3.8f, 0, 1.2f)]);
         Terrace(upgrade, [new(1.2f, 0, -1.6f), new(3.8f, 0, -1.6f)]);

@@ -22,7 +22,7 @@ namespace Gullhaven.Content.Venues.Grill;
 /// The kitchen grill and the fish boxes that feed it: boxes of the catch come out on a spot
 /// by the second pier; the player wheels them to the grill's crate, stands on the cooking
 /// disc, and plated fish stack up on the serving tray for the restaurant. The upgrade
-/// widens the canopy and adds a prep table; a cook and a trolley worker are hired later.
+/// adds a drying rack of fish and a prep crate; a cook and a trolley worker are hired later.
 /// </summary>
 public static class GrillBuilder
 {
@@ -32,7 +32,14 @@ public static class GrillBuilder
     public const int TrayCapacity = 6;
     public const float CookSeconds = 2.5f;
 
+    /// <summary>
+    /// The cooking disc reaches as far as its ring (squared, as discs measure), so standing
+    /// on the crate's pad or at the tray on the small lot does not start the grill.
+    /// </summary>
+    public const float CookReach = 1.69f;
+
     private static readonly Vector3 GrillAt = new(0, 0, 1.0f);
+
     private static readonly Vector3 CrateAt = new(-1.8f, 0, 0.6f);
     private static readonly Vector3 UnloadAt = new(-1.8f, 0, -1.0f);
     private static readonly Vector3 DiscAt = new(0, 0, -0.9f);
@@ -72,6 +79,7 @@ public static class GrillBuilder
         opened.SetActive(false);
         GrillModels.Smoke(grillModel);
         VenueMesh.Place(venue, "GrillCanopy", () => GrillModels.Canopy(3.4f), GrillAt);
+        VenueMesh.Place(venue, "GrillSign", GrillModels.Sign, GrillAt);
 
         var crate = Storage(venue, "Fish crate", CrateAt, CrateCapacity, GrillModels.CrateBase);
         var unload = new Node("Unload pad", venue) { LocalPosition = UnloadAt };
@@ -93,6 +101,7 @@ public static class GrillBuilder
                 dropPoint = unloadMarker,
             }
         );
+        unload.Add(new StorageDropWork { dropPoint = drop });
 
         var tray = ItemStationBuilder.Build(
             venue,
@@ -114,8 +123,11 @@ public static class GrillBuilder
             TaskFillType.Fish,
             CookSeconds,
             cook,
-            new Vector3(0, 0, 3.1f)
+            new Vector3(0, 0, 3.1f),
+            // The grill offers the task itself, once fish waits in the crate.
+            startFixed: true
         );
+        task.GetTaskFill().detectionRadius = CookReach;
         var places = new List<Node>();
         for (var i = 0; i < 3; i++)
         {
@@ -139,15 +151,10 @@ public static class GrillBuilder
             }
         );
 
-        // The upgrade: a wider canopy and a prep table with lemons and greens.
-        VenueMesh.Place(
-            upgrade,
-            "GrillCanopyWide",
-            () => GrillModels.Canopy(5f),
-            GrillAt + new Vector3(0, 0.25f, 0.1f)
-        );
-        VenueMesh.Place(upgrade, Prop.Crate, new(2.3f, 0, -1.2f));
-        VenueMesh.Place(upgrade, Prop.Planter, new(-2.3f, 0, -2.1f));
+        // The upgrade: a rack of the catch drying by the crate, a prep crate and a planter.
+        VenueMesh.Place(upgrade, "FishRack", GrillModels.FishRack, new(-2.0f, 0, 1.9f));
+        VenueMesh.Place(upgrade, Prop.Crate, new(2.1f, 0, 2.0f));
+        VenueMesh.Place(upgrade, Prop.Planter, new(-1.95f, 0, -1.95f));
 
         var spot = BoxSpot(parent, boxSpotAt, playerTrolley, playerTrolleyVisual, boat, venue);
         var worker = TrolleyWorker(trolleyGroup, boxSpotAt + new Vector3(-1.5f, 0, -1.5f), drop);

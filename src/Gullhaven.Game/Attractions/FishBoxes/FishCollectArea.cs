@@ -13,7 +13,7 @@ namespace Gullhaven.Game.Attractions.FishBoxes;
 /// which the player collects into the trolley by walking onto the spot, or the spot's hired
 /// trolley worker fetches.
 /// </summary>
-public sealed class FishCollectArea : Component
+public sealed class FishCollectArea : Component, IWorkSource
 {
     /// <summary>A box comes on every this many dockings.</summary>
     public const int DockingsPerBox = 2;
@@ -138,6 +138,22 @@ public sealed class FishCollectArea : Component
         fishCollectBox = null;
         collectAreaObject?.SetActive(false);
         RemoveFromHelper();
+    }
+
+    /// <summary>A waiting box is work: the player walks onto the spot to load it.</summary>
+    public void CollectWork(List<WorkPoint> into)
+    {
+        if (Open && HasItem())
+        {
+            into.Add(
+                new WorkPoint(
+                    WorkKind.TakeItem,
+                    Node.Position,
+                    nameof(PoolObjectType.FishBox),
+                    Node
+                )
+            );
+        }
     }
 
     public void NotifyHelper() => trolleyHelper?.AddFishCollectArea(this);

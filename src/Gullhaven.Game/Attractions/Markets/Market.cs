@@ -61,6 +61,9 @@ public sealed class Market : AreaBase, ICustomerArea, IVenueReport
         if (areaItemDropStation is not null)
         {
             areaItemDropStation.OnItemDropped += ItemDropped;
+            // The pad wants an item only while a customer waits for one; before that, an item
+            // walked over it would be thrown away.
+            areaItemDropStation.itemNeeded = false;
         }
 
         foreach (var helper in itemCarrierHelpers)

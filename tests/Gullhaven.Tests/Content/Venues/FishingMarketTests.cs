@@ -146,7 +146,7 @@ public sealed class FishingMarketTests : IDisposable
             "no customer reached the counter"
         );
         var served = market.waitingCustomerForItem!;
-        Assert.True(market.areaItemDropStation!.itemNeeded);
+        RunUntil(() => market.areaItemDropStation!.itemNeeded, 1, "the counter wanted no rod");
 
         // The player fetches a rod from the rack and brings it to the counter's pad.
         var rack = market.areaItemStation!;
@@ -158,7 +158,7 @@ public sealed class FishingMarketTests : IDisposable
             5,
             "no rod taken"
         );
-        WalkPlayerTo(market.areaItemDropStation.Node.Position);
+        WalkPlayerTo(market.areaItemDropStation!.Node.Position);
         RunUntil(
             () => market.Paid >= 2 * AreaBase.IncomePerCustomer,
             5,
@@ -178,6 +178,29 @@ public sealed class FishingMarketTests : IDisposable
             60,
             "the helper served nobody"
         );
+    }
+
+    [Fact]
+    public void A_rod_brought_before_anyone_waits_is_kept_for_the_first_customer()
+    {
+        Buy(0);
+        var market = Market;
+        var rack = market.areaItemStation!;
+        var carrier = player.Get<ItemCarrier>()!;
+        RunUntil(() => rack.orderStorage!.storedCount > 0, 10, "the rack made no rod");
+        WalkPlayerTo(rack.Node.Position);
+        RunUntil(
+            () => carrier.AlreadyHasOrder(nameof(PoolObjectType.FishingRod)),
+            5,
+            "no rod taken"
+        );
+        WalkPlayerTo(market.areaItemDropStation!.Node.Position);
+        Assert.Null(market.waitingCustomerForItem);
+        t.Step(30);
+        Assert.True(carrier.AlreadyHasOrder(nameof(PoolObjectType.FishingRod)));
+
+        RunUntil(() => market.Paid >= 2 * AreaBase.IncomePerCustomer, 30, "nobody was served");
+        Assert.False(carrier.AlreadyHasOrder(nameof(PoolObjectType.FishingRod)));
     }
 
     [Fact]
