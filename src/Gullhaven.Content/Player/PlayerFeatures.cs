@@ -171,7 +171,16 @@ public static class PlayerFeatures
     {
         var panel = abilities.Panel;
         var button = Buttons.Round(panel.Node, Icon.Star, new Vector2(10, -10), Ui.TopLeft, 130);
-        button.Node.Add(new PopupButton { popupType = PopupManager.PopupType.SkinPanel });
+        // The abilities panel steps aside, or the skin panel would wait behind it in the queue.
+        button.Clicked += () =>
+        {
+            PopupManager.instance?.HidePopup(PopupManager.PopupType.AbilitiesPanel, true);
+            PopupManager.instance?.ShowPopup(
+                PopupManager.PopupType.SkinPanel,
+                PriorityManager.Priority.VeryHigh,
+                false
+            );
+        };
         var dot = Ui.Rect(button.Node, "Dot", new Vector2(44), new Vector2(4, 4), Ui.TopRight)
             .Node.Add<Image>();
         dot.Sprite = Art.ArtKit.Current.Ui(Art.Ui.UiPiece.NotificationDot);

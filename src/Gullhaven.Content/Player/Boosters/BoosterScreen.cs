@@ -91,6 +91,8 @@ public static class BoosterScreen
         panel.Root.LocalScale = Vector3.Zero;
 
         var (countdown, text, fill) = Countdown(hud);
+        // Under the panels, so an open panel covers it.
+        countdown.SetSiblingIndex(popups.SiblingIndex);
         manager.BoosterTimerParent = countdown;
         manager.BoosterTimerText = text;
         manager.BoosterFill = fill;

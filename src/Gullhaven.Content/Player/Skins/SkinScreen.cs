@@ -33,9 +33,9 @@ public static class SkinScreen
     public const int Columns = 4;
     public static readonly Vector2 Size = new(1000, 1560);
     private static readonly Vector2 CardSize = new(205, 190);
-    private static readonly Vector2 CardSpacing = new(222, 200);
+    private static readonly Vector2 CardSpacing = new(222, 192);
     private static readonly Vector2 PreviewSize = new(520, 470);
-    private const float GridTop = -175;
+    private const float GridTop = -120;
     private const float PreviewSpin = 30;
 
     public static SkinScreenParts Build(
@@ -141,8 +141,7 @@ public static class SkinScreen
             body,
             "Grid",
             new Vector2(Columns * CardSpacing.X, 3 * CardSpacing.Y),
-            new Vector2(0, GridTop),
-            Ui.Top
+            new Vector2(0, GridTop)
         );
         grid.Pivot = new Vector2(0.5f, 1);
         var widgets = new List<SkinPanelWidget>();
