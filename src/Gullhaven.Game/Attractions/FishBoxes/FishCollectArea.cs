@@ -13,7 +13,7 @@ namespace Gullhaven.Game.Attractions.FishBoxes;
 /// which the player collects into the trolley by walking onto the spot, or the spot's hired
 /// trolley worker fetches.
 /// </summary>
-public sealed class FishCollectArea : Component
+public sealed class FishCollectArea : Component, IWorkSource
 {
     /// <summary>A box comes on every this many dockings.</summary>
     public const int DockingsPerBox = 2;
@@ -143,4 +143,20 @@ public sealed class FishCollectArea : Component
     public void NotifyHelper() => trolleyHelper?.AddFishCollectArea(this);
 
     public void RemoveFromHelper() => trolleyHelper?.RemoveFishCollectArea(this);
+
+    /// <summary>A box waiting on the spot is work while the player's trolley has room for it.</summary>
+    public void CollectWork(List<WorkPoint> into)
+    {
+        if (Open && HasItem() && playerFishTrolley is { is_StorageMax: false })
+        {
+            into.Add(
+                new WorkPoint(
+                    WorkKind.TakeItem,
+                    Node.Position,
+                    nameof(PoolObjectType.FishBox),
+                    Node
+                )
+            );
+        }
+    }
 }
