@@ -148,7 +148,8 @@ public sealed class GameView(App app)
             if (
                 storage.IsAlive
                 && storage.Node.ActiveInHierarchy
-                && storage.myStorage is { StoredCount: > 0 }
+                && storage.myStorage is { StoredCount: > 0 } piles
+                && piles.storedObjects.Any(o => o is { IsAlive: true, ActiveInHierarchy: true })
             )
             {
                 yield return new MoneyPileView(storage, storage.Node.Position, PileRadius);
@@ -195,8 +196,8 @@ public sealed class GameView(App app)
                 var source = point.Source;
                 switch (point.Kind)
                 {
+                    // Money is swept through MoneyPiles, which crosses the piles.
                     case WorkKind.FillTask:
-                    case WorkKind.CollectMoney:
                         list.Add(View(point, () => source.IsAlive && source.ActiveInHierarchy));
                         break;
                     case WorkKind.TakeItem when TakeUseful(point.Item, carried, wanted, hand):

@@ -81,6 +81,7 @@ internal static class GullQuayVenues
     private static IReadOnlyDictionary<string, string[]> PlanNeeds { get; } =
         new Dictionary<string, string[]>
         {
+            ["Harbor2_1"] = ["Ship1_1"],
             ["Harbor3_1"] = ["FishMarket1_1"],
             ["Harbor4_1"] = ["Ship1_2"],
             ["Harbor7_1"] = ["Grill1_2"],
