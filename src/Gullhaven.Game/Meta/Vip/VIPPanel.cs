@@ -178,7 +178,7 @@ public sealed class VIPPanel : Component
         }
 
         manager.BeginClaim();
-        ads.ShowRewardedAd(OnRewardedAdComplete);
+        ads.ShowRewardedAd(OnRewardedAdComplete, AdManager.RewardedID.Vip);
     }
 
     public void OnRewardedAdComplete()
