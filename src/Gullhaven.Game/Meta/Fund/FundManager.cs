@@ -25,6 +25,7 @@ public sealed class FundManager : Component
     public const string FreeColumn = "free";
     public const string ProColumn = "pro";
     public const string EliteColumn = "elite";
+    public const double NotificationSeconds = 1;
 
     private sealed class Statics
     {
@@ -57,6 +58,16 @@ public sealed class FundManager : Component
         LoadTable();
         yield return null;
         fundPanel?.SetPanel(fundPrizeList);
+        InvokeRepeating(RefreshNotification, NotificationSeconds, NotificationSeconds);
+    }
+
+    // The header's red dot: a reached prize waits to be claimed.
+    private void RefreshNotification()
+    {
+        if (fundPanel is { fundNotification: { } dot } panel && !panel.Node.ActiveInHierarchy)
+        {
+            dot.SetActive(panel.HasPrizeToClaim());
+        }
     }
 
     /// <summary>Table row p fills list entry p + 1. A cell that is missing or unknown leaves that prize empty.</summary>
@@ -84,7 +95,9 @@ public sealed class FundManager : Component
         var parts = cell?.Split('_');
         if (parts is not { Length: 2 } || !fundDictionary.TryGetValue(parts[0], out var type))
         {
-            Log.Warning($"[FundManager] Level {row}, {column}: no prize in \"{cell}\"; left empty.");
+            Log.Warning(
+                $"[FundManager] Level {row}, {column}: no prize in \"{cell}\"; left empty."
+            );
             prize.prizeType = FundPrizeType.Empty;
             prize.prizeValue = "";
             return;

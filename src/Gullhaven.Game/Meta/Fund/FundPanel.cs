@@ -22,7 +22,7 @@ public sealed class FundPanel : Component
 
     /// <summary>The highlighted rows the hint jumps to, nearest first, with its texts.</summary>
     public static IReadOnlyList<(int Row, string Level, string Value)> JumpTargets { get; } =
-        [(11, "Level 9:", "20"), (19, "Level 18:", "40"), (26, "Level 25:", "75")];
+    [(11, "Level 9:", "20"), (19, "Level 18:", "40"), (26, "Level 25:", "75")];
 
     public List<FundMainPrizeHolder> mainPrizeHolders = [];
     public Node? fundNotification;
@@ -105,6 +105,16 @@ public sealed class FundPanel : Component
         var level = ProgressManager.instance?.GetCurrentLevelWithPrestige(ProgressType.Level) ?? 1;
         var last = mainPrizeHolders.Count > 0 ? mainPrizeHolders[^1].prizeLevel : 0;
         return level <= last + 1;
+    }
+
+    /// <summary>A row the player has reached holds a prize not yet claimed.</summary>
+    public bool HasPrizeToClaim()
+    {
+        var level = ProgressManager.instance?.GetCurrentLevelWithPrestige(ProgressType.Level) ?? 1;
+        return mainPrizeHolders.Any(row =>
+            row.IsReached(level)
+            && row.Holders.Any(h => !h.claimed && h.prizeType != FundPrizeType.Empty)
+        );
     }
 
     public void ResetToZero()

@@ -55,7 +55,11 @@ public sealed class MoneyBag : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Node.Layer == PlayerLayer && playerIn && MoneyBagManager.instance is not { JustTaken: true })
+        if (
+            other.Node.Layer == PlayerLayer
+            && playerIn
+            && MoneyBagManager.instance is not { JustTaken: true }
+        )
         {
             playerIn = false;
         }

@@ -155,7 +155,12 @@ public sealed class MoneyBagManager : Component
         var culture = CultureInfo.CurrentCulture;
         if (
             Prefs.HasKey(RefreshDateKey)
-            && DateTime.TryParse(Prefs.GetString(RefreshDateKey), culture, DateTimeStyles.None, out var end)
+            && DateTime.TryParse(
+                Prefs.GetString(RefreshDateKey),
+                culture,
+                DateTimeStyles.None,
+                out var end
+            )
             && end > now
         )
         {
@@ -204,7 +209,8 @@ public sealed class MoneyBagManager : Component
             .OrderBy(p => Vector3.Distance(p.Position, from))
             .ToList();
         Log.Info(
-            Tag + $"SortSpawnPoints: Toplam {spawnList.Count} noktadan {_activeSpawnList.Count} tanesi uygun."
+            Tag
+                + $"SortSpawnPoints: Toplam {spawnList.Count} noktadan {_activeSpawnList.Count} tanesi uygun."
         );
     }
 
@@ -213,9 +219,12 @@ public sealed class MoneyBagManager : Component
         moneyBag?.SetActive(false);
         var delay = seconds ?? firstTime;
         Log.Info(
-            Tag + $"WaitMoneyBag: Çanta {delay.ToString(CultureInfo.InvariantCulture)} saniye sonra belirecek (Activator bekleniyor)."
+            Tag
+                + $"WaitMoneyBag: Çanta {delay.ToString(CultureInfo.InvariantCulture)} saniye sonra belirecek (Activator bekleniyor)."
         );
-        yield return CoroutineUtils.WaitUntilBool(() => moneyBagManagerActivator is null or { ActiveInHierarchy: true });
+        yield return CoroutineUtils.WaitUntilBool(() =>
+            moneyBagManagerActivator is null or { ActiveInHierarchy: true }
+        );
         yield return BetterWaitForSeconds.Wait(delay);
         SpawnMoneyBag();
     }
@@ -289,8 +298,11 @@ public sealed class MoneyBagManager : Component
         Log.Info(
             "<color=yellow>[MoneyBagManager]</color> PlayerDistanceControl: Çantanın süresi doldu, mesafe kontrolü başlıyor."
         );
-        while (moneyBag is not null && _playerTransform is not null
-            && Vector3.Distance(moneyBag.Position, _playerTransform.Position) <= KeepDistance)
+        while (
+            moneyBag is not null
+            && _playerTransform is not null
+            && Vector3.Distance(moneyBag.Position, _playerTransform.Position) <= KeepDistance
+        )
         {
             yield return BetterWaitForSeconds.Wait(DistanceCheckSeconds);
         }
@@ -298,7 +310,9 @@ public sealed class MoneyBagManager : Component
         Log.Info(Tag + "PlayerDistanceControl: Oyuncu uzaklaştı, çanta kaldırılıyor.");
         SortSpawnPoints();
         var floors = FloorDetector.instance;
-        var next = _activeSpawnList.FirstOrDefault(p => floors?.IsObjectFloorSameWithPlayer(p) ?? true);
+        var next = _activeSpawnList.FirstOrDefault(p =>
+            floors?.IsObjectFloorSameWithPlayer(p) ?? true
+        );
         if (next is not null && next == _oldPoint)
         {
             Log.Info(
@@ -340,10 +354,12 @@ public sealed class MoneyBagManager : Component
 
         if (IsGemOptionActivated)
         {
+            // Without an advertisement to show, gems are the way to claim.
+            var gems = IsGemOffer || AdManager.instance is not { CanShowRewarded: true };
             SingleButtonParent?.SetActive(false);
-            DoubleButtonParent?.SetActive(IsRvWatchAvailable);
-            noRvWatchesButtonParent?.SetActive(!IsRvWatchAvailable);
-            if (!IsRvWatchAvailable)
+            DoubleButtonParent?.SetActive(!gems);
+            noRvWatchesButtonParent?.SetActive(gems);
+            if (gems)
             {
                 gemPrice = GetGemValue();
                 gemSpendButton?.SetButton(gemPrice);
@@ -360,6 +376,11 @@ public sealed class MoneyBagManager : Component
                 Log.Info(
                     "<color=yellow>[MoneyBagManager]</color> OpenPanel: RV Hakkı bitti, Gem seçeneği sunuluyor."
                 );
+            }
+
+            if (addMoneyText is not null)
+            {
+                addMoneyText.Text = "+" + ValueConvertor.FormatNumber(ClaimValue(gems));
             }
         }
         else
@@ -434,7 +455,9 @@ public sealed class MoneyBagManager : Component
             return;
         }
 
-        Log.Info("<color=green>[MoneyBagManager]</color> BoughtWithGem: Gem ile başarıyla satın alındı.");
+        Log.Info(
+            "<color=green>[MoneyBagManager]</color> BoughtWithGem: Gem ile başarıyla satın alındı."
+        );
         CurrencyManager.instance?.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, -gemPrice);
         Claim(withGems: true);
     }
@@ -452,7 +475,9 @@ public sealed class MoneyBagManager : Component
     {
         if (!success)
         {
-            Log.Warning("<color=red>[MoneyBagManager]</color> MoneyBagBoughtSuccessfully: İşlem başarısız.");
+            Log.Warning(
+                "<color=red>[MoneyBagManager]</color> MoneyBagBoughtSuccessfully: İşlem başarısız."
+            );
             return;
         }
 
@@ -510,7 +535,8 @@ public sealed class MoneyBagManager : Component
         moneyBag?.SetActive(false);
         var cooldown = GetMoneyBagCooldown();
         Log.Info(
-            Tag + $"CloseRewardedAfterBag: Para uçuruluyor, yeni cooldown: {cooldown.ToString(CultureInfo.InvariantCulture)}s"
+            Tag
+                + $"CloseRewardedAfterBag: Para uçuruluyor, yeni cooldown: {cooldown.ToString(CultureInfo.InvariantCulture)}s"
         );
         StartRoutine(WaitMoneyBag(cooldown));
         JustTaken = false;

@@ -60,6 +60,9 @@ public sealed class VIPManager : Component
     public OwnershipBase? requiredOwnership;
     public int shipStageIndex;
 
+    /// <summary>Where a claimed VIP walks off on a map that has no customers' registry to send it to a boat.</summary>
+    public Node? exitPoint;
+
     public bool IsGemOptionActivated { get; set; } = true;
     public bool VipActive { get; private set; }
 
@@ -167,7 +170,8 @@ public sealed class VIPManager : Component
 
     private IEnumerator SpawnLoop()
     {
-        double delay = _justUnlocked ? JustUnlockedDelay
+        double delay =
+            _justUnlocked ? JustUnlockedDelay
             : _isFirstEverSpawn ? config.firstSpawnDelay
             : config.spawnCooldown;
         _justUnlocked = false;
@@ -349,8 +353,30 @@ public sealed class VIPManager : Component
         }
 
         ReturnBills();
-        vip.GiveCustomerCommand(Command.GoToShip);
+        if (CustomerManager.instance is not null)
+        {
+            vip.GiveCustomerCommand(Command.GoToShip);
+        }
+        else
+        {
+            StartRoutine(WalkOff(vip));
+        }
+
         StartFollowVIP(vip.Node, (float)ClaimFollowSeconds);
+    }
+
+    // Throwing all the way; removed at the exit, which ends the visit.
+    private IEnumerator WalkOff(Customer vip)
+    {
+        if (exitPoint is not null && vip.aiMovement is { } walker)
+        {
+            yield return walker.MoveToPoint(exitPoint.Position, Vector3.Zero);
+        }
+
+        if (vip.IsVIP)
+        {
+            vip.RemoveCustomer();
+        }
     }
 
     public void HideArrow()

@@ -172,7 +172,10 @@ public sealed class VIPPanel : Component
 
     private void RequestAd()
     {
-        if (AdManager.instance is not { CanShowRewarded: true } ads || VIPManager.instance is not { CanClaim: true } manager)
+        if (
+            AdManager.instance is not { CanShowRewarded: true } ads
+            || VIPManager.instance is not { CanClaim: true } manager
+        )
         {
             return;
         }
