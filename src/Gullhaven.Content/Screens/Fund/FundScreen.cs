@@ -25,8 +25,8 @@ public static class FundScreen
     private const float Inset = 30;
     private const float HeadingHeight = 120;
 
-    public static readonly string[] TrackNames = ["FREE", "PRO", "ELITE"];
-    private static readonly Tone[] TrackTones = [Tone.Green, Tone.Blue, Tone.Violet];
+    public static IReadOnlyList<string> TrackNames { get; } = ["FREE", "PRO", "ELITE"];
+    private static IReadOnlyList<Tone> TrackTones { get; } = [Tone.Green, Tone.Blue, Tone.Violet];
 
     public static (PopupBase Entry, FundPanel Panel) Build(Node popups)
     {
