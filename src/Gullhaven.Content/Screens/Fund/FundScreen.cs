@@ -138,7 +138,7 @@ public static class FundScreen
             new Vector2(0, 0.5f)
         );
         var opened = Ui.Icon(badge.Node, Icon.Star, 140, Vector2.Zero).Node;
-        var closed = Ui.Icon(badge.Node, Icon.Lock, 110, new Vector2(0, 0)).Node;
+        var closed = Ui.Icon(badge.Node, Icon.Lock, 70, new Vector2(42, -52)).Node;
         var level = Ui.Text(badge.Node, "", 60, new Vector2(100, 70), new Vector2(0, -6));
         var start = Ui.Icon(badge.Node, Icon.Gift, 120, Vector2.Zero).Node;
         start.SetActive(false);
@@ -159,7 +159,6 @@ public static class FundScreen
                 imageForLevel = start,
                 canvasGroup = group,
                 closedObject = closed,
-                openedObject = opened,
             }
         );
         return main;
