@@ -38,6 +38,7 @@ public sealed class AquaParkSlide : Component, IWorkSource
     public const float SeatJumpPower = 1;
     public const double SeatJumpSeconds = 0.5;
     public const double StepSeconds = 0.6;
+    public const double ClimbSeconds = 1.2;
 
     /// <summary>Idle pose index of a seated customer.</summary>
     public const int SeatedIdle = -2;
@@ -56,6 +57,9 @@ public sealed class AquaParkSlide : Component, IWorkSource
     public ItemCarrier? playerCarrier;
     public ItemCarrier? helperCarrier;
     public Storage? moneyStorage;
+
+    /// <summary>The top of the slide's stair, which the customer climbs from its waiting point; none = it hops on directly.</summary>
+    public Node? climbPoint;
 
     /// <summary>What this slide's riders have paid.</summary>
     public long paid;
@@ -107,6 +111,17 @@ public sealed class AquaParkSlide : Component, IWorkSource
     private IEnumerator CustomerOntoRing(Customer customer)
     {
         customer.Movement!.StopMovement();
+        if (climbPoint is not null)
+        {
+            // Up the stair on foot, walking, not gliding.
+            customer.CustomerVisualing?.SetWalking(true);
+            yield return customer
+                .Node.MoveTo(climbPoint.Position, ClimbSeconds)
+                .SetEase(Ease.Linear)
+                .WaitForCompletion();
+            customer.CustomerVisualing?.SetWalking(false);
+        }
+
         customer.CustomerVisualing?.SelectIdleAnimation(SeatedIdle);
         customer.Node.SetParent(customerParent, keepWorldPose: true);
         customer.Node.LocalJump(Vector3.Zero, SeatJumpPower, 1, SeatJumpSeconds);
