@@ -83,7 +83,12 @@ public static class AquaParkBuilder
         );
         var helperCarrier = attendant.itemCarrier!;
 
-        var money = MoneyPileBuilder.MoneySpot(venue, plot.Center + MoneyAt, mapIndex, "aqua-park-1");
+        var money = MoneyPileBuilder.MoneySpot(
+            venue,
+            plot.Center + MoneyAt,
+            mapIndex,
+            "aqua-park-1"
+        );
         var rack = Rack(venue, playerCarrier, helperCarrier);
         var entry = TaskDiscBuilder.Build(
             venue,
@@ -95,7 +100,10 @@ public static class AquaParkBuilder
             startFixed: true
         );
         entry.Node.LocalScale = new Vector3(DiscScale, 1, DiscScale);
-        entry.GetTaskFill().detectionRadius = MathF.Pow(TaskDiscBuilder.RingSize * DiscScale / 2, 2);
+        entry.GetTaskFill().detectionRadius = MathF.Pow(
+            TaskDiscBuilder.RingSize * DiscScale / 2,
+            2
+        );
 
         var area = venue.Add(
             new AquaParkArea
@@ -110,13 +118,39 @@ public static class AquaParkBuilder
                 venueName = VenueName,
             }
         );
-        var gate = new Node("Gate", venue) { LocalPosition = LineHead + new Vector3(0.8f, 0, 0.8f) };
-        area.lineCustomerPoints = AreaBuilder.Line(gate, plot.Center + LineHead, LineStep, LinePlaces);
-        area.slideList.Add(
-            Slide(venue, "Slide 1", new Vector3(-0.6f, 0, 1.6f), ShortChute, Palette.Coral, money.myStorage!, playerCarrier, helperCarrier)
+        var gate = new Node("Gate", venue)
+        {
+            LocalPosition = LineHead + new Vector3(0.8f, 0, 0.8f),
+        };
+        area.lineCustomerPoints = AreaBuilder.Line(
+            gate,
+            plot.Center + LineHead,
+            LineStep,
+            LinePlaces
         );
         area.slideList.Add(
-            Slide(upgrade, "Slide 2", new Vector3(3.2f, 0, 2.2f), LongChute, Palette.Blue, money.myStorage!, playerCarrier, helperCarrier)
+            Slide(
+                venue,
+                "Slide 1",
+                new Vector3(-0.6f, 0, 1.6f),
+                ShortChute,
+                Palette.Coral,
+                money.myStorage!,
+                playerCarrier,
+                helperCarrier
+            )
+        );
+        area.slideList.Add(
+            Slide(
+                upgrade,
+                "Slide 2",
+                new Vector3(3.2f, 0, 2.2f),
+                LongChute,
+                Palette.Blue,
+                money.myStorage!,
+                playerCarrier,
+                helperCarrier
+            )
         );
 
         // The attendant carries rings, not the generic carrier's errands.
@@ -149,7 +183,7 @@ public static class AquaParkBuilder
     private static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>From the deck's back edge (local to the tower), curving down to the splash pool.</summary>
-    private static readonly Vector3[] ShortChute =
+    private static IReadOnlyList<Vector3> ShortChute { get; } =
     [
         new(0, AquaParkModels.DeckHeight + 0.15f, 0.3f),
         new(0, AquaParkModels.DeckHeight + 0.05f, 1.3f),
@@ -160,7 +194,7 @@ public static class AquaParkBuilder
         new(3.7f, 0.15f, 1.2f),
     ];
 
-    private static readonly Vector3[] LongChute =
+    private static IReadOnlyList<Vector3> LongChute { get; } =
     [
         new(0, AquaParkModels.DeckHeight + 0.15f, 0.3f),
         new(0, AquaParkModels.DeckHeight + 0.05f, 1.3f),
@@ -174,11 +208,16 @@ public static class AquaParkBuilder
     ];
 
     /// <summary>The chute's smooth line, sampled along the seat's own spline.</summary>
-    private static Vector3[] Sample(Vector3[] points)
+    private static Vector3[] Sample(IReadOnlyList<Vector3> points)
     {
         const int samples = 40;
         var spline = new Spline(points);
-        return [.. Enumerable.Range(0, samples + 1).Select(i => spline.GetPointAtPercent(i / (double)samples))];
+        return
+        [
+            .. Enumerable
+                .Range(0, samples + 1)
+                .Select(i => spline.GetPointAtPercent(i / (double)samples)),
+        ];
     }
 
     private static AquaParkItemStation Rack(Node venue, ItemCarrier player, ItemCarrier helper)
@@ -193,10 +232,23 @@ public static class AquaParkBuilder
         }
 
         var stack = stackNode.Add(
-            new Storage { is_Grid = true, SpawnPoints = slots, holder = slots, maxCapacity = RackCapacity }
+            new Storage
+            {
+                is_Grid = true,
+                SpawnPoints = slots,
+                holder = slots,
+                maxCapacity = RackCapacity,
+            }
         );
         var zone = new Node("PickUp", node) { LocalPosition = new Vector3(0, 0, -1.3f) };
-        zone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(1.9f, 2, 2.0f), Center = new Vector3(0, 1, 0) });
+        zone.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = new Vector3(1.9f, 2, 2.0f),
+                Center = new Vector3(0, 1, 0),
+            }
+        );
         return zone.Add(
             new AquaParkItemStation
             {
@@ -205,7 +257,10 @@ public static class AquaParkBuilder
                 orderSpawnPosition = stackNode,
                 spawnInterval = RingSeconds,
                 transferInterval = 0.25f,
-                helperLoadPoint = new Node("LoadPoint", node) { LocalPosition = new Vector3(0, 0, -1.4f) },
+                helperLoadPoint = new Node("LoadPoint", node)
+                {
+                    LocalPosition = new Vector3(0, 0, -1.4f),
+                },
                 playerCarrier = player,
                 helperCarrier = helper,
             }
@@ -220,7 +275,7 @@ public static class AquaParkBuilder
         Node group,
         string name,
         Vector3 at,
-        Vector3[] chute,
+        IReadOnlyList<Vector3> chute,
         Color trim,
         Storage money,
         ItemCarrier player,
@@ -228,15 +283,34 @@ public static class AquaParkBuilder
     )
     {
         var node = new Node(name, group) { LocalPosition = at };
-        var tower = VenueMesh.Place(node, "AquaTower" + name, () => AquaParkModels.Tower(StairRun, trim), Vector3.Zero);
+        var tower = VenueMesh.Place(
+            node,
+            "AquaTower" + name,
+            () => AquaParkModels.Tower(StairRun, trim),
+            Vector3.Zero
+        );
         tower.Get<MeshRenderer>()!.IsStatic = true;
-        VenueMesh.Solid(tower, new Vector3(AquaParkModels.DeckSize, 2, AquaParkModels.DeckSize + StairRun), new Vector3(0, 0, -StairRun / 2));
+        VenueMesh.Solid(
+            tower,
+            new Vector3(AquaParkModels.DeckSize, 2, AquaParkModels.DeckSize + StairRun),
+            new Vector3(0, 0, -StairRun / 2)
+        );
         var foot = -AquaParkModels.DeckSize / 2 - StairRun - 0.7f;
 
-        var chuteNode = VenueMesh.Place(node, "AquaChute" + name, () => AquaParkModels.Chute(Sample(chute), trim), Vector3.Zero);
+        var chuteNode = VenueMesh.Place(
+            node,
+            "AquaChute" + name,
+            () => AquaParkModels.Chute(Sample(chute), trim),
+            Vector3.Zero
+        );
         chuteNode.Get<MeshRenderer>()!.IsStatic = true;
         var end = chute[^1];
-        var splash = VenueMesh.Place(node, "AquaSplash", () => AquaParkModels.SplashRim(SplashRadius), new Vector3(end.X, 0, end.Z));
+        var splash = VenueMesh.Place(
+            node,
+            "AquaSplash",
+            () => AquaParkModels.SplashRim(SplashRadius),
+            new Vector3(end.X, 0, end.Z)
+        );
         VenueMesh.Solid(splash, new Vector3(SplashRadius * 2, 0.6f, SplashRadius * 2));
 
         var pathNode = new Node("Path", node);
@@ -244,18 +318,42 @@ public static class AquaParkBuilder
         var seatNode = new Node("Seat", node);
         var follower = seatNode.Add(new SplineFollower { Following = false });
         follower.Path = path;
-        var ringParent = new Node("RingParent", seatNode) { LocalPosition = new Vector3(0, -0.05f, 0) };
-        var customerParent = new Node("RiderParent", seatNode) { LocalPosition = new Vector3(0, -0.25f, -0.1f) };
+        var ringParent = new Node("RingParent", seatNode)
+        {
+            LocalPosition = new Vector3(0, -0.05f, 0),
+        };
+        var customerParent = new Node("RiderParent", seatNode)
+        {
+            LocalPosition = new Vector3(0, -0.25f, -0.1f),
+        };
 
         // The ring waits on the deck's back edge for its rider.
-        var holder = new Node("RingHolder", node) { LocalPosition = new Vector3(0, AquaParkModels.DeckHeight, 0.45f) };
+        var holder = new Node("RingHolder", node)
+        {
+            LocalPosition = new Vector3(0, AquaParkModels.DeckHeight, 0.45f),
+        };
         var slot = new Node("Slots", holder);
         _ = new Node("Slot0", slot);
-        var ringStack = holder.Add(new Storage { is_Grid = true, SpawnPoints = slot, holder = slot, maxCapacity = 1 });
+        var ringStack = holder.Add(
+            new Storage
+            {
+                is_Grid = true,
+                SpawnPoints = slot,
+                holder = slot,
+                maxCapacity = 1,
+            }
+        );
 
         var dropAt = new Vector3(1.9f, 0, foot);
         var pad = new Node("RingPad", node) { LocalPosition = dropAt };
-        pad.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(2, 2, 2), Center = new Vector3(0, 1, 0) });
+        pad.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = new Vector3(2, 2, 2),
+                Center = new Vector3(0, 1, 0),
+            }
+        );
         var glow = new Node("Glow", pad)
         {
             LocalPosition = new Vector3(0, 0.03f, 0),
@@ -271,10 +369,23 @@ public static class AquaParkBuilder
                 splineFollower = follower,
                 ringParent = ringParent,
                 orderStorage = ringStack,
-                customerWaitPoint = new Node("WaitPoint", node) { LocalPosition = new Vector3(0, 0, foot) },
-                climbPoint = new Node("StairTop", node) { LocalPosition = new Vector3(0, AquaParkModels.DeckHeight, -AquaParkModels.DeckSize / 2 + 0.2f) },
+                customerWaitPoint = new Node("WaitPoint", node)
+                {
+                    LocalPosition = new Vector3(0, 0, foot),
+                },
+                climbPoint = new Node("StairTop", node)
+                {
+                    LocalPosition = new Vector3(
+                        0,
+                        AquaParkModels.DeckHeight,
+                        -AquaParkModels.DeckSize / 2 + 0.2f
+                    ),
+                },
                 customerParent = customerParent,
-                helperDropPoint = new Node("HelperDrop", node) { LocalPosition = dropAt + new Vector3(0, 0, -0.6f) },
+                helperDropPoint = new Node("HelperDrop", node)
+                {
+                    LocalPosition = dropAt + new Vector3(0, 0, -0.6f),
+                },
                 playerCarrier = player,
                 helperCarrier = helper,
                 moneyStorage = money,

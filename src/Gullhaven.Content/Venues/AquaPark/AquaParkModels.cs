@@ -12,7 +12,8 @@ public static class AquaParkModels
 
     /// <summary>A pink-and-white swim ring.</summary>
     public static MeshBuilder Ring() =>
-        Shapes.Torus(0.42f, 0.16f, Palette.Pink, 16, 8)
+        Shapes
+            .Torus(0.42f, 0.16f, Palette.Pink, 16, 8)
             .Recolor((p, _, c) => MathF.Atan2(p.Z, p.X) % 1.2f > 0.6f ? Palette.White : c);
 
     /// <summary>The tower: a teal deck on white posts, a railing and a stair up its front.</summary>
@@ -28,11 +29,20 @@ public static class AquaParkModels
             }
         }
 
-        b.Add(Shapes.RoundedBox(new Vector3(DeckSize, 0.2f, DeckSize), 0.06f, trim), new Vector3(0, DeckHeight - 0.1f, 0));
-        b.Add(Shapes.RoundedBox(new Vector3(DeckSize, 0.5f, 0.08f), 0.03f, Palette.White), new Vector3(0, DeckHeight + 0.35f, h + 0.1f));
+        b.Add(
+            Shapes.RoundedBox(new Vector3(DeckSize, 0.2f, DeckSize), 0.06f, trim),
+            new Vector3(0, DeckHeight - 0.1f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(DeckSize, 0.5f, 0.08f), 0.03f, Palette.White),
+            new Vector3(0, DeckHeight + 0.35f, h + 0.1f)
+        );
         foreach (var x in new[] { -h - 0.1f, h + 0.1f })
         {
-            b.Add(Shapes.RoundedBox(new Vector3(0.08f, 0.5f, DeckSize), 0.03f, Palette.White), new Vector3(x, DeckHeight + 0.35f, 0));
+            b.Add(
+                Shapes.RoundedBox(new Vector3(0.08f, 0.5f, DeckSize), 0.03f, Palette.White),
+                new Vector3(x, DeckHeight + 0.35f, 0)
+            );
         }
 
         // The stair: steps from the ground up to the deck's front edge.
@@ -41,13 +51,20 @@ public static class AquaParkModels
         {
             var y = (i + 1) * DeckHeight / steps;
             var z = -DeckSize / 2 - stairRun + (i + 0.5f) * stairRun / steps;
-            b.Add(Shapes.RoundedBox(new Vector3(1.3f, 0.12f, stairRun / steps + 0.05f), 0.03f, Palette.Wood), new Vector3(0, y - 0.06f, z));
+            b.Add(
+                Shapes.RoundedBox(
+                    new Vector3(1.3f, 0.12f, stairRun / steps + 0.05f),
+                    0.03f,
+                    Palette.Wood
+                ),
+                new Vector3(0, y - 0.06f, z)
+            );
         }
 
         return b.ShadeByHeight(0, DeckHeight + 0.6f);
     }
 
-    /// <summary>An open half-pipe chute along the points, coloured outside and white inside.</summary>
+    /// <summary>The chute along the points: a coloured tube on white posts.</summary>
     public static MeshBuilder Chute(IReadOnlyList<Vector3> path, Color colour)
     {
         var b = new MeshBuilder();
@@ -74,11 +91,24 @@ public static class AquaParkModels
     public static MeshBuilder Rack()
     {
         var b = new MeshBuilder();
-        b.Add(Shapes.RoundedBox(new Vector3(1.3f, 0.6f, 0.9f), 0.08f, Palette.White), new Vector3(0, 0.3f, 0));
-        b.Add(Shapes.RoundedBox(new Vector3(1.4f, 0.08f, 1.0f), 0.04f, Palette.Teal), new Vector3(0, 0.62f, 0));
+        b.Add(
+            Shapes.RoundedBox(new Vector3(1.3f, 0.6f, 0.9f), 0.08f, Palette.White),
+            new Vector3(0, 0.3f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(1.4f, 0.08f, 1.0f), 0.04f, Palette.Teal),
+            new Vector3(0, 0.62f, 0)
+        );
         b.Add(Shapes.Cylinder(0.05f, 1.9f, Palette.White), new Vector3(0.6f, 0, 0.4f));
-        b.Add(Shapes.RoundedBox(new Vector3(0.9f, 0.55f, 0.08f), 0.04f, Palette.Sun), new Vector3(0.6f, 1.85f, 0.4f));
-        b.Add(Shapes.Torus(0.2f, 0.06f, Palette.Pink, 12, 6), new Vector3(0.6f, 1.85f, 0.33f), new Vector3(90, 0, 0));
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.9f, 0.55f, 0.08f), 0.04f, Palette.Sun),
+            new Vector3(0.6f, 1.85f, 0.4f)
+        );
+        b.Add(
+            Shapes.Torus(0.2f, 0.06f, Palette.Pink, 12, 6),
+            new Vector3(0.6f, 1.85f, 0.33f),
+            new Vector3(90, 0, 0)
+        );
         return b.ShadeByHeight(0, 2.2f);
     }
 }

@@ -54,29 +54,74 @@ public static class FerryBuilder
         var deckhand = HelperBuilder.TaskHelper(helperGroup, "Deckhand", landing + HelperAt);
 
         var money = MoneyPileBuilder.MoneySpot(venue, landing + MoneyAt, mapIndex, "ferry-1");
-        var sweep = TaskDiscBuilder.Build(venue, "Deck sweep", landing + SweepAt, TaskFillType.Clean, SweepSeconds, deckhand);
-        var coil = TaskDiscBuilder.Build(upgrade, "Coil rope", landing + CoilAt, TaskFillType.RopeRoll, CoilSeconds, deckhand);
+        var sweep = TaskDiscBuilder.Build(
+            venue,
+            "Deck sweep",
+            landing + SweepAt,
+            TaskFillType.Clean,
+            SweepSeconds,
+            deckhand
+        );
+        var coil = TaskDiscBuilder.Build(
+            upgrade,
+            "Coil rope",
+            landing + CoilAt,
+            TaskFillType.RopeRoll,
+            CoilSeconds,
+            deckhand
+        );
         Berth(venue, out var block);
 
         var ferryNode = new Node("Ferry", venue) { LocalPosition = new Vector3(0, 0, BerthZ) };
         ferryNode.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
-        ferryNode.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(FerryModels.Length, 3, FerryModels.Width), Center = new Vector3(0, 1.5f, 0) });
+        ferryNode.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = new Vector3(FerryModels.Length, 3, FerryModels.Width),
+                Center = new Vector3(0, 1.5f, 0),
+            }
+        );
         var hull = new Node("Hull", ferryNode);
         VenueMesh.Place(hull, "FerryHull", FerryModels.Hull, Vector3.Zero);
-        VenueMesh.Place(hull, "FerryCabin", FerryModels.Cabin, new Vector3(FerryModels.Length / 2 - 1.9f, 0, 0));
-        hull.Add(new LocalFloatingAnimation { floatAmplitude = 0.05f, tiltXAmplitude = 0.8f, tiltZAmplitude = 1.0f, floatDuration = 2.4f });
+        VenueMesh.Place(
+            hull,
+            "FerryCabin",
+            FerryModels.Cabin,
+            new Vector3(FerryModels.Length / 2 - 1.9f, 0, 0)
+        );
+        hull.Add(
+            new LocalFloatingAnimation
+            {
+                floatAmplitude = 0.05f,
+                tiltXAmplitude = 0.8f,
+                tiltZAmplitude = 1.0f,
+                floatDuration = 2.4f,
+            }
+        );
         var seats = new List<Node>();
         foreach (var x in SeatRows)
         {
             VenueMesh.Place(hull, "FerryBench", FerryModels.Bench, new Vector3(x, 0, 0.6f));
             foreach (var z in new[] { 0.35f, 0.85f })
             {
-                seats.Add(new Node($"Seat {seats.Count + 1}", hull) { LocalPosition = new Vector3(x + 0.05f, SeatLift, z), LocalEulerAngles = new Vector3(0, 90, 0) });
+                seats.Add(
+                    new Node($"Seat {seats.Count + 1}", hull)
+                    {
+                        LocalPosition = new Vector3(x + 0.05f, SeatLift, z),
+                        LocalEulerAngles = new Vector3(0, 90, 0),
+                    }
+                );
             }
         }
 
         var canopy = VenueGroupOn(hull, upgrade);
-        VenueMesh.Place(canopy, "FerryCanopy", () => FerryModels.Canopy(4.6f), new Vector3(-1.8f, 0, 0));
+        VenueMesh.Place(
+            canopy,
+            "FerryCanopy",
+            () => FerryModels.Canopy(4.6f),
+            new Vector3(-1.8f, 0, 0)
+        );
 
         var ferry = ferryNode.Add(
             new FerryBase
@@ -89,7 +134,10 @@ public static class FerryBuilder
                 cleanSign = CleanSign(ferryNode),
                 assignedHelper = deckhand,
                 leavePosition = new Vector3(0, 0, BerthZ) + LeaveOffset,
-                customerExitReference = new Node("Exit reference", venue) { LocalPosition = ExitReferenceAt },
+                customerExitReference = new Node("Exit reference", venue)
+                {
+                    LocalPosition = ExitReferenceAt,
+                },
                 moneyStorage = money.myStorage,
                 venueName = VenueName,
             }
@@ -123,13 +171,37 @@ public static class FerryBuilder
     /// <summary>The gangway, the walkable berth under the docked deck, and the barrier across it while the ferry is away.</summary>
     private static void Berth(Node venue, out Node block)
     {
-        var gangway = VenueMesh.Place(venue, "FerryGangway", () => BoatModels.Gangway(BerthZ - FerryModels.Width / 2 + 0.6f, 1.6f), new Vector3(0, -0.03f, (BerthZ - FerryModels.Width / 2) / 2), 90);
+        var gangway = VenueMesh.Place(
+            venue,
+            "FerryGangway",
+            () => BoatModels.Gangway(BerthZ - FerryModels.Width / 2 + 0.6f, 1.6f),
+            new Vector3(0, -0.03f, (BerthZ - FerryModels.Width / 2) / 2),
+            90
+        );
         gangway.Get<MeshRenderer>()!.IsStatic = true;
-        var walk = new Node("Walkable berth", venue) { LocalPosition = new Vector3(0, -0.5f, BerthZ / 2 + 0.4f) };
-        walk.Add(new BoxCollider { Size = new Vector3(FerryModels.Length - 1, 1, BerthZ + 0.8f + FerryModels.Width / 2) });
+        var walk = new Node("Walkable berth", venue)
+        {
+            LocalPosition = new Vector3(0, -0.5f, BerthZ / 2 + 0.4f),
+        };
+        walk.Add(
+            new BoxCollider
+            {
+                Size = new Vector3(
+                    FerryModels.Length - 1,
+                    1,
+                    BerthZ + 0.8f + FerryModels.Width / 2
+                ),
+            }
+        );
         walk.Add(new NavSurface { Mode = NavSurfaceMode.Walkable });
         block = new Node("Berth barrier", venue) { LocalPosition = new Vector3(0, 0, 0.5f) };
-        block.Add(new BoxCollider { Size = new Vector3(FerryModels.Length, 3, 0.6f), Center = new Vector3(0, 1.5f, 0) });
+        block.Add(
+            new BoxCollider
+            {
+                Size = new Vector3(FerryModels.Length, 3, 0.6f),
+                Center = new Vector3(0, 1.5f, 0),
+            }
+        );
         block.SetActive(false);
     }
 

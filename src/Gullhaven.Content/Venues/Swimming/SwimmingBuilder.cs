@@ -68,7 +68,12 @@ public static class SwimmingBuilder
         var helperGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
 
         Basin_(venue);
-        var money = MoneyPileBuilder.MoneySpot(venue, plot.Center + MoneyAt, mapIndex, "swimming-1");
+        var money = MoneyPileBuilder.MoneySpot(
+            venue,
+            plot.Center + MoneyAt,
+            mapIndex,
+            "swimming-1"
+        );
         var area = venue.Add(
             new SwimmingArea
             {
@@ -96,7 +101,13 @@ public static class SwimmingBuilder
             area.swimSpotList.Add(Spot(venue, x));
         }
 
-        var guard = VenueMesh.Place(venue, "SwimLifeguard", SwimmingModels.LifeguardChair, ChairAt, -30);
+        var guard = VenueMesh.Place(
+            venue,
+            "SwimLifeguard",
+            SwimmingModels.LifeguardChair,
+            ChairAt,
+            -30
+        );
         VenueMesh.Solid(guard, new Vector3(1, 2, 1));
 
         // The upgrade: two outer lanes and parasols along the far side.
@@ -154,36 +165,78 @@ public static class SwimmingBuilder
         Wall(venue, "Left", new Vector3(-half.X - t / 2, 0, BasinAt.Z), Basin.Y, 90);
         Wall(venue, "Right", new Vector3(half.X + t / 2, 0, BasinAt.Z), Basin.Y, 90);
 
-        var water = VenueMesh.Place(venue, "SwimWater", () => SwimmingModels.Water(Basin), BasinAt + new Vector3(0, WaterLevel, 0));
+        var water = VenueMesh.Place(
+            venue,
+            "SwimWater",
+            () => SwimmingModels.Water(Basin),
+            BasinAt + new Vector3(0, WaterLevel, 0)
+        );
         water.Get<MeshRenderer>()!.Material = ArtKit.Current.Materials.Water;
         water.Get<MeshRenderer>()!.CastShadows = false;
-        var floor = VenueMesh.Place(venue, "SwimFloor", () => Shapes.Plane(Basin, Palette.Teal.Lighter(0.45f)), BasinAt + new Vector3(0, 0.02f, 0));
+        var floor = VenueMesh.Place(
+            venue,
+            "SwimFloor",
+            () => Shapes.Plane(Basin, Palette.Teal.Lighter(0.45f)),
+            BasinAt + new Vector3(0, 0.02f, 0)
+        );
         floor.Get<MeshRenderer>()!.CastShadows = false;
 
         // The bank: up from the ground and down into the water, walkable both ways.
         var slope = MathF.Atan2(BankHeight, BankRun) * 180 / MathF.PI;
         var length = MathF.Sqrt(BankHeight * BankHeight + BankRun * BankRun) + 0.2f;
-        Bank(venue, "Bank up", new Vector3(0, BankHeight / 2 - 0.15f, FrontZ - BankRun / 2), -slope, length);
-        Bank(venue, "Bank down", new Vector3(0, BankHeight / 2 - 0.15f, FrontZ + BankRun / 2), slope, length);
+        Bank(
+            venue,
+            "Bank up",
+            new Vector3(0, BankHeight / 2 - 0.15f, FrontZ - BankRun / 2),
+            -slope,
+            length
+        );
+        Bank(
+            venue,
+            "Bank down",
+            new Vector3(0, BankHeight / 2 - 0.15f, FrontZ + BankRun / 2),
+            slope,
+            length
+        );
 
         foreach (var x in new[] { -2.3f, 0f, 2.3f })
         {
-            var line = VenueMesh.Place(venue, "SwimBuoys", () => SwimmingModels.BuoyLine(Basin.Y - 1.2f), BasinAt + new Vector3(x, WaterLevel, 0.6f), 90);
+            var line = VenueMesh.Place(
+                venue,
+                "SwimBuoys",
+                () => SwimmingModels.BuoyLine(Basin.Y - 1.2f),
+                BasinAt + new Vector3(x, WaterLevel, 0.6f),
+                90
+            );
             line.Get<MeshRenderer>()!.CastShadows = false;
         }
     }
 
     private static void Wall(Node venue, string name, Vector3 at, float length, float yaw)
     {
-        var wall = VenueMesh.Place(venue, "SwimWall" + length.ToString("0.#"), () => SwimmingModels.Wall(length), at, yaw);
+        var wall = VenueMesh.Place(
+            venue,
+            "SwimWall" + length.ToString("0.#"),
+            () => SwimmingModels.Wall(length),
+            at,
+            yaw
+        );
         wall.Name = "Wall " + name;
-        VenueMesh.Solid(wall, new Vector3(length, SwimmingModels.WallHeight + 1, SwimmingModels.WallThickness));
+        VenueMesh.Solid(
+            wall,
+            new Vector3(length, SwimmingModels.WallHeight + 1, SwimmingModels.WallThickness)
+        );
         wall.Get<MeshRenderer>()!.IsStatic = true;
     }
 
     private static void Bank(Node venue, string name, Vector3 at, float pitch, float length)
     {
-        var bank = VenueMesh.Place(venue, "SwimBank" + (pitch < 0 ? "Up" : "Down"), () => SwimmingModels.Bank(Basin.X, length), at);
+        var bank = VenueMesh.Place(
+            venue,
+            "SwimBank" + (pitch < 0 ? "Up" : "Down"),
+            () => SwimmingModels.Bank(Basin.X, length),
+            at
+        );
         bank.Name = name;
         bank.LocalEulerAngles = new Vector3(pitch, 0, 0);
         bank.Add(new BoxCollider { Size = new Vector3(Basin.X, 0.3f, length) });
@@ -195,10 +248,24 @@ public static class SwimmingBuilder
     private static SwimSpot Spot(Node group, float x)
     {
         var node = new Node($"Swim spot {x:0.#}", group) { LocalPosition = new Vector3(x, 0, 0) };
-        var wait = new Node("VestWait", node) { LocalPosition = new Vector3(0, 0, FrontZ - BankRun - 1.2f) };
-        var swim = new Node("SwimPoint", node) { LocalPosition = new Vector3(0.3f, 0, BasinAt.Z + 0.9f) };
-        var exit = new Node("ExitPoint", node) { LocalPosition = new Vector3(-0.5f, 0, FrontZ + BankRun + 0.4f) };
-        var drop = DropPadBuilder.Build(node, "Vest pad", wait.LocalPosition + new Vector3(0, 0, -0.9f), SwimSpot.LifeVest);
+        var wait = new Node("VestWait", node)
+        {
+            LocalPosition = new Vector3(0, 0, FrontZ - BankRun - 1.2f),
+        };
+        var swim = new Node("SwimPoint", node)
+        {
+            LocalPosition = new Vector3(0.3f, 0, BasinAt.Z + 0.9f),
+        };
+        var exit = new Node("ExitPoint", node)
+        {
+            LocalPosition = new Vector3(-0.5f, 0, FrontZ + BankRun + 0.4f),
+        };
+        var drop = DropPadBuilder.Build(
+            node,
+            "Vest pad",
+            wait.LocalPosition + new Vector3(0, 0, -0.9f),
+            SwimSpot.LifeVest
+        );
         drop.Node.LocalScale = new Vector3(PadScale, 1, PadScale);
         drop.Node.SetActive(false);
         return node.Add(

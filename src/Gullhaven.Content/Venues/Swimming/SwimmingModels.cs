@@ -17,11 +17,19 @@ public static class SwimmingModels
     public static MeshBuilder Wall(float length) =>
         new MeshBuilder()
             .Add(
-                Shapes.RoundedBox(new Vector3(length, WallHeight - 0.12f, WallThickness), 0.06f, Tile),
+                Shapes.RoundedBox(
+                    new Vector3(length, WallHeight - 0.12f, WallThickness),
+                    0.06f,
+                    Tile
+                ),
                 new Vector3(0, (WallHeight - 0.12f) / 2, 0)
             )
             .Add(
-                Shapes.RoundedBox(new Vector3(length + 0.1f, 0.14f, WallThickness + 0.12f), 0.06f, Rim),
+                Shapes.RoundedBox(
+                    new Vector3(length + 0.1f, 0.14f, WallThickness + 0.12f),
+                    0.06f,
+                    Rim
+                ),
                 new Vector3(0, WallHeight - 0.07f, 0)
             )
             .ShadeByHeight(0, WallHeight);
@@ -38,7 +46,10 @@ public static class SwimmingModels
         for (var i = 0; i <= count; i++)
         {
             var x = -length / 2 + i * length / count;
-            b.Add(Shapes.Sphere(0.13f, i % 2 == 0 ? Palette.Coral : Palette.White, 10), new Vector3(x, 0, 0));
+            b.Add(
+                Shapes.Sphere(0.13f, i % 2 == 0 ? Palette.Coral : Palette.White, 10),
+                new Vector3(x, 0, 0)
+            );
         }
 
         return b;
@@ -60,18 +71,37 @@ public static class SwimmingModels
             }
         }
 
-        b.Add(Shapes.RoundedBox(new Vector3(0.9f, 0.1f, 0.8f), 0.04f, Palette.Wood), new Vector3(0, 1.6f, 0));
-        b.Add(Shapes.RoundedBox(new Vector3(0.8f, 0.7f, 0.1f), 0.05f, Palette.Coral), new Vector3(0, 2.0f, 0.35f));
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.9f, 0.1f, 0.8f), 0.04f, Palette.Wood),
+            new Vector3(0, 1.6f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.8f, 0.7f, 0.1f), 0.05f, Palette.Coral),
+            new Vector3(0, 2.0f, 0.35f)
+        );
         b.Add(Shapes.Cylinder(0.04f, 1.3f, Palette.White), new Vector3(0.5f, 1.6f, 0));
-        b.Add(Shapes.RoundedBox(new Vector3(0.1f, 0.5f, 0.7f), 0.04f, Palette.Sun), new Vector3(0.5f, 2.7f, 0));
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.1f, 0.5f, 0.7f), 0.04f, Palette.Sun),
+            new Vector3(0.5f, 2.7f, 0)
+        );
         return b;
     }
 
     /// <summary>A folded orange life vest.</summary>
     public static MeshBuilder Vest() =>
         new MeshBuilder()
-            .Add(Shapes.RoundedBox(new Vector3(0.42f, 0.2f, 0.32f), 0.08f, Palette.Coral.Lighter(0.1f)), new Vector3(0, 0.1f, 0))
-            .Add(Shapes.RoundedBox(new Vector3(0.1f, 0.21f, 0.33f), 0.03f, Palette.Sun), new Vector3(0, 0.1f, 0));
+            .Add(
+                Shapes.RoundedBox(
+                    new Vector3(0.42f, 0.2f, 0.32f),
+                    0.08f,
+                    Palette.Coral.Lighter(0.1f)
+                ),
+                new Vector3(0, 0.1f, 0)
+            )
+            .Add(
+                Shapes.RoundedBox(new Vector3(0.1f, 0.21f, 0.33f), 0.03f, Palette.Sun),
+                new Vector3(0, 0.1f, 0)
+            );
 
     /// <summary>A striped parasol over a lounger.</summary>
     public static MeshBuilder ParasolAndLounger()
@@ -84,8 +114,15 @@ public static class SwimmingModels
             b.Add(cone, new Vector3(0, 2.1f, 0), new Vector3(0, i * 45, 0), new Vector3(1, 1, 1));
         }
 
-        b.Add(Shapes.RoundedBox(new Vector3(0.7f, 0.15f, 1.8f), 0.06f, Palette.Teal), new Vector3(0.8f, 0.35f, 0));
-        b.Add(Shapes.RoundedBox(new Vector3(0.7f, 0.12f, 0.7f), 0.05f, Palette.Teal), new Vector3(0.8f, 0.6f, 0.85f), new Vector3(-35, 0, 0));
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.7f, 0.15f, 1.8f), 0.06f, Palette.Teal),
+            new Vector3(0.8f, 0.35f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.7f, 0.12f, 0.7f), 0.05f, Palette.Teal),
+            new Vector3(0.8f, 0.6f, 0.85f),
+            new Vector3(-35, 0, 0)
+        );
         foreach (var z in new[] { -0.7f, 0.7f })
         {
             b.Add(Shapes.Cylinder(0.04f, 0.3f, Palette.White), new Vector3(0.8f, 0, z));

@@ -75,7 +75,9 @@ public sealed class AquaParkArea : AreaBase, ICustomerArea, IVenueReport
     }
 
     public Node? AvaiableCustomerLinePoint() =>
-        customerList.Count < lineCustomerPoints.Count ? lineCustomerPoints[customerList.Count] : null;
+        customerList.Count < lineCustomerPoints.Count
+            ? lineCustomerPoints[customerList.Count]
+            : null;
 
     public AquaParkSlide? GetAvailableSlider() =>
         slideList.FirstOrDefault(s => s.Node.ActiveInHierarchy && s.cachedCustomer is null);
@@ -127,8 +129,7 @@ public sealed class AquaParkArea : AreaBase, ICustomerArea, IVenueReport
         }
 
         yield return CoroutineUtils.WaitUntilBool(() =>
-            DistanceControl.GetDistanceWithoutY(customer.Node.Position, LineHead.Position)
-            < AtPlace
+            DistanceControl.GetDistanceWithoutY(customer.Node.Position, LineHead.Position) < AtPlace
         );
     }
 

@@ -46,7 +46,8 @@ public sealed class SwimmingArea : AreaBase, ICustomerArea, IVenueReport
             )
         );
 
-    public void GetCustomer() => Recruiter.RecruitOne(stageIndex, myCommand, Node, IsCustomerCached);
+    public void GetCustomer() =>
+        Recruiter.RecruitOne(stageIndex, myCommand, Node, IsCustomerCached);
 
     public Node GetLeavePoint() => leavePoint ?? Node;
 

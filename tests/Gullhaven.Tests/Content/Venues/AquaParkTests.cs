@@ -14,14 +14,14 @@ namespace Gullhaven.Tests.Content.Venues;
 public sealed class AquaParkTests : IDisposable
 {
     private readonly VenueScene s = new(
-            AquaParkBuilder.Templates,
-            parent =>
-                AquaParkBuilder.Build(
-                    parent,
-                    new PlannedPlot(AquaParkBuilder.VenueName, Vector3.Zero, new Vector2(14, 12)),
-                    0,
-                    parent.Scene!.Find<PlayerMovement>()!.itemCarrier!
-                )
+        AquaParkBuilder.Templates,
+        parent =>
+            AquaParkBuilder.Build(
+                parent,
+                new PlannedPlot(AquaParkBuilder.VenueName, Vector3.Zero, new Vector2(14, 12)),
+                0,
+                parent.Scene!.Find<PlayerMovement>()!.itemCarrier!
+            )
     );
 
     private AquaParkArea Area => s.Record.Root.GetInChildren<AquaParkArea>(true)!;
@@ -42,17 +42,28 @@ public sealed class AquaParkTests : IDisposable
 
         s.RunUntil(() => Rack.orderStorage!.storedCount > 0, 5, "the rack made no ring");
         s.WalkPlayerTo(Rack.Node.Position);
-        s.RunUntil(() => s.Carrier.AlreadyHasOrder(AquaParkSlide.Ring), 3, "the player took no ring");
+        s.RunUntil(
+            () => s.Carrier.AlreadyHasOrder(AquaParkSlide.Ring),
+            3,
+            "the player took no ring"
+        );
         s.WalkPlayerTo(slide.Node.Position);
         s.RunUntil(() => slide.isFull, 3, "the slide took no ring");
         s.WalkPlayerTo(VenueScene.Away);
 
         // The rider climbs the stair, sits in the ring and slides down the chute.
-        s.RunUntil(() => rider.Node.Parent == slide.customerParent, 20, "the rider did not sit in the ring");
+        s.RunUntil(
+            () => rider.Node.Parent == slide.customerParent,
+            20,
+            "the rider did not sit in the ring"
+        );
         var top = rider.Node.Position;
         Assert.True(top.Y > 1, "the ride did not start on the tower");
         s.RunUntil(() => slide.slidingProgress > 0.5f, 5, "the seat did not slide");
-        Assert.True(rider.Node.Position.Y < top.Y - 0.5f, "the rider did not go down with the seat");
+        Assert.True(
+            rider.Node.Position.Y < top.Y - 0.5f,
+            "the rider did not go down with the seat"
+        );
         s.RunUntil(() => s.Paid == AreaBase.IncomePerCustomer, 5, "the ride was not paid");
         Assert.False(rider.Node.ActiveInHierarchy);
         Assert.Null(slide.cachedCustomer);
@@ -120,7 +131,11 @@ public sealed class AquaParkTests : IDisposable
         var late = s
             .Manager.GetCustomerInstant(0, VenueScene.SpawnAt, Command.GoToAquaPark)
             .Get<Customer>()!;
-        s.RunUntil(() => late.cachedCommand == Command.GoToExit, 3, "the late customer was left standing");
+        s.RunUntil(
+            () => late.cachedCommand == Command.GoToExit,
+            3,
+            "the late customer was left standing"
+        );
     }
 
     public void Dispose() => s.Dispose();

@@ -9,7 +9,10 @@ namespace Gullhaven.Tests.Content.Venues;
 /// <summary>The passenger ferry on a small quay: a load ashore, the sweep, one payment a departure; the deckhand; a lost last passenger.</summary>
 public sealed class FerryTests : IDisposable
 {
-    private readonly VenueScene s = new(_ => { }, parent => FerryBuilder.Build(parent, new Vector3(0, 0, 4), 0));
+    private readonly VenueScene s = new(
+        _ => { },
+        parent => FerryBuilder.Build(parent, new Vector3(0, 0, 4), 0)
+    );
 
     private FerryBase Ferry => s.Record.Root.GetInChildren<FerryBase>(true)!;
 
@@ -26,10 +29,21 @@ public sealed class FerryTests : IDisposable
         // Six passengers are due, but the ferry seats eight: all six come, seated in order.
         Assert.Equal(FerryBuilder.Passengers, ferry.spawnedCustomerList.Count);
         var passengers = ferry.spawnedCustomerList.Select(n => n.Get<Customer>()!).ToList();
-        s.RunUntil(() => passengers.All(p => p.Node.Parent is null), 3, "the passengers did not go ashore");
-        Assert.All(passengers, p => Assert.Equal(AICommands.CustomerCommands.GoToExit, p.cachedCommand));
+        s.RunUntil(
+            () => passengers.All(p => p.Node.Parent is null),
+            3,
+            "the passengers did not go ashore"
+        );
+        Assert.All(
+            passengers,
+            p => Assert.Equal(AICommands.CustomerCommands.GoToExit, p.cachedCommand)
+        );
 
-        s.RunUntil(() => ferry.spawnedCustomerList.Count == 0, 20, "the last passenger never reached the exit reference");
+        s.RunUntil(
+            () => ferry.spawnedCustomerList.Count == 0,
+            20,
+            "the last passenger never reached the exit reference"
+        );
         s.T.Run(2);
         Assert.True(ferry.isDocked, "the ferry sailed before its deck was swept");
         Assert.Equal(0, s.Paid);
@@ -40,7 +54,11 @@ public sealed class FerryTests : IDisposable
         s.WalkPlayerTo(VenueScene.Away);
         s.RunUntil(() => ferry.isDocked, 12, "the ferry did not come back");
         Assert.Equal(AreaBase.IncomePerCustomer, s.Paid);
-        s.RunUntil(() => ferry.spawnedCustomerList.Count > 0, 3, "the next load did not arrive with the docking");
+        s.RunUntil(
+            () => ferry.spawnedCustomerList.Count > 0,
+            3,
+            "the next load did not arrive with the docking"
+        );
     }
 
     [Fact]
@@ -48,11 +66,19 @@ public sealed class FerryTests : IDisposable
     {
         s.Buy(0);
         var ferry = Ferry;
-        s.RunUntil(() => ferry.spawnedCustomerList.Count == FerryBuilder.Passengers, 5, "no load arrived");
+        s.RunUntil(
+            () => ferry.spawnedCustomerList.Count == FerryBuilder.Passengers,
+            5,
+            "no load arrived"
+        );
         var last = ferry.spawnedCustomerList[^1].Get<Customer>()!;
         s.RunUntil(() => last.Node.Parent is null, 3, "the last passenger stayed aboard");
         last.RemoveCustomerInstant();
-        s.RunUntil(() => ferry.spawnedCustomerList.Count == 0, 3, "the ferry waited for a passenger that is gone");
+        s.RunUntil(
+            () => ferry.spawnedCustomerList.Count == 0,
+            3,
+            "the ferry waited for a passenger that is gone"
+        );
     }
 
     [Fact]
@@ -61,7 +87,11 @@ public sealed class FerryTests : IDisposable
         s.Buy(0);
         s.Buy(1);
         s.Buy(2);
-        s.RunUntil(() => s.Paid >= 3 * AreaBase.IncomePerCustomer, 150, "the deckhand kept the ferry in port");
+        s.RunUntil(
+            () => s.Paid >= 3 * AreaBase.IncomePerCustomer,
+            150,
+            "the deckhand kept the ferry in port"
+        );
     }
 
     [Fact]

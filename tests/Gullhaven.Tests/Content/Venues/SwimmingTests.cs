@@ -53,8 +53,7 @@ public sealed class SwimmingTests : IDisposable
 
         // It wades over the bank into the water and swims there, in the water's pose.
         s.RunUntil(
-            () =>
-                Vector3.Distance(swimmer.Node.Position, spot.swimPoint!.Position) < 1,
+            () => Vector3.Distance(swimmer.Node.Position, spot.swimPoint!.Position) < 1,
             20,
             "the customer did not reach the water"
         );
