@@ -35,10 +35,12 @@ public sealed partial class TutorialManager
         var target = spot.helperFishCollectTransform ?? spot.Node;
         Focus(target, 1, toiletCamGap, 2);
         var arrow = SpawnArrow(target.Position);
+        currentStep = Step.FishBox;
         yield return CoroutineUtils.WaitUntilBool(() =>
             spot.fishCollected || !spot.Node.ActiveInHierarchy
         );
         DestroyArrow(arrow);
+        currentStep = Step.None;
         if (!spot.fishCollected)
         {
             yield break;
@@ -46,32 +48,32 @@ public sealed partial class TutorialManager
 
         if (rawItemDropStation is { } raw)
         {
-            yield return Step(
-                raw.dropPoint ?? raw.Node,
+            yield return FishStep(
+                raw.dropPoint ?? raw.Node, Step.FishDrop,
                 WaitForEvent(a => raw.OnItemDropped += Drop(a), a => raw.OnItemDropped -= Drop(a))
             );
         }
 
         if (cookTask is { } cook)
         {
-            yield return Step(
-                cook.GetTaskFill().Node,
+            yield return FishStep(
+                cook.GetTaskFill().Node, Step.Cook,
                 WaitForEvent(a => cook.OnTaskComplete += a, a => cook.OnTaskComplete -= a)
             );
         }
 
         if (cookedItemStation is { } cooked)
         {
-            yield return Step(
-                cooked.itemLoadPoint ?? cooked.Node,
+            yield return FishStep(
+                cooked.itemLoadPoint ?? cooked.Node, Step.TakeCooked,
                 WaitForEvent(a => cooked.OnItemTaken += a, a => cooked.OnItemTaken -= a)
             );
         }
 
         if (customerOrderDropStation is { } order)
         {
-            yield return Step(
-                order.itemDropPoint ?? order.Node,
+            yield return FishStep(
+                order.itemDropPoint ?? order.Node, Step.Serve,
                 WaitForEvent(
                     a => order.OnItemDropped += Drop(a),
                     a => order.OnItemDropped -= Drop(a)
@@ -81,11 +83,13 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>A focus with the fish tutorial's framing, an arrow there, and the wait.</summary>
-    private IEnumerator Step(Node target, IEnumerator wait)
+    private IEnumerator FishStep(Node target, Step step, IEnumerator wait)
     {
         Focus(target, 1, toiletCamGap, 2);
         var arrow = SpawnArrow(target.Position);
+        currentStep = step;
         yield return wait;
+        currentStep = Step.None;
         DestroyArrow(arrow);
     }
 

@@ -53,6 +53,7 @@ public sealed partial class TutorialManager
         var money = MoneyManager.instance;
         Focus(moneyCollectArrow, 0.5f, Vector3.Zero, 2);
         var arrow = moneyCollectArrow is null ? null : SpawnArrow(moneyCollectArrow.Position);
+        currentStep = Step.CollectMoney;
         if (money is not null)
         {
             yield return WaitForEvent(
@@ -70,6 +71,7 @@ public sealed partial class TutorialManager
         if (mapOpenOwnership is { } open)
         {
             arrow = SpawnArrow((open.paymentPoint?.Node ?? open.Node).Position);
+            currentStep = Step.BuyFirst;
             yield return WaitForBought(open);
             DestroyArrow(arrow);
         }
@@ -79,6 +81,7 @@ public sealed partial class TutorialManager
             money.forceCashRadius = 0;
         }
 
+        currentStep = Step.None;
         EventManager.TutorialEvent("tutorial_step_2", 6, "arrival_tutorial");
         tutorialNotFinished = false;
     }
@@ -96,7 +99,9 @@ public sealed partial class TutorialManager
         var arrow = firstOwnershipPoint is null ? null : SpawnArrow(firstOwnershipPoint.Position);
         if (firstOwnership is not null)
         {
+            currentStep = Step.Buy;
             yield return WaitForBought(firstOwnership);
+            currentStep = Step.None;
         }
 
         EventManager.TutorialEvent("tutorial_step_5", 6, "buy_tutorial");
@@ -116,7 +121,9 @@ public sealed partial class TutorialManager
         var fill = final.GetTaskFill().Node;
         Focus(fill, 1, taskShowingGap, 2);
         var arrow = SpawnArrow(fill.Position);
+        currentStep = Step.ShipTask;
         yield return CoroutineUtils.WaitUntilBool(() => final.taskCompleted);
+        currentStep = Step.None;
 
         ship.wayPointSpeed = TutorialWayPointSpeed;
         DestroyArrow(arrow);
@@ -132,14 +139,18 @@ public sealed partial class TutorialManager
         yield return CoroutineUtils.WaitUntilBool(() => first.taskReady || first.taskCompleted);
         ship.usingInTutorial = false;
         Focus(first.GetTaskFill().Node, 1, taskShowingGap, 2);
+        currentStep = Step.ShipTasks;
         yield return ArrowsUntilCompleted(ship.taskList);
+        currentStep = Step.None;
         StartRoutine(TutorialRoutine(Tutorial.BuyingTutorial, SaveMethod.OnTheEnd));
     }
 
     private IEnumerator ToiletTutorial()
     {
         Focus(toiletTutorialCameraPoint, 1, toiletCamGap, 2);
+        currentStep = Step.Toilets;
         yield return ArrowsUntilCompleted(toiletTasks);
+        currentStep = Step.None;
     }
 
     /// <summary>An arrow above every task's disc, each returned the frame its own task is completed.</summary>

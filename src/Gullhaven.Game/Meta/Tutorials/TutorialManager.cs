@@ -54,6 +54,25 @@ public sealed partial class TutorialManager : Component
 
     public event Action<Tutorial> OnTutorialStepcomplete = delegate { };
 
+    /// <summary>What the arrow on screen asks the player to do; the interface words it.</summary>
+    public enum Step
+    {
+        None,
+        CollectMoney,
+        BuyFirst,
+        ShipTask,
+        ShipTasks,
+        Buy,
+        Toilets,
+        FishBox,
+        FishDrop,
+        Cook,
+        TakeCooked,
+        Serve,
+    }
+
+    public Step currentStep { get; private set; }
+
     /// <summary>The registered routines; each runs at most once a scene.</summary>
     private readonly Dictionary<Tutorial, Func<IEnumerator>> tutorialRoutineDictionary = [];
     private readonly HashSet<Tutorial> startedThisScene = [];
