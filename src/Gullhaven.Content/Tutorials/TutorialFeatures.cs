@@ -66,7 +66,11 @@ public static class TutorialFeatures
     }
 
     /// <summary>The toilets' tutorial starts when their venue is bought.</summary>
-    private static void Toilets(Scene scene, TutorialManager manager, IEnumerable<OwnershipBase> points)
+    private static void Toilets(
+        Scene scene,
+        TutorialManager manager,
+        IEnumerable<OwnershipBase> points
+    )
     {
         if (scene.FindAll<ToiletArea>(includeInactive: true).FirstOrDefault() is not { } area)
         {
@@ -76,12 +80,18 @@ public static class TutorialFeatures
         manager.toiletTutorialCameraPoint = area.Node;
         manager.toiletTasks = [.. area.Node.GetAllInChildren<Task>(includeInactive: true)];
         points
-            .FirstOrDefault(p => p.ownershipType == OwnershipType.Toilet && p.level == 1 && !p.isHelper)
+            .FirstOrDefault(p =>
+                p.ownershipType == OwnershipType.Toilet && p.level == 1 && !p.isHelper
+            )
             ?.tutorialTriggerList.Add(Tutorial.ToiletTutorial);
     }
 
     /// <summary>The fish chain's tutorial starts when the grill is bought.</summary>
-    private static void Fish(Scene scene, TutorialManager manager, IEnumerable<OwnershipBase> points)
+    private static void Fish(
+        Scene scene,
+        TutorialManager manager,
+        IEnumerable<OwnershipBase> points
+    )
     {
         if (scene.FindAll<CookingArea>(includeInactive: true).FirstOrDefault() is not { } grill)
         {
@@ -89,10 +99,18 @@ public static class TutorialFeatures
         }
 
         manager.fishCollectAreas = [.. scene.FindAll<FishCollectArea>(includeInactive: true)];
-        manager.rawItemDropStation = grill.Node.GetAllInChildren<StorageDropPoint>(includeInactive: true).FirstOrDefault();
+        manager.rawItemDropStation = grill
+            .Node.GetAllInChildren<StorageDropPoint>(includeInactive: true)
+            .FirstOrDefault();
         manager.cookTask = grill.cookingTask;
-        manager.cookedItemStation = scene.FindAll<AreaItemStation>(includeInactive: true).FirstOrDefault(s => s.orderType == Game.Foundation.Pooling.PoolObjectType.FoodFish);
-        manager.customerOrderDropStation = scene.FindAll<AreaItemDropStation>(includeInactive: true).FirstOrDefault(s => s.Node.Path.Contains("restaurant", StringComparison.OrdinalIgnoreCase));
+        manager.cookedItemStation = scene
+            .FindAll<AreaItemStation>(includeInactive: true)
+            .FirstOrDefault(s => s.orderType == Game.Foundation.Pooling.PoolObjectType.FoodFish);
+        manager.customerOrderDropStation = scene
+            .FindAll<AreaItemDropStation>(includeInactive: true)
+            .FirstOrDefault(s =>
+                s.Node.Path.Contains("restaurant", StringComparison.OrdinalIgnoreCase)
+            );
         points
             .FirstOrDefault(p => p.GetOwnershipID() == "Grill1_1")
             ?.tutorialTriggerList.Add(Tutorial.FishCollectTutorial);

@@ -154,7 +154,10 @@ public static class IntroPictures
             );
         }
 
-        using var rail = Pictures.Stroke(whole ? Palette.Wood.Darker(0.15f) : Color.Hex("8A7560"), 8);
+        using var rail = Pictures.Stroke(
+            whole ? Palette.Wood.Darker(0.15f) : Color.Hex("8A7560"),
+            8
+        );
         c.DrawLine(0, Deck - 70, 430, whole ? Deck - 70 : Deck - 40, rail);
     }
 
@@ -171,7 +174,11 @@ public static class IntroPictures
         );
         c.FillOutlined(body, hull, Palette.Navy, 4);
         c.RoundRect(new SKRect(x - 50, Water - 105, x + 40, Water - 40), 12, Palette.Cream);
-        c.RoundRect(new SKRect(x - 35, Water - 92, x - 5, Water - 66), 6, Palette.Blue.WithAlpha(0.8f));
+        c.RoundRect(
+            new SKRect(x - 35, Water - 92, x - 5, Water - 66),
+            6,
+            Palette.Blue.WithAlpha(0.8f)
+        );
         using var mast = Pictures.Stroke(Palette.Navy, 6);
         c.DrawLine(x + 70, Water - 40, x + 70, Water - 170, mast);
         if (upright)

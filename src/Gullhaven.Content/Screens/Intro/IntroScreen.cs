@@ -98,7 +98,14 @@ public static class IntroScreen
         var veil = Ui.Fill(root, "Moving black").Node.Add<Image>();
         veil.Color = Palette.Navy.WithAlpha(0.6f);
         veil.RaycastTarget = false;
-        veil.Node.Add(new IntroAction { imgObject = veil, actionType = IntroAction.ActionType.FadeOut, duration = 1.5f });
+        veil.Node.Add(
+            new IntroAction
+            {
+                imgObject = veil,
+                actionType = IntroAction.ActionType.FadeOut,
+                duration = 1.5f,
+            }
+        );
         veil.Node.Add<PlayOnEnable>();
         veil.Node.SetActive(false);
         intro.movingBlack = veil.Node;
@@ -178,9 +185,10 @@ public static class IntroScreen
                 new IntroAction
                 {
                     imgObject = image,
-                    actionType = index == 1
-                        ? IntroAction.ActionType.MoveHorizontalFrom
-                        : IntroAction.ActionType.ScaleIn,
+                    actionType =
+                        index == 1
+                            ? IntroAction.ActionType.MoveHorizontalFrom
+                            : IntroAction.ActionType.ScaleIn,
                     argument = -120,
                     duration = 0.6f,
                 }

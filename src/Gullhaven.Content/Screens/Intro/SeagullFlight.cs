@@ -70,15 +70,24 @@ public sealed class SeagullFlight : Component
         var b = new MeshBuilder();
         b.Add(Shapes.Sphere(0.3f, Palette.White), Matrix4x4.CreateScale(0.8f, 0.8f, 1.5f));
         b.Add(Shapes.Sphere(0.2f, Palette.White), new Vector3(0, 0.15f, 0.45f));
-        b.Add(Shapes.Cone(0.07f, 0.22f, Palette.Sun), Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.13f, 0.62f));
+        b.Add(
+            Shapes.Cone(0.07f, 0.22f, Palette.Sun),
+            Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.13f, 0.62f)
+        );
         return b;
     }
 
     private static MeshBuilder GullWing()
     {
         var b = new MeshBuilder();
-        b.Add(Shapes.RoundedBox(new Vector3(1.1f, 0.06f, 0.4f), 0.03f, Palette.White), Vector3.Zero);
-        b.Add(Shapes.RoundedBox(new Vector3(0.35f, 0.07f, 0.3f), 0.03f, Color.Hex("8A97A8")), new Vector3(0.4f, 0, -0.02f));
+        b.Add(
+            Shapes.RoundedBox(new Vector3(1.1f, 0.06f, 0.4f), 0.03f, Palette.White),
+            Vector3.Zero
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.35f, 0.07f, 0.3f), 0.03f, Color.Hex("8A97A8")),
+            new Vector3(0.4f, 0, -0.02f)
+        );
         return b;
     }
 }

@@ -35,8 +35,7 @@ public class IntroPage : Component
     {
         if (canvasGroup is { } group)
         {
-            App.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, FadeSeconds)
-                .SetTarget(Node);
+            App.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, FadeSeconds).SetTarget(Node);
         }
     }
 }

@@ -2,9 +2,9 @@ using System.Collections;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.FishBoxes;
 using Gullhaven.Game.Customers.Areas;
-using Task = Gullhaven.Game.Customers.Tasks.Task;
 using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Foundation.Waits;
+using Task = Gullhaven.Game.Customers.Tasks.Task;
 
 namespace Gullhaven.Game.Meta.Tutorials;
 
@@ -49,7 +49,8 @@ public sealed partial class TutorialManager
         if (rawItemDropStation is { } raw)
         {
             yield return FishStep(
-                raw.dropPoint ?? raw.Node, Step.FishDrop,
+                raw.dropPoint ?? raw.Node,
+                Step.FishDrop,
                 WaitForEvent(a => raw.OnItemDropped += Drop(a), a => raw.OnItemDropped -= Drop(a))
             );
         }
@@ -57,7 +58,8 @@ public sealed partial class TutorialManager
         if (cookTask is { } cook)
         {
             yield return FishStep(
-                cook.GetTaskFill().Node, Step.Cook,
+                cook.GetTaskFill().Node,
+                Step.Cook,
                 WaitForEvent(a => cook.OnTaskComplete += a, a => cook.OnTaskComplete -= a)
             );
         }
@@ -65,7 +67,8 @@ public sealed partial class TutorialManager
         if (cookedItemStation is { } cooked)
         {
             yield return FishStep(
-                cooked.itemLoadPoint ?? cooked.Node, Step.TakeCooked,
+                cooked.itemLoadPoint ?? cooked.Node,
+                Step.TakeCooked,
                 WaitForEvent(a => cooked.OnItemTaken += a, a => cooked.OnItemTaken -= a)
             );
         }
@@ -73,7 +76,8 @@ public sealed partial class TutorialManager
         if (customerOrderDropStation is { } order)
         {
             yield return FishStep(
-                order.itemDropPoint ?? order.Node, Step.Serve,
+                order.itemDropPoint ?? order.Node,
+                Step.Serve,
                 WaitForEvent(
                     a => order.OnItemDropped += Drop(a),
                     a => order.OnItemDropped -= Drop(a)

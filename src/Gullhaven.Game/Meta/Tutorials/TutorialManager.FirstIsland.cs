@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Ships;
-using Task = Gullhaven.Game.Customers.Tasks.Task;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Economy.Money;
@@ -10,6 +9,7 @@ using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Services;
+using Task = Gullhaven.Game.Customers.Tasks.Task;
 
 namespace Gullhaven.Game.Meta.Tutorials;
 
@@ -157,18 +157,19 @@ public sealed partial class TutorialManager
     private IEnumerator ArrowsUntilCompleted(IReadOnlyList<Task> tasks)
     {
         var arrows = tasks.Select(t => SpawnArrow(t.GetTaskFill().Node.Position)).ToArray();
+        var open = tasks.Select(_ => true).ToArray();
         while (true)
         {
             for (var i = 0; i < tasks.Count; i++)
             {
-                if (tasks[i].taskCompleted && arrows[i] is not null)
+                if (open[i] && tasks[i].taskCompleted)
                 {
+                    open[i] = false;
                     DestroyArrow(arrows[i]);
-                    arrows[i] = null;
                 }
             }
 
-            if (arrows.All(a => a is null))
+            if (!open.Contains(true))
             {
                 yield break;
             }
@@ -232,7 +233,9 @@ public sealed partial class TutorialManager
     private IEnumerator TopUpStartingMoney()
     {
         // Saved piles are laid out while the loading cover is up; count them once it has gone.
-        yield return CoroutineUtils.WaitUntilBool(() => GameSettings.instance is not { fakeLoadingDone: false });
+        yield return CoroutineUtils.WaitUntilBool(() =>
+            GameSettings.instance is not { fakeLoadingDone: false }
+        );
         yield return null;
         var missing = StartingMoneyNeeded() - StartingMoneyAtHand();
         if (missing <= 0 || firstMoneyStorage is null || MoneyManager.instance is not { } money)
