@@ -10,3 +10,9 @@ public sealed partial class EventManager
     /// <summary>An option was taken for a rewarded advertisement.</summary>
     public static void OwnershipRewardedUpgradeEvent(OwnershipBase ownership, int option) { }
 }
+
+public sealed partial class EventManager
+{
+    /// <summary>A daily quest's prize was claimed: the quest day and the quest (1-5, 6 for the final prize).</summary>
+    public static void DailyQuestEvent(int day, int quest) { }
+}
