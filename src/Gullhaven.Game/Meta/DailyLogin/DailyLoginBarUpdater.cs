@@ -68,7 +68,12 @@ public sealed class DailyLoginBarUpdater : Component
         }
 
         tweens
-            .To(() => flying.AnchoredPosition, p => flying.AnchoredPosition = p, novaFinal, NovaSeconds)
+            .To(
+                () => flying.AnchoredPosition,
+                p => flying.AnchoredPosition = p,
+                novaFinal,
+                NovaSeconds
+            )
             .SetTarget(this)
             .OnComplete(() => Arrive(day, c));
     }
@@ -118,8 +123,12 @@ public sealed class DailyLoginBarUpdater : Component
 
         if (mark.circleColor is { } circle)
         {
-            App.Tweens
-                .To(() => circle.Color, col => circle.Color = col, greenCircleColor, StepSeconds)
+            App.Tweens.To(
+                    () => circle.Color,
+                    col => circle.Color = col,
+                    greenCircleColor,
+                    StepSeconds
+                )
                 .SetTarget(this)
                 .OnComplete(() => mark.pof?.Play());
         }

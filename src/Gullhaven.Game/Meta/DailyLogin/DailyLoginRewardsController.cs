@@ -164,7 +164,11 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
             c.LoadState();
         }
 
-        if (c._rewardsWindow is not null && c._config.showOnAppStartWhenRewardReady && c.IsRewardReadyToClaim)
+        if (
+            c._rewardsWindow is not null
+            && c._config.showOnAppStartWhenRewardReady
+            && c.IsRewardReadyToClaim
+        )
         {
             c.OpenWindow();
         }
@@ -185,7 +189,10 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
         window.OnClaimRequested += () => c.ClaimReward(false);
         window.OnClosed += () => c.WindowDue = false;
         c.RefreshWindow();
-        Log.Info("_instance._config.showOnAppStartWhenRewardReady: " + c._config.showOnAppStartWhenRewardReady);
+        Log.Info(
+            "_instance._config.showOnAppStartWhenRewardReady: "
+                + c._config.showOnAppStartWhenRewardReady
+        );
         Log.Info("_instance.IsRewardReadyToClaim: " + c.IsRewardReadyToClaim);
         if (c._isUnlocked && c._config.showOnAppStartWhenRewardReady && c.IsRewardReadyToClaim)
         {
@@ -445,7 +452,8 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
     {
         if (
             _config.failWeekIfRewardNotClaimed
-            && (LocalClock.Now - _pendingRewardDateTime).TotalSeconds >= _config.timeToNextRewardInSeconds
+            && (LocalClock.Now - _pendingRewardDateTime).TotalSeconds
+                >= _config.timeToNextRewardInSeconds
         )
         {
             MoveToNextSet();

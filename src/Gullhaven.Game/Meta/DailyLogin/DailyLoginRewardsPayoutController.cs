@@ -27,7 +27,8 @@ public sealed class DailyLoginRewardsPayoutController : Component
         DailyLoginRewardsController.OnRewardClaimed += GrantReward;
     }
 
-    protected override void OnDestroy() => DailyLoginRewardsController.OnRewardClaimed -= GrantReward;
+    protected override void OnDestroy() =>
+        DailyLoginRewardsController.OnRewardClaimed -= GrantReward;
 
     public void GrantReward(DailyLoginRewardConfig day, bool withRewardedVideo)
     {

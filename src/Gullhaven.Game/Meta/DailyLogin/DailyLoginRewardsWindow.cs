@@ -118,7 +118,9 @@ public sealed class DailyLoginRewardsWindow : Component
         }
 
         yield return BetterWaitForSeconds.Wait(ReleaseAfterSeconds);
-        Log.Warning("DailyLoginRewardsController.DayPassed: " + DailyLoginRewardsController.DayPassed);
+        Log.Warning(
+            "DailyLoginRewardsController.DayPassed: " + DailyLoginRewardsController.DayPassed
+        );
         DailyLoginRewardsController.dailyPopUpMayReleased = true;
         closing = false;
         OnClosed?.Invoke();

@@ -20,13 +20,22 @@ public static class LocalClock
 
     /// <summary>A worked-out local time (a midnight): no offset.</summary>
     public static string Text(DateTime local) =>
-        DateTime.SpecifyKind(local, DateTimeKind.Unspecified).ToString("O", CultureInfo.InvariantCulture);
+        DateTime
+            .SpecifyKind(local, DateTimeKind.Unspecified)
+            .ToString("O", CultureInfo.InvariantCulture);
 
     /// <summary>Reads either form back as a local wall time of this device's zone.</summary>
     public static bool TryRead(string text, out DateTime local)
     {
         local = default;
-        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var read))
+        if (
+            !DateTime.TryParse(
+                text,
+                CultureInfo.InvariantCulture,
+                DateTimeStyles.RoundtripKind,
+                out var read
+            )
+        )
         {
             return false;
         }

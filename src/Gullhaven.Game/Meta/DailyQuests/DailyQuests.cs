@@ -506,7 +506,8 @@ public sealed class DailyQuests : Component, IUIOpenObjectHaver
         }
     }
 
-    public static string QuestKey(int slot) => "Quest" + slot.ToString(CultureInfo.InvariantCulture);
+    public static string QuestKey(int slot) =>
+        "Quest" + slot.ToString(CultureInfo.InvariantCulture);
 
     public static string TargetKey(int slot) =>
         "QuestTarget" + slot.ToString(CultureInfo.InvariantCulture);

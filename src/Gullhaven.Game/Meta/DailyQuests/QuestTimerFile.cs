@@ -28,7 +28,8 @@ public static class QuestTimerFile
     private const ulong TicksMask = (1UL << 62) - 1;
 
     /// <summary>The display name of the library that declares the record.</summary>
-    public static string LibraryName => typeof(QuestTimerData).Assembly.FullName ?? "Gullhaven.Game";
+    public static string LibraryName =>
+        typeof(QuestTimerData).Assembly.FullName ?? "Gullhaven.Game";
 
     public static byte[] Write(QuestTimerData data, string? libraryName = null)
     {
