@@ -147,6 +147,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         app.Logger.AddSink(WriteLog);
         app.Ui.Fonts = metrics;
         app.Input.Source = new WindowInput();
+        app.SetService<Game.Services.IClipboard>(new WindowClipboard());
         app.Screen.Resize(
             Raylib.GetRenderWidth(),
             Raylib.GetRenderHeight(),

@@ -1,6 +1,8 @@
+using Gullhaven.Content.Screens.Services;
 using Gullhaven.Content.Tables;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation.Database;
+using Gullhaven.Game.Foundation.Debug;
 using Gullhaven.Game.Foundation.Loading;
 using Gullhaven.Game.Services;
 
@@ -14,7 +16,20 @@ public static class LoadingScene
         // Run-long objects: later copies of the first three remove themselves; the monitor has no guard, so it is made once.
         scene.Create("Database").Add<DatabaseController>()._config = ShippedTables.Config();
         scene.Create("Events").Add<EventManager>();
-        scene.Create("Advertisements").Add<AdManager>();
+        var ads = scene.Create("Advertisements");
+        ads.Add(ShippedAdvertisements());
+        ads.Add<FacebookSDKInitializer>();
+        // After the advertisements, which listen for the remote values when they start.
+        var remote = scene.Create("Remote Config");
+        remote.Add<RemoteConfigManager>();
+        remote.Add<RemoteConfigConnectionCheck>();
+        scene.Create("Notifications").Add<NotificationManager>();
+        if (DebugPanelOptions.Current is null)
+        {
+            DebugPanelOptions.OnStartup();
+        }
+
+        ServiceScreens.Build(scene);
         if (scene.App.Scenes.Persistent.Find<InternetMonitor>(includeInactive: true) is null)
         {
             scene.Create("Internet Monitor").Add<InternetMonitor>();
@@ -33,4 +48,15 @@ public static class LoadingScene
         root.Add<TrackingConsentStep>().loadingManager = manager;
         yield break;
     }
+
+    /// <summary>The shipped advertisement settings: house units, app-open advertisements off.</summary>
+    private static AdManager ShippedAdvertisements() =>
+        new()
+        {
+            ShowOpenAds = false,
+            StopTimerOnAd = true,
+            gp_veryFirstInterSec = 240,
+            gp_firstInterSec = 180,
+            gp_freqInterSec = 120,
+        };
 }

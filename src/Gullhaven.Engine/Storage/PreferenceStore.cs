@@ -24,6 +24,7 @@ public sealed class PreferenceStore : IDisposable
     private double lastSnapshot;
     private bool toldWriteFailure;
     private bool disposed;
+    private bool sealedForRun;
 
     internal PreferenceStore(string? directory, App app)
         : this(directory, app, DiskFileOperations.Instance, lockFolder: true) { }
@@ -78,6 +79,20 @@ public sealed class PreferenceStore : IDisposable
 
     public int Count => values.Count;
 
+    /// <summary>The store takes no more changes in this run (see <see cref="Seal"/>).</summary>
+    public bool IsSealed => sealedForRun;
+
+    /// <summary>
+    /// Writes what the store holds now and ignores every later change in this run, quit
+    /// handlers included: for a store replaced from outside, whose next launch must start from
+    /// exactly what was put in.
+    /// </summary>
+    public void Seal()
+    {
+        Save();
+        sealedForRun = true;
+    }
+
     /// <summary>Every key, in the order the keys were first stored.</summary>
     public IReadOnlyList<string> Keys => values.Keys;
 
@@ -108,7 +123,7 @@ public sealed class PreferenceStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key))
+        if (!sealedForRun && values.Remove(key))
         {
             dirty = true;
         }
@@ -116,7 +131,7 @@ public sealed class PreferenceStore : IDisposable
 
     public void DeleteAll()
     {
-        if (values.Count > 0)
+        if (!sealedForRun && values.Count > 0)
         {
             values.Clear();
             dirty = true;
@@ -164,7 +179,7 @@ public sealed class PreferenceStore : IDisposable
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var old) && old.SameAs(value))
+        if (sealedForRun || (values.TryGetValue(key, out var old) && old.SameAs(value)))
         {
             return;
         }

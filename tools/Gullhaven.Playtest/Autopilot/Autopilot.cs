@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Playtest.Autopilot;
 
@@ -122,6 +123,21 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
     /// <summary>Presses the main button of a panel that shows, once a player could press it.</summary>
     private bool ClaimPanel()
     {
+        // The consent form and the house advertisement cover everything: answer yes, and
+        // close a card once it can be closed without losing its reward.
+        if (ConsentForm.instance is { IsShowing: true, agreeButton: { } agree })
+        {
+            return Tap(agree);
+        }
+
+        if (
+            HouseAdCard.instance is { IsShowing: true, closeButton: { } close } card
+            && (card.Format != AdFormat.Rewarded || card.RewardEarned)
+        )
+        {
+            return Tap(close);
+        }
+
         foreach (var panel in view.ShownPopups())
         {
             if (PopupClaims.MainButton(panel) is { } button && buttons.TapPoint(button) is { } at)
@@ -132,6 +148,17 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
         }
 
         return false;
+    }
+
+    private bool Tap(Engine.Ui.Button button)
+    {
+        if (buttons.TapPoint(button) is not { } at)
+        {
+            return false;
+        }
+
+        hands.Tap(at);
+        return true;
     }
 
     private void Choose(Vector3 here, double now)

@@ -77,7 +77,11 @@ public sealed class LoadingManager : Component
 
     private IEnumerator HandleRegulations()
     {
-        yield return NotificationManager.RequestAuthorization();
+        if (NotificationManager.Instance is { } notifications)
+        {
+            yield return notifications.RequestAuthorization();
+        }
+
         if (gdprHandling is not null)
         {
             yield return gdprHandling.HandleGDPR();

@@ -12,6 +12,7 @@ using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Interface.LevelUp;
 using Gullhaven.Game.Player.Movement;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Tests.Content.Islands;
 
@@ -120,6 +121,17 @@ public sealed class GullQuayPlayTests : IDisposable
         using (host.App.Enter())
         {
             host.App.Scenes.Load(SceneList.LoadingIndex);
+        }
+
+        // The first launch asks for consent once; the player agrees.
+        host.Step(3);
+        if (Enter(() => ConsentForm.instance?.IsShowing == true))
+        {
+            Enter(() =>
+            {
+                ConsentForm.instance!.Agree();
+                return true;
+            });
         }
 
         Assert.True(

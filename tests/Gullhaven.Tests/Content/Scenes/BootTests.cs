@@ -23,6 +23,13 @@ public sealed class BootTests
             host.App.Scenes.Load(SceneList.LoadingIndex);
         }
 
+        // The first start asks for consent over the loading screen; the start-up waits for the answer.
+        Assert.True(host.RunUntil(() => ConsentFormShowing(host.App), 2), "no consent form");
+        using (host.App.Enter())
+        {
+            ConsentForm.instance!.agreeButton!.Click();
+        }
+
         Assert.True(
             host.RunUntil(() => host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap, 4),
             "still on the loading scene"
@@ -32,11 +39,20 @@ public sealed class BootTests
             Assert.Equal(SceneList.GullQuay, host.App.Scenes.Active!.Name);
             Assert.NotNull(SoundManager.instance);
             Assert.Equal(3, DatabaseController.GetInt("GemPoints", "ownershipGemValue", "value"));
-            Assert.Single(EventManager.instance!.SentAdjustEvents);
+            Assert.Contains(
+                new AdjustEvent(EventManager.DefaultGameStartToken),
+                EventManager.instance!.SentAdjustEvents
+            );
             Assert.Equal(1, Prefs.GetInt(LoadingManager.GameStartTokenSentKey));
             Assert.True(host.RunUntil(() => GameSettings.instance is { fakeLoadingDone: true }, 3));
         }
 
         Assert.Empty(exceptions);
+    }
+
+    private static bool ConsentFormShowing(App app)
+    {
+        using var scope = app.Enter();
+        return ConsentForm.instance?.IsShowing == true;
     }
 }

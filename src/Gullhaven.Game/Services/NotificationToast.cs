@@ -1,0 +1,71 @@
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+
+namespace Gullhaven.Game.Services;
+
+/// <summary>A notification that falls due while the game runs: a toast at the top for a few seconds of real time.</summary>
+public sealed class NotificationToast : Component
+{
+    public const double ShowSeconds = 4;
+
+    private sealed class Statics
+    {
+        public NotificationToast? instance;
+        public readonly List<(string Title, string Body)> shown = [];
+    }
+
+    public static NotificationToast? instance
+    {
+        get => App.Current.State<Statics>().instance is { IsAlive: true } t ? t : null;
+        private set => App.Current.State<Statics>().instance = value;
+    }
+
+    public Node? toast;
+    public Label? titleText;
+    public Label? bodyText;
+
+    private double hideAt;
+
+    /// <summary>Every toast of this run, in order, also when no toast is in the scene.</summary>
+    public static IReadOnlyList<(string Title, string Body)> Shown =>
+        App.Current.State<Statics>().shown;
+
+    public bool IsShowing => toast?.ActiveSelf == true;
+
+    public static void Show(string title, string body)
+    {
+        App.Current.State<Statics>().shown.Add((title, body));
+        instance?.Open(title, body);
+    }
+
+    protected override void Awake()
+    {
+        instance ??= this;
+        toast?.SetActive(false);
+    }
+
+    private void Open(string title, string body)
+    {
+        if (titleText is not null)
+        {
+            titleText.Text = title;
+        }
+
+        if (bodyText is not null)
+        {
+            bodyText.Text = body;
+        }
+
+        toast?.SetActive(true);
+        hideAt = App.Clock.RealTime + ShowSeconds;
+    }
+
+    protected override void Update()
+    {
+        if (IsShowing && App.Clock.RealTime >= hideAt)
+        {
+            toast?.SetActive(false);
+        }
+    }
+}

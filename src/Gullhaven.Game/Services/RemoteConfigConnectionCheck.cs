@@ -1,0 +1,84 @@
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+
+namespace Gullhaven.Game.Services;
+
+/// <summary>Whenever the game regains focus, asks whether the remote values' source is reachable, and fetches again while the run has none.</summary>
+public sealed class RemoteConfigConnectionCheck : Component
+{
+    private sealed class Statics
+    {
+        public RemoteConfigConnectionCheck? instance;
+    }
+
+    public static RemoteConfigConnectionCheck? instance
+    {
+        get => App.Current.State<Statics>().instance is { IsAlive: true } c ? c : null;
+        private set => App.Current.State<Statics>().instance = value;
+    }
+
+    public bool checkingConnection;
+
+    protected override void Start()
+    {
+        if (instance is not null && instance != this)
+        {
+            Node.Destroy();
+            return;
+        }
+
+        instance = this;
+        Node.KeepAcrossLoads();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused)
+        {
+            Probe(retry: true);
+        }
+    }
+
+    public void RetryFetch()
+    {
+        Log.Warning(
+            $"retry fetch, fetch activated: {(RemoteConfigManager.fetchActivated ? "True" : "False")}"
+        );
+        if (RemoteConfigManager.fetchActivated)
+        {
+            Probe(retry: false);
+        }
+        else
+        {
+            RemoteConfigManager.RetryFetch();
+        }
+    }
+
+    public void OnAdLoadFailedToNetwork() => Probe(retry: true);
+
+    private void Probe(bool retry)
+    {
+        if (checkingConnection)
+        {
+            return;
+        }
+
+        checkingConnection = true;
+        try
+        {
+            if (
+                PlatformServices.RemoteConfig.Probe()
+                && retry
+                && !RemoteConfigManager.fetchActivated
+            )
+            {
+                Log.Info("On internet provided retry fetch");
+                RemoteConfigManager.RetryFetch();
+            }
+        }
+        finally
+        {
+            checkingConnection = false;
+        }
+    }
+}

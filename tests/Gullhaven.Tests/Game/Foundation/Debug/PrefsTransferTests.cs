@@ -1,0 +1,238 @@
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Storage;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Foundation.Debug.PrefsTransfer;
+
+namespace Gullhaven.Tests.Game.Foundation.Debug;
+
+public sealed class PrefsTransferTests
+{
+    private static void FillPlayedSave(PreferenceStore prefs)
+    {
+        prefs.SetString("SelectedSkin", "100% + more & <less> 🐚");
+        prefs.SetString("a+b%20c&amp;", "%41%%2 + & < > \"quoted\" 'single' 🏝️🍹");
+        prefs.SetString("empty", "");
+        prefs.SetString("spaces", "   ");
+        prefs.SetString("lines", "one\r\ntwo\rthree\n");
+        prefs.SetInt("Money_0", int.MaxValue);
+        prefs.SetInt("debt", -5);
+        prefs.SetFloat("Event_LevelTimeSpend", 0.1f);
+        prefs.SetFloat("huge", 3.4028235e38f);
+    }
+
+    private static List<(string, PrefKind, object)> Contents(PreferenceStore prefs) =>
+        [
+            .. prefs.Keys.Select(k =>
+                (
+                    k,
+                    prefs.KindOf(k),
+                    prefs.KindOf(k) switch
+                    {
+                        PrefKind.Int => (object)prefs.GetInt(k),
+                        PrefKind.Float => prefs.GetFloat(k),
+                        _ => prefs.GetString(k),
+                    }
+                )
+            ),
+        ];
+
+    [Fact]
+    public void Export_wipe_and_import_restore_every_key_and_value_exactly_and_then_the_store_is_sealed()
+    {
+        using var test = new TestApp();
+        var prefs = test.App.Prefs;
+        FillPlayedSave(prefs);
+        var before = Contents(prefs);
+        var plist = PlayerPrefsToXML.ToPlist(PlayerPrefsToXML.StoreListing(prefs))!;
+        Assert.Contains("&amp;", plist, StringComparison.Ordinal);
+        Assert.Contains("&lt;less&gt;", plist, StringComparison.Ordinal);
+
+        prefs.DeleteAll();
+        prefs.SetInt("stray", 1);
+        var loader = test.Scene.Create("Loader").Add<PPELoader>();
+        Assert.True(loader.ParsePlayerPrefs(plist));
+        Assert.Equal(
+            before.OrderBy(e => e.Item1, StringComparer.Ordinal),
+            Contents(prefs).OrderBy(e => e.Item1, StringComparer.Ordinal)
+        );
+
+        // Quit handlers and anything else before the quit can no longer overwrite it.
+        prefs.SetInt("Money_0", 0);
+        prefs.DeleteKey("SelectedSkin");
+        test.Run(0.9);
+        Assert.False(test.App.QuitRequested);
+        test.Run(0.2);
+        Assert.True(test.App.QuitRequested);
+        test.App.Quit();
+        Assert.Equal(
+            before.OrderBy(e => e.Item1, StringComparer.Ordinal),
+            Contents(prefs).OrderBy(e => e.Item1, StringComparer.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void The_exported_file_comes_back_through_the_loader_from_its_local_path()
+    {
+        var folder = Directory.CreateTempSubdirectory("gullhaven-export").FullName;
+        try
+        {
+            List<(string, PrefKind, object)> before;
+            using (var test = new TestApp(options: new AppOptions { DataDirectory = folder }))
+            {
+                FillPlayedSave(test.App.Prefs);
+                before = Contents(test.App.Prefs);
+                var path = PlayerPrefsToXML.TransformAndSaveAsPlist(
+                    PlayerPrefsToXML.StoreListing(test.App.Prefs)
+                )!;
+                Assert.Equal(Path.Combine(folder, PlayerPrefsToXML.FileName), path);
+                Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(path)[..3]);
+
+                test.App.Prefs.DeleteAll();
+                var (loader, input) = LoaderPanel(test);
+                input.Text = path;
+                loader.DownloadButtonClick();
+                for (var i = 0; i < 300 && !test.App.QuitRequested; i++)
+                {
+                    test.Step();
+                    Thread.Sleep(1);
+                }
+
+                Assert.True(test.App.QuitRequested);
+                test.App.Quit();
+            }
+
+            using var next = new TestApp(options: new AppOptions { DataDirectory = folder });
+            Assert.Equal(
+                before.OrderBy(e => e.Item1, StringComparer.Ordinal),
+                Contents(next.App.Prefs).OrderBy(e => e.Item1, StringComparer.Ordinal)
+            );
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public static TheoryData<string, string> BadDocuments =>
+        new()
+        {
+            {
+                "truncated",
+                "<?xml version=\"1.0\"?>\n<plist version=\"1.0\">\n<dict>\n    <key>Money_0</key>\n    <integer>5</integ"
+            },
+            {
+                "entity bomb",
+                "<?xml version=\"1.0\"?><!DOCTYPE lolz [<!ENTITY lol \"lol\"><!ENTITY lol2 \"&lol;&lol;&lol;&lol;\">]>"
+                    + "<plist><dict><key>SelectedSkin</key><string>&lol2;</string></dict></plist>"
+            },
+            {
+                "outside entity",
+                "<?xml version=\"1.0\"?><!DOCTYPE x [<!ENTITY e SYSTEM \"file:///etc/passwd\">]><plist><dict><key>k</key><string>&e;</string></dict></plist>"
+            },
+            { "no keys", "<map><int name=\"Money_0\" value=\"5\"/></map>" },
+            {
+                "over 8 MB",
+                "<plist><dict><key>k</key><string>"
+                    + new string('x', 8 * 1024 * 1024)
+                    + "</string></dict></plist>"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(BadDocuments))]
+    public void A_refused_document_leaves_the_store_as_it_was(string what, string document)
+    {
+        using var test = new TestApp();
+        FillPlayedSave(test.App.Prefs);
+        var before = Contents(test.App.Prefs);
+        var loader = test.Scene.Create("Loader").Add<PPELoader>();
+        Assert.False(loader.ParsePlayerPrefs(document), what);
+        Assert.NotNull(loader.LastFailure);
+        test.Run(1.5);
+        Assert.False(test.App.QuitRequested);
+        Assert.False(test.App.Prefs.IsSealed);
+        Assert.Equal(before, Contents(test.App.Prefs));
+    }
+
+    [Theory]
+    [InlineData("ftp://example.invalid/save.txt")]
+    [InlineData("/no/such/folder/PlayerPrefsExported.txt")]
+    public void A_bad_link_shows_the_failure_offers_the_input_again_and_changes_nothing(string link)
+    {
+        using var test = new TestApp();
+        FillPlayedSave(test.App.Prefs);
+        var before = Contents(test.App.Prefs);
+        var (loader, input) = LoaderPanel(test);
+        input.Text = link;
+        loader.DownloadButtonClick();
+        for (var i = 0; i < 300 && loader.IsDownloading; i++)
+        {
+            test.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.False(loader.IsDownloading);
+        Assert.True(loader.panelObject!.ActiveSelf);
+        Assert.StartsWith(
+            "The download failed",
+            loader.messageText!.Text,
+            StringComparison.Ordinal
+        );
+        Assert.Equal(before, Contents(test.App.Prefs));
+        Assert.False(test.App.QuitRequested);
+    }
+
+    [Fact]
+    public void A_bad_entry_is_skipped_the_rest_is_stored_and_a_key_without_a_value_is_read_on_its_own_turn()
+    {
+        using var test = new TestApp();
+        test.App.Prefs.SetInt("old", 1);
+        var loader = test.Scene.Create("Loader").Add<PPELoader>();
+        Assert.True(
+            loader.ParsePlayerPrefs(
+                "<plist><dict><key>bad</key><integer>12a</integer><key>lonely</key><key>good</key><float>1.5</float></dict></plist>"
+            )
+        );
+        Assert.Equal(["good"], test.App.Prefs.Keys);
+        Assert.Equal(1.5f, test.App.Prefs.GetFloat("good"));
+    }
+
+    [Theory]
+    [InlineData(
+        "https://drive.google.com/file/d/abc123/view?usp=sharing",
+        "https://drive.usercontent.google.com/u/0/uc?id=abc123&export=download"
+    )]
+    [InlineData(
+        "https://drive.google.com/file/d/abc123",
+        "https://drive.usercontent.google.com/u/0/uc?id=abc123&export=download"
+    )]
+    [InlineData("https://example.com/save.txt", "https://example.com/save.txt")]
+    public void Share_links_become_direct_downloads(string link, string expected)
+    {
+        using var test = new TestApp();
+        Assert.Equal(expected, PlayerPrefsLoader.TransformGoogleDriveLink(link));
+    }
+
+    private static (PlayerPrefsLoader Loader, TextField Input) LoaderPanel(TestApp test)
+    {
+        var root = test.Scene.Create("Loader Panel");
+        root.Add<PPELoader>();
+        var input = new Node("Input", root).Add<TextField>();
+        var inputPanel = new Node("Input Panel", root);
+        var slider = new Node("Slider", root).Add<Slider>();
+        var message = new Node("Message", root).Add<Label>();
+        var loader = root.Add(
+            new PlayerPrefsLoader
+            {
+                input = input,
+                slider = slider,
+                panelObject = inputPanel,
+                messageText = message,
+            }
+        );
+        root.Get<PPELoader>()!.playerPrefLoader = loader;
+        test.Step();
+        return (loader, input);
+    }
+}
