@@ -25,7 +25,7 @@ public static class DailyLoginScreen
     private const float DayStep = 230;
     private const float TrackWidth = 700;
     private const float TrackLeft = -290;
-    private static readonly int[] MarkDays = [8, 15, 22, 30];
+    private static IReadOnlyList<int> MarkDays { get; } = [8, 15, 22, 30];
 
     public static readonly Color LockedTint = Palette.White;
     public static readonly Color ReadyTint = Palette.Sun;
