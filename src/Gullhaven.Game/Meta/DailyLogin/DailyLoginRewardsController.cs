@@ -84,6 +84,9 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
     /// <summary>The window was asked to open and has not closed yet.</summary>
     public bool WindowDue { get; private set; }
 
+    /// <summary>A pending time of "now" that is already past: ready is strictly later, even on a clock that stands still.</summary>
+    private static DateTime ReadyNow => LocalClock.Now.AddSeconds(-1);
+
     public bool IsRewardReadyToClaim => LocalClock.Now > _pendingRewardDateTime;
 
     public TimeSpan TimeToNextReward => _pendingRewardDateTime - LocalClock.Now;
@@ -400,7 +403,7 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
         DayPassed = Prefs.GetInt(K.DayPassed, 1);
         if (!Prefs.HasKey(K.PendingRewardDateTime))
         {
-            _pendingRewardDateTime = LocalClock.Now;
+            _pendingRewardDateTime = ReadyNow;
         }
         else if (LocalClock.TryRead(Prefs.GetString(K.PendingRewardDateTime), out var pending))
         {
@@ -411,7 +414,7 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
             Log.Warning(
                 "[DailyLoginRewards] Invalid DateTime format in PendingRewardDateTime. Using current time."
             );
-            _pendingRewardDateTime = LocalClock.Now;
+            _pendingRewardDateTime = ReadyNow;
         }
 
         // A stored day past the set (a shorter set shipped since) starts the next set.
@@ -427,7 +430,7 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
         Prefs.SetInt(K.CurrentWeekId, 0);
         Prefs.SetInt(K.CurrentRewardPendingId, 0);
         Prefs.SetInt(K.CurrentRewardClaimedId, -1);
-        Prefs.SetString(K.PendingRewardDateTime, LocalClock.NowText());
+        Prefs.SetString(K.PendingRewardDateTime, LocalClock.NowText(-1));
         Prefs.SetInt(K.FinishedWeeks, 0);
         Prefs.Store.Save();
     }

@@ -15,8 +15,11 @@ public static class LocalClock
     public static DateTime Tomorrow => Now.Date.AddDays(1);
 
     /// <summary>The clock now, with its offset from universal time.</summary>
-    public static string NowText() =>
-        App.Current.TimeProvider.GetLocalNow().ToString("O", CultureInfo.InvariantCulture);
+    public static string NowText(double offsetSeconds = 0) =>
+        App
+            .Current.TimeProvider.GetLocalNow()
+            .AddSeconds(offsetSeconds)
+            .ToString("O", CultureInfo.InvariantCulture);
 
     /// <summary>A worked-out local time (a midnight): no offset.</summary>
     public static string Text(DateTime local) =>

@@ -2,9 +2,9 @@ using Gullhaven.Content.Screens.DailyLogin;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Meta.DailyQuests;
 using Microsoft.Extensions.Time.Testing;
 using QuestManager = Gullhaven.Game.Meta.DailyQuests.DailyQuests;
-using Gullhaven.Game.Meta.DailyQuests;
 
 namespace Gullhaven.Tests.Game.Meta.DailyQuests;
 

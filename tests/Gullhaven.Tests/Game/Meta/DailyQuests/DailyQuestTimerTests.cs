@@ -1,8 +1,8 @@
 using System.Globalization;
 using Gullhaven.Engine.Storage;
+using Gullhaven.Game.Meta.DailyQuests;
 using Microsoft.Extensions.Time.Testing;
 using QuestManager = Gullhaven.Game.Meta.DailyQuests.DailyQuests;
-using Gullhaven.Game.Meta.DailyQuests;
 
 namespace Gullhaven.Tests.Game.Meta.DailyQuests;
 
@@ -25,11 +25,19 @@ public sealed class DailyQuestTimerTests : IDisposable
     }
 
     public static TheoryData<string, string> Places() =>
-        new() { { "invariant", "Europe/London" }, { "german", "Asia/Kolkata" }, { "german", "America/St_Johns" } };
+        new()
+        {
+            { "invariant", "Europe/London" },
+            { "german", "Asia/Kolkata" },
+            { "german", "America/St_Johns" },
+        };
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void A_quest_day_ends_while_the_game_runs_and_while_it_is_closed(string cultureName, string zone)
+    public void A_quest_day_ends_while_the_game_runs_and_while_it_is_closed(
+        string cultureName,
+        string zone
+    )
     {
         CultureInfo.CurrentCulture = Cultures.Make(cultureName);
         var clock = Clock(zone);
@@ -38,16 +46,23 @@ public sealed class DailyQuestTimerTests : IDisposable
         using (var first = new DailyQuestScene(folder, clock, hours: 0.01f))
         {
             Assert.Equal(36, first.Timer.SecondsRemaining, 0.1);
-            first.Do(() => first.Quests.AddProgressToDailyQuest(QuestManager.QuestType.HireAnAssistant, 2));
+            first.Do(() =>
+                first.Quests.AddProgressToDailyQuest(QuestManager.QuestType.HireAnAssistant, 2)
+            );
             Assert.Equal("2/2", first.Bars[0].progressTM!.Text);
             Assert.True(first.Bars[0].notif);
 
             // The day ends in play: progress, claims and the final prize start again.
             first.Test.Run(37);
             Assert.Equal(1, first.In(() => DailyQuestTimer.questResetCount));
-            Assert.Equal(0, first.In(() => first.Quests.ProgressOf(QuestManager.QuestType.HireAnAssistant)));
+            Assert.Equal(
+                0,
+                first.In(() => first.Quests.ProgressOf(QuestManager.QuestType.HireAnAssistant))
+            );
             Assert.Equal("0/2", first.Bars[0].progressTM!.Text);
-            first.Do(() => first.Quests.AddProgressToDailyQuest(QuestManager.QuestType.UseBooster, 1));
+            first.Do(() =>
+                first.Quests.AddProgressToDailyQuest(QuestManager.QuestType.UseBooster, 1)
+            );
             first.Quit();
         }
 
@@ -57,7 +72,10 @@ public sealed class DailyQuestTimerTests : IDisposable
         {
             Assert.Equal(2, back.In(() => DailyQuestTimer.questResetCount));
             Assert.Equal(2, back.In(() => Prefs.GetInt(DailyQuestTimer.ResetCountKey)));
-            Assert.Equal(0, back.In(() => back.Quests.ProgressOf(QuestManager.QuestType.UseBooster)));
+            Assert.Equal(
+                0,
+                back.In(() => back.Quests.ProgressOf(QuestManager.QuestType.UseBooster))
+            );
             Assert.Equal(3, back.Quests.currentDay);
             Assert.InRange(back.Timer.SecondsRemaining, 35, 36);
         }
@@ -104,7 +122,9 @@ public sealed class DailyQuestTimerTests : IDisposable
         var clock = Clock("Europe/London");
         using (var first = new DailyQuestScene(folder, clock))
         {
-            first.Do(() => first.Quests.AddProgressToDailyQuest(QuestManager.QuestType.UseBooster, 1));
+            first.Do(() =>
+                first.Quests.AddProgressToDailyQuest(QuestManager.QuestType.UseBooster, 1)
+            );
             first.Test.Run(100);
             first.Quit();
         }
