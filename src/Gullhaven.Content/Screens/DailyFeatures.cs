@@ -39,7 +39,20 @@ public static class DailyFeatures
     public static DailyParts Build(Scene scene, HudParts hud)
     {
         var logic = scene.Create("Daily");
-        var config = new DailyLoginRewardsConfig { weeklyRewards = DailyTables.LoginWeeks() };
+        var config = new DailyLoginRewardsConfig
+        {
+            weeklyRewards = DailyTables.LoginWeeks(),
+            showRewardLabelsAlways = true,
+        };
+        foreach (
+            var reward in config
+                .weeklyRewards.SelectMany(w => w.rewardsInSet)
+                .SelectMany(d => d.rewardsDefinitions)
+        )
+        {
+            reward.icon = ArtKit.Current.Icon(RewardIcon(reward.rewardType));
+        }
+
         var login = new Node("DailyLogin", logic).Add(
             new DailyLoginRewardsController { _config = config }
         );
@@ -112,6 +125,14 @@ public static class DailyFeatures
             questsButton
         );
     }
+
+    private static Icon RewardIcon(DailyLoginRewardType type) =>
+        type switch
+        {
+            DailyLoginRewardType.Gem => Icon.Gem,
+            DailyLoginRewardType.Booster => Icon.ArrowUp,
+            _ => Icon.Cash,
+        };
 
     /// <summary>A round button at the foot of the header's column, with a red dot on its corner.</summary>
     private static Button ColumnButton(HudParts hud, Icon icon, out Node dot)

@@ -43,7 +43,9 @@ public sealed class DailyLoginRewardsTimerLabel : Component
             return;
         }
 
-        _label.Text = Format(timeTillReward, _prefixText);
+        // While a reward waits to be claimed there is nothing to count down to.
+        var ready = DailyLoginRewardsController._instance is { IsRewardReadyToClaim: true };
+        _label.Text = ready ? "" : Format(timeTillReward, _prefixText);
     }
 
     public static string Format(TimeSpan left, string prefix)
