@@ -165,6 +165,7 @@ public static class MapSceneKit
         );
 
         var hud = HeadsUpDisplay.Build(scene);
+        DailyFeatures.Build(scene, hud);
         var joystick = JoystickBuilder.Build(hud.Canvas.Node);
         var camera = CameraRigBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, setup.Spawn, joystick, camera);

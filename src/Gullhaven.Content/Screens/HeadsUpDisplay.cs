@@ -27,7 +27,8 @@ public sealed record HudParts(
     UIProgress LevelBar,
     LevelUpPanel LevelUp,
     UiRect Column,
-    UiAnimator Background
+    UiAnimator Background,
+    UiRect Panels
 );
 
 /// <summary>
@@ -42,6 +43,7 @@ public static class HeadsUpDisplay
     public const double BackgroundFadeSeconds = 0.25;
     private static readonly Vector2 BarSize = new(540, 84);
     private const float StarSize = 170;
+    public const float ColumnSpacing = 30;
 
     public static HudParts Build(Scene scene)
     {
@@ -54,6 +56,8 @@ public static class HeadsUpDisplay
             new Vector2(-Margin, -(2 * Margin + Counters.PillSize.Y)),
             Ui.TopRight
         );
+        // Round buttons stack down the column in the order they are added.
+        column.Node.Add(new StackLayout { Spacing = ColumnSpacing, MainAlign = LayoutAlign.Start });
         var background = Background(root);
         var (header, bar) = Header(root, column);
         var panels = Ui.Fill(root, "Panels");
@@ -97,7 +101,7 @@ public static class HeadsUpDisplay
                 header = header.Node,
             }
         );
-        return new HudParts(canvas, ui, manager, header, bar, levelUp, column, background);
+        return new HudParts(canvas, ui, manager, header, bar, levelUp, column, background, panels);
     }
 
     private static UiAnimator Background(Node root)

@@ -11,6 +11,7 @@ using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Interface.LevelUp;
+using Gullhaven.Game.Meta.DailyLogin;
 using Gullhaven.Game.Player.Movement;
 using Gullhaven.Game.Services;
 
@@ -144,6 +145,28 @@ public sealed class GullQuayPlayTests : IDisposable
             "the map did not open"
         );
         // Saved piles are laid out a physics step after their storage starts.
+        Host(1.5);
+        CloseDailyRewards();
+    }
+
+    /// <summary>From the second start the day's login reward greets the player: it is closed unclaimed.</summary>
+    private void CloseDailyRewards()
+    {
+        if (!Enter(() => DailyLoginRewardsController._instance?.WindowDue == true))
+        {
+            return;
+        }
+
+        Assert.True(Until(() => DailyLoginRewardsWindow.instance!.IsShown, 6), "no rewards window");
+        Enter(() =>
+        {
+            DailyLoginRewardsController.CloseWindow();
+            return true;
+        });
+        Assert.True(
+            Until(() => !DailyLoginRewardsWindow.instance!.IsShown, 6),
+            "the window stayed"
+        );
         Host(1.5);
     }
 

@@ -50,7 +50,7 @@ public sealed class OwnershipTests
 
         s.Registry.SetOwnershipUnlocked(second);
         s.Registry.SetOwnershipUnlocked(second);
-        Assert.Equal(1, s.Quests.SeamProgressOf(DailyQuests.QuestType.HireAnAssistant));
+        Assert.Equal(1, s.Quests.ProgressOf(DailyQuests.QuestType.HireAnAssistant));
     }
 
     [Fact]

@@ -1,0 +1,61 @@
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Interface.Hud;
+using Gullhaven.Game.Player.Boosters;
+
+namespace Gullhaven.Game.Meta.DailyLogin;
+
+/// <summary>Pays a claimed day: money and gems fly to the header, a booster ride starts.</summary>
+public sealed class DailyLoginRewardsPayoutController : Component
+{
+    private sealed class Statics
+    {
+        public DailyLoginRewardsPayoutController? instance;
+    }
+
+    public static DailyLoginRewardsPayoutController? Instance
+    {
+        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
+        private set => App.Current.State<Statics>().instance = value;
+    }
+
+    public DailyLoginRewardsWindow? dailyLoginRewardsWindow;
+
+    protected override void Start()
+    {
+        Instance ??= this;
+        DailyLoginRewardsController.OnRewardClaimed += GrantReward;
+    }
+
+    protected override void OnDestroy() =>
+        DailyLoginRewardsController.OnRewardClaimed -= GrantReward;
+
+    public void GrantReward(DailyLoginRewardConfig day, bool withRewardedVideo)
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        Log.Warning("GrantReward");
+        // Worked out now, not taken from the view: a claim before the view filled pays today's amount.
+        var bag = DailyLoginRewardView.MoneyBagValue();
+        foreach (var reward in day.rewardsDefinitions)
+        {
+            var amount = reward.AmountFor(bag);
+            reward.rewardValueCached = amount;
+            switch (reward.rewardType)
+            {
+                case DailyLoginRewardType.MoneyBag:
+                    UIManager.instance?.GiveFlyMoney(amount);
+                    break;
+                case DailyLoginRewardType.Gem:
+                    UIManager.instance?.GiveFlyGem(amount);
+                    break;
+                case DailyLoginRewardType.Booster:
+                    BoosterManager.instance?.GrantRide(amount);
+                    break;
+            }
+        }
+    }
+}
