@@ -49,7 +49,9 @@ public sealed class AquariumArea : AreaBase, ICustomerArea, IVenueReport, IWorkS
         FirstCustomer.SpawnOnce(Node, customerInstantSpawnPoint, FirstCustomerStage, myCommand);
         if (TutorialManager.instance is { } tutorials)
         {
-            StartRoutine(tutorials.TutorialRoutine(Tutorial.AquariumTutorial, SaveMethod.AtTheBeginning));
+            StartRoutine(
+                tutorials.TutorialRoutine(Tutorial.AquariumTutorial, SaveMethod.AtTheBeginning)
+            );
         }
     }
 
@@ -150,7 +152,9 @@ public sealed class AquariumArea : AreaBase, ICustomerArea, IVenueReport, IWorkS
             if (bag.IsHasTankNeed(tank.fishType))
             {
                 var at = (tank.dropPoint ?? tank.Node).Position;
-                into.Add(new WorkPoint(WorkKind.DeliverItem, at, FishItem(tank.fishType), tank.Node));
+                into.Add(
+                    new WorkPoint(WorkKind.DeliverItem, at, FishItem(tank.fishType), tank.Node)
+                );
             }
         }
 
@@ -163,7 +167,14 @@ public sealed class AquariumArea : AreaBase, ICustomerArea, IVenueReport, IWorkS
         {
             if (fish.Node.ActiveInHierarchy && !fish.catched && wanted.Contains(fish.fishType))
             {
-                into.Add(new WorkPoint(WorkKind.TakeItem, fish.Node.Position, FishItem(fish.fishType), fish.Node));
+                into.Add(
+                    new WorkPoint(
+                        WorkKind.TakeItem,
+                        fish.Node.Position,
+                        FishItem(fish.fishType),
+                        fish.Node
+                    )
+                );
             }
         }
     }

@@ -185,7 +185,8 @@ public sealed class AquariumConteiner : Component
         }
 
         yield return CoroutineUtils.WaitUntilBool(() =>
-            Gone(customer) || DistanceControl.GetDistanceWithoutY(customer.Node.Position, place) <= AtSpot
+            Gone(customer)
+            || DistanceControl.GetDistanceWithoutY(customer.Node.Position, place) <= AtSpot
         );
         if (!Gone(customer))
         {
@@ -219,10 +220,11 @@ public sealed class AquariumConteiner : Component
         fish.StopSwimming();
         var home = fish.Node.Position;
         var visuals = customer.customerVisualing;
-        var slot = visuals?.aquariumObject is { ChildCount: > 0 } holder
+        var slot =
+            visuals?.aquariumObject is { ChildCount: > 0 } holder
             && holder.GetChild(0).ChildCount > fishType
-            ? visuals.GetFishPosition(fishType)
-            : null;
+                ? visuals.GetFishPosition(fishType)
+                : null;
         var target = slot?.Position ?? customer.Node.Position + Vector3.UnitY;
         var landed = false;
         fish.Node.Jump(target, FishJumpHeight, 1, FishJumpSeconds)

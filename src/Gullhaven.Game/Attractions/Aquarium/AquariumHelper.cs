@@ -123,7 +123,12 @@ public sealed class AquariumHelper : AIBase
 
         isWaiting = false;
         var point = (waterCatchPoint ?? Node).Position;
-        yield return HelperErrand.WalkTo(this, point, point + waitLookAxis, HelperErrand.AtDropPoint);
+        yield return HelperErrand.WalkTo(
+            this,
+            point,
+            point + waitLookAxis,
+            HelperErrand.AtDropPoint
+        );
         yield return BetterWaitForSeconds.Wait(SettleSeconds);
         yield return BetterWaitForSeconds.Wait(fishCatchTime);
         hasFish = true;

@@ -271,12 +271,7 @@ public sealed class FishMovement : Component
         }
 
         Node.SetParent(player.Node, true);
-        currentTween = Node.LocalJump(
-                Vector3.Zero,
-                CatchJumpHeight,
-                1,
-                CatchJumpSeconds
-            )
+        currentTween = Node.LocalJump(Vector3.Zero, CatchJumpHeight, 1, CatchJumpSeconds)
             .SetEase(Ease.Linear)
             .OnComplete(Land);
     }
