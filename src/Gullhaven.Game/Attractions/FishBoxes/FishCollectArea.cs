@@ -140,10 +140,14 @@ public sealed class FishCollectArea : Component, IWorkSource
         RemoveFromHelper();
     }
 
-    /// <summary>A waiting box is work: the player walks onto the spot to load it.</summary>
+    public void NotifyHelper() => trolleyHelper?.AddFishCollectArea(this);
+
+    public void RemoveFromHelper() => trolleyHelper?.RemoveFishCollectArea(this);
+
+    /// <summary>A box waiting on the spot is work while the player's trolley has room for it.</summary>
     public void CollectWork(List<WorkPoint> into)
     {
-        if (Open && HasItem())
+        if (Open && HasItem() && playerFishTrolley is { is_StorageMax: false })
         {
             into.Add(
                 new WorkPoint(
@@ -155,8 +159,4 @@ public sealed class FishCollectArea : Component, IWorkSource
             );
         }
     }
-
-    public void NotifyHelper() => trolleyHelper?.AddFishCollectArea(this);
-
-    public void RemoveFromHelper() => trolleyHelper?.RemoveFishCollectArea(this);
 }

@@ -36,7 +36,7 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
     public const float TurnOffsetDegrees = -90;
     public const float RotateSmooth = 6;
     public const double DockGlideSeconds = 2;
-    public const double TripSeconds = 5;
+    public const double TripSeconds = VesselTrip.GlideSeconds;
     public const double FishingMoveSeconds = 0.2;
     public const double FishingTurnSeconds = 0.1;
     public const double SettleSeconds = 1;
@@ -297,9 +297,7 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
         }
         else
         {
-            yield return Node.LocalMoveTo(leavePosition, TripSeconds)
-                .SetEase(Ease.Linear)
-                .WaitForCompletion();
+            yield return VesselTrip.Glide(Node, leavePosition);
         }
     }
 
@@ -333,9 +331,7 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
         }
         else
         {
-            yield return Node.LocalMoveTo(dockingPosition, TripSeconds)
-                .SetEase(Ease.Linear)
-                .WaitForCompletion();
+            yield return VesselTrip.Glide(Node, dockingPosition);
         }
 
         OnShipDocked();
@@ -441,31 +437,10 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
 
     public void StartFinalTask() => finalTask?.TaskReady();
 
-    public void StartAllTasks()
-    {
-        cachedTasks.Clear();
-        cleanSign?.SetActive(true);
-        foreach (var task in taskList)
-        {
-            cachedTasks.Add(task);
-            task.TaskReady();
-        }
-    }
+    public void StartAllTasks() => VesselCleaning.StartAll(taskList, cachedTasks, cleanSign);
 
     /// <summary>True when every cleaning task in the scene is done; hides the clean sign then.</summary>
-    public bool CheckAllTasksCompleted()
-    {
-        foreach (var task in taskList)
-        {
-            if (task.Node.ActiveInHierarchy && !task.IsTaskComplete)
-            {
-                return false;
-            }
-        }
-
-        cleanSign?.SetActive(false);
-        return true;
-    }
+    public bool CheckAllTasksCompleted() => VesselCleaning.AllDone(taskList, cleanSign);
 
     public void GenerateIncome()
     {

@@ -28,4 +28,5 @@ public enum PoolObjectType
     TunaCan = 22,
     LifeVest = 23,
     Speargun = 24,
+    AquaParkRing = 25,
 }

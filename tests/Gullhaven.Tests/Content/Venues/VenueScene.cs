@@ -65,7 +65,16 @@ internal sealed class VenueScene : IDisposable
         var customers = scene.Create("Customers");
         customers.Add(new AIManager());
         var timings = new AICommandTimings();
-        foreach (var command in new[] { Command.GoToBar, Command.GoToilet, Command.GoToPhotoArea })
+        foreach (
+            var command in new[]
+            {
+                Command.GoToBar,
+                Command.GoToilet,
+                Command.GoToPhotoArea,
+                Command.GoToSwimmingArea,
+                Command.GoToAquaPark,
+            }
+        )
         {
             timings.commandTimeDictionary[command] = CommandSeconds;
         }
