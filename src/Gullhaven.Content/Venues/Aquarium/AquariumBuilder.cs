@@ -99,7 +99,7 @@ public static class AquariumBuilder
                 aquariumConteiner = tanks[0],
             }
         );
-        var bag = FishBagPanel.Build(root.Scene!, AquariumModels.FishColors.Length);
+        var bag = FishBagPanel.Build(root.Scene!, AquariumModels.FishColors.Count);
         var area = venue.Add(
             new AquariumArea
             {

@@ -15,7 +15,7 @@ public static class AquariumModels
     public const float FishLength = 0.55f;
 
     /// <summary>Body colours of the fish kinds, by fish type: coral reef fish, blue tang, sun-yellow.</summary>
-    public static readonly Color[] FishColors = [Palette.Coral, Palette.Blue, Palette.Sun];
+    public static readonly IReadOnlyList<Color> FishColors = [Palette.Coral, Palette.Blue, Palette.Sun];
 
     /// <summary>The centre of the tank's water, above the stand.</summary>
     public static Vector3 WaterCentre => new(0, StandHeight + GlassHeight * 0.5f, 0);
@@ -70,7 +70,7 @@ public static class AquariumModels
         };
 
     public static MeshBuilder Fish(int fishType) =>
-        Cargo.Fish(FishColors[fishType % FishColors.Length], FishLength);
+        Cargo.Fish(FishColors[fishType % FishColors.Count], FishLength);
 
     /// <summary>The sign: a big coral fish on a navy post, known from afar.</summary>
     public static MeshBuilder Sign()

@@ -51,7 +51,7 @@ public static class FishBagPanel
                 new Vector2(0, PanelSize.Y / 2 - RowHeight * (i + 1.5f) - 10)
             );
             var icon = Ui.Icon(row.Node, Icon.Fish, RowHeight - 10, new Vector2(-70, 0));
-            icon.Color = AquariumModels.FishColors[i % AquariumModels.FishColors.Length];
+            icon.Color = AquariumModels.FishColors[i % AquariumModels.FishColors.Count];
             counts.Add(
                 Ui.Text(row.Node, "0", TextSize, new Vector2(120, RowHeight), new Vector2(60, 0))
             );

@@ -25,7 +25,7 @@ public static class FishHolder
         var kit = ArtKit.Current;
         var holder = new Node("FishHolder", customerTemplate) { LocalPosition = HeldAt };
         var slots = new Node("Slots", holder);
-        for (var i = 0; i < AquariumModels.FishColors.Length; i++)
+        for (var i = 0; i < AquariumModels.FishColors.Count; i++)
         {
             var type = i;
             var fish = new Node("Fish" + i, slots) { LocalScale = new Vector3(0.5f) };

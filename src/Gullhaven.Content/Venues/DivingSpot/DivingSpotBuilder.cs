@@ -104,7 +104,7 @@ public static class DivingSpotBuilder
         VenueMesh.Place(jump, Prop.LifeRing, new Vector3(JettyWidth / 2 + 0.05f, 0.4f, 0.4f), 90);
 
         var fish = new List<FishMovement>();
-        for (var type = 0; type < AquariumModels.FishColors.Length; type++)
+        for (var type = 0; type < AquariumModels.FishColors.Count; type++)
         {
             for (var i = 0; i < FishPerKind; i++)
             {
