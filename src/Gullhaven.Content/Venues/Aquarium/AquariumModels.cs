@@ -15,7 +15,12 @@ public static class AquariumModels
     public const float FishLength = 0.55f;
 
     /// <summary>Body colours of the fish kinds, by fish type: coral reef fish, blue tang, sun-yellow.</summary>
-    public static readonly IReadOnlyList<Color> FishColors = [Palette.Coral, Palette.Blue, Palette.Sun];
+    public static readonly IReadOnlyList<Color> FishColors =
+    [
+        Palette.Coral,
+        Palette.Blue,
+        Palette.Sun,
+    ];
 
     /// <summary>The centre of the tank's water, above the stand.</summary>
     public static Vector3 WaterCentre => new(0, StandHeight + GlassHeight * 0.5f, 0);
