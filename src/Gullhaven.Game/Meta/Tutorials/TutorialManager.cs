@@ -1,13 +1,32 @@
 using System.Collections;
+using System.Numerics;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Foundation.Lifecycle;
+using Gullhaven.Game.Foundation.Pooling;
+using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Foundation.Waits;
+using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Player.Camera;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Game.Meta.Tutorials;
 
-/// <summary>Runs the one-time guided tutorials of a map scene and keeps their done flags.</summary>
+/// <summary>
+/// Runs the one-time guided tutorials of a map scene and keeps their done flags, one per
+/// tutorial and map. A routine is a chain of steps: a camera focus, an arrow above the
+/// target and a wait for the player to do what is shown.
+/// </summary>
 public sealed partial class TutorialManager : Component
 {
+    /// <summary>An arrow hovers this far above what it points at.</summary>
+    public const float ArrowHeight = 2;
+
+    /// <summary>The guide finger comes back this long after the arrival tutorial starts.</summary>
+    public const double GuideFingerDelay = 2;
+
     private sealed class Statics
     {
         public TutorialManager? instance;
@@ -19,26 +38,118 @@ public sealed partial class TutorialManager : Component
         private set => App.Current.State<Statics>().instance = value;
     }
 
+    public static TutorialManager? Instance => instance;
+
     /// <summary>The tutorial this map must do; None switches tutorials off.</summary>
     public Tutorial mustTutorial = Tutorial.None;
 
+    /// <summary>Tutorials cleared again while the must-tutorial is not done.</summary>
+    public List<Tutorial> dependentTutorials = [];
+
+    /// <summary>Tutorials wait for the first-launch intro when it is set.</summary>
+    public Node? introObject;
+
+    /// <summary>The arrival tutorial is running.</summary>
+    public bool tutorialNotFinished;
+
     public event Action<Tutorial> OnTutorialStepcomplete = delegate { };
 
+    /// <summary>What the arrow on screen asks the player to do; the interface words it.</summary>
+    public enum Step
+    {
+        None,
+        CollectMoney,
+        BuyFirst,
+        ShipTask,
+        ShipTasks,
+        Buy,
+        Toilets,
+        FishBox,
+        FishDrop,
+        Cook,
+        TakeCooked,
+        Serve,
+    }
+
+    public Step currentStep { get; private set; }
+
+    /// <summary>The registered routines; each runs at most once a scene.</summary>
     private readonly Dictionary<Tutorial, Func<IEnumerator>> tutorialRoutineDictionary = [];
+    private readonly HashSet<Tutorial> startedThisScene = [];
+    private OnApplicationHandler? hub;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        tutorialRoutineDictionary[Tutorial.ArrivalTutorial] = ArrivalTutorial;
+        tutorialRoutineDictionary[Tutorial.BuyingTutorial] = BuyingTutorial;
+        tutorialRoutineDictionary[Tutorial.ToiletTutorial] = ToiletTutorial;
+        tutorialRoutineDictionary[Tutorial.ShipJobsTutorial] = ShipJobsTutorial;
+        tutorialRoutineDictionary[Tutorial.FishCollectTutorial] = FishCollectTutorial;
+        // The aquarium, supermarket and gas-pump routines come with the islands that have them;
+        // the fund and map-button routines with the level-prize track and the world map.
+    }
 
-    /// <summary>Registers the routine of a tutorial.</summary>
-    public void Register(Tutorial tutorial, Func<IEnumerator> routine) =>
-        tutorialRoutineDictionary[tutorial] = routine;
+    protected override void Start() => StartRoutine(StartUp());
 
+    protected override void OnDestroy() => hub?.RemoveEvents(null, OnQuit);
+
+    private IEnumerator StartUp()
+    {
+        if (introObject is not null)
+        {
+            yield return CoroutineUtils.WaitUntilBool(() =>
+                GameSettings.instance is { introIsRunning: false }
+            );
+        }
+
+        Log.Info("TutorialManager::Start");
+        if (OnApplicationHandler.Instance is { } lifecycle)
+        {
+            hub = lifecycle;
+            hub.AddEvents(null, OnQuit);
+        }
+
+        if (mustTutorial != Tutorial.None)
+        {
+            // Whatever moment the last run stopped at, the first purchases stay within reach.
+            StartRoutine(KeepStartingMoney(arrivalWillPay: !IsTutorialAlreadyDone(mustTutorial)));
+        }
+
+        if (
+            dependentTutorials.Count == 0
+            || mustTutorial == Tutorial.None
+            || IsTutorialAlreadyDone(mustTutorial)
+        )
+        {
+            yield break;
+        }
+
+        foreach (var tutorial in dependentTutorials)
+        {
+            SaveManager.ResetTutorial(tutorial);
+        }
+
+        Prefs.Save();
+        StartRoutine(TutorialRoutine(Tutorial.ArrivalTutorial, SaveMethod.AtTheBeginning));
+    }
+
+    /// <summary>True when tutorials are off on this map, else the tutorial's done flag.</summary>
     public bool IsTutorialAlreadyDone(Tutorial tutorial) =>
         mustTutorial == Tutorial.None || SaveManager.LoadTutorial(tutorial);
 
+    /// <summary>Runs a tutorial once: saves its flag as the method says and raises the completion event.</summary>
     public IEnumerator TutorialRoutine(Tutorial tutorial, SaveMethod saveMethod)
     {
         if (IsTutorialAlreadyDone(tutorial))
         {
+            yield break;
+        }
+
+        var registered = tutorialRoutineDictionary.TryGetValue(tutorial, out var routine);
+        if (registered && !startedThisScene.Add(tutorial))
+        {
+            // Its routine already ran or runs in this scene: the request ends here.
             yield break;
         }
 
@@ -47,15 +158,88 @@ public sealed partial class TutorialManager : Component
             SaveManager.SaveTutorial(tutorial);
         }
 
-        if (tutorialRoutineDictionary.TryGetValue(tutorial, out var routine))
+        if (!registered)
         {
-            yield return routine();
+            yield break;
         }
 
+        yield return routine!();
         OnTutorialStepcomplete(tutorial);
         if (saveMethod == SaveMethod.OnTheEnd)
         {
             SaveManager.SaveTutorial(tutorial);
         }
+    }
+
+    /// <summary>An arrow from the pool, hovering above the position.</summary>
+    public Node? SpawnArrow(Vector3 position)
+    {
+        if (Pool.instance is not { } pool)
+        {
+            return null;
+        }
+
+        var arrow = pool.Get(PoolObjectType.Arrow);
+        arrow.Position = position + Vector3.UnitY * ArrowHeight;
+        return arrow;
+    }
+
+    public void DestroyArrow(Node? arrow)
+    {
+        if (arrow is { IsAlive: true })
+        {
+            Pool.instance?.SendBack(arrow);
+        }
+    }
+
+    public void OpenGuideFinger() => guideFinger?.SetActive(true);
+
+    private void OnQuit()
+    {
+        if (tutorialNotFinished)
+        {
+            EventManager.TutorialEvent("tutorial_interrupted", 0, "");
+        }
+    }
+
+    // ---- Step machinery ---------------------------------------------------------------------
+
+    /// <summary>A camera focus of a step: queued behind other requests, it holds the player while it shows.</summary>
+    private static void Focus(
+        Node? target,
+        float transition,
+        Vector3 gap,
+        float hold,
+        float follow = 0
+    )
+    {
+        if (target is not null)
+        {
+            CameraManager.instance?.SetShowTarget(
+                PriorityManager.Priority.VeryHigh,
+                target,
+                transition,
+                gap,
+                hold,
+                follow
+            );
+        }
+    }
+
+    /// <summary>
+    /// Waits for a one-shot event, listened to only for this step, or until what it asks for
+    /// already holds: a step that was fulfilled before a restart passes.
+    /// </summary>
+    private static IEnumerator WaitForEvent(
+        Action<Action> subscribe,
+        Action<Action> unsubscribe,
+        Func<bool>? fulfilled = null
+    )
+    {
+        var fired = false;
+        void Fire() => fired = true;
+        subscribe(Fire);
+        yield return CoroutineUtils.WaitUntilBool(() => fired || (fulfilled?.Invoke() ?? false));
+        unsubscribe(Fire);
     }
 }

@@ -1,0 +1,56 @@
+using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Meta.Tutorials;
+
+namespace Gullhaven.Content.Tutorials;
+
+/// <summary>A line under the header saying what the arrow asks for, while a tutorial step shows it.</summary>
+public sealed class TutorialHints : Component
+{
+    public static IReadOnlyDictionary<TutorialManager.Step, string> Texts { get; } =
+        new Dictionary<TutorialManager.Step, string>
+        {
+            [TutorialManager.Step.CollectMoney] = "Walk to the money to pick it up",
+            [TutorialManager.Step.BuyFirst] = "Stand on the marker to buy it",
+            [TutorialManager.Step.ShipTask] = "Stand on the ring to help the boat",
+            [TutorialManager.Step.ShipTasks] = "Serve the boat: stand on each ring",
+            [TutorialManager.Step.Buy] = "Spend your earnings on the marker",
+            [TutorialManager.Step.Toilets] = "Clean the toilets: stand on each ring",
+            [TutorialManager.Step.FishBox] = "Pick up the box of fish",
+            [TutorialManager.Step.FishDrop] = "Bring the fish to the grill",
+            [TutorialManager.Step.Cook] = "Stand on the ring to cook",
+            [TutorialManager.Step.TakeCooked] = "Take the cooked fish",
+            [TutorialManager.Step.Serve] = "Serve it to the waiting customer",
+        };
+
+    public Label? label;
+    public Node? ribbon;
+
+    protected override void Update()
+    {
+        var step = TutorialManager.instance?.currentStep ?? TutorialManager.Step.None;
+        var text = Texts.GetValueOrDefault(step);
+        ribbon?.SetActive(text is not null);
+        if (text is not null && label is not null && label.Text != text)
+        {
+            label.Text = text;
+        }
+    }
+
+    public static void Build(Node hudCanvas)
+    {
+        var ribbon = Ui.Sliced(
+            hudCanvas,
+            "Tutorial hint",
+            Art.ArtKit.Current.Ui(Art.Ui.UiPiece.Pill),
+            new System.Numerics.Vector2(1000, 110),
+            new System.Numerics.Vector2(0, -330),
+            Ui.Top
+        );
+        var label = Ui.Text(ribbon.Node, "", 52, new System.Numerics.Vector2(960, 100));
+        ribbon.RaycastTarget = false;
+        ribbon.Node.SetActive(false);
+        hudCanvas.Add(new TutorialHints { label = label, ribbon = ribbon.Node });
+    }
+}
