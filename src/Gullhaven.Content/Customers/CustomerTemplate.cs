@@ -1,4 +1,3 @@
-using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Characters;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Animation;
@@ -35,7 +34,7 @@ public static class CustomerTemplate
     )
     {
         var app = parent.App;
-        var builder = new CharacterBuilder(ArtKit.Of(app).Materials.Lit);
+        var builder = Player.PeopleKit.Of(app).Builder;
         var root = new Node(nameof(PoolObjectType.Customer), parent);
         root.Add(
             new NavAgent

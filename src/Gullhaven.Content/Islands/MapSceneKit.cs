@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
-using Gullhaven.Content.Art.Characters;
 using Gullhaven.Content.Customers;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
@@ -328,7 +327,7 @@ public static class MapSceneKit
         var node = scene.Create("Pool");
         var pool = new Pool();
         MoneyPileBuilder.Template(node);
-        CustomerTemplate.Build(node, CharacterAnimations.Create(new CharacterClips()));
+        CustomerTemplate.Build(node, PeopleKit.Of(scene.App).Controller);
         FishChainItems.Templates(node);
         FlyingIcons.AddTemplates(node, pool);
         ArrowTemplate(node);

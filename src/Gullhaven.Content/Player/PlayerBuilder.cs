@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Characters;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Animation;
@@ -160,21 +159,5 @@ public static class PlayerBuilder
         return c;
     }
 
-    /// <summary>The app's one person builder and controller, shared with the skins and the booster's drivers.</summary>
-    internal sealed record PeopleKit(CharacterBuilder Builder, AnimatorController Controller);
-
-    internal static PeopleKit People(App app)
-    {
-        var kit = app.GetService<PeopleKit>();
-        if (kit is null)
-        {
-            kit = new PeopleKit(
-                new CharacterBuilder(ArtKit.Of(app).Materials.Lit),
-                CharacterAnimations.Create(new CharacterClips())
-            );
-            app.SetService(kit);
-        }
-
-        return kit;
-    }
+    internal static PeopleKit People(App app) => PeopleKit.Of(app);
 }

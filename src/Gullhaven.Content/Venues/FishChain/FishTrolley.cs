@@ -2,7 +2,6 @@ using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Characters;
 using Gullhaven.Engine;
-using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
@@ -125,20 +124,5 @@ public static class FishTrolley
         return b;
     }
 
-    private sealed record PeopleKit(CharacterBuilder Builder, AnimatorController Controller);
-
-    private static PeopleKit People(App app)
-    {
-        var kit = app.GetService<PeopleKit>();
-        if (kit is null)
-        {
-            kit = new PeopleKit(
-                new CharacterBuilder(ArtKit.Of(app).Materials.Lit),
-                CharacterAnimations.Create(new CharacterClips())
-            );
-            app.SetService(kit);
-        }
-
-        return kit;
-    }
+    private static Player.PeopleKit People(App app) => Player.PeopleKit.Of(app);
 }

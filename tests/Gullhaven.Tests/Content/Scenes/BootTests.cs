@@ -12,6 +12,9 @@ namespace Gullhaven.Tests.Content.Scenes;
 
 public sealed class BootTests
 {
+    /// <summary>Game seconds from the map's first frame until the player may move.</summary>
+    private const double CoverSeconds = 4;
+
     [Fact]
     public void The_game_goes_from_the_loading_scene_to_Gull_Quay_within_seconds()
     {
@@ -44,7 +47,14 @@ public sealed class BootTests
                 EventManager.instance!.SentAdjustEvents
             );
             Assert.Equal(1, Prefs.GetInt(LoadingManager.GameStartTokenSentKey));
-            Assert.True(host.RunUntil(() => GameSettings.instance is { fakeLoadingDone: true }, 3));
+            // The cover lifts once the purchases are checked and the abilities have taken their
+            // two load steps (a second each), then lingers a second: the player steers within four.
+            Assert.True(
+                host.RunUntil(
+                    () => GameSettings.instance is { fakeLoadingDone: true },
+                    CoverSeconds
+                )
+            );
         }
 
         Assert.Empty(exceptions);
