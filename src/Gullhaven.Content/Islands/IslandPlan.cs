@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gullhaven.Engine.Scenes;
 
 namespace Gullhaven.Content.Islands;
 
@@ -22,6 +23,18 @@ public sealed record PlannedPoint(
 
     /// <summary>Name of the group of objects the purchase switches on.</summary>
     public string RevealGroup => $"Reveals {Id}";
+
+    /// <summary>A venue's own group to switch on, in place of the dressing's group of that name.</summary>
+    public Node? RevealNode { get; init; }
+
+    /// <summary>What the purchase takes away: the fenced lot where its venue now stands.</summary>
+    public Node? Hides { get; init; }
+
+    /// <summary>Hires a helper: it adds no idle income.</summary>
+    public bool IsHelper { get; init; }
+
+    /// <summary>Opens the way on to the next island.</summary>
+    public bool IsNextMap { get; init; }
 }
 
 /// <summary>

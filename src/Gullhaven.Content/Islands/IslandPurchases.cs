@@ -80,7 +80,9 @@ public static class IslandPurchases
                 );
             }
 
-            if (kit.Dressing.Find(planned.RevealGroup) is { } group)
+            point.isHelper = planned.IsHelper;
+            point.isNextMap = planned.IsNextMap;
+            if ((planned.RevealNode ?? kit.Dressing.Find(planned.RevealGroup)) is { } group)
             {
                 Movable(group);
                 group.SetActive(false);
@@ -90,6 +92,18 @@ public static class IslandPurchases
                         connectedObject = group,
                         withScaleAnimation = true,
                         showWithCamera = true,
+                    }
+                );
+            }
+
+            if (planned.Hides is { } hidden)
+            {
+                Movable(hidden);
+                point.connections.Add(
+                    new OwnershipBase.OwnershipConnection
+                    {
+                        connectedObject = hidden,
+                        activation = false,
                     }
                 );
             }

@@ -1,10 +1,18 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Characters;
+using Gullhaven.Content.Customers;
+using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
 using Gullhaven.Content.Player;
 using Gullhaven.Content.Screens;
+using Gullhaven.Content.Screens.Abilities;
+using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Content.Venues.FishChain;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Attractions.Ships;
+using Gullhaven.Game.Customers;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Economy.Ownership;
@@ -14,7 +22,12 @@ using Gullhaven.Game.Economy.Stages;
 using Gullhaven.Game.Foundation.Haptics;
 using Gullhaven.Game.Foundation.Lifecycle;
 using Gullhaven.Game.Foundation.Pooling;
+using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Player.Abilities;
+using Gullhaven.Game.Player.Boosters;
+using Gullhaven.Game.Player.Carrying;
 using Gullhaven.Game.Player.Joystick;
+using Gullhaven.Game.Player.Skins;
 
 namespace Gullhaven.Content.Islands;
 
@@ -32,7 +45,11 @@ public sealed record MapScene(
     ProgressData Level,
     MoneyManager Money,
     MoneyStorageManager Storages,
-    MoneyStorage StartingMoney
+    MoneyStorage StartingMoney,
+    CustomerManager Customers,
+    ShipManager Ships,
+    CharacterTrolleyVisual PlayerTrolley,
+    AbilitiesManager Abilities
 );
 
 /// <summary>
@@ -55,11 +72,21 @@ public static class MapSceneKit
     /// <summary>How many of the pointing arrow the pool makes up front.</summary>
     private const int PreparedArrows = 2;
 
+    /// <summary>The hand holds this many items before the Capacity ability adds more.</summary>
+    public const int HandCapacity = 5;
+
+    /// <summary>Seconds an area waits between two recruiting attempts, for every command.</summary>
+    public const float RecruitSeconds = 1.5f;
+
+    /// <summary>Gap between the round buttons of the column.</summary>
+    private const float ColumnGap = 20;
+
     public static MapScene Build(Scene scene, MapSetup setup)
     {
         var managers = scene.Create("Managers");
         EnsureRunLong(scene);
         var pool = BuildPool(scene);
+        TaskDiscBuilder.Gatherer(scene);
         Add<OnApplicationHandler>(managers, "Lifecycle");
         Add(
             managers,
@@ -152,6 +179,17 @@ public static class MapSceneKit
             }
         );
 
+        var trolley = FishTrolley.Attach(
+            player.Root.Find("Visual") ?? player.Root,
+            player.Character,
+            isPlayer: true
+        );
+        var abilities = Abilities(managers, hud, player);
+        Add(managers, "Skins", new SkinController());
+        Add<BoosterManager>(managers, "Boosters");
+        var customers = Customers(managers);
+        var ships = Add(managers, "ShipManager", new ShipManager { stages = [new()] });
+
         var cash = MoneyPileBuilder.MoneySpot(
             scene.Create("Starting money"),
             setup.StartingMoneyAt,
@@ -174,7 +212,58 @@ public static class MapSceneKit
             level,
             money,
             storages,
-            cash
+            cash,
+            customers,
+            ships,
+            trolley,
+            abilities
+        );
+    }
+
+    /// <summary>The abilities: their manager on the player's hand, their panels, and the button that opens them.</summary>
+    private static AbilitiesManager Abilities(Node managers, HudParts hud, PlayerRig player)
+    {
+        var screens = AbilitiesScreen.Build(hud.Canvas.Node.Find("Panels") ?? hud.Canvas.Node);
+        hud.Popups.popupBases.AddRange(screens.Entries);
+        var button = Buttons.Round(
+            hud.Column.Node,
+            Art.Icons.Icon.ArrowUp,
+            new Vector2(0, -(Buttons.RoundSize + ColumnGap)),
+            Ui.Top
+        );
+        button.Node.Add(new PopupButton { popupType = PopupManager.PopupType.AbilitiesPanel });
+        return Add(
+            managers,
+            "AbilitiesManager",
+            new AbilitiesManager
+            {
+                abilitiesConfig = AbilitiesScreen.Config(),
+                abilitiesPanel = screens.Panel,
+                canvasGroup = screens.Group,
+                specialInfo = screens.Info,
+                playerHandStorage = player.Stack,
+                playerDefaultHandStorageCount = HandCapacity,
+            }
+        );
+    }
+
+    /// <summary>The registry of the map's customers, one stage, every area recruiting at the same pace.</summary>
+    private static CustomerManager Customers(Node managers)
+    {
+        var node = new Node("Customers", managers);
+        node.Add(new AIManager());
+        var timings = new AICommandTimings();
+        foreach (var command in Enum.GetValues<AICommands.CustomerCommands>())
+        {
+            timings.commandTimeDictionary[command] = RecruitSeconds;
+        }
+
+        return node.Add(
+            new CustomerManager
+            {
+                customerStageInfos = [new CustomerStageInfo()],
+                commandTimings = timings,
+            }
         );
     }
 
@@ -238,6 +327,8 @@ public static class MapSceneKit
         var node = scene.Create("Pool");
         var pool = new Pool();
         MoneyPileBuilder.Template(node);
+        CustomerTemplate.Build(node, CharacterAnimations.Create(new CharacterClips()));
+        FishChainItems.Templates(node);
         FlyingIcons.AddTemplates(node, pool);
         ArrowTemplate(node);
         pool.poolObjects.Add(

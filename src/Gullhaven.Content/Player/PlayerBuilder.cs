@@ -160,9 +160,10 @@ public static class PlayerBuilder
         return c;
     }
 
-    private sealed record PeopleKit(CharacterBuilder Builder, AnimatorController Controller);
+    /// <summary>The app's one person builder and controller, shared with the skins and the booster's drivers.</summary>
+    internal sealed record PeopleKit(CharacterBuilder Builder, AnimatorController Controller);
 
-    private static PeopleKit People(App app)
+    internal static PeopleKit People(App app)
     {
         var kit = app.GetService<PeopleKit>();
         if (kit is null)

@@ -117,7 +117,27 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
             return;
         }
 
-        Walk(here, offset);
+        Walk(here, PathStep(here, errand.Position) - here);
+    }
+
+    private readonly List<Vector3> corners = [];
+
+    /// <summary>The next corner of the walkable way to the goal, as a player would see it; the goal itself when there is none.</summary>
+    private Vector3 PathStep(Vector3 here, Vector3 goal)
+    {
+        corners.Clear();
+        view.App.Navigation.CalculatePath(here, goal, corners);
+        foreach (var corner in corners)
+        {
+            var d = corner - here;
+            d.Y = 0;
+            if (d.LengthSquared() > 0.25f)
+            {
+                return corner;
+            }
+        }
+
+        return goal;
     }
 
     /// <summary>Presses the main button of a panel that shows, once a player could press it.</summary>
@@ -202,7 +222,10 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
                 storage,
                 pile.Position,
                 pile.Radius,
-                () => storage.IsAlive && storage.myStorage is { StoredCount: > 0 }
+                () =>
+                    storage.IsAlive
+                    && storage.myStorage is { StoredCount: > 0 } piles
+                    && piles.storedObjects.Any(o => o is { IsAlive: true, ActiveInHierarchy: true })
             );
         }
 
@@ -242,6 +265,24 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
     /// <summary>On the spot: stand still, and step off and on when a payment will not start.</summary>
     private void Stand(Vector3 here, double now)
     {
+        // Money is swept up only while walking: cross the piles, the farthest first.
+        if (
+            errand is { Kind: ErrandKind.Collect, Key: Game.Economy.Money.MoneyStorage storage }
+            && storage.myStorage?.storedObjects.FirstOrDefault(o => o is { IsAlive: true })
+                is { } pile
+        )
+        {
+            var towards = pile.Position - here;
+            towards.Y = 0;
+            Walk(
+                here,
+                towards.LengthSquared() > 0.04f
+                    ? towards
+                    : new Vector3(MathF.Cos((float)now * 3), 0, MathF.Sin((float)now * 3))
+            );
+            return;
+        }
+
         hands.LetGo();
         if (
             errand

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Gullhaven.Engine;
+using Gullhaven.Game.Customers;
+using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Player.Carrying;
 using Gullhaven.Game.Player.Movement;
 
 namespace Gullhaven.Playtest.Autopilot;
@@ -144,7 +148,8 @@ public sealed class GameView(App app)
             if (
                 storage.IsAlive
                 && storage.Node.ActiveInHierarchy
-                && storage.myStorage is { StoredCount: > 0 }
+                && storage.myStorage is { StoredCount: > 0 } piles
+                && piles.storedObjects.Any(o => o is { IsAlive: true, ActiveInHierarchy: true })
             )
             {
                 yield return new MoneyPileView(storage, storage.Node.Position, PileRadius);
@@ -152,22 +157,269 @@ public sealed class GameView(App app)
         }
     }
 
-    /// <summary>Work the island's venues report; none until venues report any.</summary>
+    /// <summary>Carrying items that nobody has wanted for this long: the bin takes them.</summary>
+    public const double UnwantedSeconds = 8;
+
+    /// <summary>A customer that has stood still this long with no venue in charge is stranded.</summary>
+    public const double StrandedSeconds = 60;
+
+    private const float StillMetres = 0.5f;
+
+    private readonly Dictionary<IVenueReport, long> paidSeen = [];
+    private readonly Dictionary<Engine.Scenes.Node, (Vector3 At, double Since)> stillSince = [];
+    private double wantedAt;
+
+    /// <summary>
+    /// Work the island's venues report, as a player would take it on: a task disc or money
+    /// always; a station's items only while a drop wants them and the hands have room for
+    /// them; a drop only with its item in hand; the bin when what is carried is wanted nowhere.
+    /// </summary>
     public IEnumerable<WorkView> Work()
     {
-        yield break;
+        var list = new List<WorkView>();
+        using (app.Enter())
+        {
+            if (app.Scenes.Active is not { } scene || Player is not { } player)
+            {
+                return list;
+            }
+
+            var points = WorkSources.Collect(scene);
+            var carried = Carried(scene, player);
+            var wanted = points
+                .Where(p => p.Kind == WorkKind.DeliverItem)
+                .GroupBy(p => p.Item)
+                .ToDictionary(g => g.Key, g => g.Count());
+            var hand = player.storage;
+            foreach (var point in points)
+            {
+                var source = point.Source;
+                switch (point.Kind)
+                {
+                    // Money is swept through MoneyPiles, which crosses the piles.
+                    case WorkKind.FillTask:
+                        list.Add(View(point, () => source.IsAlive && source.ActiveInHierarchy));
+                        break;
+                    case WorkKind.TakeItem when TakeUseful(point.Item, carried, wanted, hand):
+                        var item = point.Item;
+                        list.Add(
+                            View(
+                                point,
+                                () =>
+                                    source.IsAlive
+                                    && source.ActiveInHierarchy
+                                    && TakeStillUseful(item)
+                            )
+                        );
+                        break;
+                    case WorkKind.DeliverItem when carried.Contains(point.Item):
+                        var needed = point.Item;
+                        list.Add(
+                            View(
+                                point,
+                                () =>
+                                    source.IsAlive
+                                    && source.ActiveInHierarchy
+                                    && CarriedNow().Contains(needed)
+                            )
+                        );
+                        break;
+                }
+            }
+
+            if (carried.Count == 0 || carried.Any(wanted.ContainsKey))
+            {
+                wantedAt = app.Clock.RealTime;
+            }
+            else if (
+                app.Clock.RealTime - wantedAt > UnwantedSeconds
+                && scene.Find<Trash>() is { } bin
+            )
+            {
+                list.Add(
+                    new WorkView(bin, bin.Node.Position, TrashRadius, () => CarriedNow().Count > 0)
+                );
+            }
+        }
+
+        return list;
     }
 
-    /// <summary>Customers about on the island now; none until customers come.</summary>
-    public int CustomerCount() => 0;
+    private const float WorkRadius = 0.45f;
+    private const float TrashRadius = 0.6f;
 
-    /// <summary>Customers that have been about for a minute with nobody in charge of them.</summary>
-    public int StrandedCustomers() => 0;
+    private static WorkView View(WorkPoint point, Func<bool> stillUseful) =>
+        new(point.Source, point.Position, WorkRadius, stillUseful);
+
+    private static bool TakeUseful(
+        string item,
+        List<string> carried,
+        Dictionary<string, int> wanted,
+        Storage? hand
+    )
+    {
+        // Boxes go on the trolley, which carries nothing else.
+        if (item == nameof(Game.Foundation.Pooling.PoolObjectType.FishBox))
+        {
+            return true;
+        }
+
+        if (!wanted.TryGetValue(item, out var count) || hand is null || hand.is_StorageMax)
+        {
+            return false;
+        }
+
+        var inHand = carried.Where(c =>
+            c != nameof(Game.Foundation.Pooling.PoolObjectType.FishBox)
+        );
+        return inHand.All(c => c == item) && inHand.Count() < count;
+    }
+
+    private bool TakeStillUseful(string item)
+    {
+        using (app.Enter())
+        {
+            if (Player is not { storage: { } hand } || app.Scenes.Active is not { } scene)
+            {
+                return false;
+            }
+
+            if (item == nameof(Game.Foundation.Pooling.PoolObjectType.FishBox))
+            {
+                return TrolleyOf(scene) is { is_StorageMax: false };
+            }
+
+            return !hand.is_StorageMax && hand.storedObjects.All(o => o is null || o.Name == item);
+        }
+    }
+
+    private List<string> CarriedNow()
+    {
+        using (app.Enter())
+        {
+            return app.Scenes.Active is { } scene && Player is { } player
+                ? Carried(scene, player)
+                : [];
+        }
+    }
+
+    /// <summary>Names of what the player carries: the hand's stack and the trolley's boxes.</summary>
+    private static List<string> Carried(Engine.Scenes.Scene scene, PlayerMovement player)
+    {
+        var names = new List<string>();
+        foreach (var storage in new[] { player.storage, TrolleyOf(scene) })
+        {
+            if (storage is null)
+            {
+                continue;
+            }
+
+            foreach (var item in storage.storedObjects)
+            {
+                if (item is { IsAlive: true })
+                {
+                    names.Add(item.Name);
+                }
+            }
+        }
+
+        return names;
+    }
+
+    private static Storage? TrolleyOf(Engine.Scenes.Scene scene) =>
+        scene
+            .FindAll<CharacterTrolleyVisual>(includeInactive: true)
+            .FirstOrDefault(t => t.isPlayer)
+            ?.myStorage;
+
+    /// <summary>Customers about on the island now.</summary>
+    public int CustomerCount()
+    {
+        using (app.Enter())
+        {
+            return CustomerManager.instance?.customerStageInfos.Sum(s => s.customerList.Count) ?? 0;
+        }
+    }
+
+    /// <summary>
+    /// Customers that have stood still for a minute while walking out or with nothing to
+    /// do: no venue, seat or queue holds them, and the exit does not take them.
+    /// </summary>
+    public int StrandedCustomers()
+    {
+        using (app.Enter())
+        {
+            if (CustomerManager.instance is not { } manager)
+            {
+                return 0;
+            }
+
+            var now = app.Clock.RealTime;
+            var stranded = 0;
+            var seen = new HashSet<Engine.Scenes.Node>();
+            foreach (var customer in manager.customerStageInfos.SelectMany(s => s.customerList))
+            {
+                if (!customer.IsAlive || !customer.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                seen.Add(customer);
+                var at = customer.Position;
+                if (
+                    !stillSince.TryGetValue(customer, out var still)
+                    || Vector3.Distance(still.At, at) > StillMetres
+                )
+                {
+                    stillSince[customer] = (at, now);
+                    continue;
+                }
+
+                var command = manager.GetCustomerCommand(customer);
+                if (
+                    now - still.Since > StrandedSeconds
+                    && command
+                        is AICommands.CustomerCommands.Null
+                            or AICommands.CustomerCommands.GoToExit
+                )
+                {
+                    stranded++;
+                }
+            }
+
+            foreach (var gone in stillSince.Keys.Where(k => !seen.Contains(k)).ToList())
+            {
+                stillSince.Remove(gone);
+            }
+
+            return stranded;
+        }
+    }
 
     /// <summary>Money that venues were paid since the last call, by venue name.</summary>
     public IEnumerable<(string Venue, long Amount)> TakePayments()
     {
-        yield break;
+        var paid = new List<(string, long)>();
+        using (app.Enter())
+        {
+            if (app.Scenes.Active is not { } scene)
+            {
+                return paid;
+            }
+
+            foreach (var report in scene.FindAll<IVenueReport>(includeInactive: true))
+            {
+                var before = paidSeen.GetValueOrDefault(report);
+                if (report.Paid > before)
+                {
+                    paid.Add((report.VenueName, report.Paid - before));
+                }
+
+                paidSeen[report] = report.Paid;
+            }
+        }
+
+        return paid;
     }
 
     /// <summary>The panels whose roots are up now.</summary>

@@ -25,30 +25,6 @@ internal static class GullQuayDressing
     /// <summary>Gaps between the back beds get a lamp.</summary>
     private static IReadOnlyList<float> BackLampXs { get; } = [-17.1f, 0, 17.1f];
 
-    public static void BuildBoats(IslandKit kit)
-    {
-        // Moored to the east of each pier, bow out to sea; the island's boats run them later.
-        var boats = new (Prop Prop, float Offset, float Phase)[]
-        {
-            (Prop.FishingBoat, 2.9f, 0),
-            (Prop.Yacht, 3.4f, 1.7f),
-            (Prop.FishingBoat, 2.9f, 3.1f),
-        };
-        for (var i = 0; i < Piers.Count; i++)
-        {
-            var (prop, offset, phase) = boats[i];
-            var boat = kit.Prop(
-                prop,
-                kit.Boats,
-                new Vector3(Piers[i] + offset, 0, 6.5f),
-                0,
-                isStatic: false
-            );
-            boat.Name = $"Boat {i + 1}";
-            boat.Add(new Bobbing { Phase = phase });
-        }
-    }
-
     public static void BuildDressing(IslandKit kit)
     {
         var d = kit.Dressing;
@@ -60,7 +36,7 @@ internal static class GullQuayDressing
         // Always there: the harbour office by the start pier, and its clutter.
         var office = kit.Prop(Prop.Kiosk, d, new Vector3(10.5f, 0, -3.4f));
         kit.Block(office, new Vector3(2.2f, 2.5f, 2.2f));
-        Clutter(kit, d, new Vector3(-7.6f, 0, -2.6f));
+        Clutter(kit, d, new Vector3(-12.2f, 0, -2.6f));
         kit.Prop(Prop.RopeCoil, d, new Vector3(-1.2f, 0, -1.8f));
         kit.Prop(Prop.LifeRing, d, new Vector3(1.6f, 0, -2.1f));
         foreach (var x in Piers)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Venues.Boats;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using static Gullhaven.Content.Islands.GullQuay.GullQuayLayout;
@@ -110,11 +111,20 @@ internal static class GullQuayGround
                 new(-side, 0, length / 2),
                 new(WallThickness, WallHeight, length)
             );
+            // The east side is open over the boat's gangway; the boat's own barrier holds it while the boat is out.
+            var gapFrom = BoatsVenue.GangwayZ - BoatsVenue.GangwayHalfWidth;
+            var gapTo = BoatsVenue.GangwayZ + BoatsVenue.GangwayHalfWidth;
             kit.Wall(
-                "Edge right",
+                "Edge right inner",
                 pier,
-                new(side, 0, length / 2),
-                new(WallThickness, WallHeight, length)
+                new(side, 0, gapFrom / 2),
+                new(WallThickness, WallHeight, gapFrom)
+            );
+            kit.Wall(
+                "Edge right outer",
+                pier,
+                new(side, 0, (gapTo + length) / 2),
+                new(WallThickness, WallHeight, length - gapTo)
             );
             kit.Wall(
                 "Edge end",

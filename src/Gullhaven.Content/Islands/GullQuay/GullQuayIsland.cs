@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Economy;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Content.Islands.GullQuay;
 
@@ -18,10 +18,11 @@ public static class GullQuayIsland
     public const int MapIndex = 0;
 
     /// <summary>
-    /// Cumulative experience of each level. The points planned so far give these eight
-    /// levels and reach the last exactly; the gates open at the third and the sixth.
+    /// Cumulative experience of each level: nine levels whose last is exactly what all the
+    /// island's points give. The east gate opens at the third, as the middle of the quay is
+    /// nearly bought; the west gate at the sixth, as the east is.
     /// </summary>
-    public static IReadOnlyList<int> Milestones { get; } = [1, 2, 6, 13, 22, 33, 45, 59];
+    public static IReadOnlyList<int> Milestones { get; } = [4, 16, 30, 48, 68, 86, 100, 110, 116];
 
     /// <summary>Enough for the first two points beside the spawn: the first is bought in seconds.</summary>
     public const int StartingMoney = 100;
@@ -29,17 +30,7 @@ public static class GullQuayIsland
     public const int EarnPerHour = 120;
 
     public static MapSetup Setup { get; } =
-        new(
-            MapIndex,
-            "GULL QUAY",
-            GullQuayLayout.Spawn,
-            Milestones,
-            new Dictionary<string, OwnershipType>
-            {
-                ["Harbor"] = OwnershipType.Harbor,
-                ["Stage"] = OwnershipType.Stage,
-            }
-        )
+        new(MapIndex, "GULL QUAY", GullQuayLayout.Spawn, Milestones, GullQuayVenues.Families)
         {
             StartingMoney = StartingMoney,
             StartingMoneyAt = GullQuayLayout.StartingMoneyAt,
@@ -78,19 +69,19 @@ public static class GullQuayIsland
         GullQuayGround.BuildLand(kit);
         yield return 0.4f;
         GullQuayGround.BuildPiers(kit);
-        GullQuayDressing.BuildBoats(kit);
         yield return 0.55f;
         GullQuayDressing.BuildDressing(kit);
         yield return 0.8f;
         GullQuayDressing.BuildPlots(kit);
         GullQuayDressing.BuildGates(kit);
         GullQuayDressing.BuildPointPlaces(kit);
-        BuildPurchases(kit);
+        var points = GullQuayVenues.Build(kit, map);
+        BuildPurchases(kit, points);
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
     }
 
-    private static void BuildPurchases(IslandKit kit)
+    private static void BuildPurchases(IslandKit kit, IReadOnlyList<PlannedPoint> points)
     {
         var gates = IslandPurchases.Gates(
             kit,
@@ -101,9 +92,13 @@ public static class GullQuayIsland
         IslandPurchases.Points(
             kit,
             GullQuayPlan.TableName,
-            GullQuayPlan.Points,
+            points,
             gates,
-            family => family == "Stage" ? Icon.Star : Icon.Anchor
+            family =>
+                PaymentPointLooks
+                    .Looks.FirstOrDefault(l => l.Type == GullQuayVenues.Families[family])
+                    ?.Icon
+                ?? Icon.Anchor
         );
     }
 }

@@ -159,4 +159,20 @@ public sealed class FishCollectArea : Component, IWorkSource
     public void NotifyHelper() => trolleyHelper?.AddFishCollectArea(this);
 
     public void RemoveFromHelper() => trolleyHelper?.RemoveFishCollectArea(this);
+
+    /// <summary>A box waiting on the spot is work while the player's trolley has room for it.</summary>
+    public void CollectWork(List<WorkPoint> into)
+    {
+        if (Open && HasItem() && playerFishTrolley is { is_StorageMax: false })
+        {
+            into.Add(
+                new WorkPoint(
+                    WorkKind.TakeItem,
+                    Node.Position,
+                    nameof(PoolObjectType.FishBox),
+                    Node
+                )
+            );
+        }
+    }
 }

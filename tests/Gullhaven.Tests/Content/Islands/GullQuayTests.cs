@@ -35,7 +35,8 @@ public sealed class GullQuayTests
         Assert.Equal(progress.Order(), progress);
         Assert.NotNull(t.App.Rendering.Sun);
         Assert.NotNull(t.App.Rendering.Environment);
-        Assert.Equal(3, Root(t).Find("Boats")!.ChildCount);
+        var venues = Root(t).Find("Venues")!;
+        Assert.All([1, 2, 3], n => Assert.NotNull(venues.Find($"Boats {n}")));
     }
 
     [Fact]
@@ -225,7 +226,7 @@ public sealed class GullQuayTests
 
         var ids = GullQuayPlan.Points.Select(p => p.Id).ToList();
         Assert.Equal(ids.Distinct().Count(), ids.Count);
-        Assert.Equal(ids.Order(), table.Entries.Order());
+        Assert.Subset(table.Entries.ToHashSet(), ids.ToHashSet());
         foreach (var id in ids)
         {
             Assert.True(int.Parse(table.Data[id]["cost"]) > 0, $"{id} costs nothing");

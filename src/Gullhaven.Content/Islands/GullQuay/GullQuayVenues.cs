@@ -1,0 +1,364 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Customers;
+using Gullhaven.Content.Customers.Areas;
+using Gullhaven.Content.Venues;
+using Gullhaven.Content.Venues.Boats;
+using Gullhaven.Content.Venues.FishingMarket;
+using Gullhaven.Content.Venues.FishRestaurant;
+using Gullhaven.Content.Venues.Grill;
+using Gullhaven.Engine.Physics;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Attractions.Ships;
+using Gullhaven.Game.Customers;
+using Gullhaven.Game.Customers.Areas;
+using Gullhaven.Game.Economy.Items;
+using Gullhaven.Game.Economy.Stages;
+using static Gullhaven.Content.Islands.GullQuay.GullQuayLayout;
+using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
+
+namespace Gullhaven.Content.Islands.GullQuay;
+
+/// <summary>
+/// Gull Quay's venues on their lots and piers, the customers' ways in and out, the waiting
+/// benches and the bin, and every venue's purchase points placed on the quay and merged
+/// with the plan's own points into one tree. The last point opens the way on.
+/// </summary>
+internal static class GullQuayVenues
+{
+    /// <summary>The family of the last purchase: the door to the next island.</summary>
+    public const string WayOnFamily = "NextMap";
+
+    /// <summary>Customers come from the village through the gap behind the middle bed, and leave by it.</summary>
+    private static IReadOnlyList<Vector3> SpawnPoints { get; } =
+    [new(-1.2f, 0, -29.2f), new(0, 0, -29.2f), new(1.2f, 0, -29.2f)];
+
+    private static readonly Vector3 ExitAt = new(0, 0, -29.6f);
+    private static readonly Vector3 TrashAt = new(-4.6f, 0, -22.4f);
+    private static readonly Vector3 BoatHelperAt = new(-1.6f, 0, -2.6f);
+
+    /// <summary>Boxes of the catch come out on the quay beside the second pier.</summary>
+    private static readonly Vector3 BoxSpotAt = new(28.2f, 0, -3.2f);
+
+    /// <summary>The door to the next island: a gateway at the west end of the quay.</summary>
+    private static readonly Vector3 WayOnAt = new(-32.6f, 0, -24);
+
+    /// <summary>Where each venue point's marker stands, and the gate of its zone.</summary>
+    private static IReadOnlyDictionary<string, (Vector3 At, string? Gate)> Markers { get; } =
+        new Dictionary<string, (Vector3, string?)>
+        {
+            ["Ship1"] = (new(-4, 0, -4.6f), null),
+            ["ShipHelper1"] = (new(-8.6f, 0, -6.2f), null),
+            ["FishMarket1"] = (new(4.6f, 0, -14.6f), null),
+            ["FishMarketHelper1"] = (new(1.4f, 0, -8.4f), null),
+            ["Ship2"] = (new(24, 0, -4.6f), GullQuayPlan.EastGate),
+            ["Grill1"] = (new(19, 0, -12.6f), GullQuayPlan.EastGate),
+            ["GrillCook1"] = (new(15.6f, 0, -12.2f), GullQuayPlan.EastGate),
+            ["Trolley1"] = (new(27.8f, 0, -7.6f), GullQuayPlan.EastGate),
+            ["FishRestaurant1"] = (new(32.6f, 0, -17.4f), GullQuayPlan.EastGate),
+            ["Waiter1"] = (new(32.6f, 0, -21.6f), GullQuayPlan.EastGate),
+            ["Ship3"] = (new(-24, 0, -4.6f), GullQuayPlan.WestGate),
+            [WayOnFamily + "1"] = (new(-29.4f, 0, -24), GullQuayPlan.WestGate),
+        };
+
+    /// <summary>
+    /// The tree of purchases: each venue point after what it needs. The plan's own points keep
+    /// theirs; these are added to a venue's own requirements, so a zone's venues wait for its
+    /// first point and a venue waits for its lot.
+    /// </summary>
+    private static IReadOnlyDictionary<string, string[]> Needs { get; } =
+        new Dictionary<string, string[]>
+        {
+            ["FishMarket1_1"] = ["Harbor2_1"],
+            ["ShipHelper1_1"] = ["FishMarket1_1"],
+            ["Ship2_1"] = ["Stage1_1"],
+            ["Grill1_1"] = ["Harbor6_1", "Ship2_1"],
+            ["FishRestaurant1_1"] = ["Harbor7_1"],
+            ["Ship3_1"] = ["Stage2_1"],
+        };
+
+    /// <summary>Plan points that come only after a venue point, so the tree alternates.</summary>
+    private static IReadOnlyDictionary<string, string[]> PlanNeeds { get; } =
+        new Dictionary<string, string[]>
+        {
+            ["Harbor2_1"] = ["Ship1_1"],
+            ["Harbor3_1"] = ["FishMarket1_1"],
+            ["Harbor4_1"] = ["Ship1_2"],
+            ["Harbor7_1"] = ["Grill1_2"],
+            ["Harbor8_1"] = ["FishRestaurant1_1"],
+        };
+
+    /// <summary>Names of the venue families as the registry knows their kinds.</summary>
+    public static IReadOnlyDictionary<
+        string,
+        Game.Economy.Ownership.OwnershipType
+    > Families { get; } =
+        new Dictionary<string, Game.Economy.Ownership.OwnershipType>
+        {
+            ["Harbor"] = Game.Economy.Ownership.OwnershipType.Harbor,
+            ["Stage"] = Game.Economy.Ownership.OwnershipType.Stage,
+            [BoatsVenue.Family] = Game.Economy.Ownership.OwnershipType.Ship,
+            [BoatsVenue.HelperFamily] = Game.Economy.Ownership.OwnershipType.ShipHelper,
+            [FishingMarketBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishingMarket,
+            [FishingMarketBuilder.Family + "Helper"] = Game.Economy
+                .Ownership
+                .OwnershipType
+                .FishingMarketHelper,
+            [GrillBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishRestaurant,
+            ["GrillCook"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
+            ["Trolley"] = Game.Economy.Ownership.OwnershipType.TrolleyHelper,
+            [FishRestaurantBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishRestaurant,
+            ["Waiter"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
+            [WayOnFamily] = Game.Economy.Ownership.OwnershipType.NextMap,
+        };
+
+    /// <summary>Builds the venues and the customers' places; returns every purchase point in tree order.</summary>
+    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map)
+    {
+        var root = new Node("Venues", kit.Root);
+        Customers(kit, map.Customers);
+        Benches(kit);
+        TrashBinBuilder.Build(root, TrashAt);
+
+        var records = new List<VenueRecord>();
+        var (helper, helperRecord) = BoatsVenue.BuildHelper(root, BoatHelperAt);
+        var boats = new List<ShipBase>();
+        for (var n = 1; n <= Piers.Count; n++)
+        {
+            var boat = BoatsVenue.Build(
+                root,
+                n,
+                new Vector3(Piers[n - 1], 0, 0),
+                SeaLevel,
+                map.Setup.MapIndex,
+                helper
+            );
+            records.Add(boat);
+            boats.Add((ShipBase)boat.Report!);
+            map.Ships.AddShipToStage(0, (ShipBase)boat.Report!);
+            if (n == 1)
+            {
+                records.Add(helperRecord);
+            }
+        }
+
+        var market = FishingMarketBuilder.Build(
+            root,
+            Plot(FishingMarketBuilder.VenueName),
+            map.Setup.MapIndex
+        );
+        var grill = GrillBuilder.Build(
+            root,
+            Plot("grill"),
+            BoxSpotAt,
+            map.PlayerTrolley.myStorage!,
+            map.PlayerTrolley,
+            boats[1]
+        );
+        var restaurant = FishRestaurantBuilder.Build(
+            root,
+            Plot(FishRestaurantBuilder.VenueName),
+            grill,
+            map.Setup.MapIndex
+        );
+        records.AddRange([market, grill.Record, restaurant]);
+        foreach (
+            var pad in grill.Record.Root.GetAllInChildren<StorageDropPoint>(includeInactive: true)
+        )
+        {
+            pad.Node.Add(new UnloadWork { dropPoint = pad });
+        }
+
+        foreach (var record in records)
+        {
+            record.Assign?.Invoke(map.Customers);
+        }
+
+        var wayOn = WayOn(kit);
+        return Tree(kit, records, wayOn);
+    }
+
+    /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
+    private static List<PlannedPoint> Tree(IslandKit kit, List<VenueRecord> records, Node wayOn)
+    {
+        var pending = new List<PlannedPoint>();
+        foreach (var planned in GullQuayPlan.Points)
+        {
+            pending.Add(
+                PlanNeeds.TryGetValue(planned.Id, out var more)
+                    ? planned with
+                    {
+                        Requires = [.. planned.Requires, .. more],
+                    }
+                    : planned
+            );
+        }
+
+        foreach (var record in records)
+        {
+            foreach (var purchase in record.Purchases)
+            {
+                var (at, gate) = Markers[purchase.Family + purchase.Index];
+                var requires = purchase
+                    .Requires.Concat(Needs.GetValueOrDefault(purchase.Id, []))
+                    .ToArray();
+                var lot =
+                    purchase.Level == 1 && !purchase.IsHelper
+                        ? kit.Plots.Find($"Plot {record.Name}")
+                        : null;
+                pending.Add(
+                    new PlannedPoint(
+                        purchase.Family,
+                        purchase.Index,
+                        at,
+                        record.Name,
+                        requires,
+                        gate,
+                        purchase.Level
+                    )
+                    {
+                        RevealNode = purchase.Reveals,
+                        Hides = lot,
+                        IsHelper = purchase.IsHelper,
+                    }
+                );
+            }
+        }
+
+        // The way on comes last of all: after every other point of the island.
+        var everyId = pending.Select(p => p.Id).ToArray();
+        var (doorAt, doorGate) = Markers[WayOnFamily + "1"];
+        pending.Add(
+            new PlannedPoint(WayOnFamily, 1, doorAt, "the way on", everyId, doorGate)
+            {
+                RevealNode = wayOn,
+                IsNextMap = true,
+            }
+        );
+
+        // Ordered so that each point follows everything it requires.
+        var ordered = new List<PlannedPoint>();
+        var placed = new HashSet<string>();
+        while (pending.Count > 0)
+        {
+            var next =
+                pending.FirstOrDefault(p => p.Requires.All(placed.Contains))
+                ?? throw new InvalidOperationException(
+                    "Gull Quay's purchases require each other in a ring: "
+                        + string.Join(", ", pending.Select(p => p.Id))
+                );
+            pending.Remove(next);
+            ordered.Add(next);
+            placed.Add(next.Id);
+        }
+
+        foreach (var point in ordered.Where(p => p.RevealNode is not null))
+        {
+            var parent = point.Gate is null
+                ? kit.Points
+                : kit.Points.Find($"Behind {point.Gate}")
+                    ?? new Node($"Behind {point.Gate}", kit.Points);
+            _ = new Node(point.Id, parent) { LocalPosition = point.Position };
+        }
+
+        return ordered;
+    }
+
+    /// <summary>The stage's spawner and exit behind the middle bed.</summary>
+    private static void Customers(IslandKit kit, CustomerManager customers)
+    {
+        var node = new Node("Customer places", kit.Root);
+        customers.exitPoints = [CustomerPlaces.Exit(node, ExitAt)];
+        customers.customerSpawners.Add(
+            CustomerPlaces.Spawner(node, "Village spawner", 0, Command.GoToExit, [.. SpawnPoints])
+        );
+    }
+
+    /// <summary>Seats on the first benches: people off the boats wait there until a venue calls them.</summary>
+    private static void Benches(IslandKit kit)
+    {
+        var benches = kit.Dressing.Find("Reveals Harbor1_1")!;
+        var i = 0;
+        foreach (var x in new[] { -1.6f, 1.6f })
+        {
+            foreach (var side in new[] { -0.45f, 0.45f })
+            {
+                var chair = new Node($"Waiting seat {++i}", benches)
+                {
+                    Position = new Vector3(x + side, 0, -19.5f),
+                };
+                var seat = new Node("Seat", chair)
+                {
+                    LocalPosition = new Vector3(0, 0.45f, 0),
+                    LocalEulerAngles = new Vector3(0, 180, 0),
+                };
+                var walk = new Node("Walk point", chair)
+                {
+                    LocalPosition = new Vector3(0, 0, -0.9f),
+                };
+                chair.Add(new CustomerWaitChair { sitTransform = seat, customerWalkPoint = walk });
+            }
+        }
+    }
+
+    /// <summary>
+    /// The way on: a gateway of two masts and a signboard with the map's sign on it. Walking
+    /// through it opens the world map, where the next island will be chosen.
+    /// </summary>
+    private static Node WayOn(IslandKit kit)
+    {
+        var group = new Node("Reveals way on", kit.Dressing);
+        var gate = kit.Mesh(
+            "Way on",
+            kit.Art.Mesh("Way on gateway", Gateway),
+            group,
+            WayOnAt,
+            90,
+            isStatic: false
+        );
+        var door = new Node("Door", gate) { LocalPosition = new Vector3(0, 0, 0) };
+        door.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = new Vector3(GatewayWidth - 0.6f, 2.4f, 1.2f),
+                Center = new Vector3(0, 1.2f, 0),
+            }
+        );
+        door.Add<NextStageChanger>();
+        group.SetActive(false);
+        return group;
+    }
+
+    private const float GatewayWidth = 3.4f;
+
+    private static MeshBuilder Gateway()
+    {
+        const float Mast = 3.6f;
+        var b = new MeshBuilder();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.Cylinder(0.16f, Mast, Palette.Wood, 0.03f, 10),
+                new Vector3(side * GatewayWidth / 2, 0, 0)
+            );
+            b.Add(
+                Shapes.Sphere(0.2f, Palette.Sun),
+                new Vector3(side * GatewayWidth / 2, Mast + 0.1f, 0)
+            );
+        }
+
+        b.Add(
+            Shapes.RoundedBox(new Vector3(GatewayWidth + 0.5f, 0.8f, 0.16f), 0.06f, Palette.Navy),
+            new Vector3(0, Mast - 0.6f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.1f, 0.55f, 0.2f), 0.05f, Palette.Sun),
+            new Vector3(0, Mast - 0.6f, 0)
+        );
+        return b;
+    }
+
+    private static PlannedPlot Plot(string venue) =>
+        GullQuayPlan.Plots.First(p => p.Venue == venue);
+}

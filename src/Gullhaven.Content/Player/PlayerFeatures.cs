@@ -1,0 +1,213 @@
+using System.Numerics;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Player.Boosters;
+using Gullhaven.Content.Player.Skins;
+using Gullhaven.Content.Screens;
+using Gullhaven.Content.Screens.Abilities;
+using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Player.Abilities;
+using Gullhaven.Game.Player.Boosters;
+using Gullhaven.Game.Player.Camera;
+using Gullhaven.Game.Player.Floors;
+using Gullhaven.Game.Player.Skins;
+
+namespace Gullhaven.Content.Player;
+
+/// <summary>What the player's features add to a map scene.</summary>
+public sealed record PlayerFeatureParts(
+    AbilitiesManager Abilities,
+    AbilitiesScreenParts AbilitiesScreen,
+    SkinController Skins,
+    SkinScreenParts SkinScreen,
+    PlayerSkinRig SkinRig,
+    BoosterManager Boosters,
+    Booster Booster,
+    BoosterScreenParts BoosterScreen,
+    CompassManager Compass,
+    Button AbilitiesButton
+);
+
+/// <summary>
+/// The abilities, the skins, the booster and the compass of a map scene, with their panels
+/// registered and their buttons on the heads-up display. Called once per map scene, after
+/// the player and the display are built; booster spots are added afterwards with
+/// <see cref="BoosterSpotBuilder.Build"/>.
+/// </summary>
+public static class PlayerFeatures
+{
+    /// <summary>The hand stack's size before any capacity ability.</summary>
+    public const int DefaultHandStorage = 5;
+
+    /// <summary>Purchase points the compass flies over in one press.</summary>
+    public const int CompassTargets = 3;
+
+    /// <summary>Far under the world, where the panels' models stand out of every camera's view.</summary>
+    private static readonly Vector3 PreviewsAt = new(0, -500, 0);
+
+    public static PlayerFeatureParts Build(Scene scene, HudParts hud, PlayerRig player)
+    {
+        var people = PlayerBuilder.People(scene.App);
+        var skins = SkinCatalogue.Create();
+        var popups = hud.Canvas.Node.Find("Panels") ?? hud.Canvas.Node;
+        var root = scene.Create("Player features");
+        var previews = scene.Create("Panel models");
+        previews.Position = PreviewsAt;
+
+        // Abilities, opened from a round button of the column.
+        var abilitiesScreen = AbilitiesScreen.Build(popups);
+        var abilities = new Node("Abilities", root).Add(
+            new AbilitiesManager
+            {
+                abilitiesConfig = AbilitiesScreen.Config(),
+                abilitiesPanel = abilitiesScreen.Panel,
+                canvasGroup = abilitiesScreen.Group,
+                specialInfo = abilitiesScreen.Info,
+                playerHandStorage = player.Stack,
+                playerDefaultHandStorageCount = DefaultHandStorage,
+            }
+        );
+        var abilitiesButton = Buttons.Round(
+            hud.Column.Node,
+            Icon.ArrowUp,
+            new Vector2(0, -(Buttons.RoundSize + HeadsUpDisplay.Margin / 2)),
+            Ui.Top
+        );
+        abilitiesButton.Node.Add(
+            new PopupButton { popupType = PopupManager.PopupType.AbilitiesPanel }
+        );
+
+        // Skins: a person per skin on the player, the panel, and its button in the abilities panel.
+        var skinScreen = SkinScreen.Build(
+            popups,
+            skins,
+            previews,
+            people.Builder,
+            people.Controller
+        );
+        var existing = new Dictionary<string, SkinModel>
+        {
+            [SkinController.DefaultSkinId] = new(player.Character.Root, player.Character),
+        };
+        var worn = SkinModels.Build(
+            player.Character.Root.Parent!,
+            skins,
+            people.Builder,
+            people.Controller,
+            ride: true,
+            existing
+        );
+        foreach (var model in worn.Values.Where(m => m.Root != player.Character.Root))
+        {
+            model.Root.SetActive(false);
+        }
+
+        var controller = new Node("Skins", root).Add(
+            new SkinController
+            {
+                skinPanelConfig = new SkinPanelConfig
+                {
+                    skinList = [.. skins.Select(s => s.Config)],
+                },
+                skinPanel = skinScreen.Panel,
+                skinVisualDictionary = worn.ToDictionary(m => m.Key, m => m.Value.Root),
+            }
+        );
+        var rig = player.Root.Add(
+            new PlayerSkinRig
+            {
+                movement = player.Movement,
+                hands = player.Hands,
+                stack = player.Stack.Node,
+                panel = skinScreen.Panel,
+                models = worn,
+                current = worn[skins[0].Config],
+            }
+        );
+        SkinButton(abilitiesScreen, skinScreen);
+
+        // The booster: its manager, the one vehicle, the offer and the countdown.
+        var managerNode = new Node("Boosters", root);
+        _ = new Node("SpawnPoints", managerNode);
+        var manager = managerNode.Add(new BoosterManager());
+        var booster = BoosterBuilder.Build(managerNode, skins, people.Builder, people.Controller);
+        manager.booster = booster.Node;
+        var boosterScreen = BoosterScreen.Build(popups, hud.Canvas.Node, manager, previews);
+        RideMount(player);
+
+        // The compass, hidden until its first check finds somewhere to point.
+        var compassButton = Buttons.Round(
+            hud.Column.Node,
+            Icon.Map,
+            new Vector2(0, -2 * (Buttons.RoundSize + HeadsUpDisplay.Margin / 2)),
+            Ui.Top
+        );
+        compassButton.Node.SetActive(false);
+        var compass = new Node("Compass", root).Add(
+            new CompassManager { compassButton = compassButton, maxTargetCount = CompassTargets }
+        );
+
+        hud.Popups.popupBases.AddRange(abilitiesScreen.Entries);
+        hud.Popups.popupBases.Add(skinScreen.Entry);
+        hud.Popups.popupBases.Add(boosterScreen.Entry);
+        return new PlayerFeatureParts(
+            abilities,
+            abilitiesScreen,
+            controller,
+            skinScreen,
+            rig,
+            manager,
+            booster,
+            boosterScreen,
+            compass,
+            abilitiesButton
+        );
+    }
+
+    // The skin panel opens from a round button on the abilities panel, with the new-skin dot on it.
+    private static void SkinButton(AbilitiesScreenParts abilities, SkinScreenParts skins)
+    {
+        var panel = abilities.Panel;
+        var button = Buttons.Round(panel.Node, Icon.Star, new Vector2(10, -10), Ui.TopLeft, 130);
+        // The abilities panel steps aside, or the skin panel would wait behind it in the queue.
+        button.Clicked += () =>
+        {
+            PopupManager.instance?.HidePopup(PopupManager.PopupType.AbilitiesPanel, true);
+            PopupManager.instance?.ShowPopup(
+                PopupManager.PopupType.SkinPanel,
+                PriorityManager.Priority.VeryHigh,
+                false
+            );
+        };
+        var dot = Ui.Rect(button.Node, "Dot", new Vector2(44), new Vector2(4, 4), Ui.TopRight)
+            .Node.Add<Image>();
+        dot.Sprite = Art.ArtKit.Current.Ui(Art.Ui.UiPiece.NotificationDot);
+        dot.RaycastTarget = false;
+        dot.Node.SetActive(false);
+        panel.skinButton = button.Node;
+        panel.skinButtonNotification = dot.Node;
+        skins.Panel.notificationDot = dot.Node;
+    }
+
+    // The booster rides on the player's second child, turned with the body: a mount that follows it.
+    private static void RideMount(PlayerRig player)
+    {
+        var visual = player.Movement.characterVisualTransform!;
+        var mount = new Node("Ride", player.Root);
+        mount.SetSiblingIndex(1);
+        mount.Add(
+            new TransformFollower
+            {
+                target = visual,
+                useSmoothing = false,
+                useRotation = true,
+                offset = new Vector3(0, RideHeight, 0),
+            }
+        );
+    }
+
+    /// <summary>The booster's ride pose hangs it this far below the mount: the mount sits this high.</summary>
+    private const float RideHeight = 1.15f;
+}

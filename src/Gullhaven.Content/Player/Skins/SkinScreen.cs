@@ -1,0 +1,284 @@
+using System.Globalization;
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Characters;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Art.Ui;
+using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Engine.Animation;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Player.Skins;
+
+namespace Gullhaven.Content.Player.Skins;
+
+/// <summary>The built skin panel: the popup entry, the panel and its buttons.</summary>
+public sealed record SkinScreenParts(
+    PopupBase Entry,
+    SkinPanel Panel,
+    IReadOnlyList<SkinPanelWidget> Widgets,
+    Button Select,
+    CurrencySpendButton Gem,
+    Button Close
+);
+
+/// <summary>
+/// The skin panel: the player's name, the viewed skin turning in a window with its bonus or
+/// how to get it, the button that selects or buys it, and a card for every skin below.
+/// </summary>
+public static class SkinScreen
+{
+    public const int Columns = 4;
+    public static readonly Vector2 Size = new(1000, 1560);
+    private static readonly Vector2 CardSize = new(205, 190);
+    private static readonly Vector2 CardSpacing = new(222, 192);
+    private static readonly Vector2 PreviewSize = new(520, 470);
+    private const float GridTop = -120;
+    private const float PreviewSpin = 30;
+
+    public static SkinScreenParts Build(
+        Node popups,
+        IReadOnlyList<SkinEntry> skins,
+        Node previews,
+        CharacterBuilder people,
+        AnimatorController controller
+    )
+    {
+        var kit = ArtKit.Current;
+        var ui = Panel.Cream(popups, Size, "SKINS", Tone.Blue);
+        var body = ui.Body.Node;
+        var panel = ui.Root.Add<SkinPanel>();
+
+        var nameBox = Ui.Sliced(
+            body,
+            "Name",
+            kit.Ui(UiPiece.Card),
+            new Vector2(620, 100),
+            new Vector2(0, 640)
+        );
+        var nameLabel = Ui.Ink(nameBox.Node, SkinPanel.DefaultPlayerName, 54, new Vector2(560, 80));
+        var field = nameBox.Node.Add(new TextField { TextLabel = nameLabel, CharacterLimit = 16 });
+        panel.skinNameInputField = field;
+
+        var window = Ui.Sliced(
+            body,
+            "Preview",
+            kit.Ui(UiPiece.Card),
+            PreviewSize,
+            new Vector2(0, 340)
+        );
+        window.Color = Palette.SeaShallow.Lighter(0.55f);
+        var view = Ui.Rect(window.Node, "Model", PreviewSize - new Vector2(30))
+            .Node.Add<ModelView>();
+        var previewRoot = new Node("Preview", previews);
+        view.Model = previewRoot;
+        view.SpinSpeed = PreviewSpin;
+        view.Yaw = 180;
+        var previewModels = SkinModels.Build(previewRoot, skins, people, controller, ride: false);
+        panel.skinVisualDictionary = previewModels.ToDictionary(m => m.Key, m => m.Value.Root);
+        panel.lockObject = Ui.Icon(
+            window.Node,
+            Icon.Lock,
+            110,
+            new Vector2(-20, -20),
+            Ui.TopRight
+        ).Node;
+
+        var bonus = Ui.Sliced(
+            body,
+            "Bonus",
+            kit.Ui(UiPiece.Pill),
+            new Vector2(560, 90),
+            new Vector2(0, 50)
+        );
+        Ui.Icon(bonus.Node, Icon.Cash, 90, new Vector2(-230, 0));
+        Ui.Text(bonus.Node, "INCOME", 44, new Vector2(220, 70), new Vector2(-70, 0));
+        panel.skinBonusInformationText = Ui.Text(
+            bonus.Node,
+            "+0%",
+            54,
+            new Vector2(180, 70),
+            new Vector2(170, 0)
+        );
+        var unlock = Ui.Rect(body, "Unlock", new Vector2(800, 90), new Vector2(0, 50));
+        panel.skinInformationText = Ui.Ink(unlock.Node, "", 48, new Vector2(800, 80));
+
+        var select = Buttons.Green(
+            body,
+            "SELECT",
+            size: new Vector2(520, 150),
+            position: new Vector2(0, -70)
+        );
+        panel.selectButton = select;
+        var gray = Buttons.Make(
+            body,
+            Tone.Cream,
+            "LOCKED",
+            new Vector2(520, 150),
+            new Vector2(0, -70)
+        );
+        panel.graySelectButton = gray;
+        var gemButton = Buttons.Violet(
+            body,
+            "",
+            size: new Vector2(520, 150),
+            position: new Vector2(0, -70)
+        );
+        var price = Buttons.Row(gemButton, 16, "BUY", Icon.Gem, "000")[^1];
+        var gem = gemButton.Node.Add(
+            new CurrencySpendButton
+            {
+                button = gemButton,
+                currencyValue = price,
+                currencyType = CurrencyData.CurrencyType.Gem,
+            }
+        );
+        panel.gemSpendButton = gem;
+
+        var grid = Ui.Rect(
+            body,
+            "Grid",
+            new Vector2(Columns * CardSpacing.X, 3 * CardSpacing.Y),
+            new Vector2(0, GridTop)
+        );
+        grid.Pivot = new Vector2(0.5f, 1);
+        var widgets = new List<SkinPanelWidget>();
+        for (var i = 0; i < skins.Count; i++)
+        {
+            widgets.Add(Card(grid.Node, i, skins[i], previews, people, controller));
+        }
+
+        panel.skinPanelWidgets = widgets;
+        var close = Buttons.Round(ui.Root, Icon.Close, new Vector2(-10, -10), Ui.TopRight, 120);
+        close.Node.Add(
+            new PopupExitButton
+            {
+                popupType = PopupManager.PopupType.SkinPanel,
+                removeFromListFirst = true,
+            }
+        );
+        var entry = new PopupBase
+        {
+            popupType = PopupManager.PopupType.SkinPanel,
+            popupTransform = ui.Root,
+            fadeOutBackground = true,
+        };
+        return new SkinScreenParts(entry, panel, widgets, select, gem, close);
+    }
+
+    // One card: the skin in small, its bonus, a lock or a gem price, and the frames of being viewed and worn.
+    private static SkinPanelWidget Card(
+        Node grid,
+        int index,
+        SkinEntry skin,
+        Node previews,
+        CharacterBuilder people,
+        AnimatorController controller
+    )
+    {
+        var kit = ArtKit.Current;
+        var column = index % Columns;
+        var row = index / Columns;
+        var rect = Ui.Rect(
+            grid,
+            "Card" + index,
+            CardSize,
+            new Vector2(
+                (column - (Columns - 1) / 2f) * CardSpacing.X,
+                -row * CardSpacing.Y - CardSpacing.Y / 2
+            ),
+            Ui.Top
+        );
+        rect.Pivot = Ui.Center;
+        var node = rect.Node;
+        var highlight = Ui.Sliced(
+            node,
+            "Highlight",
+            kit.Ui(UiPiece.Card),
+            CardSize + new Vector2(22)
+        );
+        highlight.Color = Palette.Sun;
+        var selected = Ui.Sliced(
+            node,
+            "Selected",
+            kit.Ui(UiPiece.Card),
+            CardSize + new Vector2(10)
+        );
+        selected.Color = Palette.Cash;
+        var background = Ui.Sliced(
+            node,
+            "Background",
+            kit.Ui(UiPiece.Card),
+            CardSize - new Vector2(10)
+        );
+        var button = node.Add<Button>();
+        var group = node.Add(new CanvasGroup { Alpha = 0.7f });
+
+        var container = new Node("Card " + skin.Config.skinID, previews);
+        SkinModels.Build(container, [skin], people, controller, ride: false);
+        var face = Ui.Rect(node, "Model", CardSize - new Vector2(30)).Node.Add<ModelView>();
+        face.Model = container;
+        face.Yaw = 180;
+
+        var bonus = Ui.Text(
+            node,
+            "+"
+                + skin.Config.skinPlayerProperties.incomeBonus.ToString(
+                    "G",
+                    CultureInfo.InvariantCulture
+                )
+                + "%",
+            40,
+            new Vector2(120, 50),
+            new Vector2(-8, 8),
+            new Vector2(1, 0)
+        );
+        bonus.Rect.Pivot = new Vector2(1, 0);
+        bonus.Color = Palette.Cash;
+        var gemBadge = Ui.Rect(
+            node,
+            "GemPrice",
+            new Vector2(170, 56),
+            new Vector2(0, 6),
+            Ui.Bottom
+        );
+        gemBadge.Node.Add<Image>().Sprite = kit.Ui(UiPiece.Pill);
+        gemBadge.Node.Get<Image>()!.Type = ImageType.Sliced;
+        Ui.Icon(gemBadge.Node, Icon.Gem, 56, new Vector2(-58, 2));
+        Ui.Text(
+            gemBadge.Node,
+            skin.Config.skinGemValue.ToString(CultureInfo.InvariantCulture),
+            40,
+            new Vector2(100, 48),
+            new Vector2(22, 0)
+        );
+        var padlock = Ui.Icon(node, Icon.Lock, 64, new Vector2(-10, -10), Ui.TopRight);
+        var dot = Ui.Icon(node, Icon.Plus, 10, new Vector2(4, 4), Ui.TopRight);
+        dot.Sprite = kit.Ui(UiPiece.NotificationDot);
+        dot.Rect.SizeDelta = new Vector2(44);
+        dot.Node.SetActive(false);
+        highlight.Node.SetActive(false);
+        selected.Node.SetActive(false);
+
+        return node.Add(
+            new SkinPanelWidget
+            {
+                widgetButton = button,
+                bonusText = bonus,
+                canvasGroup = group,
+                lockObject = padlock.Node,
+                gemTypeInfo = gemBadge.Node,
+                selectedBackground = selected.Node,
+                defaultBackground = background.Node,
+                bonusObject = bonus.Node,
+                defaultBackgroundImage = background,
+                normalSkinBackground = kit.Ui(UiPiece.Card),
+                specialSkinBackground = kit.Ui(UiPiece.Panel),
+                highlightObject = highlight.Node,
+                notificationDot = dot.Node,
+            }
+        );
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Gullhaven.Content.Player;
+using Gullhaven.Content.Player.Boosters;
+using Gullhaven.Content.Tables;
+using Gullhaven.Engine.Input;
+using Gullhaven.Engine.Physics;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Foundation.Database;
+using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Player.Boosters;
+using Gullhaven.Game.Player.Skins;
+using Gullhaven.Tests.Game.Interface;
+
+namespace Gullhaven.Tests.Content.Player;
+
+public sealed class PlayerFeaturesTests : IDisposable
+{
+    private readonly HudFixture hud;
+    private readonly ScriptedInput input = new();
+    private PlayerRig player = null!;
+    private PlayerFeatureParts features = null!;
+    private BoosterSpawnPoint spot = null!;
+
+    public PlayerFeaturesTests()
+    {
+        hud = new HudFixture(
+            1280,
+            800,
+            scene =>
+            {
+                scene.Create("Database").Add<DatabaseController>()._config = ShippedTables.Config();
+                scene
+                    .Create("Ground")
+                    .Add(
+                        new BoxCollider
+                        {
+                            Size = new Vector3(60, 1, 60),
+                            Center = new Vector3(0, -0.5f, 0),
+                        }
+                    );
+            },
+            (scene, parts) =>
+            {
+                var joystick = JoystickBuilder.Build(parts.Canvas.Node);
+                var camera = CameraRigBuilder.Build(scene);
+                player = PlayerBuilder.Build(scene, Vector3.Zero, joystick, camera);
+                features = PlayerFeatures.Build(scene, parts, player);
+                spot = BoosterSpotBuilder.Build(
+                    scene.Create("Spots"),
+                    new Vector3(0, 0, 0.5f),
+                    features.Boosters
+                );
+            }
+        );
+        hud.App.Input.Source = input;
+        hud.Test.Run(3);
+    }
+
+    private CurrencyManager Wallet => hud.Wallet;
+
+    private int Gems => Wallet.GetCurrencyValue(CurrencyData.CurrencyType.Gem);
+
+    private SkinPanel Skins => features.SkinScreen.Panel;
+
+    [Fact]
+    public void The_features_are_in_place_after_building()
+    {
+        Assert.Equal(
+            PlayerFeatures.DefaultHandStorage,
+            features.Abilities.playerDefaultHandStorageCount
+        );
+        Assert.Equal(SkinController.DefaultSkinId, Skins.currentSelectedSkin?.skinID);
+        Assert.True(SkinController.instance!.skinPanelConfig.skinList.Count >= 10);
+        Assert.Contains(
+            SkinController.instance.skinPanelConfig.skinList,
+            s => s.skinID == "hermes"
+        );
+        foreach (
+            var type in new[]
+            {
+                PopupManager.PopupType.AbilitiesPanel,
+                PopupManager.PopupType.SkinPanel,
+                PopupManager.PopupType.BoosterPanel,
+            }
+        )
+        {
+            Assert.NotNull(hud.Hud.Popups.GetPopupBaseByType(type));
+        }
+
+        // Nothing to point at: the compass stays hidden.
+        hud.Test.Run(6);
+        Assert.False(features.Compass.compassButton!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gem_skin_is_refused_without_gems_then_bought_once_and_worn()
+    {
+        Open(PopupManager.PopupType.SkinPanel);
+        var skater = features.SkinScreen.Widgets.First(w => w.skinConfig!.skinID == "skater");
+        Press(skater.widgetButton!);
+        var gemButton = features.SkinScreen.Gem.button!;
+        Assert.True(gemButton.Node.ActiveInHierarchy);
+
+        Press(gemButton);
+        Assert.Equal(0, SaveManager.LoadSkinStatus("skater"));
+        Assert.Equal(SkinController.DefaultSkinId, Skins.currentSelectedSkin!.skinID);
+
+        // Back from the shop with the gems.
+        var price = skater.skinConfig!.skinGemValue;
+        Wallet.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, price + 40);
+        hud.Test.Run(2);
+        if (!Skins.Node.ActiveInHierarchy)
+        {
+            Open(PopupManager.PopupType.SkinPanel);
+        }
+
+        Press(skater.widgetButton!);
+        for (var i = 0; i < 4; i++)
+        {
+            Press(gemButton, check: i == 0);
+        }
+
+        hud.Test.Run(1);
+        Assert.Equal(40, Gems);
+        Assert.Equal(1, SaveManager.LoadSkinStatus("skater"));
+        Assert.Equal("skater", Skins.currentSelectedSkin!.skinID);
+        Assert.Same(
+            features.SkinRig.models[skater.skinConfig].Root,
+            player.Movement.characterRenderer
+        );
+        Assert.True(player.Movement.characterRenderer!.ActiveSelf);
+        Assert.Same(features.SkinRig.current!.Rig.CarryPoint, player.Stack.Node.Parent);
+    }
+
+    [Fact]
+    public void A_ride_from_the_spot_counts_down_and_rapid_presses_start_it_once()
+    {
+        hud.Test.Run(BoosterManager.DefaultCooldown + 1);
+        var booster = features.Booster;
+        Assert.True(booster.Node.ActiveInHierarchy);
+        Assert.Same(spot.Node, booster.Node.Parent);
+        hud.Test.Run(1.5);
+        var ride = features.BoosterScreen.Ride;
+        Assert.True(ride.Node.ActiveInHierarchy);
+
+        for (var i = 0; i < 4; i++)
+        {
+            Press(ride, check: i == 0);
+        }
+
+        Assert.True(booster.timerActive);
+        Assert.True(player.Movement.booster);
+        Assert.True(booster.currentTimer > Booster.DefaultDuration - 2);
+        hud.Test.Run(5);
+        Assert.InRange(
+            booster.currentTimer,
+            Booster.DefaultDuration - 8,
+            Booster.DefaultDuration - 4
+        );
+        Assert.Equal(
+            Booster.CountdownText(booster.currentTimer),
+            features.BoosterScreen.CountdownText.Text
+        );
+        Assert.False(player.Character.Root.ActiveSelf);
+
+        hud.Test.Run(Booster.DefaultDuration);
+        Assert.False(booster.timerActive);
+        Assert.False(player.Movement.booster);
+        Assert.True(player.Movement.characterRenderer!.ActiveSelf);
+        Assert.Matches(@"^\d\dm:[0-5]\ds$", features.BoosterScreen.CountdownText.Text);
+    }
+
+    private void Open(PopupManager.PopupType type)
+    {
+        hud.Hud.Popups.ShowPopup(type, PriorityManager.Priority.Urgent, false);
+        hud.Test.Run(1.5);
+    }
+
+    private void Press(Button button, bool check = true)
+    {
+        // A button shown by the last press is hit from the next drawn frame on.
+        hud.Test.Step();
+        var pixel = button.Rect.WindowCenter;
+        if (check)
+        {
+            Assert.Same(button.Node, Hit(pixel));
+        }
+
+        input.Pointer = pixel;
+        input.PointerHeld = true;
+        hud.Test.Step();
+        input.PointerHeld = false;
+        hud.Test.Step();
+    }
+
+    private Gullhaven.Engine.Scenes.Node? Hit(Vector2 pixel)
+    {
+        var node = hud.App.Ui.Raycast(pixel);
+        while (node is not null && node.Get<Button>() is null)
+        {
+            node = node.Parent;
+        }
+
+        return node;
+    }
+
+    public void Dispose() => hud.Dispose();
+}
