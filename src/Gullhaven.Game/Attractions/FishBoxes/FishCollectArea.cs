@@ -140,22 +140,6 @@ public sealed class FishCollectArea : Component, IWorkSource
         RemoveFromHelper();
     }
 
-    /// <summary>A waiting box is work: the player walks onto the spot to load it.</summary>
-    public void CollectWork(List<WorkPoint> into)
-    {
-        if (Open && HasItem())
-        {
-            into.Add(
-                new WorkPoint(
-                    WorkKind.TakeItem,
-                    Node.Position,
-                    nameof(PoolObjectType.FishBox),
-                    Node
-                )
-            );
-        }
-    }
-
     public void NotifyHelper() => trolleyHelper?.AddFishCollectArea(this);
 
     public void RemoveFromHelper() => trolleyHelper?.RemoveFishCollectArea(this);

@@ -32,6 +32,15 @@ public sealed class IslandUpgradeElement : Component
 
     private CurrencyManager? wallet;
 
+    // Bound here so that every copy of the template presses its own card.
+    protected override void Awake()
+    {
+        if (diamondButton is not null)
+        {
+            diamondButton.Clicked += DiamondButtonClicked;
+        }
+    }
+
     public void SetPanel(IslandPanelDatas.IslandPanelData data, int index, IslandEarning owner)
     {
         currencyValue = data.tokenValue;
