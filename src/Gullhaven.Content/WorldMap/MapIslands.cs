@@ -128,7 +128,7 @@ public static class MapIslands
         };
     }
 
-    private static readonly (string Title, int Price, int Rise)[] CardRows =
+    private static IReadOnlyList<(string Title, int Price, int Rise)> CardRows { get; } =
     [
         ("Faster boats", 5, 120),
         ("Longer opening hours", 8, 180),
@@ -142,7 +142,7 @@ public static class MapIslands
     private static IslandPanelDatas Cards(int index)
     {
         var datas = new IslandPanelDatas { stageIndex = index };
-        for (var k = 0; k < CardRows.Length; k++)
+        for (var k = 0; k < CardRows.Count; k++)
         {
             var (title, price, rise) = CardRows[k];
             datas.Add(
