@@ -14,7 +14,7 @@ namespace Gullhaven.Game.Customers;
 /// stage and look, follows each command the registry broadcasts for it, and goes back to
 /// the pool at the exit.
 /// </summary>
-public sealed class Customer : AIBase
+public sealed partial class Customer : AIBase
 {
     /// <summary>Squared horizontal distance within which a customer has left through the exit.</summary>
     public const float ExitReach = 0.2f;
@@ -218,6 +218,12 @@ public sealed class Customer : AIBase
     public void RemoveCustomer()
     {
         ResetCustomer();
+        if (_isVIP)
+        {
+            RemoveVIP();
+            return;
+        }
+
         CustomerManager.instance?.RemoveCustomer(Node);
         Pool.instance?.SendBack(Node);
     }

@@ -77,6 +77,7 @@ public static class GullQuayIsland
         GullQuayDressing.BuildPointPlaces(kit);
         var points = GullQuayVenues.Build(kit, map);
         BuildPurchases(kit, points);
+        Prizes.PrizeFeatures.Build(map, scene, Prizes.PrizeSpots.GullQuay);
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
     }

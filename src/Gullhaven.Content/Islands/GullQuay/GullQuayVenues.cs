@@ -11,8 +11,6 @@ using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Ships;
 using Gullhaven.Game.Customers;
-using Gullhaven.Game.Customers.Areas;
-using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Economy.Stages;
 using static Gullhaven.Content.Islands.GullQuay.GullQuayLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
@@ -162,13 +160,6 @@ internal static class GullQuayVenues
             map.Setup.MapIndex
         );
         records.AddRange([market, grill.Record, restaurant]);
-        foreach (
-            var pad in grill.Record.Root.GetAllInChildren<StorageDropPoint>(includeInactive: true)
-        )
-        {
-            pad.Node.Add(new UnloadWork { dropPoint = pad });
-        }
-
         foreach (var record in records)
         {
             record.Assign?.Invoke(map.Customers);

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Art.Ui;
+using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Meta.Fund;
+
+namespace Gullhaven.Content.Screens.Fund;
+
+/// <summary>
+/// The level-prize panel: a scrolling grid of 27 rows (two before level 1, then levels 1 to
+/// 25), a level badge and a free, a pro and an elite prize on each, and the level-jump hint.
+/// </summary>
+public static class FundScreen
+{
+    public const int Rows = 27;
+    public static readonly Vector2 Size = new(940, 1500);
+    private const float RowHeight = 210;
+    private const float RowGap = 16;
+    private const float BadgeWidth = 150;
+    private static readonly Vector2 CardSize = new(220, 190);
+    private const float Inset = 30;
+    private const float HeadingHeight = 120;
+
+    public static IReadOnlyList<string> TrackNames { get; } = ["FREE", "PRO", "ELITE"];
+    private static IReadOnlyList<Tone> TrackTones { get; } = [Tone.Green, Tone.Blue, Tone.Violet];
+
+    public static (PopupBase Entry, FundPanel Panel) Build(Node popups)
+    {
+        var parts = Panel.Cream(popups, Size, "LEVEL PRIZES", Tone.Sun);
+        var body = parts.Body.Node;
+        var kit = ArtKit.Current;
+
+        for (var t = 0; t < 3; t++)
+        {
+            var tag = Ui.Sliced(
+                body,
+                TrackNames[t],
+                kit.Button(TrackTones[t]),
+                new Vector2(CardSize.X, 84),
+                new Vector2(ColumnX(t), -Inset - 10),
+                Ui.Top
+            );
+            Ui.Text(
+                tag.Node,
+                TrackNames[t],
+                46,
+                new Vector2(CardSize.X - 30, 60),
+                new Vector2(0, 4)
+            );
+        }
+
+        var viewport = Ui.Fill(body, "Viewport");
+        viewport.Stretch(Inset, Inset, Inset, HeadingHeight + Inset);
+        viewport.Node.Add<Mask>().ShowMaskGraphic = false;
+        viewport.Node.Add<Image>().Color = Engine.Color.Clear;
+        var grid = Ui.Rect(
+            viewport.Node,
+            "Grid",
+            new Vector2(Size.X - 2 * Inset, Rows * (RowHeight + RowGap)),
+            Vector2.Zero,
+            Ui.Top
+        );
+        var scroll = viewport.Node.Add(
+            new ScrollView
+            {
+                Content = grid,
+                Viewport = viewport,
+                Movement = ScrollMovement.Clamped,
+            }
+        );
+
+        var rows = new List<FundMainPrizeHolder>();
+        for (var i = 0; i < Rows; i++)
+        {
+            rows.Add(Row(grid.Node, i));
+        }
+
+        var (jump, jumpLevel, jumpValue, jumpButton) = JumpHint(body);
+        var panel = parts.Root.Add(
+            new FundPanel
+            {
+                mainPrizeHolders = rows,
+                fundNameTM = parts.Title,
+                foundNames =
+                [
+                    "LEVEL PRIZES",
+                    "GULL QUAY PRIZES",
+                    "CORAL KEY PRIZES",
+                    "CAUSEWAY PRIZES",
+                    "TERMINAL PRIZES",
+                ],
+                gridTransform = grid,
+                scroll = scroll,
+                levelJumpObject = jump,
+                levelJumpText = jumpLevel,
+                levelJumpValueText = jumpValue,
+                levelJumpButton = jumpButton,
+            }
+        );
+
+        var close = Buttons.Round(parts.Root, Icon.Close, new Vector2(-10, -10), Ui.TopRight, 120);
+        close.Rect.Pivot = Ui.Center;
+        close.Node.Add(new PopupExitButton { popupType = PopupManager.PopupType.FundPanel });
+        var entry = new PopupBase
+        {
+            popupType = PopupManager.PopupType.FundPanel,
+            popupTransform = parts.Root,
+            fadeOutBackground = true,
+        };
+        return (entry, panel);
+    }
+
+    private static float ColumnX(int track) =>
+        -(Size.X - 2 * Inset) / 2 + BadgeWidth + 20 + CardSize.X / 2 + track * (CardSize.X + 20);
+
+    private static FundMainPrizeHolder Row(Node grid, int index)
+    {
+        var kit = ArtKit.Current;
+        var rowRect = Ui.Rect(
+            grid,
+            "Row" + index,
+            new Vector2(Size.X - 2 * Inset, RowHeight),
+            new Vector2(0, -index * (RowHeight + RowGap)),
+            Ui.Top
+        );
+        var row = rowRect.Node;
+        var group = row.Add<CanvasGroup>();
+
+        var badge = Ui.Rect(
+            row,
+            "Level",
+            new Vector2(BadgeWidth, RowHeight),
+            new Vector2(0, 0),
+            new Vector2(0, 0.5f)
+        );
+        var opened = Ui.Icon(badge.Node, Icon.Star, 140, Vector2.Zero).Node;
+        var closed = Ui.Icon(badge.Node, Icon.Lock, 70, new Vector2(42, -52)).Node;
+        var level = Ui.Text(badge.Node, "", 60, new Vector2(100, 70), new Vector2(0, -6));
+        var start = Ui.Icon(badge.Node, Icon.Gift, 120, Vector2.Zero).Node;
+        start.SetActive(false);
+
+        var holders = new FundPrizeHolder[3];
+        for (var t = 0; t < 3; t++)
+        {
+            holders[t] = Prize(row, t, kit);
+        }
+
+        var main = row.Add(
+            new FundMainPrizeHolder
+            {
+                freePrizeHolder = holders[0],
+                proPrizeHolder = holders[1],
+                elitePrizeHolder = holders[2],
+                levelTM = level,
+                imageForLevel = start,
+                canvasGroup = group,
+                closedObject = closed,
+            }
+        );
+        return main;
+    }
+
+    private static FundPrizeHolder Prize(Node row, int track, ArtKit kit)
+    {
+        var x = ColumnX(track);
+        var light = Ui.Sliced(
+            row,
+            TrackNames[track],
+            kit.Ui(UiPiece.Card),
+            CardSize,
+            new Vector2(x, 0)
+        );
+        var card = light.Node;
+        var group = card.Add<CanvasGroup>();
+        var dark = Ui.Sliced(card, "Dark", kit.Ui(UiPiece.Card), CardSize);
+        dark.Color = Palette.Navy.WithAlpha(0.35f);
+        var lightTint = Ui.Sliced(card, "Light", kit.Ui(UiPiece.Card), CardSize);
+        lightTint.Color = Palette.Cream;
+        var shine = Ui.Sliced(
+            card,
+            "Shine",
+            kit.Ui(UiPiece.Glow),
+            new Vector2(200),
+            new Vector2(0, 22)
+        );
+        shine.Color = Palette.Sun.WithAlpha(0.8f);
+        shine.RaycastTarget = false;
+        var picture = Ui.Rect(card, "Picture", new Vector2(110), new Vector2(0, 26))
+            .Node.Add<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var amount = Ui.Text(card, "", 52, new Vector2(CardSize.X - 20, 64), new Vector2(0, -56));
+        var check = Ui.Icon(card, Icon.Check, 110, new Vector2(60, 40)).Node;
+        var button = card.Add<Button>();
+        return card.Add(
+            new FundPrizeHolder
+            {
+                fundPrizeImage = picture,
+                fundPrizeText = amount,
+                fundPassType = track switch
+                {
+                    0 => FundManager.FundPassType.Free,
+                    1 => FundManager.FundPassType.Pro,
+                    _ => FundManager.FundPassType.Elite,
+                },
+                claimButton = button,
+                darkBG = dark.Node,
+                lightBG = lightTint.Node,
+                checkMark = check,
+                shine = shine.Node,
+                canvasGroup = group,
+            }
+        );
+    }
+
+    private static (Node, Label, Label, Button) JumpHint(Node body)
+    {
+        var button = Buttons.Make(
+            body,
+            Tone.Coral,
+            "",
+            new Vector2(520, 120),
+            new Vector2(0, 40),
+            null
+        );
+        button.Rect.Anchor = Ui.Bottom;
+        button.Rect.Pivot = Ui.Center;
+        button.Rect.AnchoredPosition = new Vector2(0, 20);
+        var level = Ui.Text(button.Node, "", 50, new Vector2(260, 80), new Vector2(-90, 4));
+        Ui.Icon(button.Node, Icon.Gem, 70, new Vector2(80, 4));
+        var value = Ui.Text(button.Node, "", 50, new Vector2(110, 80), new Vector2(170, 4));
+        button.Node.SetActive(false);
+        return (button.Node, level, value, button);
+    }
+}

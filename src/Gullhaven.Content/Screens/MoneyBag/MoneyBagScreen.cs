@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Art.Ui;
+using Gullhaven.Content.Prizes;
+using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Meta.MoneyBags;
+
+namespace Gullhaven.Content.Screens.MoneyBag;
+
+/// <summary>
+/// The money-bag panel: the bag turning on a card, its money, and the claim: an advertisement,
+/// or gems for a bigger payout once the period's advertisements are used up.
+/// </summary>
+public static class MoneyBagScreen
+{
+    public static readonly Vector2 Size = new(860, 1060);
+    private static readonly Vector2 PictureSize = new(420, 400);
+    private const float Spin = 50;
+
+    /// <summary>Builds the panel and wires it into the manager.</summary>
+    public static PopupBase Build(Node popups, MoneyBagManager manager)
+    {
+        var parts = Panel.Cream(popups, Size, "MONEY BAG", Tone.Green);
+        var body = parts.Body.Node;
+        var kit = ArtKit.Current;
+
+        var card = Ui.Sliced(
+            body,
+            "Picture",
+            kit.Ui(UiPiece.Card),
+            PictureSize,
+            new Vector2(0, 190)
+        );
+        var glow = Ui.Sliced(card.Node, "Glow", kit.Ui(UiPiece.Glow), PictureSize * 0.9f);
+        glow.Color = Palette.Cash.WithAlpha(0.5f);
+        glow.RaycastTarget = false;
+        var stage = new Node("Bags", parts.Root);
+        var models = MoneyBagModel.Build(stage);
+        stage.Add(
+            new Game.Meta.MoneyBags.MoneyBag
+            {
+                _viewsDefault = [.. models],
+                _viewsNoRvWatches = [.. models],
+            }
+        );
+        stage.SetActive(false);
+        var view = Ui.Rect(card.Node, "Model", PictureSize - new Vector2(40)).Node.Add<ModelView>();
+        view.Model = stage;
+        view.SpinSpeed = Spin;
+
+        var amountLine = Ui.Rect(body, "Amount", new Vector2(600, 120), new Vector2(0, -80)).Node;
+        Ui.Icon(amountLine, Icon.Cash, 100, new Vector2(-190, 0));
+        var amount = Ui.Text(amountLine, "+0", 84, new Vector2(380, 110), new Vector2(60, 0));
+
+        var single = Ui.Rect(body, "Single", new Vector2(800, 160), new Vector2(0, -290)).Node;
+        var adSingle = Buttons.Blue(single, "", size: Buttons.WideSize);
+        var singleIcon = Ui.Icon(adSingle.Node, Icon.Play, 80, new Vector2(-110, 6)).Node;
+        Ui.Text(adSingle.Node, "FREE", Buttons.TextSize, new Vector2(300, 100), new Vector2(60, 6));
+        adSingle.Clicked += () => manager.BuyMoneyBagSingleButton(true);
+
+        var both = Ui.Rect(body, "Double", new Vector2(800, 160), new Vector2(0, -290)).Node;
+        var adDouble = Buttons.Blue(both, "", size: Buttons.WideSize);
+        var doubleIcon = Ui.Icon(adDouble.Node, Icon.Play, 80, new Vector2(-110, 6)).Node;
+        Ui.Text(adDouble.Node, "FREE", Buttons.TextSize, new Vector2(300, 100), new Vector2(60, 6));
+        adDouble.Clicked += () => manager.BuyMoneyBagDoubleButton(true);
+
+        var gemOffer = Ui.Rect(body, "Gems", new Vector2(800, 160), new Vector2(0, -290)).Node;
+        var gem = Buttons.Violet(gemOffer, "", size: Buttons.WideSize);
+        var labels = Buttons.Row(
+            gem,
+            14,
+            "x1.5",
+            Icon.Gem,
+            manager.config.noWatchesGemPrice.ToString(CultureInfo.InvariantCulture)
+        );
+        labels[0]
+            .Node.Add(
+                new MoneyBagNoRvWatchesValueLabel
+                {
+                    _config = manager.config,
+                    _label = labels[0],
+                    _prefix = "x",
+                }
+            );
+        var spend = gem.Node.Add(
+            new CurrencySpendButton
+            {
+                button = gem,
+                currencyValue = labels[1],
+                currencyType = CurrencyData.CurrencyType.Gem,
+            }
+        );
+
+        var close = Buttons.Round(parts.Root, Icon.Close, new Vector2(-10, -10), Ui.TopRight, 120);
+        close.Rect.Pivot = Ui.Center;
+        close.Clicked += manager.ExitButton;
+
+        var switcher = parts.Root.Add(new MoneyBagRvWatchObjectSwitcher());
+        manager.variantSwitcher = switcher;
+        manager.MoneyBagCanvas = parts.Root;
+        manager.MoneyBagsParent = stage.Parent;
+        manager.SingleButtonParent = single;
+        manager.RewardedButton = adSingle;
+        manager.singleRewardedIcon = singleIcon;
+        manager.DoubleButtonParent = both;
+        manager.DoubleRewardedButton = adDouble;
+        manager.doubleRewardedIcon = doubleIcon;
+        manager.addMoneyText = amount;
+        manager.titleText = parts.Title;
+        manager.noRvWatchesButtonParent = gemOffer;
+        manager.noRvWatchesButton = gem;
+        manager.noRvWatchesPriceText = labels[1];
+        manager.gemSpendButton = spend;
+        return new PopupBase
+        {
+            popupType = PopupManager.PopupType.MoneyBagPanel,
+            popupTransform = parts.Root,
+            fadeOutBackground = true,
+        };
+    }
+}
