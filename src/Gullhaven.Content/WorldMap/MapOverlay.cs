@@ -64,6 +64,7 @@ public static class MapOverlay
                 gameObjecstToDisable = [map.Hud.Canvas.Node],
                 panelsToDisableOnStart = [parts.Panel.Node],
                 _mobileTouchCamera = parts.TouchCamera,
+                brain = map.Camera.Brain,
             }
         );
         parts.Close.Clicked += parts.Panel.CloseButtonClicked;

@@ -1,4 +1,5 @@
 using Gullhaven.Engine;
+using Gullhaven.Engine.Cameras;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Sounds;
@@ -10,6 +11,7 @@ public sealed class MapSceneForGameScene : Component
 {
     public const int GameMusic = 0;
     public const int MapMusic = 1;
+    public const double CutSeconds = 0.2;
 
     private sealed class Statics
     {
@@ -49,6 +51,11 @@ public sealed class MapSceneForGameScene : Component
     public List<MapIconDecorator> _mapIconDecorators = [];
     public MapTouchCamera? _mobileTouchCamera;
 
+    /// <summary>The scene's camera brain: opening and closing the map cut, never fly, between the two worlds.</summary>
+    public CameraBrain? brain;
+
+    private float blendTime = -1;
+
     public static bool IsActive => instance is { } m && m.Node.ActiveInHierarchy;
 
     // Set on wake as well: the overlay starts hidden, and the map button looks for it first.
@@ -56,8 +63,25 @@ public sealed class MapSceneForGameScene : Component
 
     protected override void Start() => instance = this;
 
+    private void Cut()
+    {
+        if (brain is null)
+        {
+            return;
+        }
+
+        if (blendTime < 0)
+        {
+            blendTime = brain.DefaultBlendTime;
+        }
+
+        brain.DefaultBlendTime = 0;
+        Invoke(() => brain.DefaultBlendTime = blendTime, CutSeconds);
+    }
+
     protected override void OnEnable()
     {
+        Cut();
         _mobileTouchCamera?.RefreshBoundaryOffsets();
         foreach (var node in gameObjecstToDisable)
         {
@@ -71,6 +95,7 @@ public sealed class MapSceneForGameScene : Component
 
     protected override void OnDisable()
     {
+        Cut();
         SoundManager.instance?.ChangeBackgroundMusic(GameMusic);
         foreach (var node in gameObjecstToDisable)
         {

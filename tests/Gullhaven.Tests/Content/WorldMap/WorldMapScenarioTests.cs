@@ -62,24 +62,40 @@ public sealed class WorldMapScenarioTests : IDisposable
         OpenMap();
         TapIsland(1);
         Click(() => Panel.Node.FindDeep("ENTER")!);
-        Assert.True(Until(() => host.App.Scenes.Active?.BuildIndex == CoralKeyScene && Loaded(), 20), "Coral Key did not open");
+        Assert.True(
+            Until(() => host.App.Scenes.Active?.BuildIndex == CoralKeyScene && Loaded(), 20),
+            "Coral Key did not open"
+        );
         var coral = Enter(() => (Prefs.GetInt("Map_1_CurrencyMoney"), Prefs.GetInt("prestiged1")));
 
-        // Gull Quay's waiting money, claimed from Coral Key with gems: 3000, under its cap.
+        // Gull Quay's waiting money, claimed from Coral Key with gems.
+        Enter(() => Prefs.SetInt("PrestigeEarning0", 2500));
         OpenMap();
         TapIsland(0);
         var before = Enter(() => SaveManager.Load(CurrencyData.CurrencyType.Money, 0));
+        var shown = Enter(() => Panel.islandEarning!.selectedIslandEarningValue);
+        var waiting = Enter(() =>
+            Prefs.GetInt("PrestigeEarning0") + Prefs.GetInt("TotalMoneyStoredOnStorages0")
+        );
+        Assert.Equal(Math.Min(waiting, 5000), shown);
+        Assert.True(shown >= 2500, $"shown {shown}");
         Click(() => Panel.islandEarning!.claimWithTicketButton!.Node);
         Host(0.2);
         Enter(() =>
         {
-            Assert.Equal(before + 3000, SaveManager.Load(CurrencyData.CurrencyType.Money, 0));
-            Assert.Equal(37, CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Gem));
+            Assert.Equal(before + shown, SaveManager.Load(CurrencyData.CurrencyType.Money, 0));
+            Assert.Equal(
+                37,
+                CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Gem)
+            );
             Assert.Equal(0, Prefs.GetInt("PrestigeEarning0"));
             Assert.Equal(0, Prefs.GetInt("TotalMoneyStoredOnStorages0"));
         });
         var adButton = Enter(() => Panel.islandEarning!.claimWithRewardedButton!.Node);
-        Assert.Equal(Enter(() => AdManager.instance?.CanShowRewarded == true), Enter(() => adButton.ActiveInHierarchy));
+        Assert.Equal(
+            Enter(() => AdManager.instance?.CanShowRewarded == true),
+            Enter(() => adButton.ActiveInHierarchy)
+        );
 
         // A card: its price in gems buys a higher hourly rate.
         var rate = Enter(() => Prefs.GetInt("PrestigeEarningPerHour0"));
@@ -90,13 +106,19 @@ public sealed class WorldMapScenarioTests : IDisposable
         {
             Assert.Equal(rate + 120, Prefs.GetInt("PrestigeEarningPerHour0"));
             Assert.Equal(1, Prefs.GetInt("0PrestigeUpgradeKey0"));
-            Assert.Equal(32, CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Gem));
+            Assert.Equal(
+                32,
+                CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Gem)
+            );
             Assert.Equal(2, Panel.islandEarning!.islandUpgradeElements.Count);
         });
 
         // Back to Gull Quay, and its reset.
         Click(() => Panel.Node.FindDeep("ENTER")!);
-        Assert.True(Until(() => host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap && Loaded(), 20), "Gull Quay did not open");
+        Assert.True(
+            Until(() => host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap && Loaded(), 20),
+            "Gull Quay did not open"
+        );
         var price = Enter(() => Cost(GullQuayPlan.Points[0].Id));
         OpenMap();
         TapIsland(0);
@@ -104,13 +126,37 @@ public sealed class WorldMapScenarioTests : IDisposable
         Host(0.8);
         Click(() => Panel.prestigeUpgradePanel!.FindDeep("LET'S GO")!);
         Assert.True(Until(() => Enter(() => Prefs.GetInt("prestiged0")) == 1, 2), "no reset");
-        Assert.True(Until(() => host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap && Loaded() && Enter(() => OwnershipManager.instance is not null && OwnershipManager.instance.IsAllOwnershipsIsChecked()), 20), "Gull Quay did not reload");
+        Assert.True(
+            Until(() => host.App.Scenes.Active?.BuildIndex == SceneList.LoadingIndex, 5),
+            "no reload"
+        );
+        Assert.True(
+            Until(
+                () =>
+                    host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap
+                    && Loaded()
+                    && Enter(() =>
+                        OwnershipManager.instance is not null
+                        && OwnershipManager.instance.IsAllOwnershipsIsChecked()
+                    ),
+                20
+            ),
+            "Gull Quay did not reload"
+        );
         Enter(() =>
         {
-            Assert.DoesNotContain(Prefs.Keys, k => k.StartsWith("Stage0Ownership", StringComparison.Ordinal) && Prefs.GetInt(k) != 0);
+            Assert.DoesNotContain(
+                Prefs.Keys,
+                k =>
+                    k.StartsWith("Stage0Ownership", StringComparison.Ordinal)
+                    && Prefs.GetInt(k) != 0
+            );
             Assert.All(OwnershipManager.instance!.ownershipList, o => Assert.False(o.owned));
             Assert.Equal(2 * price, Cost(GullQuayPlan.Points[0].Id));
-            Assert.Equal(GullQuayIsland.Milestones.Count + 1, ExpManager.instance!.GetRealLevelInMap(0));
+            Assert.Equal(
+                GullQuayIsland.Milestones.Count + 1,
+                ExpManager.instance!.GetRealLevelInMap(0)
+            );
             Assert.Equal(coral, (Prefs.GetInt("Map_1_CurrencyMoney"), Prefs.GetInt("prestiged1")));
             Assert.Equal(1, Prefs.GetInt("0PrestigeUpgradeKey0"));
             Assert.False(SaveManager.GetCanPrestige(0));
@@ -120,17 +166,31 @@ public sealed class WorldMapScenarioTests : IDisposable
     private IslandPanel Panel => Enter(() => IslandGroupManager.instance!._islandPanel!);
 
     private static float Cost(string id) =>
-        OwnershipManager.instance!.ownershipList.Single(o => o.GetOwnershipID() == id).paymentPoint!.cost;
+        OwnershipManager
+            .instance!.ownershipList.Single(o => o.GetOwnershipID() == id)
+            .paymentPoint!.cost;
 
-    private bool Loaded() => Enter(() => GameSettings.instance is { fakeLoadingDone: true });
+    private bool Loaded() =>
+        Enter(() =>
+            GameSettings.instance is { fakeLoadingDone: true } && MapButton.instance is not null
+        );
 
     private void OpenMap()
     {
-        Assert.True(Until(() => MapButton.instance is { } b && b.Node.ActiveInHierarchy, 5), "no map button");
+        Assert.True(
+            Until(() => MapButton.instance is { } b && b.Node.ActiveInHierarchy, 5),
+            "no map button"
+        );
         Host(0.5);
         Click(() => MapButton.instance!.Node);
         Assert.True(
-            Until(() => MapSceneForGameScene.IsActive && IslandGroupManager.instance is { inited: true } && !IslandGroupManager.isAniming, 5),
+            Until(
+                () =>
+                    MapSceneForGameScene.IsActive
+                    && IslandGroupManager.instance is { inited: true }
+                    && !IslandGroupManager.isAniming,
+                5
+            ),
             "the map did not open"
         );
         Host(0.5);
@@ -142,11 +202,23 @@ public sealed class WorldMapScenarioTests : IDisposable
         var at = Enter(() =>
         {
             var island = IslandGroupManager.instance!.islandGroups[0].islands[index];
-            var screen = Camera.Main!.WorldToScreen(island.Node.Position, host.App.Screen.Width, host.App.Screen.Height);
+            var screen = Camera.Main!.WorldToScreen(
+                island.Node.Position,
+                host.App.Screen.Width,
+                host.App.Screen.Height
+            );
             return new Vector2(screen.X, screen.Y);
         });
         Press(at);
-        Assert.True(Until(() => Panel.Node.ActiveInHierarchy && IslandPanel.selectedIsland?.islandIndex == index, 2), $"no panel for island {index} at {at}");
+        Assert.True(
+            Until(
+                () =>
+                    Panel.Node.ActiveInHierarchy
+                    && IslandPanel.selectedIsland?.islandIndex == index,
+                2
+            ),
+            $"no panel for island {index} at {at}"
+        );
         Host(0.3);
     }
 
@@ -156,7 +228,10 @@ public sealed class WorldMapScenarioTests : IDisposable
         Assert.True(Enter(() => node.ActiveInHierarchy), $"{node} is not shown");
         var at = Enter(() => node.Get<UiRect>()!.WindowCenter);
         var hit = Enter(() => host.App.Ui.Raycast(at));
-        Assert.True(hit is not null && (hit == node || hit.IsChildOf(node)), $"{node} is covered by {hit}");
+        Assert.True(
+            hit is not null && (hit == node || hit.IsChildOf(node)),
+            $"{node} is covered by {hit}"
+        );
         Press(at);
     }
 
@@ -178,7 +253,23 @@ public sealed class WorldMapScenarioTests : IDisposable
             host.App.Scenes.Load(SceneList.LoadingIndex);
         }
 
-        Assert.True(Until(() => host.App.Scenes.Active?.BuildIndex >= SceneList.FirstMap && Loaded(), 15), $"no map opened: {host.App.Scenes.Active?.BuildIndex} {Loaded()}");
+        // A first start asks for consent over the loading screen.
+        if (
+            Until(
+                () =>
+                    ConsentForm.instance?.IsShowing == true
+                    || host.App.Scenes.Active?.BuildIndex >= SceneList.FirstMap,
+                5
+            ) && Enter(() => ConsentForm.instance?.IsShowing == true)
+        )
+        {
+            Click(() => ConsentForm.instance!.agreeButton!.Node);
+        }
+
+        Assert.True(
+            Until(() => host.App.Scenes.Active?.BuildIndex >= SceneList.FirstMap && Loaded(), 40),
+            $"no map opened: {host.App.Scenes.Active?.BuildIndex} {Loaded()}"
+        );
         Host(1);
     }
 
