@@ -71,7 +71,7 @@ public static class HarbourIsland
                     )
             ),
             kit.Ground,
-            new Vector3(0, -3, -WorldReach / 2)
+            new Vector3(0, -1.5f, -WorldReach / 2)
         );
         kit.Mesh(
             "Shore edge",
@@ -80,7 +80,7 @@ public static class HarbourIsland
                 () => Shapes.RoundedBox(new Vector3(WorldReach * 2, 1.4f, 1.2f), 0.25f, style.Edge)
             ),
             kit.Ground,
-            new Vector3(0, -1.35f, -0.3f)
+            new Vector3(0, -0.72f, -0.3f)
         );
         kit.Walkable("Walkable land", land, 0);
         kit.Wall(

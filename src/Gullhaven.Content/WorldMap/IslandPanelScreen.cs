@@ -69,7 +69,7 @@ public static class IslandPanelScreen
             Tone.Coral,
             "RESET ISLAND",
             new Vector2(640, 140),
-            new Vector2(0, -420),
+            new Vector2(0, -450),
             panel.PrestigeUpgradeButtonClicked
         );
         panel.prestigeObject = prestige.Node;
@@ -77,7 +77,7 @@ public static class IslandPanelScreen
             first,
             "Reset locked",
             new Vector2(860, 150),
-            new Vector2(0, -420)
+            new Vector2(0, -450)
         ).Node;
         Ui.Icon(locked, Icon.Lock, 90, new Vector2(-370, 0));
         panel.cannotPrestigeLevelTxt = Ui.Ink(
@@ -109,7 +109,7 @@ public static class IslandPanelScreen
             "ENTER",
             () => panel.LoadGame(false),
             new Vector2(640, 150),
-            new Vector2(0, -590)
+            new Vector2(0, -620)
         );
 
         // Reset page.
@@ -157,24 +157,24 @@ public static class IslandPanelScreen
             first,
             "Idle earnings",
             ArtKit.Current.Ui(UiPiece.Card),
-            new Vector2(900, 360),
-            new Vector2(0, 160)
+            new Vector2(900, 330),
+            new Vector2(0, 200)
         ).Node;
         var earning = block.Add(new IslandEarning { islandPanel = panel });
-        Ui.Ink(block, "IDLE EARNINGS", 46, new Vector2(500, 60), new Vector2(-170, 130));
+        Ui.Ink(block, "IDLE EARNINGS", 46, new Vector2(500, 60), new Vector2(-170, 115));
         earning.earningPerHourText = Ui.Ink(
             block,
             "+0/h",
             46,
             new Vector2(300, 60),
-            new Vector2(260, 130)
+            new Vector2(260, 115)
         );
-        earning.moneyText = Ui.Ink(block, "0/", 66, new Vector2(340, 90), new Vector2(-200, 40));
+        earning.moneyText = Ui.Ink(block, "0/", 66, new Vector2(340, 90), new Vector2(-200, 30));
         earning.moneyText.Align = Engine.Rendering.TextAlign.Right;
-        earning.maxMoneyText = Ui.Ink(block, "0", 50, new Vector2(260, 80), new Vector2(110, 34));
+        earning.maxMoneyText = Ui.Ink(block, "0", 50, new Vector2(260, 80), new Vector2(110, 24));
         earning.maxMoneyText.Align = Engine.Rendering.TextAlign.Left;
 
-        var claims = Ui.Rect(block, "Claims", new Vector2(860, 150), new Vector2(0, -90)).Node;
+        var claims = Ui.Rect(block, "Claims", new Vector2(860, 150), new Vector2(0, -85)).Node;
         var gem = Buttons.Violet(
             claims,
             "",
@@ -200,11 +200,11 @@ public static class IslandPanelScreen
             "Collect it here by playing",
             44,
             new Vector2(800, 70),
-            new Vector2(0, -90)
+            new Vector2(0, -85)
         ).Node;
         earning.buttonLockObjects = [here];
 
-        var cards = Ui.Rect(first, "Cards", new Vector2(900, 420), new Vector2(0, -130)).Node;
+        var cards = Ui.Rect(first, "Cards", new Vector2(900, 420), new Vector2(0, -150)).Node;
         earning.IslandElementParent = cards;
         earning.upgradeElementPoses = [new Vector2(0, 100), new Vector2(0, -110)];
         earning.islandUpgradeElementPrefab = CardTemplate(cards);

@@ -20,6 +20,9 @@ public static class MapOverlay
     /// <summary>Far enough that neither world ever sees the other.</summary>
     public static readonly Vector3 Offset = new(0, 0, 3000);
 
+    private const float MapButtonMargin = 60;
+    private const float MapButtonSize = 190;
+
     public static IslandLight Light { get; } =
         new()
         {
@@ -70,11 +73,13 @@ public static class MapOverlay
         parts.Close.Clicked += parts.Panel.CloseButtonClicked;
         root.SetActive(false);
 
+        // Bottom left, clear of the header's column and of the stick.
         var button = Buttons.Round(
-            map.Hud.Column.Node,
+            map.Hud.Canvas.Node,
             Icon.Map,
-            new Vector2(0, -(Buttons.RoundSize + 30)),
-            Ui.Top
+            new Vector2(MapButtonMargin, MapButtonMargin),
+            Vector2.Zero,
+            MapButtonSize
         );
         var mapButton = button.Node.Add(new MapButton { mapScene = root });
         button.Clicked += mapButton.MapButtonClick;

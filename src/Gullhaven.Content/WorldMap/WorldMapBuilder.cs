@@ -32,7 +32,7 @@ public sealed record WorldMapParts(
 public static class WorldMapBuilder
 {
     public const int CanvasSortOrder = 20;
-    public static readonly Vector3 CameraOffset = new(0, 44, -34);
+    public static readonly Vector3 CameraOffset = new(0, 70, -52);
     public const float FieldOfView = 55;
     private const float SeaSize = 600;
 
@@ -100,7 +100,6 @@ public static class WorldMapBuilder
             new Canvas { SortOrder = CanvasSortOrder }
         );
         var (mapUi, header) = Header(canvas.Node);
-        var panel = IslandPanelScreen.Build(canvas.Node, mapUi, header);
         var close = Buttons.Round(canvas.Node, Icon.Close, new Vector2(60, -60), Ui.TopLeft);
         var title = Ui.Text(
             canvas.Node,
@@ -120,6 +119,8 @@ public static class WorldMapBuilder
             Ui.Bottom
         );
         _ = hint;
+        // Built last, so the panel lies over the map's own labels.
+        var panel = IslandPanelScreen.Build(canvas.Node, mapUi, header);
 
         var manager = root.Add(
             new IslandGroupManager
