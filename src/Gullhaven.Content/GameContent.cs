@@ -1,5 +1,9 @@
+using Gullhaven.Content.Islands.CausewayPort;
+using Gullhaven.Content.Islands.CoralKey;
+using Gullhaven.Content.Islands.GrandTerminal;
 using Gullhaven.Content.Islands.GullQuay;
 using Gullhaven.Content.Scenes;
+using Gullhaven.Content.WorldMap;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
@@ -16,8 +20,20 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(app);
         app.Scenes.Register([
             new SceneDefinition(SceneList.Loading, LoadingScene.Build),
-            new SceneDefinition(SceneList.WorldMap, WorldMapPlaceholder.Build),
+            new SceneDefinition(SceneList.WorldMap, WorldMapScene.Build),
             new SceneDefinition(SceneList.GullQuay, scene => Map(scene, GullQuayIsland.Build)),
+            new SceneDefinition(
+                CoralKeyIsland.SceneName,
+                scene => Map(scene, CoralKeyIsland.Build)
+            ),
+            new SceneDefinition(
+                CausewayPortIsland.SceneName,
+                scene => Map(scene, CausewayPortIsland.Build)
+            ),
+            new SceneDefinition(
+                GrandTerminalIsland.SceneName,
+                scene => Map(scene, GrandTerminalIsland.Build)
+            ),
         ]);
     }
 

@@ -199,7 +199,7 @@ public static class MapSceneKit
         // Laid out when the stack has no saved count: a new player's first money, and again after a reset.
         cash.moneyTotal = setup.StartingMoney;
 
-        return new MapScene(
+        var built = new MapScene(
             setup,
             managers,
             pool,
@@ -218,6 +218,8 @@ public static class MapSceneKit
             trolley,
             abilities
         );
+        WorldMap.MapOverlay.Build(scene, built);
+        return built;
     }
 
     /// <summary>The abilities: their manager on the player's hand, their panels, and the button that opens them.</summary>
@@ -267,7 +269,10 @@ public static class MapSceneKit
         );
     }
 
-    /// <summary>Run once the island has built its storages: lists their save keys for the world map.</summary>
+    /// <summary>
+    /// Run once the island has built its points and storages: lists their save keys for the
+    /// world map, and finishes a reset or a claim that the world map left for this island.
+    /// </summary>
     public static void GatherStorageKeys(MapScene map, Scene scene)
     {
         var keys = map.Storages.moneyStoragePrefs[map.Setup.MapIndex].keys;
@@ -276,6 +281,14 @@ public static class MapSceneKit
         {
             keys.Add(storage._moneyStorageKey);
         }
+
+        var purchases = new PrestigeStageData();
+        var piles = new PrestigeStageData();
+        map.Managers.Add(new OwnershipDataGatherer { stageData = purchases, gatherData = true })
+            .Run(scene);
+        map.Managers.Add(new MoneyStorageDataGatherer { stageData = piles, gatherData = true })
+            .Run(scene);
+        PendingResets.Apply(map.Setup.MapIndex, purchases, piles);
     }
 
     /// <summary>The wallet and the haptics live for the whole run: made by the first map only.</summary>

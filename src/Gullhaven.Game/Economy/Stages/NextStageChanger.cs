@@ -45,7 +45,7 @@ public sealed class NextStageChanger : Component
         {
             Log.Info("StageLoadRequest2_1");
             Invoke(() => stageLoadRequested = false, ReopenSeconds);
-            MapButton.MapButtonClick();
+            MapButton.instance?.MapButtonClick();
             return;
         }
 

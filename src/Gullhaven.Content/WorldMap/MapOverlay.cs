@@ -1,0 +1,89 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Islands;
+using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Foundation.Pooling;
+using Gullhaven.Game.Meta.WorldMap;
+
+namespace Gullhaven.Content.WorldMap;
+
+/// <summary>
+/// The world map inside a map scene: built far out to sea, hidden until the header's map button
+/// opens it, and hiding the island's interface while it is open.
+/// </summary>
+public static class MapOverlay
+{
+    /// <summary>Far enough that neither world ever sees the other.</summary>
+    public static readonly Vector3 Offset = new(0, 0, 3000);
+
+    private const float MapButtonMargin = 60;
+    private const float MapButtonSize = 190;
+
+    public static IslandLight Light { get; } =
+        new()
+        {
+            Sun = Color.Hex("FFF1D8"),
+            SunIntensity = 1.15f,
+            SunElevation = 55,
+            SunBearing = -150,
+            Sky = Color.Hex("B4D6FA"),
+            Bounce = Color.Hex("F6E2BE"),
+            Ambient = 0.6f,
+            Haze = Color.Hex("7FC6EA"),
+            HazeStart = 200,
+            HazeEnd = 600,
+            ShallowWater = Palette.SeaShallow,
+            DeepWater = Palette.SeaDeep,
+        };
+
+    /// <summary>The money icon that the map's flights use, added to the scene's pool before it wakes.</summary>
+    public static void AddMapMoneyTemplate(Node poolNode, Pool pool)
+    {
+        var template = new Node(nameof(PoolObjectType.MoneyMapUI), poolNode)
+            .Add(new UiRect { SizeDelta = new Vector2(110) })
+            .Node;
+        var picture = new Node("Picture", template).Add(new UiRect()).Node.Add<Image>();
+        picture.Rect.Stretch();
+        picture.Sprite = ArtKit.Current.Icon(Icon.Cash);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        pool.poolObjects.Add(new Pool.PoolObject { type = PoolObjectType.MoneyMapUI, count = 5 });
+    }
+
+    /// <summary>Adds the overlay and the map button to a map scene.</summary>
+    public static MapButton Build(Scene scene, MapScene map)
+    {
+        AddMapMoneyTemplate(map.Pool.Node, map.Pool);
+        var root = scene.Create("World Map Overlay");
+        root.Position = Offset;
+        var parts = WorldMapBuilder.Build(root, ArtKit.Of(scene.App));
+        var overlay = root.Add(
+            new MapSceneForGameScene
+            {
+                gameObjecstToDisable = [map.Hud.Canvas.Node],
+                panelsToDisableOnStart = [parts.Panel.Node],
+                _mobileTouchCamera = parts.TouchCamera,
+                brain = map.Camera.Brain,
+            }
+        );
+        parts.Close.Clicked += parts.Panel.CloseButtonClicked;
+        root.SetActive(false);
+
+        // Bottom left, clear of the header's column and of the stick.
+        var button = Buttons.Round(
+            map.Hud.Canvas.Node,
+            Icon.Map,
+            new Vector2(MapButtonMargin, MapButtonMargin),
+            Vector2.Zero,
+            MapButtonSize
+        );
+        var mapButton = button.Node.Add(new MapButton { mapScene = root });
+        button.Clicked += mapButton.MapButtonClick;
+        _ = overlay;
+        return mapButton;
+    }
+}

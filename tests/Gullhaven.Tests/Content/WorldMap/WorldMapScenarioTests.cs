@@ -1,0 +1,316 @@
+using System.Numerics;
+using Gullhaven.Content;
+using Gullhaven.Content.Islands.GullQuay;
+using Gullhaven.Content.Scenes;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Storage;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Economy.Progress;
+using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Meta.WorldMap;
+using Gullhaven.Game.Services;
+
+namespace Gullhaven.Tests.Content.WorldMap;
+
+/// <summary>
+/// The world map played by pointer on the shipped scenes: over to Coral Key and back, Gull
+/// Quay's idle earnings claimed, a card bought, and Gull Quay reset for prestige.
+/// </summary>
+[Collection(TimingCollection.Name)]
+public sealed class WorldMapScenarioTests : IDisposable
+{
+    private const int CoralKeyScene = SceneList.FirstMap + 1;
+
+    private readonly string folder = Path.Combine(
+        Path.GetTempPath(),
+        $"gullhaven-map-{Guid.NewGuid():N}"
+    );
+
+    private HeadlessHost host = null!;
+    private readonly List<string> errors = [];
+
+    [Fact]
+    public void Travel_claim_buy_a_card_and_reset_Gull_Quay()
+    {
+        Launch();
+        // A player who has finished Gull Quay and opened Coral Key.
+        Enter(() =>
+        {
+            foreach (var point in GullQuayPlan.Points)
+            {
+                Prefs.SetInt(SaveManager.OwnershipKeyOf(0, point.Id), 1);
+            }
+
+            Prefs.SetInt("lastOpenedStage", 1);
+            Prefs.SetInt("lastOpenedMap", 1);
+            Prefs.SetInt("MapButtonClicked", 1);
+            Prefs.SetInt("Started", 1);
+            Prefs.SetInt("Map_1_Started", 1);
+            Prefs.SetInt(SaveManager.CanPrestigePref, 1);
+            Prefs.SetInt("ProgressLevelLevel", GullQuayIsland.Milestones.Count - 1);
+            Prefs.SetInt("CurrencyGem", 40);
+            Prefs.SetInt("PrestigeEarning0", 2500);
+            Prefs.SetInt("TotalMoneyStoredOnStorages0", 500);
+            Prefs.Save();
+        });
+        Relaunch();
+
+        OpenMap();
+        TapIsland(1);
+        Click(() => Panel.Node.FindDeep("ENTER")!);
+        Assert.True(
+            Until(() => host.App.Scenes.Active?.BuildIndex == CoralKeyScene && Loaded(), 20),
+            "Coral Key did not open"
+        );
+        var coral = Enter(() => (Prefs.GetInt("Map_1_CurrencyMoney"), Prefs.GetInt("prestiged1")));
+
+        // Gull Quay's waiting money, claimed from Coral Key with gems.
+        Enter(() => Prefs.SetInt("PrestigeEarning0", 2500));
+        OpenMap();
+        TapIsland(0);
+        var before = Enter(() => SaveManager.Load(CurrencyData.CurrencyType.Money, 0));
+        var shown = Enter(() => Panel.islandEarning!.selectedIslandEarningValue);
+        var waiting = Enter(() =>
+            Prefs.GetInt("PrestigeEarning0") + Prefs.GetInt("TotalMoneyStoredOnStorages0")
+        );
+        Assert.Equal(Math.Min(waiting, 5000), shown);
+        Assert.True(shown >= 2500, $"shown {shown}");
+        Click(() => Panel.islandEarning!.claimWithTicketButton!.Node);
+        Host(0.2);
+        Enter(() =>
+        {
+            Assert.Equal(before + shown, SaveManager.Load(CurrencyData.CurrencyType.Money, 0));
+            Assert.Equal(
+                37,
+                CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Gem)
+            );
+            Assert.Equal(0, Prefs.GetInt("PrestigeEarning0"));
+            Assert.Equal(0, Prefs.GetInt("TotalMoneyStoredOnStorages0"));
+        });
+        var adButton = Enter(() => Panel.islandEarning!.claimWithRewardedButton!.Node);
+        Assert.Equal(
+            Enter(() => AdManager.instance?.CanShowRewarded == true),
+            Enter(() => adButton.ActiveInHierarchy)
+        );
+
+        // A card: its price in gems buys a higher hourly rate.
+        var rate = Enter(() => Prefs.GetInt("PrestigeEarningPerHour0"));
+        Host(0.6);
+        Click(() => Panel.islandEarning!.islandUpgradeElements[0].diamondButton!.Node);
+        Host(1);
+        Enter(() =>
+        {
+            Assert.Equal(rate + 120, Prefs.GetInt("PrestigeEarningPerHour0"));
+            Assert.Equal(1, Prefs.GetInt("0PrestigeUpgradeKey0"));
+            Assert.Equal(
+                32,
+                CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Gem)
+            );
+            Assert.Equal(2, Panel.islandEarning!.islandUpgradeElements.Count);
+        });
+
+        // Back to Gull Quay, and its reset.
+        Click(() => Panel.Node.FindDeep("ENTER")!);
+        Assert.True(
+            Until(() => host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap && Loaded(), 20),
+            "Gull Quay did not open"
+        );
+        var price = Enter(() => Cost(GullQuayPlan.Points[0].Id));
+        OpenMap();
+        TapIsland(0);
+        Click(() => Panel.prestigeObject!);
+        Host(0.8);
+        Click(() => Panel.prestigeUpgradePanel!.FindDeep("LET'S GO")!);
+        Assert.True(Until(() => Enter(() => Prefs.GetInt("prestiged0")) == 1, 2), "no reset");
+        Assert.True(
+            Until(() => host.App.Scenes.Active?.BuildIndex == SceneList.LoadingIndex, 5),
+            "no reload"
+        );
+        Assert.True(
+            Until(
+                () =>
+                    host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap
+                    && Loaded()
+                    && Enter(() =>
+                        OwnershipManager.instance is not null
+                        && OwnershipManager.instance.IsAllOwnershipsIsChecked()
+                    ),
+                20
+            ),
+            "Gull Quay did not reload"
+        );
+        Enter(() =>
+        {
+            Assert.DoesNotContain(
+                Prefs.Keys,
+                k =>
+                    k.StartsWith("Stage0Ownership", StringComparison.Ordinal)
+                    && Prefs.GetInt(k) != 0
+            );
+            Assert.All(OwnershipManager.instance!.ownershipList, o => Assert.False(o.owned));
+            Assert.Equal(2 * price, Cost(GullQuayPlan.Points[0].Id));
+            Assert.Equal(
+                GullQuayIsland.Milestones.Count + 1,
+                ExpManager.instance!.GetRealLevelInMap(0)
+            );
+            Assert.Equal(coral, (Prefs.GetInt("Map_1_CurrencyMoney"), Prefs.GetInt("prestiged1")));
+            Assert.Equal(1, Prefs.GetInt("0PrestigeUpgradeKey0"));
+            Assert.False(SaveManager.GetCanPrestige(0));
+        });
+    }
+
+    private IslandPanel Panel => Enter(() => IslandGroupManager.instance!._islandPanel!);
+
+    private static float Cost(string id) =>
+        OwnershipManager
+            .instance!.ownershipList.Single(o => o.GetOwnershipID() == id)
+            .paymentPoint!.cost;
+
+    private bool Loaded() =>
+        Enter(() =>
+            GameSettings.instance is { fakeLoadingDone: true } && MapButton.instance is not null
+        );
+
+    private void OpenMap()
+    {
+        Assert.True(
+            Until(() => MapButton.instance is { } b && b.Node.ActiveInHierarchy, 5),
+            "no map button"
+        );
+        Host(0.5);
+        Click(() => MapButton.instance!.Node);
+        Assert.True(
+            Until(
+                () =>
+                    MapSceneForGameScene.IsActive
+                    && IslandGroupManager.instance is { inited: true }
+                    && !IslandGroupManager.isAniming,
+                5
+            ),
+            "the map did not open"
+        );
+        Host(0.5);
+    }
+
+    /// <summary>Presses and releases on an island where the map camera shows it.</summary>
+    private void TapIsland(int index)
+    {
+        var at = Enter(() =>
+        {
+            var island = IslandGroupManager.instance!.islandGroups[0].islands[index];
+            var screen = Camera.Main!.WorldToScreen(
+                island.Node.Position,
+                host.App.Screen.Width,
+                host.App.Screen.Height
+            );
+            return new Vector2(screen.X, screen.Y);
+        });
+        Press(at);
+        Assert.True(
+            Until(
+                () =>
+                    Panel.Node.ActiveInHierarchy
+                    && IslandPanel.selectedIsland?.islandIndex == index,
+                2
+            ),
+            $"no panel for island {index} at {at}"
+        );
+        Host(0.3);
+    }
+
+    private void Click(Func<Gullhaven.Engine.Scenes.Node> find)
+    {
+        var node = Enter(find);
+        Assert.True(Enter(() => node.ActiveInHierarchy), $"{node} is not shown");
+        var at = Enter(() => node.Get<UiRect>()!.WindowCenter);
+        var hit = Enter(() => host.App.Ui.Raycast(at));
+        Assert.True(
+            hit is not null && (hit == node || hit.IsChildOf(node)),
+            $"{node} is covered by {hit}"
+        );
+        Press(at);
+    }
+
+    private void Press(Vector2 at)
+    {
+        host.Input.Pointer = at;
+        host.Input.PointerHeld = true;
+        host.Step(2);
+        host.Input.PointerHeld = false;
+        host.Step(2);
+    }
+
+    private void Launch()
+    {
+        host = new HeadlessHost(new AppOptions { DataDirectory = folder }, GameContent.Register);
+        host.App.ExceptionRaised += (e, where) => errors.Add($"{where}: {e}");
+        using (host.App.Enter())
+        {
+            host.App.Scenes.Load(SceneList.LoadingIndex);
+        }
+
+        // A first start asks for consent over the loading screen.
+        if (
+            Until(
+                () =>
+                    ConsentForm.instance?.IsShowing == true
+                    || host.App.Scenes.Active?.BuildIndex >= SceneList.FirstMap,
+                5
+            ) && Enter(() => ConsentForm.instance?.IsShowing == true)
+        )
+        {
+            Click(() => ConsentForm.instance!.agreeButton!.Node);
+        }
+
+        Assert.True(
+            Until(() => host.App.Scenes.Active?.BuildIndex >= SceneList.FirstMap && Loaded(), 40),
+            $"no map opened: {host.App.Scenes.Active?.BuildIndex} {Loaded()}"
+        );
+        Host(1);
+    }
+
+    private void Relaunch()
+    {
+        host.App.Quit();
+        host.Dispose();
+        Launch();
+    }
+
+    private T Enter<T>(Func<T> read)
+    {
+        using (host.App.Enter())
+        {
+            return read();
+        }
+    }
+
+    private void Enter(Action act)
+    {
+        using (host.App.Enter())
+        {
+            act();
+        }
+    }
+
+    private void Host(double seconds) => host.Run(seconds);
+
+    private bool Until(Func<bool> condition, double seconds)
+    {
+        var met = host.RunUntil(() => Enter(condition), seconds);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        return met;
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
