@@ -22,7 +22,7 @@ public static class GullQuayIsland
     /// island's points give. The east gate opens at the third, as the middle of the quay is
     /// nearly bought; the west gate at the sixth, as the east is.
     /// </summary>
-    public static IReadOnlyList<int> Milestones { get; } = [4, 16, 30, 48, 68, 86, 100, 110, 116];
+    public static IReadOnlyList<int> Milestones { get; } = [1, 2, 6, 16, 30, 48, 68, 86, 100, 116];
 
     /// <summary>Enough for the first two points beside the spawn: the first is bought in seconds.</summary>
     public const int StartingMoney = 100;

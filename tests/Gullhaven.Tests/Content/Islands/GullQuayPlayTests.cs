@@ -52,24 +52,24 @@ public sealed class GullQuayPlayTests : IDisposable
         Assert.True(Until(() => first.owned, 6), "the first point was not bought");
         ClaimLevelUp();
 
-        // The second: pay part, step off, come back for the rest.
-        var second = Point("Harbor2_1");
+        // The second, the first boat: pay part, step off, come back for the rest.
+        var second = Point("Ship1_1");
         Assert.True(Until(second.IsPaymentPointActive, 4), "the second point never showed");
         Walk(second.Node.Position, 8);
-        Assert.True(Until(() => Paid("Harbor2_1") > 0, 3), "nothing was paid");
+        Assert.True(Until(() => Paid("Ship1_1") > 0, 3), "nothing was paid");
         Walk(second.Node.Position + new Vector3(-4, 0, 2), 3);
-        var paid = Paid("Harbor2_1");
+        var paid = Paid("Ship1_1");
         Assert.False(second.owned);
-        Assert.InRange(paid, 1, 59);
+        Assert.InRange(paid, 1, 29);
         Host(1);
-        Assert.Equal(paid, Paid("Harbor2_1"));
+        Assert.Equal(paid, Paid("Ship1_1"));
         Walk(second.Node.Position, 6);
         Assert.True(Until(() => second.owned, 6), "the second visit did not finish the payment");
         ClaimLevelUp();
 
         // Level 3 opens the east quay: the player walks through where the fence stood.
         var inside = new Vector3(GullQuayLayout.EastGateX + 4, 0, GullQuayLayout.GateZ);
-        Walk(new Vector3(GullQuayLayout.EastGateX - 2, 0, GullQuayLayout.GateZ), 6);
+        WalkAround(new Vector3(GullQuayLayout.EastGateX - 2, 0, GullQuayLayout.GateZ), 6);
         Walk(inside, 6);
         Assert.True(Player.X > GullQuayLayout.EastGateX + 2, $"stopped at {Player}");
         Assert.NotEqual(start, Player);
@@ -78,7 +78,7 @@ public sealed class GullQuayPlayTests : IDisposable
         var money = Money;
         Relaunch();
         Assert.Equal(money, Money);
-        Assert.True(Point("Harbor1_1").owned && Point("Harbor2_1").owned);
+        Assert.True(Point("Harbor1_1").owned && Point("Ship1_1").owned);
         Assert.Equal(2, LevelIndex);
     }
 
@@ -233,6 +233,19 @@ public sealed class GullQuayPlayTests : IDisposable
     {
         var d = target - Player;
         return new Vector2(d.X, d.Z).Length();
+    }
+
+    /// <summary>Walks round what stands in the way, as a player would: the stick follows the walkable way's corners.</summary>
+    private void WalkAround(Vector3 target, double seconds)
+    {
+        var corners = new List<Vector3>();
+        Enter(() => host.App.Navigation.CalculatePath(Player, target, corners));
+        foreach (var corner in corners.Skip(1))
+        {
+            Walk(corner, seconds);
+        }
+
+        Walk(target, seconds);
     }
 
     /// <summary>Drags the stick toward a point on the ground until the player stands on it.</summary>
