@@ -7,7 +7,7 @@ using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Interface.Animation;
+using Gullhaven.Game.Interface.Components;
 using Gullhaven.Game.Player.Boosters;
 using Gullhaven.Game.Player.Visuals;
 
@@ -78,7 +78,14 @@ public static class BoosterBuilder
         var arrow = new Node("Arrow", marker);
         arrow.Add<MeshRenderer>().Mesh = kit.Mesh("Booster arrow", Arrow);
         arrow.Get<MeshRenderer>()!.Material = kit.Materials.Lit;
-        arrow.Add(new DoRotateAndInfiltration { duration = 1.2f, UpMove = 0.3f });
+        arrow.Add(
+            new DoRotateAndInfiltration
+            {
+                duration = 1.2f,
+                UpMove = 0.3f,
+                isLocal = true,
+            }
+        );
 
         var disc = new Node("Disc", pad);
         var renderer = disc.Add<MeshRenderer>();
@@ -138,7 +145,12 @@ public static class BoosterBuilder
         var showFacing = new Node("Facing", show) { LocalEulerAngles = new Vector3(0, 180, 0) };
         Vehicle(showFacing, kind, spinners: false);
         var spin = show.Add(
-            new DoRotateAndInfiltration { duration = ShowSpinSeconds, UpMove = ShowBob }
+            new DoRotateAndInfiltration
+            {
+                duration = ShowSpinSeconds,
+                UpMove = ShowBob,
+                isLocal = true,
+            }
         );
 
         // Ridden: the booster hangs turned about under the player, so its contents turn back.

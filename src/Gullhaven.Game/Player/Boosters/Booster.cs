@@ -11,7 +11,7 @@ using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Progress;
 using Gullhaven.Game.Foundation.Database;
 using Gullhaven.Game.Foundation.Waits;
-using Gullhaven.Game.Interface.Animation;
+using Gullhaven.Game.Interface.Components;
 using Gullhaven.Game.Meta.DailyQuests;
 using Gullhaven.Game.Player.Camera;
 using Gullhaven.Game.Player.Movement;

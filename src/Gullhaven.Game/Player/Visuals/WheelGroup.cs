@@ -1,6 +1,6 @@
 using Gullhaven.Engine;
 using Gullhaven.Engine.Tweens;
-using Gullhaven.Game.Interface.Animation;
+using Gullhaven.Game.Interface.Components;
 
 namespace Gullhaven.Game.Player.Visuals;
 
