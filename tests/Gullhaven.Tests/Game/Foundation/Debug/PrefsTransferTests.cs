@@ -6,8 +6,12 @@ using Gullhaven.Game.Foundation.Debug.PrefsTransfer;
 
 namespace Gullhaven.Tests.Game.Foundation.Debug;
 
+[Collection(TimingCollection.Name)]
 public sealed class PrefsTransferTests
 {
+    /// <summary>Longest real time a background read may take before a test gives up on it.</summary>
+    private const double WaitSeconds = 15;
+
     private static void FillPlayedSave(PreferenceStore prefs)
     {
         prefs.SetString("SelectedSkin", "100% + more & <less> 🐚");
@@ -92,7 +96,9 @@ public sealed class PrefsTransferTests
                 var (loader, input) = LoaderPanel(test);
                 input.Text = path;
                 loader.DownloadButtonClick();
-                for (var i = 0; i < 300 && !test.App.QuitRequested; i++)
+                // The loader reads off the main thread: give a busy machine time.
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                while (!test.App.QuitRequested && clock.Elapsed < TimeSpan.FromSeconds(WaitSeconds))
                 {
                     test.Step();
                     Thread.Sleep(1);
@@ -166,7 +172,8 @@ public sealed class PrefsTransferTests
         var (loader, input) = LoaderPanel(test);
         input.Text = link;
         loader.DownloadButtonClick();
-        for (var i = 0; i < 300 && loader.IsDownloading; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (loader.IsDownloading && clock.Elapsed < TimeSpan.FromSeconds(WaitSeconds))
         {
             test.Step();
             Thread.Sleep(1);
