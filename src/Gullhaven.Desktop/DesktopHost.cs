@@ -66,18 +66,25 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         RaylibLog.Listen(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
 
-        // A hidden window first, to learn what draws: a software renderer gets its heap kept and low quality.
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(ProbeSize, ProbeSize, Title);
-        if (log.Fatal is not null || !Raylib.IsWindowReady())
+        // A quality given on the command line needs no probe: low is the software renderer's
+        // quality, and it gets that renderer's heap setting. Otherwise a hidden window first,
+        // to learn what draws.
+        var software = options.Quality == Quality.Low;
+        if (options.Quality is null)
         {
-            return Fail(GraphicsProblem(log.Fatal));
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(ProbeSize, ProbeSize, Title);
+            if (log.Fatal is not null || !Raylib.IsWindowReady())
+            {
+                return Fail(GraphicsProblem(log.Fatal));
+            }
+
+            software =
+                log.Renderer is { } name
+                && SoftwareRenderers.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
+            Raylib.CloseWindow();
         }
 
-        var software =
-            log.Renderer is { } name
-            && SoftwareRenderers.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
-        Raylib.CloseWindow();
         if (software)
         {
             NativeRuntime.KeepHeapForSoftwareRenderer();
