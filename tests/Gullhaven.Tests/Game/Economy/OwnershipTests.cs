@@ -116,11 +116,11 @@ public sealed class OwnershipTests
         Assert.Equal(Vector3.One, sign.Node.LocalScale);
 
         var record = progress.GetProgressDataWithType(ProgressType.Level)!;
-        progress.SeamSetProgress(record, 2, 0);
+        progress.SetProgressDirectly(record, 2, 0);
         Assert.True(gate.IsDone());
         Assert.True(behind.ActiveSelf);
         Assert.False(fence.ActiveSelf);
-        progress.SeamSetProgress(record, 0, 0);
+        progress.SetProgressDirectly(record, 0, 0);
         Assert.True(behind.ActiveSelf);
     }
 

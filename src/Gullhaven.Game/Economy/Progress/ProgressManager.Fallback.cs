@@ -1,18 +1,18 @@
 namespace Gullhaven.Game.Economy.Progress;
 
-// Kept for the level gates' tests until a scene in them carries a real level table.
+// A level record without milestones still counts levels, so a small scene needs no level table.
 public sealed partial class ProgressManager
 {
     /// <summary>Levels a map counts while its level record has no milestones.</summary>
-    public const int SeamLevelsPerMap = 10;
+    public const int FallbackLevelsPerMap = 10;
 
     private int LevelsPerMap =>
         GetProgressDataWithType(ProgressType.Level)?.mileStones.Count is > 0 and var n
             ? n
-            : SeamLevelsPerMap;
+            : FallbackLevelsPerMap;
 
     /// <summary>Sets a record and tells the listeners, as a landing of stars would.</summary>
-    public void SeamSetProgress(ProgressData data, int level, int experience)
+    public void SetProgressDirectly(ProgressData data, int level, int experience)
     {
         data.progressCurrentLevel = level;
         data.progressCurrentExperience = experience;
