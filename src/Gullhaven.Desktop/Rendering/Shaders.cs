@@ -182,9 +182,9 @@ internal static class Shaders
 
                 vec3 v = normalize(cameraPos - fragPos);
                 vec3 h = normalize(v - sunDir);
-                float spec = pow(max(dot(n, h), 0.0), 220.0);
+                float glint = pow(max(dot(n, h), 0.0), 220.0);
                 float twinkle = step(0.93, noise(p * 5.0 + vec2(time * 1.1, -time * 0.8)));
-                c += sunColor * (spec * 0.9 + spec * twinkle * 2.5) * sunVisibility(fragPos, n);
+                c += sunColor * (glint * 0.9 + glint * twinkle * 2.5) * sunVisibility(fragPos, n);
 
                 float edge = noise(p * 1.3 + vec2(time * 0.3, 0.0));
                 float line = smoothstep(0.80, 0.93, shore + 0.08 * (edge - 0.5));

@@ -32,11 +32,7 @@ public sealed class AutoTileByScale : Component
     public MeshRenderer? _renderer;
 
     private Material? shared;
-    private Vector3 _lastScale;
-    private float _lastTilesPerMeter;
-    private Vector2 _lastMeshSize;
-    private Axis _lastUAxis;
-    private Axis _lastVAxis;
+    private TilingWatch tilingWatch;
     private Color _lastColor;
     private bool _lastOverrideAlbedo;
     private Texture? _lastAlbedoTex;
@@ -76,11 +72,13 @@ public sealed class AutoTileByScale : Component
         _renderer.SetOverride(Material.ColorProperty, materialColor);
         _renderer.SetOverride(BaseColor, materialColor);
         RendererTextures.Set(_renderer, overrideAlbedoTexture ? albedoTexture : null, shared);
-        _lastScale = Node.LossyScale;
-        _lastTilesPerMeter = tilesPerMeter;
-        _lastMeshSize = meshSizeInLocalUnits;
-        _lastUAxis = uFromAxis;
-        _lastVAxis = vFromAxis;
+        tilingWatch.Remember(
+            Node,
+            tilesPerMeter,
+            meshSizeInLocalUnits,
+            uFromAxis == Axis.Z,
+            vFromAxis == Axis.Z
+        );
         _lastColor = materialColor;
         _lastOverrideAlbedo = overrideAlbedoTexture;
         _lastAlbedoTex = albedoTexture;
@@ -91,11 +89,13 @@ public sealed class AutoTileByScale : Component
         _renderer is not null
         && (
             !applied
-            || Tiling.Moved(Node.LossyScale, _lastScale)
-            || Tiling.Differs(tilesPerMeter, _lastTilesPerMeter)
-            || Vector2.DistanceSquared(meshSizeInLocalUnits, _lastMeshSize) >= Tiling.Epsilon
-            || uFromAxis != _lastUAxis
-            || vFromAxis != _lastVAxis
+            || tilingWatch.Changed(
+                Node,
+                tilesPerMeter,
+                meshSizeInLocalUnits,
+                uFromAxis == Axis.Z,
+                vFromAxis == Axis.Z
+            )
             || Tiling.Moved(materialColor, _lastColor)
             || overrideAlbedoTexture != _lastOverrideAlbedo
             || albedoTexture != _lastAlbedoTex

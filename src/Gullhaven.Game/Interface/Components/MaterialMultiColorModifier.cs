@@ -40,11 +40,7 @@ public sealed class MaterialMultiColorModifier : Component
     public MeshRenderer? _renderer;
 
     private Material? shared;
-    private Vector3 _lastScale;
-    private float _lastTilesPerMeter;
-    private Vector2 _lastMeshSize;
-    private Axis _lastUAxis;
-    private Axis _lastVAxis;
+    private TilingWatch tilingWatch;
     private Color _lastC1;
     private Color _lastC2;
     private Color _lastC3;
@@ -100,11 +96,13 @@ public sealed class MaterialMultiColorModifier : Component
         _renderer.SetOverride(BackgroundProperty, backgroundColor);
         RendererTextures.Set(_renderer, overrideTexture ? maskTexture : null, shared);
 
-        _lastScale = Node.LossyScale;
-        _lastTilesPerMeter = tilesPerMeter;
-        _lastMeshSize = meshSizeInLocalUnits;
-        _lastUAxis = uFromAxis;
-        _lastVAxis = vFromAxis;
+        tilingWatch.Remember(
+            Node,
+            tilesPerMeter,
+            meshSizeInLocalUnits,
+            uFromAxis == Axis.Z,
+            vFromAxis == Axis.Z
+        );
         (_lastC1, _lastC2, _lastC3, _lastBG) = (color1, color2, color3, backgroundColor);
         _lastOverrideTex = overrideTexture;
         _lastTex = maskTexture;
@@ -114,11 +112,13 @@ public sealed class MaterialMultiColorModifier : Component
     public bool NeedsApply() =>
         _renderer is not null
         && (
-            Tiling.Moved(Node.LossyScale, _lastScale)
-            || Tiling.Differs(tilesPerMeter, _lastTilesPerMeter)
-            || Vector2.DistanceSquared(meshSizeInLocalUnits, _lastMeshSize) >= Tiling.Epsilon
-            || uFromAxis != _lastUAxis
-            || vFromAxis != _lastVAxis
+            tilingWatch.Changed(
+                Node,
+                tilesPerMeter,
+                meshSizeInLocalUnits,
+                uFromAxis == Axis.Z,
+                vFromAxis == Axis.Z
+            )
             || Tiling.Moved(color1, _lastC1)
             || Tiling.Moved(color2, _lastC2)
             || Tiling.Moved(color3, _lastC3)

@@ -39,3 +39,35 @@ internal static class Tiling
     public static bool Differs(float a, float b) =>
         MathF.Abs(a - b) > RelativeTolerance * MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }
+
+/// <summary>
+/// The tiling a component last applied, so it applies again only when the object's scale or
+/// a tiling setting has changed.
+/// </summary>
+internal struct TilingWatch
+{
+    private Vector3 scale;
+    private float tilesPerMeter;
+    private Vector2 meshSize;
+    private bool uFromZ;
+    private bool vFromZ;
+    private bool remembered;
+
+    public void Remember(Node node, float tiles, Vector2 size, bool u, bool v) =>
+        (scale, tilesPerMeter, meshSize, uFromZ, vFromZ, remembered) = (
+            node.LossyScale,
+            tiles,
+            size,
+            u,
+            v,
+            true
+        );
+
+    public readonly bool Changed(Node node, float tiles, Vector2 size, bool u, bool v) =>
+        !remembered
+        || Tiling.Moved(node.LossyScale, scale)
+        || Tiling.Differs(tiles, tilesPerMeter)
+        || Vector2.DistanceSquared(size, meshSize) >= Tiling.Epsilon
+        || u != uFromZ
+        || v != vFromZ;
+}
