@@ -68,8 +68,14 @@ public static class PlaytestCommandLine
             Description = "Relaunch by dropping the game, without quit or save",
         };
         var monkey = new Option<bool>("--monkey") { Description = "Random pointer events" };
+        var trace = new Option<string?>("--trace")
+        {
+            Description = "Write a line a game second of money, place and errand to this file",
+            HelpName = "FILE",
+        };
         var command = new Command("play", "Play the shipped scenes headless, as fast as they go")
         {
+            trace,
             dataDir,
             seed,
             until,
@@ -107,6 +113,7 @@ public static class PlaytestCommandLine
                 RelaunchEverySeconds = r,
                 Kill = parsed.GetValue(kill),
                 Monkey = parsed.GetValue(monkey),
+                TracePath = parsed.GetValue(trace) is { } t ? Path.GetFullPath(t) : null,
             };
             return Guarded(
                 error,

@@ -25,6 +25,13 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
     public const double DetourSeconds = 0.9;
     public const int DetoursBeforeGivingUp = 4;
 
+    /// <summary>
+    /// After pressing a panel's button, how long to wait for it to answer before pressing
+    /// again, in real seconds: a panel that slides out holds still at first, and a second
+    /// press would only start its slide again.
+    /// </summary>
+    public const double PanelAnswerSeconds = 1;
+
     /// <summary>How long a hopeless errand is set aside.</summary>
     public const double SetAsideSeconds = 30;
 
@@ -48,6 +55,7 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
     private double stallSince;
     private float stallPaid;
     private Vector3? lastPosition;
+    private double pressedPanelAt = double.NegativeInfinity;
 
     /// <summary>The direction the player was last sent, before the bias.</summary>
     private Vector3 lastCommand;
@@ -158,11 +166,18 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
             return Tap(close);
         }
 
+        var now = view.App.Clock.RealTime;
+        if (now - pressedPanelAt < PanelAnswerSeconds)
+        {
+            return view.ShownPopups().Any();
+        }
+
         foreach (var panel in view.ShownPopups())
         {
             if (PopupClaims.MainButton(panel) is { } button && buttons.TapPoint(button) is { } at)
             {
                 hands.Tap(at);
+                pressedPanelAt = now;
                 return true;
             }
         }

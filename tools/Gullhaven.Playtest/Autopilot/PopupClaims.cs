@@ -1,26 +1,66 @@
 using System.Collections.Frozen;
+using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Interface.LevelUp;
 using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Meta.DailyLogin;
+using Gullhaven.Game.Meta.DailyQuests;
+using Gullhaven.Game.Meta.Fund;
 
 namespace Gullhaven.Playtest.Autopilot;
 
 /// <summary>
-/// The button a player presses to claim or close each panel. A panel not listed is closed
-/// by its exit button. A new panel with a plain claim needs one line here, or none.
+/// The button a player presses to claim or close each panel, declining every advertisement.
+/// A panel with a free claim is claimed first; any panel, listed or not, is then closed by
+/// its exit button or the round X in its corner. A new panel with a plain exit needs no
+/// line here.
 /// </summary>
 public static class PopupClaims
 {
-    private static readonly FrozenDictionary<PopupManager.PopupType, Func<Button?>> MainButtons =
-        new Dictionary<PopupManager.PopupType, Func<Button?>> { }.ToFrozenDictionary();
+    private static readonly FrozenDictionary<PopupManager.PopupType, Func<Node, Button?>> Claims =
+        new Dictionary<PopupManager.PopupType, Func<Node, Button?>>
+        {
+            [PopupManager.PopupType.LevelUp] = root =>
+                root.GetInChildren<LevelUpPanel>()?.normalButton,
+            [PopupManager.PopupType.DailyLoginRewards] = root =>
+                root.GetInChildren<DailyLoginRewardsWindow>() is { } window
+                    ? Usable(window._tutorialClaimButton) ?? Usable(window._claimButton)
+                    : null,
+            [PopupManager.PopupType.DailyQuest] = root =>
+                root.GetAllInChildren<DailyQuestBar>()
+                    .Select(bar => Usable(bar.claimButton))
+                    .FirstOrDefault(b => b is not null),
+            [PopupManager.PopupType.FundPanel] = root =>
+                root.GetAllInChildren<FundPrizeHolder>()
+                    .Select(holder => Usable(holder.claimButton))
+                    .FirstOrDefault(b => b is not null),
+        }.ToFrozenDictionary();
 
-    /// <summary>The button to press to be done with a panel that shows, if it has one.</summary>
+    /// <summary>The button to press next to be done with a panel that shows, if it has one.</summary>
     public static Button? MainButton(PopupBase panel)
     {
-        if (MainButtons.TryGetValue(panel.popupType, out var find) && find() is { } main)
+        if (panel.popupTransform is not { } root)
+        {
+            return null;
+        }
+
+        if (Claims.TryGetValue(panel.popupType, out var claim) && claim(root) is { } main)
         {
             return main;
         }
 
-        return null;
+        return root.GetAllInChildren<PopupExitButton>()
+                .Select(exit => Usable(exit.Get<Button>()))
+                .FirstOrDefault(b => b is not null)
+            ?? root.GetAllInChildren<Button>()
+                .Where(b => b.Node.Name == CloseButtonName)
+                .Select(Usable)
+                .FirstOrDefault(b => b is not null);
     }
+
+    /// <summary>The round X that the screens put in a panel's corner.</summary>
+    private const string CloseButtonName = "CloseButton";
+
+    private static Button? Usable(Button? button) =>
+        button is { IsAlive: true, IsActiveAndEnabled: true, IsInteractable: true } ? button : null;
 }

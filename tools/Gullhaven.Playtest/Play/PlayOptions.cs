@@ -36,6 +36,9 @@ public sealed record PlayOptions
 
     public bool Monkey { get; init; }
 
+    /// <summary>A file that gets one line a game second of what the pilot sees and does; null writes none.</summary>
+    public string? TracePath { get; init; }
+
     /// <summary>Islands in the game, for <see cref="PlayGoal.Game"/>.</summary>
     public int IslandCount { get; init; } = 4;
 }

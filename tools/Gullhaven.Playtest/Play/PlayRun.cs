@@ -37,6 +37,7 @@ public sealed class PlayRun(PlayOptions options, TextWriter error)
         var nextRelaunch = NextRelaunch(0);
         var finished = false;
         var session = Launch(relaunches);
+        using var trace = options.TracePath is { } path ? new PlayTrace(path) : null;
         try
         {
             while (true)
@@ -79,6 +80,7 @@ public sealed class PlayRun(PlayOptions options, TextWriter error)
                 session.Step();
                 gameSeconds += session.FrameTime;
                 stats.Observe(session.View, session.FrameTime);
+                trace?.Observe(session, gameSeconds);
             }
         }
         finally

@@ -33,4 +33,7 @@ public sealed class PopupBase
 
     /// <summary>True: wait for the panel's turn in the queue; false: show at once.</summary>
     public bool frameWaiting = true;
+
+    /// <summary>Closed since its show began: a panel closed while it slides in stays closed.</summary>
+    internal bool hiddenSinceShown;
 }

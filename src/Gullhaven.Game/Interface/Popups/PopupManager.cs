@@ -175,6 +175,7 @@ public sealed partial class PopupManager : Component
     private IEnumerator ShowPopupCoroutine(PopupBase entry)
     {
         popupShowing = true;
+        entry.hiddenSinceShown = false;
         SoundManager.instance?.PlaySound(SoundTypes.OpenPopup);
         ActiveOtherCanvasObjects(false);
         if (entry.fadeOutBackground)
@@ -193,7 +194,11 @@ public sealed partial class PopupManager : Component
             header?.SetActive(false);
         }
 
-        entry.popupTransform?.SetActive(true);
+        if (!entry.hiddenSinceShown)
+        {
+            entry.popupTransform?.SetActive(true);
+        }
+
         if (entry.pauseGame)
         {
             GameSettings.instance?.GameTime(GameSettings.ActivationStatus.Deactivated);
@@ -242,6 +247,7 @@ public sealed partial class PopupManager : Component
             popupOrderList.Remove(entry);
         }
 
+        entry.hiddenSinceShown = true;
         StartRoutine(HidePopupCoroutine(entry));
     }
 

@@ -33,6 +33,23 @@ public sealed class PopupQueueTests
     }
 
     [Fact]
+    public void A_panel_closed_while_it_slides_in_stays_closed_and_leaves_the_queue()
+    {
+        using var f = new HudFixture();
+        var popups = f.Hud.Popups;
+        popups.ShowPopup(PopupType.LevelUp, Priority.VeryHigh, false);
+        f.Test.Run(0.5);
+        Assert.True(Shown(f, PopupType.LevelUp));
+
+        // Inside the slide-in wait, as a quick finger on CLAIM would be.
+        popups.HidePopup(PopupType.LevelUp, false);
+        f.Test.Run(3);
+        Assert.False(Shown(f, PopupType.LevelUp));
+        Assert.Empty(popups.popupOrderList);
+        Assert.False(popups.popupShowing);
+    }
+
+    [Fact]
     public void Equal_priorities_keep_their_arrival_order()
     {
         using var f = new HudFixture();
