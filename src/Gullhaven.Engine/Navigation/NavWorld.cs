@@ -43,6 +43,9 @@ public sealed class NavWorld
     private readonly List<WorldShape> walkable = [];
     private readonly List<WorldShape> blocking = [];
     private readonly List<Bounds> dirty = [];
+
+    /// <summary>Where each static collider was when it last changed the layer: its old place is derived again when it goes.</summary>
+    private readonly Dictionary<Collider, Bounds> marked = [];
     private readonly (int Version, Bounds Area)[] changes = new (int, Bounds)[ChangeHistory];
     private readonly PathSearch search = new();
     private readonly List<int> corridor = [];
@@ -56,7 +59,7 @@ public sealed class NavWorld
     internal NavWorld(App app)
     {
         this.app = app;
-        app.Physics.StaticGeometryChanged += c => MarkDirty(c.Bounds);
+        app.Physics.StaticGeometryChanged += Remark;
     }
 
     public NavSettings Settings
@@ -111,6 +114,37 @@ public sealed class NavWorld
         foreach (var c in node.GetAllInChildren<Collider>())
         {
             MarkDirty(c.Bounds);
+        }
+    }
+
+    /// <summary>
+    /// Static ground or walls under this node were moved or scaled after they appeared (a
+    /// purchase that grows into place): the layer is derived again where they were and
+    /// where they are now. Static geometry is otherwise taken to stay put.
+    /// </summary>
+    public void Refresh(Node node)
+    {
+        foreach (var c in node.GetAllInChildren<Collider>())
+        {
+            if (PhysicsWorld.IsStaticGeometry(c))
+            {
+                Remark(c);
+            }
+        }
+    }
+
+    private void Remark(Collider c)
+    {
+        if (marked.Remove(c, out var before))
+        {
+            MarkDirty(before);
+        }
+
+        if (c.IsRegistered)
+        {
+            var now = c.Bounds;
+            marked[c] = now;
+            MarkDirty(now);
         }
     }
 

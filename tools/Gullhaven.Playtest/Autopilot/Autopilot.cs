@@ -244,7 +244,8 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
             );
         }
 
-        foreach (var work in view.Work().OrderBy(w => Flat(w.Position - here)))
+        var now = view.App.Clock.RealTime;
+        foreach (var work in view.Work().OrderByDescending(w => WorkScore(w, here, now)))
         {
             yield return new Errand(
                 ErrandKind.Work,
@@ -261,6 +262,27 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
             yield return BuyErrand(markers[0], ErrandKind.PayPart);
         }
     }
+
+    /// <summary>
+    /// How much a piece of work is worth walking to: the longer since the pilot last tended
+    /// it, the more, less the walk there. So it goes round the venues as a player does, and
+    /// the far boat gets its turn though the near counter always has something.
+    /// </summary>
+    private double WorkScore(WorkView work, Vector3 here, double now)
+    {
+        var idle = tendedAt.TryGetValue(work.Key, out var at)
+            ? Math.Min(now - at, NeglectCapSeconds)
+            : NeglectCapSeconds;
+        return idle - Flat(work.Position - here) / WalkMetresPerSecond;
+    }
+
+    /// <summary>Neglect counts up to this; past it, only the walk decides.</summary>
+    private const double NeglectCapSeconds = 40;
+
+    /// <summary>About the player's walking speed, to weigh a walk against waiting work.</summary>
+    private const float WalkMetresPerSecond = 4;
+
+    private readonly Dictionary<object, double> tendedAt = [];
 
     private static Errand BuyErrand(PurchasePointView p, ErrandKind kind)
     {
@@ -299,6 +321,11 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
         }
 
         hands.LetGo();
+        if (errand is { Kind: ErrandKind.Work } work)
+        {
+            tendedAt[work.Key] = now;
+        }
+
         if (
             errand
             is not {

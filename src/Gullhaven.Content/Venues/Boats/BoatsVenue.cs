@@ -30,7 +30,9 @@ public static class BoatsVenue
 
     /// <summary>The boat's middle lies this far east of the pier's middle, and this far out.</summary>
     public const float BoatOffsetX = 2.9f;
-    public const float BoatZ = 6.5f;
+
+    /// <summary>How far out along the pier a boat lies: its seat level with the gangway, so every kind can be boarded.</summary>
+    private static float BerthZ(BoatModels.Kind kind) => GangwayZ - kind.SeatZ;
 
     /// <summary>The gangway crosses the pier's east wall here; the island leaves the wall open over this span.</summary>
     public const float GangwayZ = 4.6f;
@@ -210,7 +212,7 @@ public static class BoatsVenue
         var kit = ArtKit.Current;
         var boat = new Node($"Boat {number}", venue)
         {
-            LocalPosition = new Vector3(BoatOffsetX, seaLevel - venue.Position.Y, BoatZ),
+            LocalPosition = new Vector3(BoatOffsetX, seaLevel - venue.Position.Y, BerthZ(kind)),
             LocalEulerAngles = new Vector3(0, -90, 0),
         };
         boat.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -303,7 +305,7 @@ public static class BoatsVenue
     {
         var post = new Node("Mooring post", ramp)
         {
-            LocalPosition = new Vector3(PierHalfWidth - 0.3f, 0, BoatZ + 1.6f),
+            LocalPosition = new Vector3(PierHalfWidth - 0.3f, 0, BerthZ(kind) + 1.6f),
         };
         Place(post, "Boat mooring post", Art.Props.Harbour.MooringPost);
         var cleat = new Node("Cleat", hull)

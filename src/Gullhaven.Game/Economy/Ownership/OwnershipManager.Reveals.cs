@@ -154,7 +154,17 @@ public sealed partial class OwnershipManager
         GameVibration.instance?.VibrateLight();
         lowerLevelObject?.SetActive(false);
         c.connectedObject!.SetActive(true);
-        t.ScaleTo(Vector3.One, RevealGrowSeconds).SetEase(Ease.InQuad);
+        var grown = c.connectedObject;
+        // Piers, decks and walls grow into place: the walkers' ground follows once they stand.
+        t.ScaleTo(Vector3.One, RevealGrowSeconds)
+            .SetEase(Ease.InQuad)
+            .OnComplete(() =>
+            {
+                if (grown.IsAlive)
+                {
+                    grown.App.Navigation.Refresh(grown);
+                }
+            });
     }
 
     public IEnumerator ShowWithCamera(OwnershipBase.OwnershipConnection c, Node? lowerLevelObject)

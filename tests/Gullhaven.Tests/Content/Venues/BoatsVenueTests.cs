@@ -11,23 +11,31 @@ public sealed class BoatsVenueTests
 {
     private static readonly Vector3 PierFoot = new(-5, 0, -12);
 
-    private static ShipBase Berth(CustomerScene s, out Gullhaven.Content.Venues.VenueRecord record)
+    private static ShipBase Berth(
+        CustomerScene s,
+        out Gullhaven.Content.Venues.VenueRecord record,
+        int number = 1
+    )
     {
         var scene = s.T.Scene;
         TaskDiscBuilder.Gatherer(scene);
         scene.Create("Ships").Add(new ShipManager { stages = [new ShipManager.Stage()] });
-        record = BoatsVenue.Build(scene.Create("Harbour"), 1, PierFoot, 0, 0);
+        record = BoatsVenue.Build(scene.Create("Harbour"), number, PierFoot, 0, 0);
         return record.Purchases[0].Reveals.GetInChildren<ShipBase>(true)!;
     }
 
-    [Fact]
-    public void A_customer_waits_pays_once_moored_sails_out_and_back_and_walks_off()
+    /// <summary>The fishing boat, and the longer yacht whose seat sits elsewhere on its deck.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_customer_waits_pays_once_moored_sails_out_and_back_and_walks_off(int number)
     {
         using var s = new CustomerScene();
         var player = AreaScene.MakePlayer(s.T.Scene, 4);
-        var ship = Berth(s, out var record);
+        var ship = Berth(s, out var record, number);
         s.T.Run(0.2);
 
+        // A later boat needs the one before it: the test opens it alone.
         record.Purchases[0].Reveals.SetActive(true);
         s.RunUntil(() => ship.cachedCustomer is not null, 10);
         var guest = ship.cachedCustomer!;
@@ -35,6 +43,7 @@ public sealed class BoatsVenueTests
         Assert.False(ship.customerIN);
         Assert.Equal(0, ship.Paid);
 
+        var berth = ship.Node.Position;
         player.Node.Position = ship.finalTask!.Node.Position;
         s.RunUntil(() => ship.customerIN, 10);
         Assert.Equal(20, ship.Paid);
@@ -51,8 +60,26 @@ public sealed class BoatsVenueTests
         Assert.Null(guest.Node.Parent);
         Assert.Contains(Command.GoToExit, guest.commandHistory);
         Assert.True(ship.taskList[0].IsTaskReady);
-        Assert.True(ship.Node.Position.Z < PierFoot.Z + BoatsVenue.BoatZ + 0.1f);
+        var off = ship.Node.Position - berth;
+        Assert.True(new Vector2(off.X, off.Z).Length() < 0.1f, $"{off} from its berth");
         s.RunUntil(() => !guest.Node.ActiveInHierarchy, 20);
+    }
+
+    /// <summary>Customers walk to the seat over the gangway: off its planks there is only water.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_boat_lies_with_its_seat_at_the_end_of_the_gangway(int number)
+    {
+        using var s = new CustomerScene();
+        var ship = Berth(s, out _, number);
+        var walk = ship.ramp!.Find("Walkable")!;
+        var box = walk.Get<Gullhaven.Engine.Physics.BoxCollider>()!;
+        var seat = ship.customerShipPosition!.Position;
+        var centre = walk.Position + box.Center;
+        Assert.InRange(seat.Z, centre.Z - box.Size.Z / 2, centre.Z + box.Size.Z / 2);
+        Assert.InRange(seat.X, centre.X - box.Size.X / 2, centre.X + box.Size.X / 2 + 0.5f);
     }
 
     [Fact]

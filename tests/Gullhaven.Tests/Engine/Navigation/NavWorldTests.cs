@@ -117,6 +117,69 @@ public sealed class NavWorldTests
         Assert.True(nav.LastBuild.Full);
     }
 
+    /// <summary>
+    /// A gangway put out from a pier far from the origin, as a boat bought later does: the
+    /// patched layer must reach along it as the whole one does.
+    /// </summary>
+    [Theory]
+    [InlineData(-4f)]
+    [InlineData(25f)]
+    [InlineData(-27f)]
+    public void Walkable_ground_that_appears_later_is_patched_in_as_deriving_it_whole_would(
+        float pierX
+    )
+    {
+        using var t = new TestApp();
+        Ground(t, new Vector3(0, 0, -10), new Vector3(80, 1, 20), "Quay");
+        Ground(t, new Vector3(pierX, 0, 6), new Vector3(3, 1, 12), "Pier");
+        var nav = t.App.Navigation;
+        _ = nav.Grid;
+
+        var gangway = Ground(
+            t,
+            new Vector3(pierX + 2.3f, 0, 4.6f),
+            new Vector3(1.8f, 1, 2),
+            "Gangway"
+        );
+        gangway.SetActive(false);
+        _ = nav.Grid;
+        gangway.SetActive(true);
+        var end = new Vector3(pierX + 2.8f, 0, 4.6f);
+        Assert.True(nav.IsOnMesh(end), "the far end of the gangway is walkable");
+        var patched = (byte[])nav.Grid.Flags.Clone();
+
+        nav.Rebuild();
+        Assert.Equal(nav.Grid.Flags, patched);
+    }
+
+    [Fact]
+    public void Ground_that_grows_into_place_after_it_appears_is_derived_again_when_refreshed()
+    {
+        using var t = new TestApp();
+        Ground(t, new Vector3(0, 0, -10), new Vector3(80, 1, 20), "Quay");
+        var nav = t.App.Navigation;
+        _ = nav.Grid;
+
+        // Bought: it appears small at its pivot, far from where it will stand, and grows.
+        var group = t.Scene.Create("Reveal");
+        group.Position = new Vector3(24, 0, 0);
+        group.LocalScale = new Vector3(0.05f);
+        var deck = Ground(t, Vector3.Zero, new Vector3(4, 1, 4), "Deck");
+        deck.SetParent(group, keepWorldPose: false);
+        deck.LocalPosition = new Vector3(0, -0.5f, 8);
+        var block = Wall(t, Vector3.Zero, new Vector3(1, 2, 1), "Post");
+        block.SetParent(group, keepWorldPose: false);
+        block.LocalPosition = new Vector3(0, 1, -8);
+        _ = nav.Grid;
+        group.LocalScale = Vector3.One;
+        nav.Refresh(group);
+
+        Assert.True(nav.IsOnMesh(new Vector3(24, 0, 8)), "the grown deck is walkable");
+        var patched = (byte[])nav.Grid.Flags.Clone();
+        nav.Rebuild();
+        Assert.Equal(nav.Grid.Flags, patched);
+    }
+
     [Fact]
     public void An_unreachable_destination_gives_a_partial_path_to_the_nearest_reachable_point()
     {
