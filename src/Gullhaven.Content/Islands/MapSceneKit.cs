@@ -7,6 +7,7 @@ using Gullhaven.Content.Player;
 using Gullhaven.Content.Screens;
 using Gullhaven.Content.Screens.Abilities;
 using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Content.Venues.Bar;
 using Gullhaven.Content.Venues.FishChain;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
@@ -188,7 +189,8 @@ public static class MapSceneKit
         Add(managers, "Skins", new SkinController());
         Add<BoosterManager>(managers, "Boosters");
         var customers = Customers(managers);
-        var ships = Add(managers, "ShipManager", new ShipManager { stages = [new()] });
+        // A boat list for each customer stage, so a guest of either can be sent to a boat.
+        var ships = Add(managers, "ShipManager", new ShipManager { stages = [new(), new()] });
 
         var cash = MoneyPileBuilder.MoneySpot(
             scene.Create("Starting money"),
@@ -249,7 +251,11 @@ public static class MapSceneKit
         );
     }
 
-    /// <summary>The registry of the map's customers, one stage, every area recruiting at the same pace.</summary>
+    /// <summary>
+    /// The registry of the map's customers, every area recruiting at the same pace. Two
+    /// stages: the areas recruit from the first, and the toilets' and photo spot's first
+    /// guests arrive on the second.
+    /// </summary>
     private static CustomerManager Customers(Node managers)
     {
         var node = new Node("Customers", managers);
@@ -263,7 +269,7 @@ public static class MapSceneKit
         return node.Add(
             new CustomerManager
             {
-                customerStageInfos = [new CustomerStageInfo()],
+                customerStageInfos = [new CustomerStageInfo(), new CustomerStageInfo()],
                 commandTimings = timings,
             }
         );
@@ -342,6 +348,7 @@ public static class MapSceneKit
         MoneyPileBuilder.Template(node);
         CustomerTemplate.Build(node, PeopleKit.Of(scene.App).Controller);
         FishChainItems.Templates(node);
+        BarBuilder.Templates(node);
         FlyingIcons.AddTemplates(node, pool);
         ArrowTemplate(node);
         pool.poolObjects.Add(

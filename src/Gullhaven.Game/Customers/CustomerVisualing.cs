@@ -109,7 +109,8 @@ public sealed class CustomerVisualing : Component
     {
         stageIndex = stage;
         CloseAllSkins();
-        var skins = stageSkins[stage];
+        // A stage with no looks of its own dresses its people as the last stage that has them.
+        var skins = stageSkins[Math.Clamp(stage, 0, stageSkins.Count - 1)];
         isFemale = App.Random.Range(0, 2) == 1;
         var bodies = isFemale ? skins.femaleBodies : skins.maleBodies;
         _selectedBodyIndex = App.Random.Range(0, bodies.Length);

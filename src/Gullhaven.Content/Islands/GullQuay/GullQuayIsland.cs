@@ -18,11 +18,12 @@ public static class GullQuayIsland
     public const int MapIndex = 0;
 
     /// <summary>
-    /// Cumulative experience of each level: nine levels whose last is exactly what all the
-    /// island's points give. The east gate opens at the third, as the middle of the quay is
-    /// nearly bought; the west gate at the sixth, as the east is.
+    /// Cumulative experience of each level: ten levels whose last is exactly what all the
+    /// island's points give. The east gate opens at the fourth, as the middle of the quay is
+    /// nearly bought; the west gate at the eighth, as the east is.
     /// </summary>
-    public static IReadOnlyList<int> Milestones { get; } = [1, 2, 6, 16, 30, 48, 68, 86, 100, 116];
+    public static IReadOnlyList<int> Milestones { get; } =
+    [2, 9, 20, 32, 46, 62, 82, 104, 124, 143];
 
     /// <summary>Enough for the first two points beside the spawn: the first is bought in seconds.</summary>
     public const int StartingMoney = 100;

@@ -18,8 +18,8 @@ public static class GullQuayPlan
 
     public static IReadOnlyList<PlannedGate> Gates { get; } =
     [
-        new(EastGate, 2, new Vector3(GullQuayLayout.EastGateX, 0, GullQuayLayout.GateZ), 90),
-        new(WestGate, 5, new Vector3(GullQuayLayout.WestGateX, 0, GullQuayLayout.GateZ), 90),
+        new(EastGate, 3, new Vector3(GullQuayLayout.EastGateX, 0, GullQuayLayout.GateZ), 90),
+        new(WestGate, 7, new Vector3(GullQuayLayout.WestGateX, 0, GullQuayLayout.GateZ), 90),
     ];
 
     public static IReadOnlyList<PlannedPlot> Plots { get; } =

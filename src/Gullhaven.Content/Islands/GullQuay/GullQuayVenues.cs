@@ -3,10 +3,13 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Customers;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Venues;
+using Gullhaven.Content.Venues.Bar;
 using Gullhaven.Content.Venues.Boats;
 using Gullhaven.Content.Venues.FishingMarket;
 using Gullhaven.Content.Venues.FishRestaurant;
 using Gullhaven.Content.Venues.Grill;
+using Gullhaven.Content.Venues.Photo;
+using Gullhaven.Content.Venues.Toilets;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Ships;
@@ -49,13 +52,19 @@ internal static class GullQuayVenues
             ["ShipHelper1"] = (new(-8.6f, 0, -6.2f), null),
             ["FishMarket1"] = (new(4.6f, 0, -14.6f), null),
             ["FishMarketHelper1"] = (new(1.4f, 0, -8.4f), null),
+            ["Bar1"] = (new(-4.4f, 0, -14.6f), null),
+            ["BarHelper1"] = (new(-1.6f, 0, -7.2f), null),
             ["Ship2"] = (new(24, 0, -4.6f), GullQuayPlan.EastGate),
             ["Grill1"] = (new(19, 0, -12.6f), GullQuayPlan.EastGate),
             ["GrillCook1"] = (new(15.6f, 0, -12.2f), GullQuayPlan.EastGate),
             ["Trolley1"] = (new(27.8f, 0, -7.6f), GullQuayPlan.EastGate),
             ["FishRestaurant1"] = (new(32.6f, 0, -17.4f), GullQuayPlan.EastGate),
             ["Waiter1"] = (new(32.6f, 0, -21.6f), GullQuayPlan.EastGate),
+            ["Toilet1"] = (new(20.8f, 0, -20.8f), GullQuayPlan.EastGate),
+            ["ToiletHelper1"] = (new(14.8f, 0, -21.2f), GullQuayPlan.EastGate),
             ["Ship3"] = (new(-24, 0, -4.6f), GullQuayPlan.WestGate),
+            ["Photo1"] = (new(-17.6f, 0, -5.4f), GullQuayPlan.WestGate),
+            ["PhotoHelper1"] = (new(-15.2f, 0, -12.2f), GullQuayPlan.WestGate),
             [WayOnFamily + "1"] = (new(-29.4f, 0, -24), GullQuayPlan.WestGate),
         };
 
@@ -72,7 +81,10 @@ internal static class GullQuayVenues
             ["Ship2_1"] = ["Stage1_1"],
             ["Grill1_1"] = ["Harbor6_1", "Ship2_1"],
             ["FishRestaurant1_1"] = ["Harbor7_1"],
+            ["Bar1_1"] = ["Harbor4_1"],
+            ["Toilet1_1"] = ["Harbor8_1"],
             ["Ship3_1"] = ["Stage2_1"],
+            ["Photo1_1"] = ["Harbor10_1"],
         };
 
     /// <summary>Plan points that come only after a venue point, so the tree alternates.</summary>
@@ -107,6 +119,13 @@ internal static class GullQuayVenues
             ["Trolley"] = Game.Economy.Ownership.OwnershipType.TrolleyHelper,
             [FishRestaurantBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishRestaurant,
             ["Waiter"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
+            [BarBuilder.Family] = Game.Economy.Ownership.OwnershipType.Bar,
+            [BarBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.BarHelper,
+            [ToiletsBuilder.Family] = Game.Economy.Ownership.OwnershipType.Toilet,
+            // The cleaner has no kind of its own; it counts with the toilets.
+            [ToiletsBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.Toilet,
+            [PhotoBuilder.Family] = Game.Economy.Ownership.OwnershipType.PhotoArea,
+            [PhotoBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.PhotoAreaHelper,
             [WayOnFamily] = Game.Economy.Ownership.OwnershipType.NextMap,
         };
 
@@ -159,7 +178,14 @@ internal static class GullQuayVenues
             grill,
             map.Setup.MapIndex
         );
-        records.AddRange([market, grill.Record, restaurant]);
+        var bar = BarBuilder.Build(root, Plot(BarBuilder.VenueName), map.Setup.MapIndex);
+        var toilets = ToiletsBuilder.Build(
+            root,
+            Plot(ToiletsBuilder.VenueName),
+            map.Setup.MapIndex
+        );
+        var photo = PhotoBuilder.Build(root, Plot(PhotoBuilder.VenueName), map.Setup.MapIndex);
+        records.AddRange([market, bar, grill.Record, restaurant, toilets, photo]);
         foreach (var record in records)
         {
             record.Assign?.Invoke(map.Customers);
@@ -262,6 +288,12 @@ internal static class GullQuayVenues
         customers.exitPoints = [CustomerPlaces.Exit(node, ExitAt)];
         customers.customerSpawners.Add(
             CustomerPlaces.Spawner(node, "Village spawner", 0, Command.GoToExit, [.. SpawnPoints])
+        );
+
+        // The second stage's people (the first guests of the toilets and the photo spot)
+        // come and go by the same gap.
+        customers.customerSpawners.Add(
+            CustomerPlaces.Spawner(node, "Village spawner 2", 1, Command.GoToExit, [.. SpawnPoints])
         );
     }
 

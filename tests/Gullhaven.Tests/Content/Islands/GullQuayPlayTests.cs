@@ -39,7 +39,7 @@ public sealed class GullQuayPlayTests : IDisposable
     private HeadlessHost host = null!;
 
     [Fact]
-    public void A_new_player_collects_buys_in_two_visits_claims_a_level_up_and_passes_a_gate()
+    public void A_new_player_collects_buys_in_two_visits_claims_a_level_up_and_later_passes_a_gate()
     {
         Launch();
         var start = GullQuayLayout.Spawn;
@@ -50,7 +50,6 @@ public sealed class GullQuayPlayTests : IDisposable
         var first = Point("Harbor1_1");
         Walk(first.Node.Position, 6);
         Assert.True(Until(() => first.owned, 6), "the first point was not bought");
-        ClaimLevelUp();
 
         // The second, the first boat: pay part, step off, come back for the rest.
         var second = Point("Ship1_1");
@@ -67,19 +66,34 @@ public sealed class GullQuayPlayTests : IDisposable
         Assert.True(Until(() => second.owned, 6), "the second visit did not finish the payment");
         ClaimLevelUp();
 
-        // Level 3 opens the east quay: the player walks through where the fence stood.
-        var inside = new Vector3(GullQuayLayout.EastGateX + 4, 0, GullQuayLayout.GateZ);
-        WalkAround(new Vector3(GullQuayLayout.EastGateX - 2, 0, GullQuayLayout.GateZ), 6);
-        Walk(inside, 6);
-        Assert.True(Player.X > GullQuayLayout.EastGateX + 2, $"stopped at {Player}");
-        Assert.NotEqual(start, Player);
-
         // After a restart everything is as it was left.
         var money = Money;
         Relaunch();
         Assert.Equal(money, Money);
         Assert.True(Point("Harbor1_1").owned && Point("Ship1_1").owned);
-        Assert.Equal(2, LevelIndex);
+        Assert.Equal(1, LevelIndex);
+
+        // Played on to the east gate's level (given here through the store), the east quay
+        // is open: the player walks through where the fence stood.
+        var gate = GullQuayPlan.Gates.First(g => g.Name == GullQuayPlan.EastGate);
+        Enter(() =>
+        {
+            var level = Gullhaven.Game.Economy.Progress.ProgressType.Level;
+            Gullhaven.Game.Foundation.SaveManager.SaveProgressLevel(level, gate.LevelIndex);
+            Gullhaven.Game.Foundation.SaveManager.SaveProgressExp(
+                level,
+                GullQuayIsland.Milestones[gate.LevelIndex - 1]
+            );
+            Prefs.Save();
+            return true;
+        });
+        Relaunch();
+        Assert.Equal(gate.LevelIndex, LevelIndex);
+        var inside = new Vector3(GullQuayLayout.EastGateX + 4, 0, GullQuayLayout.GateZ);
+        WalkAround(new Vector3(GullQuayLayout.EastGateX - 2, 0, GullQuayLayout.GateZ), 6);
+        Walk(inside, 6);
+        Assert.True(Player.X > GullQuayLayout.EastGateX + 2, $"stopped at {Player}");
+        Assert.NotEqual(start, Player);
     }
 
     [Fact]
