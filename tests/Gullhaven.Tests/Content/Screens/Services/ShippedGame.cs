@@ -21,12 +21,15 @@ public sealed class ShippedGame : IDisposable
         $"gullhaven-services-{Guid.NewGuid():N}"
     );
 
-    public HeadlessHost Host { get; private set; } = null!;
+    private HeadlessHost? host;
+
+    public HeadlessHost Host =>
+        host ?? throw new InvalidOperationException("The game is not running.");
 
     /// <summary>Starts the game, answers the consent form by its own button and waits for the map.</summary>
     public void Launch(bool debug = false)
     {
-        Host = new HeadlessHost(
+        host = new HeadlessHost(
             new AppOptions { DataDirectory = Folder, Debug = debug },
             GameContent.Register
         );
@@ -54,10 +57,11 @@ public sealed class ShippedGame : IDisposable
         Run(1.5);
     }
 
+    /// <summary>Quits as the player closing the window does: the quit handlers run once.</summary>
     public void Quit()
     {
-        Host.App.Quit();
-        Host.Dispose();
+        host?.Dispose();
+        host = null;
     }
 
     public T Enter<T>(Func<T> read)
@@ -134,7 +138,7 @@ public sealed class ShippedGame : IDisposable
 
     public void Dispose()
     {
-        Host?.Dispose();
+        Quit();
         if (Directory.Exists(Folder))
         {
             Directory.Delete(Folder, recursive: true);
