@@ -1,3 +1,4 @@
+using Gullhaven.Content.Islands;
 using Gullhaven.Content.Screens.Services;
 using Gullhaven.Content.Tables;
 using Gullhaven.Engine.Scenes;
@@ -15,7 +16,7 @@ public static class LoadingScene
     {
         // Run-long objects: later copies of the first three remove themselves; the monitor has no guard, so it is made once.
         scene.Create("Database").Add<DatabaseController>()._config = ShippedTables.Config();
-        scene.Create("Events").Add<EventManager>();
+        scene.Create("Events").Add(ShippedEvents());
         var ads = scene.Create("Advertisements");
         ads.Add(ShippedAdvertisements());
         ads.Add<FacebookSDKInitializer>();
@@ -48,6 +49,43 @@ public static class LoadingScene
         root.Add<TrackingConsentStep>().loadingManager = manager;
         yield break;
     }
+
+    /// <summary>
+    /// The shipped attribution tokens (placeholders until the game has an attribution
+    /// account): one per finished level of every map and prestige round, one per reward and
+    /// one per tutorial step.
+    /// </summary>
+    private static EventManager ShippedEvents() =>
+        new()
+        {
+            eventMapNames =
+            [
+                "loading",
+                .. IslandRoster.Maps.Select(m => m.MapName.ToLowerInvariant().Replace(' ', '_')),
+            ],
+            levelFinishedEventData = new EventTokenGroup(
+                LevelFinishedTokens,
+                ShippedTables.Text(LevelFinishedTokens + ".csv")
+            ),
+            rv_typeDictionary = new()
+            {
+                ["booster"] = "jm800o",
+                ["levelup"] = "30yjfp",
+                ["ownership"] = "8oe4tv",
+                ["moneybag"] = "qrp8dn",
+                ["vip"] = "hvoyk9",
+            },
+            tutorial_tokenDictionary = new()
+            {
+                ["tutorial_start"] = "xph4n4",
+                ["tutorial_step_1"] = "cfa87e",
+                ["tutorial_step_2"] = "ipnij3",
+                ["tutorial_step_5"] = "r9vvi8",
+                ["tutorial_interrupted"] = "yi3klg",
+            },
+        };
+
+    public const string LevelFinishedTokens = "LevelFinishedTokens";
 
     /// <summary>The shipped advertisement settings: house units, app-open advertisements off.</summary>
     private static AdManager ShippedAdvertisements() =>

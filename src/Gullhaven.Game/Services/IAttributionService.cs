@@ -1,3 +1,5 @@
+using Gullhaven.Engine;
+
 namespace Gullhaven.Game.Services;
 
 /// <summary>The attribution service: events by token, global callback parameters, ad revenue.</summary>
@@ -20,7 +22,10 @@ public sealed record AdRevenueRecord(
     string Placement
 );
 
-/// <summary>The local attribution: lines of the analytics record; globals kept in memory.</summary>
+/// <summary>
+/// The local attribution: lines of the analytics record; globals kept in memory. Like the
+/// real service, it refuses an event without a token instead of recording a nameless one.
+/// </summary>
 public sealed class LocalAttribution(AnalyticsRecord record) : IAttributionService
 {
     public const string Service = "attribution";
@@ -29,12 +34,20 @@ public sealed class LocalAttribution(AnalyticsRecord record) : IAttributionServi
 
     public IReadOnlyDictionary<string, string> GlobalCallbackParameters => globals;
 
-    public void TrackEvent(AdjustEvent adjustEvent) =>
+    public void TrackEvent(AdjustEvent adjustEvent)
+    {
+        if (string.IsNullOrWhiteSpace(adjustEvent.Token))
+        {
+            Log.Warning("An attribution event without a token is not tracked.");
+            return;
+        }
+
         record.Write(
             Service,
             adjustEvent.Token,
             [.. adjustEvent.CallbackParameters.Select(p => AnalyticsParameter.Of(p.Key, p.Value))]
         );
+    }
 
     public void AddGlobalCallbackParameter(string key, string value) => globals[key] = value;
 

@@ -91,6 +91,8 @@ public sealed class AnalyticsEventsTests
         Assert.Contains(("game", "progression"), others);
         Assert.Contains(("attribution", EventManager.LevelStartedToken), others);
         Assert.Contains(("attribution", "rv4ll1"), others);
+        // Without a token table the level's own event has no token: it is refused, not recorded nameless.
+        Assert.DoesNotContain(others, e => e.Name.Length == 0);
     }
 
     [Fact]

@@ -1,0 +1,147 @@
+using Gullhaven.Content;
+using Gullhaven.Content.Scenes;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Interface.LevelUp;
+using Gullhaven.Game.Services;
+
+namespace Gullhaven.Tests.Content.Screens.Services;
+
+/// <summary>
+/// The shipped game on a folder of its own, driven by the pointer: buttons are pressed where
+/// the interface draws them, and only once nothing else covers them.
+/// </summary>
+public sealed class ShippedGame : IDisposable
+{
+    public readonly string Folder = Path.Combine(
+        Path.GetTempPath(),
+        $"gullhaven-services-{Guid.NewGuid():N}"
+    );
+
+    private HeadlessHost? host;
+
+    public HeadlessHost Host =>
+        host ?? throw new InvalidOperationException("The game is not running.");
+
+    /// <summary>Starts the game, answers the consent form by its own button and waits for the map.</summary>
+    public void Launch(bool debug = false)
+    {
+        host = new HeadlessHost(
+            new AppOptions { DataDirectory = Folder, Debug = debug },
+            GameContent.Register
+        );
+        Host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
+        using (Host.App.Enter())
+        {
+            Host.App.Scenes.Load(SceneList.LoadingIndex);
+        }
+
+        Host.Step(3);
+        if (Enter(() => ConsentForm.instance?.IsShowing == true))
+        {
+            Tap(Enter(() => ConsentForm.instance!.agreeButton!));
+        }
+
+        Assert.True(
+            Host.RunUntil(
+                () =>
+                    Host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap
+                    && Enter(() => GameSettings.instance is { fakeLoadingDone: true }),
+                12
+            ),
+            "the map did not open"
+        );
+        Run(1.5);
+    }
+
+    /// <summary>Quits as the player closing the window does: the quit handlers run once.</summary>
+    public void Quit()
+    {
+        host?.Dispose();
+        host = null;
+    }
+
+    public T Enter<T>(Func<T> read)
+    {
+        using (Host.App.Enter())
+        {
+            return read();
+        }
+    }
+
+    public void Do(Action act)
+    {
+        using (Host.App.Enter())
+        {
+            act();
+        }
+    }
+
+    public void Run(double seconds) => Host.Run(seconds);
+
+    public bool Until(Func<bool> condition, double seconds) =>
+        Host.RunUntil(() => Enter(condition), seconds);
+
+    public int Money =>
+        Enter(() => CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Money));
+
+    public int Tokens =>
+        Enter(() => CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Token));
+
+    /// <summary>Presses a button where it is drawn; fails when something else is on top of it.</summary>
+    public void Tap(Button button)
+    {
+        // A frame first: what opened this frame is laid out and hit-tested from the next.
+        Host.Step();
+        var at = Enter(() => button.Node.Get<UiRect>()!.WindowCenter);
+        var hit = Enter(() => Host.App.Ui.Raycast(at));
+        Assert.True(
+            hit is not null && (hit == button.Node || hit.IsChildOf(button.Node)),
+            $"{hit?.Path} is over {button.Node.Path}"
+        );
+        Host.Input.Pointer = at;
+        Host.Input.PointerHeld = true;
+        Host.Step(2);
+        Host.Input.PointerHeld = false;
+        Host.Step(2);
+    }
+
+    /// <summary>Buys a purchase point as a finished payment does.</summary>
+    public void Buy(string id) =>
+        Do(() =>
+            OwnershipManager.instance!.SetOwnershipUnlocked(
+                OwnershipManager.instance.ownershipList.Single(o => o.GetOwnershipID() == id)
+            )
+        );
+
+    public LevelUpPanel LevelUp => Enter(() => LevelUpPanel.instance!);
+
+    /// <summary>Waits until the level-up panel shows with its buttons ready to press.</summary>
+    public void AwaitLevelUp()
+    {
+        Assert.True(
+            Until(
+                () =>
+                    LevelUpPanel.instance is { } p
+                    && p.Node.ActiveInHierarchy
+                    && p.normalButton!.Node.ActiveInHierarchy,
+                8
+            ),
+            "no level-up panel"
+        );
+        // The panel slides in; press once it has arrived.
+        Run(1);
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        if (Directory.Exists(Folder))
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+    }
+}
