@@ -243,12 +243,13 @@ public static class SkinScreen
                     CultureInfo.InvariantCulture
                 )
                 + "%",
-            40,
-            new Vector2(120, 50),
-            new Vector2(-8, 8),
-            new Vector2(1, 0)
+            34,
+            new Vector2(100, 44),
+            new Vector2(8, -6),
+            Ui.TopLeft
         );
-        bonus.Rect.Pivot = new Vector2(1, 0);
+        // Top left, opposite the padlock: the gem price takes the bottom edge.
+        bonus.Align = Engine.Rendering.TextAlign.Left;
         bonus.Color = Palette.Cash;
         var gemBadge = Ui.Rect(
             node,
