@@ -244,29 +244,29 @@ public static class SkinScreen
                 )
                 + "%",
             34,
-            new Vector2(100, 44),
-            new Vector2(8, -6),
-            Ui.TopLeft
+            new Vector2(90, 44),
+            new Vector2(-8, skin.Config.skinGetType == SkinConfig.SkinGetType.Gem ? 58 : 8),
+            new Vector2(1, 0)
         );
-        // Top left, opposite the padlock: the gem price takes the bottom edge.
-        bonus.Align = Engine.Rendering.TextAlign.Left;
+        // Bottom right, beside the figure's feet; on a gem skin just above the price.
+        bonus.Align = Engine.Rendering.TextAlign.Right;
         bonus.Color = Palette.Cash;
         var gemBadge = Ui.Rect(
             node,
             "GemPrice",
-            new Vector2(170, 56),
+            new Vector2(160, 52),
             new Vector2(0, 6),
             Ui.Bottom
         );
         gemBadge.Node.Add<Image>().Sprite = kit.Ui(UiPiece.Pill);
         gemBadge.Node.Get<Image>()!.Type = ImageType.Sliced;
-        Ui.Icon(gemBadge.Node, Icon.Gem, 56, new Vector2(-58, 2));
+        Ui.Icon(gemBadge.Node, Icon.Gem, 48, new Vector2(-48, 2));
         Ui.Text(
             gemBadge.Node,
             skin.Config.skinGemValue.ToString(CultureInfo.InvariantCulture),
-            40,
-            new Vector2(100, 48),
-            new Vector2(22, 0)
+            36,
+            new Vector2(90, 46),
+            new Vector2(20, 0)
         );
         var padlock = Ui.Icon(node, Icon.Lock, 64, new Vector2(-10, -10), Ui.TopRight);
         var dot = Ui.Icon(node, Icon.Plus, 10, new Vector2(4, 4), Ui.TopRight);
