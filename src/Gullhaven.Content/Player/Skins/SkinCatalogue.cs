@@ -40,7 +40,18 @@ public static class SkinCatalogue
     public static IReadOnlyList<SkinEntry> Create() =>
         [
             Free(SkinController.DefaultSkinId, "Captain", CharacterLook.Player(female: true)),
-            Free(DefaultMaleId, "Skipper", CharacterLook.Player(female: false)),
+            // The skipper wears the captain's hat over a navy jacket, so the two free looks differ at a glance.
+            Free(
+                DefaultMaleId,
+                "Skipper",
+                CharacterLook.Player(female: false) with
+                {
+                    Shirt = Palette.Navy,
+                    LongSleeves = true,
+                    Trousers = Palette.Cream,
+                    Scarf = Palette.Sun,
+                }
+            ),
             Progress(
                 "fisher",
                 "Fisher",

@@ -34,9 +34,15 @@ public static class SkinScreen
     public static readonly Vector2 Size = new(1000, 1560);
     private static readonly Vector2 CardSize = new(205, 190);
     private static readonly Vector2 CardSpacing = new(222, 192);
-    private static readonly Vector2 PreviewSize = new(520, 470);
-    private const float GridTop = -120;
+    private static readonly Vector2 PreviewSize = new(520, 440);
+    private const float GridTop = -140;
+    private const float CardBadgeRoom = 60;
     private const float PreviewSpin = 30;
+
+    // Between the preview and the grid: the bonus or unlock line, then the one button in use.
+    private const float InfoHeight = 75;
+    private const float ButtonHeight = -45;
+    private static readonly Vector2 ButtonSize = new(520, 140);
 
     public static SkinScreenParts Build(
         Node popups,
@@ -67,7 +73,7 @@ public static class SkinScreen
             "Preview",
             kit.Ui(UiPiece.Card),
             PreviewSize,
-            new Vector2(0, 340)
+            new Vector2(0, 355)
         );
         window.Color = Palette.SeaShallow.Lighter(0.55f);
         var view = Ui.Rect(window.Node, "Model", PreviewSize - new Vector2(30))
@@ -91,7 +97,7 @@ public static class SkinScreen
             "Bonus",
             kit.Ui(UiPiece.Pill),
             new Vector2(560, 90),
-            new Vector2(0, 50)
+            new Vector2(0, InfoHeight)
         );
         Ui.Icon(bonus.Node, Icon.Cash, 90, new Vector2(-230, 0));
         Ui.Text(bonus.Node, "INCOME", 44, new Vector2(220, 70), new Vector2(-70, 0));
@@ -102,29 +108,29 @@ public static class SkinScreen
             new Vector2(180, 70),
             new Vector2(170, 0)
         );
-        var unlock = Ui.Rect(body, "Unlock", new Vector2(800, 90), new Vector2(0, 50));
+        var unlock = Ui.Rect(body, "Unlock", new Vector2(800, 90), new Vector2(0, InfoHeight));
         panel.skinInformationText = Ui.Ink(unlock.Node, "", 48, new Vector2(800, 80));
 
         var select = Buttons.Green(
             body,
             "SELECT",
-            size: new Vector2(520, 150),
-            position: new Vector2(0, -70)
+            size: ButtonSize,
+            position: new Vector2(0, ButtonHeight)
         );
         panel.selectButton = select;
         var gray = Buttons.Make(
             body,
             Tone.Cream,
             "LOCKED",
-            new Vector2(520, 150),
-            new Vector2(0, -70)
+            ButtonSize,
+            new Vector2(0, ButtonHeight)
         );
         panel.graySelectButton = gray;
         var gemButton = Buttons.Violet(
             body,
             "",
-            size: new Vector2(520, 150),
-            position: new Vector2(0, -70)
+            size: ButtonSize,
+            position: new Vector2(0, ButtonHeight)
         );
         var price = Buttons.Row(gemButton, 16, "BUY", Icon.Gem, "000")[^1];
         var gem = gemButton.Node.Add(
@@ -218,7 +224,14 @@ public static class SkinScreen
 
         var container = new Node("Card " + skin.Config.skinID, previews);
         SkinModels.Build(container, [skin], people, controller, ride: false);
-        var face = Ui.Rect(node, "Model", CardSize - new Vector2(30)).Node.Add<ModelView>();
+        // The figure stands in the upper part, so the bonus and the price below it are clear.
+        var face = Ui.Rect(
+                node,
+                "Model",
+                CardSize - new Vector2(30, CardBadgeRoom),
+                new Vector2(0, CardBadgeRoom / 2 - 5)
+            )
+            .Node.Add<ModelView>();
         face.Model = container;
         face.Yaw = 180;
 
@@ -230,29 +243,30 @@ public static class SkinScreen
                     CultureInfo.InvariantCulture
                 )
                 + "%",
-            40,
-            new Vector2(120, 50),
-            new Vector2(-8, 8),
+            34,
+            new Vector2(90, 44),
+            new Vector2(-8, skin.Config.skinGetType == SkinConfig.SkinGetType.Gem ? 58 : 8),
             new Vector2(1, 0)
         );
-        bonus.Rect.Pivot = new Vector2(1, 0);
+        // Bottom right, beside the figure's feet; on a gem skin just above the price.
+        bonus.Align = Engine.Rendering.TextAlign.Right;
         bonus.Color = Palette.Cash;
         var gemBadge = Ui.Rect(
             node,
             "GemPrice",
-            new Vector2(170, 56),
+            new Vector2(160, 52),
             new Vector2(0, 6),
             Ui.Bottom
         );
         gemBadge.Node.Add<Image>().Sprite = kit.Ui(UiPiece.Pill);
         gemBadge.Node.Get<Image>()!.Type = ImageType.Sliced;
-        Ui.Icon(gemBadge.Node, Icon.Gem, 56, new Vector2(-58, 2));
+        Ui.Icon(gemBadge.Node, Icon.Gem, 48, new Vector2(-48, 2));
         Ui.Text(
             gemBadge.Node,
             skin.Config.skinGemValue.ToString(CultureInfo.InvariantCulture),
-            40,
-            new Vector2(100, 48),
-            new Vector2(22, 0)
+            36,
+            new Vector2(90, 46),
+            new Vector2(20, 0)
         );
         var padlock = Ui.Icon(node, Icon.Lock, 64, new Vector2(-10, -10), Ui.TopRight);
         var dot = Ui.Icon(node, Icon.Plus, 10, new Vector2(4, 4), Ui.TopRight);

@@ -316,20 +316,16 @@ public static class AbilitiesScreen
                 new Vector2(-HolderSize.X / 2 + 110, 0)
             );
             h.specialBackgroundSprite.Color = Palette.Sun.WithAlpha(0.6f);
-            h.miniAbilityIcon = Ui.Icon(
-                look,
-                Icon.Star,
-                64,
-                new Vector2(HolderSize.X / 2 - 60, HolderSize.Y / 2 - 40)
-            );
+            // Beside the level number, clear of the value on the right.
+            h.miniAbilityIcon = Ui.Icon(look, Icon.Star, 56, new Vector2(30, 50));
         }
 
-        h.abilityImage = Ui.Icon(look, Icon.Cash, 120, new Vector2(-HolderSize.X / 2 + 110, 6));
+        h.abilityImage = Ui.Icon(look, Icon.Cash, 110, new Vector2(-HolderSize.X / 2 + 110, 18));
         h.abilityLevelText = Ui.Text(
             look,
             "1",
-            40,
-            new Vector2(120, 50),
+            36,
+            new Vector2(140, 44),
             new Vector2(-HolderSize.X / 2 + 110, -70)
         );
         h.levelText = Ui.Ink(look, "lvl 2", 44, new Vector2(220, 56), new Vector2(-40, 50));

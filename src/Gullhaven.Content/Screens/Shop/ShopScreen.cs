@@ -27,6 +27,10 @@ public static class ShopScreen
     private const float OfferGap = 30;
     private const float ViewportInset = 40;
     private const float HeadingHeight = 190;
+    private const float IconHeight = 75;
+    private const float IconSmallest = 96;
+    private const float IconGrowth = 6;
+    private const float IconLargest = 126;
 
     /// <summary>Builds the panel under the popups and the always-running offer manager under the interface.</summary>
     public static ShopParts Build(Node popups, Node interfaceRoot)
@@ -125,17 +129,17 @@ public static class ShopScreen
             card.Node,
             "Glow",
             ArtKit.Current.Ui(UiPiece.Glow),
-            new Vector2(260),
-            new Vector2(0, 95)
+            new Vector2(240),
+            new Vector2(0, IconHeight)
         );
         glow.Type = ImageType.Simple;
         glow.Color = Palette.Cash.WithAlpha(0.45f);
-        var size = 120 + 18 * index;
+        // Bigger offers show a bigger picture, always clear of the sale badge in the corner.
         Ui.Icon(
             card.Node,
             index < 3 ? Icon.Cash : Icon.Coin,
-            MathF.Min(size, 200),
-            new Vector2(0, 95)
+            MathF.Min(IconSmallest + IconGrowth * index, IconLargest),
+            new Vector2(0, IconHeight)
         );
         var amount = Ui.Text(card.Node, "0", 70, new Vector2(380, 90), new Vector2(0, -45));
 
@@ -161,11 +165,11 @@ public static class ShopScreen
             card.Node,
             "Sale",
             ArtKit.Current.Ribbon(Tone.Coral),
-            new Vector2(220, 90),
-            new Vector2(-10, 25),
+            new Vector2(170, 70),
+            new Vector2(-8, 18),
             Ui.TopRight
         );
-        Ui.Text(badge.Node, "SALE", 50, new Vector2(180, 60), new Vector2(0, 4));
+        Ui.Text(badge.Node, "SALE", 42, new Vector2(150, 54), new Vector2(0, 3));
         badge.Node.Add<BreathScaleMultiplied>();
         badge.Node.SetActive(false);
 

@@ -55,7 +55,14 @@ public sealed class ShopLateUpgradePanel : Component
 
     /// <summary>The upgrade of this showing was paid: further presses pay nothing.</summary>
     private bool paid;
-    private bool adPending;
+
+    /// <summary>
+    /// Presses this soon after an advertisement was asked for ask for no second one; an
+    /// advertisement closed early leaves the button working.
+    /// </summary>
+    public const double AdRequestPauseSeconds = 0.5;
+
+    private double lastAdRequest = double.NegativeInfinity;
     private bool waitingForShop;
     private Vector3 ownScale = Vector3.One;
 
@@ -103,7 +110,6 @@ public sealed class ShopLateUpgradePanel : Component
     public void Setup()
     {
         paid = false;
-        adPending = false;
         if (Point is not { Options.Count: > 0 } point)
         {
             return;
@@ -197,18 +203,17 @@ public sealed class ShopLateUpgradePanel : Component
 
     public void OnChooseRWClicked()
     {
-        if (paid || adPending)
+        if (paid || Engine.Time.RealTime - lastAdRequest < AdRequestPauseSeconds)
         {
             return;
         }
 
-        adPending = true;
+        lastAdRequest = Engine.Time.RealTime;
         AdManager.instance?.ShowRewardedAd(() => RewardedComplete(1));
     }
 
     public void RewardedComplete(int rewardType)
     {
-        adPending = false;
         if (paid || Point is not { } point)
         {
             return;

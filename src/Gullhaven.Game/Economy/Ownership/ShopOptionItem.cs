@@ -35,7 +35,13 @@ public sealed class ShopOptionItem : Component
     public int _gemCost;
     public int _starAmount;
 
-    private bool adPending;
+    /// <summary>
+    /// Presses this soon after an advertisement was asked for ask for no second one; an
+    /// advertisement closed early leaves the button working.
+    /// </summary>
+    public const double AdRequestPauseSeconds = 0.5;
+
+    private double lastAdRequest = double.NegativeInfinity;
 
     private static ShopOptionPanel? Panel => ShopOptionPanel.Instance;
 
@@ -73,7 +79,6 @@ public sealed class ShopOptionItem : Component
     public void Setup(OwnershipWithOptions.ShopOption option, int index)
     {
         Node.SetActive(true);
-        adPending = false;
         if (imgOption is not null)
         {
             imgOption.Sprite = option.Icon;
@@ -140,18 +145,20 @@ public sealed class ShopOptionItem : Component
 
     public void OnChooseRWClicked()
     {
-        if (adPending || Panel is not { IsChoosing: true })
+        if (
+            Engine.Time.RealTime - lastAdRequest < AdRequestPauseSeconds
+            || Panel is not { IsChoosing: true }
+        )
         {
             return;
         }
 
-        adPending = true;
+        lastAdRequest = Engine.Time.RealTime;
         AdManager.instance?.ShowRewardedAd(() => RewardedComplete(1));
     }
 
     public void RewardedComplete(int rewardType)
     {
-        adPending = false;
         if (Panel is not { IsChoosing: true } panel)
         {
             return;

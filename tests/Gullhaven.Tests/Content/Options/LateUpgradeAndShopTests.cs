@@ -12,9 +12,9 @@ public sealed class LateUpgradeAndShopTests
 {
     private const CurrencyData.CurrencyType Gem = CurrencyData.CurrencyType.Gem;
 
-    private static OptionsFixture ChoseFirst(string? folder = null)
+    private static OptionsFixture ChoseFirst(string? folder = null, bool ads = false)
     {
-        var f = new OptionsFixture(folder);
+        var f = new OptionsFixture(folder, ads: ads);
         f.PayAndWaitForCards();
         f.Tap(f.OptionPanel.ShopOptionItems[0].btnChoose!);
         f.Test.Run(3);
@@ -54,6 +54,58 @@ public sealed class LateUpgradeAndShopTests
         Assert.True(f.Models[2].ActiveSelf);
         Assert.False(f.Models[0].ActiveSelf);
         Assert.False(f.Late.paymentFill!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_late_upgrade_by_advertisement_through_its_button_upgrades_once()
+    {
+        using var f = ChoseFirst(ads: true);
+        f.Late.ShowLateUpgradePanel();
+        f.Test.Run(2.5);
+        var watch = ShopLateUpgradePanel.Instance!.btnChooseRW!;
+        Assert.True(watch.Node.ActiveInHierarchy);
+        f.Burst(watch);
+        f.Tap(watch);
+        f.WatchAd();
+        watch.Click();
+        f.Test.Run(3);
+        Assert.Equal(3, f.Saved);
+        Assert.Equal(3, f.Point.CurrentOptionNo);
+        Assert.True(f.Models[2].ActiveSelf);
+        Assert.Equal(0, f.Gems);
+        Assert.False(f.Late.paymentFill!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Short_of_gems_the_late_upgrade_goes_to_the_shop_and_comes_back_to_be_bought_there()
+    {
+        using var f = ChoseFirst();
+        f.Wallet.ChangeCurrencyValue(Gem, 2);
+        f.Late.ShowLateUpgradePanel();
+        f.Test.Run(2.5);
+        var panel = ShopLateUpgradePanel.Instance!;
+        f.Tap(panel.btnChooseWithGem!.button!);
+        f.Test.Run(2.5);
+        var shop = f.Hud.UiManager.inAppPurchasePanel!;
+        Assert.True(shop.Node.ActiveInHierarchy);
+        Assert.False(ShopLateUpgradePanel.Active);
+        Assert.Equal(2, f.Gems);
+        Assert.Equal(1, f.Saved);
+
+        // Gems come in while the shop is open; its close button brings the comparison back.
+        f.Wallet.ChangeCurrencyValue(Gem, 10);
+        f.Tap(
+            shop.Node.GetAllInChildren<Gullhaven.Engine.Ui.Button>()
+                .Single(b => b.Node.Name == "CloseButton")
+        );
+        f.Test.Run(3);
+        Assert.True(ShopLateUpgradePanel.Active);
+        f.Burst(panel.btnChooseWithGem.button!);
+        f.Tap(panel.btnChooseWithGem.button!);
+        f.Test.Run(3);
+        Assert.Equal(12 - OptionsFixture.PremiumGems, f.Gems);
+        Assert.Equal(3, f.Saved);
+        Assert.True(f.Models[2].ActiveSelf);
     }
 
     [Fact]
@@ -100,6 +152,7 @@ public sealed class LateUpgradeAndShopTests
         var amount = first.exchangeAmount;
         Assert.True(amount > 0 && amount % 100 == 0);
 
+        f.Burst(first.gemSpendButton.button!);
         f.Tap(first.gemSpendButton.button!);
         f.Tap(first.gemSpendButton.button!);
         f.Test.Run(2.5);

@@ -47,6 +47,7 @@ public sealed class OptionScenarioTests
         f.PayAndWaitForCards();
         var gem = f.OptionPanel.ShopOptionItems[2].btnChooseWithGem!;
         Assert.Equal("5", gem.currencyValue!.Text);
+        f.Burst(gem.button!);
         f.Tap(gem.button!);
         f.Tap(gem.button!);
         // Pressed again past the button's own pause, while the panel slides out.
@@ -75,6 +76,46 @@ public sealed class OptionScenarioTests
         Assert.Equal(3, f.Saved);
         Assert.Equal(0, f.Gems);
         Assert.False(ShopOptionPanel.Active);
+    }
+
+    [Fact]
+    public void The_premium_option_by_advertisement_through_its_button_plays_one_advertisement_and_chooses_once()
+    {
+        using var f = new OptionsFixture(ads: true);
+        f.PayAndWaitForCards();
+        var watch = f.OptionPanel.ShopOptionItems[2].btnChooseRW!;
+        Assert.True(watch.Node.ActiveInHierarchy);
+        f.Tap(watch);
+        f.Burst(watch);
+        f.Burst(watch);
+        f.WatchAd();
+        // Pressed again while the panel slides out: no second advertisement, no second choice.
+        watch.Click();
+        Assert.False(f.AdCard!.IsShowing);
+        f.Test.Run(2);
+        Assert.Equal(3, f.Saved);
+        Assert.Equal(0, f.Gems);
+        Assert.True(f.Models[2].ActiveSelf);
+        Assert.False(ShopOptionPanel.Active);
+        Assert.False(f.Point.waitForOptionClick.Value);
+    }
+
+    [Fact]
+    public void An_advertisement_closed_early_chooses_nothing_and_the_card_can_be_watched_again()
+    {
+        using var f = new OptionsFixture(ads: true);
+        f.PayAndWaitForCards();
+        var watch = f.OptionPanel.ShopOptionItems[2].btnChooseRW!;
+        f.Tap(watch);
+        f.Test.Run(1);
+        f.AdCard!.Close();
+        f.Test.Run(1);
+        Assert.True(ShopOptionPanel.Active);
+        Assert.Equal(0, f.Point.CurrentOptionNo);
+        f.Tap(watch);
+        f.WatchAd();
+        f.Test.Run(2);
+        Assert.Equal(3, f.Saved);
     }
 
     [Fact]

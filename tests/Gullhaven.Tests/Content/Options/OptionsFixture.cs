@@ -23,7 +23,12 @@ internal sealed class OptionsFixture : IDisposable
 {
     public const int PremiumGems = 5;
 
-    public OptionsFixture(string? dataDir = null, int width = 1280, int height = 800)
+    public OptionsFixture(
+        string? dataDir = null,
+        int width = 1280,
+        int height = 800,
+        bool ads = false
+    )
     {
         Test = new TestApp(
             scene =>
@@ -106,7 +111,14 @@ internal sealed class OptionsFixture : IDisposable
             }
         );
         Test.App.Input.Source = Input;
+        if (ads)
+        {
+            (_, AdCard, _) = Gullhaven.Tests.Game.Services.AdTestScene.Add(Test);
+        }
     }
+
+    /// <summary>The house advertisement's card, when the fixture shows advertisements.</summary>
+    public Gullhaven.Game.Services.HouseAdCard? AdCard { get; }
 
     public TestApp Test { get; }
     public App App => Test.App;
@@ -137,6 +149,26 @@ internal sealed class OptionsFixture : IDisposable
         Input.PointerHeld = true;
         Test.Step();
         Input.PointerHeld = false;
+        Test.Step();
+    }
+
+    /// <summary>Presses a button three times in one frame, as a quick double tap can.</summary>
+    public void Burst(Button button)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            button.Click();
+        }
+
+        Test.Step();
+    }
+
+    /// <summary>Watches the advertisement that is showing to its end and closes it.</summary>
+    public void WatchAd()
+    {
+        Assert.True(AdCard!.IsShowing, "no advertisement shows");
+        Test.Run(Gullhaven.Game.Services.HouseAdCard.RewardSeconds + 0.3);
+        AdCard.Close();
         Test.Step();
     }
 

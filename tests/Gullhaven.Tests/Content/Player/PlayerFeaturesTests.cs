@@ -120,6 +120,7 @@ public sealed class PlayerFeaturesTests : IDisposable
         for (var i = 0; i < 4; i++)
         {
             Press(gemButton, check: i == 0);
+            Burst(gemButton);
         }
 
         hud.Test.Run(1);
@@ -148,6 +149,7 @@ public sealed class PlayerFeaturesTests : IDisposable
         for (var i = 0; i < 4; i++)
         {
             Press(ride, check: i == 0);
+            Burst(ride);
         }
 
         Assert.True(booster.timerActive);
@@ -192,6 +194,17 @@ public sealed class PlayerFeaturesTests : IDisposable
         input.PointerHeld = true;
         hud.Test.Step();
         input.PointerHeld = false;
+        hud.Test.Step();
+    }
+
+    // Three presses inside one frame, as a quick double tap can give.
+    private void Burst(Button button)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            button.Click();
+        }
+
         hud.Test.Step();
     }
 

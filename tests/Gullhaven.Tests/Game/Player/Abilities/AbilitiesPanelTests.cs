@@ -1,4 +1,5 @@
 using Gullhaven.Engine.Storage;
+using Gullhaven.Game.Customers.Tasks;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Player.Abilities;
 using static Gullhaven.Game.Economy.Currencies.CurrencyData.CurrencyType;
@@ -49,6 +50,22 @@ public sealed class AbilitiesPanelTests
         Assert.Equal(1, f.Manager.abilityCurrentLevel);
         Assert.Equal(cost * 2, f.Tokens);
         Assert.Equal(1, Prefs.GetInt(AbilitiesPanel.TutorialDoneKey));
+    }
+
+    // A task fill in the running scene, with someone standing at a squared distance from it:
+    // how far it fills in one second.
+    private static float FillInASecond(AbilitiesFixture f, float squaredDistance)
+    {
+        var task = f.Hud.Test.Scene.Create("Task").Add(new TaskFill { targetFillAmount = 100 });
+        var standing = f.Hud.Test.Scene.Create("Standing");
+        standing.Position = new System.Numerics.Vector3(MathF.Sqrt(squaredDistance), 0, 0);
+        f.Hud.Test.Step();
+        task.playerTransform = standing;
+        task.OpenTaskFill();
+        f.Hud.Test.Run(1);
+        var filled = task.currentFillAmount;
+        task.Node.Destroy();
+        return filled;
     }
 
     [Theory]
@@ -108,6 +125,9 @@ public sealed class AbilitiesPanelTests
         {
             using (var f = new AbilitiesFixture(folder))
             {
+                // Before any level: a task fills at its own rate, and only within its own reach.
+                Assert.Equal(1, FillInASecond(f, 4), 1);
+                Assert.Equal(0, FillInASecond(f, TaskFill.DefaultDetectionRadius + 0.1f));
                 f.Wallet.ChangeCurrencyValue(Token, 10_000);
                 // Buy until every type has a level.
                 while (
@@ -144,6 +164,10 @@ public sealed class AbilitiesPanelTests
                 AbilitiesManager.TaskFillRate(2, isHelper: false),
                 3
             );
+            // In the world: a task now fills from beyond its own reach, and faster.
+            var justBeyond = TaskFill.DefaultDetectionRadius * (1 + reach / 200);
+            Assert.Equal(1 + speed / 100, FillInASecond(g, justBeyond), 1);
+            Assert.Equal(1 + speed / 100, FillInASecond(g, 4), 1);
             Assert.Equal(2, AbilitiesManager.TaskFillRate(2, isHelper: true));
             var walk = new Gullhaven.Game.Player.Movement.PlayerMovement { speed = 6 };
             var faster = m.GetAbilityValue(Ability.AbilityType.MovementSpeed);
