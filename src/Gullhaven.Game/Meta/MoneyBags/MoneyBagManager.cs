@@ -373,9 +373,7 @@ public sealed class MoneyBagManager : Component
                     noRvWatchesButton.Interactable = true;
                 }
 
-                Log.Info(
-                    "[MoneyBagManager] OpenPanel: no rewarded claims left; offering gems."
-                );
+                Log.Info("[MoneyBagManager] OpenPanel: no rewarded claims left; offering gems.");
             }
 
             if (addMoneyText is not null)
@@ -443,9 +441,7 @@ public sealed class MoneyBagManager : Component
     {
         if (!success)
         {
-            Log.Warning(
-                "[MoneyBagManager] BoughtWithGem: purchase failed (not enough gems?)."
-            );
+            Log.Warning("[MoneyBagManager] BoughtWithGem: purchase failed (not enough gems?).");
             return;
         }
 
@@ -455,18 +451,14 @@ public sealed class MoneyBagManager : Component
             return;
         }
 
-        Log.Info(
-            "[MoneyBagManager] BoughtWithGem: bought with gems."
-        );
+        Log.Info("[MoneyBagManager] BoughtWithGem: bought with gems.");
         CurrencyManager.instance?.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, -gemPrice);
         Claim(withGems: true);
     }
 
     public void GetMoneyBagReward()
     {
-        Log.Info(
-            "[MoneyBagManager] GetMoneyBagReward: advertisement watched; granting the bag."
-        );
+        Log.Info("[MoneyBagManager] GetMoneyBagReward: advertisement watched; granting the bag.");
         EventManager.RewardEvent("moneybag");
         MoneyBagBoughtSuccessfully(true);
     }
@@ -475,9 +467,7 @@ public sealed class MoneyBagManager : Component
     {
         if (!success)
         {
-            Log.Warning(
-                "[MoneyBagManager] MoneyBagBoughtSuccessfully: the claim failed."
-            );
+            Log.Warning("[MoneyBagManager] MoneyBagBoughtSuccessfully: the claim failed.");
             return;
         }
 
