@@ -21,7 +21,6 @@ public static class Cultures
             culture.DateTimeFormat.ShortDatePattern = "dd.MM.yyyy";
             culture.DateTimeFormat.LongTimePattern = "HH.mm.ss";
         }
-
         else if (style == "turkish")
         {
             culture.NumberFormat.NumberDecimalSeparator = ",";
