@@ -111,6 +111,11 @@ public static class PrizeFeatures
         var (entry, panel, _) = VipScreen.Build(panels, config.claimGemPrice);
         map.Hud.Popups.popupBases.Add(entry);
         var timer = VipScreen.Countdown(map.Hud.Canvas.Node);
+        // Under the panels, so an open panel covers the pill instead of the pill its title.
+        if (panels.Parent == map.Hud.Canvas.Node)
+        {
+            timer.Node.SetSiblingIndex(panels.SiblingIndex);
+        }
 
         var root = scene.Create("VIP spot");
         var claim = new Node("ClaimPoint", root)

@@ -40,8 +40,11 @@ public static class MoneyBagScreen
         var glow = Ui.Sliced(card.Node, "Glow", kit.Ui(UiPiece.Glow), PictureSize * 0.9f);
         glow.Color = Palette.Cash.WithAlpha(0.5f);
         glow.RaycastTarget = false;
+        // The stage stays hidden from the world; the picture draws its shelf, whose models the
+        // bag's view switches (a drawn subtree must itself be switched on).
         var stage = new Node("Bags", parts.Root);
-        var models = MoneyBagModel.Build(stage);
+        var shelf = new Node("Models", stage);
+        var models = MoneyBagModel.Build(shelf);
         stage.Add(
             new Game.Meta.MoneyBags.MoneyBag
             {
@@ -51,12 +54,14 @@ public static class MoneyBagScreen
         );
         stage.SetActive(false);
         var view = Ui.Rect(card.Node, "Model", PictureSize - new Vector2(40)).Node.Add<ModelView>();
-        view.Model = stage;
+        view.Model = shelf;
         view.SpinSpeed = Spin;
 
         var amountLine = Ui.Rect(body, "Amount", new Vector2(600, 120), new Vector2(0, -80)).Node;
-        Ui.Icon(amountLine, Icon.Cash, 100, new Vector2(-190, 0));
-        var amount = Ui.Text(amountLine, "+0", 84, new Vector2(380, 110), new Vector2(60, 0));
+        // The amount starts just right of the icon, so the pair stays together at any width.
+        Ui.Icon(amountLine, Icon.Cash, 100, new Vector2(-120, 0));
+        var amount = Ui.Text(amountLine, "+0", 84, new Vector2(400, 110), new Vector2(140, 0));
+        amount.Align = Engine.Rendering.TextAlign.Left;
 
         var single = Ui.Rect(body, "Single", new Vector2(800, 160), new Vector2(0, -290)).Node;
         var adSingle = Buttons.Blue(single, "", size: Buttons.WideSize);

@@ -47,8 +47,8 @@ public static class VipScreen
         view.SpinSpeed = PreviewSpin;
 
         var line = Ui.Rect(body, "Prize", new Vector2(700, 110), new Vector2(0, -170)).Node;
-        Ui.Icon(line, Icon.Cash, 96, new Vector2(-200, 0));
-        var prize = Ui.Ink(line, "THROWS MONEY", 56, new Vector2(480, 90), new Vector2(60, 0));
+        Ui.Icon(line, Icon.Cash, 96, new Vector2(-250, 0));
+        var prize = Ui.Ink(line, "THROWS MONEY", 56, new Vector2(500, 90), new Vector2(50, 0));
 
         var single = Ui.Rect(body, "Single", new Vector2(800, 160), new Vector2(0, -340)).Node;
         var adSingle = Buttons.Blue(single, "", size: Buttons.WideSize);
@@ -112,7 +112,7 @@ public static class VipScreen
         return (entry, panel, prize);
     }
 
-    /// <summary>The VIP's countdown: a clock, a draining bar and minutes and seconds, under the header.</summary>
+    /// <summary>The VIP's countdown: a star, a draining bar and minutes and seconds, under the header's counters on any window.</summary>
     public static CountdownTimerUI Countdown(Node interfaceRoot)
     {
         var kit = ArtKit.Current;
@@ -121,7 +121,7 @@ public static class VipScreen
             "VipCountdown",
             kit.Ui(UiPiece.Pill),
             new Vector2(420, 110),
-            new Vector2(0, -300),
+            new Vector2(0, -460),
             Ui.Top
         );
         Ui.Icon(pill.Node, Icon.Star, 90, new Vector2(-160, 0)).Color = Palette.Sun;

@@ -84,6 +84,9 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
     /// <summary>The window was asked to open and has not closed yet.</summary>
     public bool WindowDue { get; private set; }
 
+    /// <summary>A reward was claimed since the window last opened, and is still flying to the header.</summary>
+    private bool claimedSinceOpen;
+
     /// <summary>A pending time of "now" that is already past: ready is strictly later, even on a clock that stands still.</summary>
     private static DateTime ReadyNow => LocalClock.Now.AddSeconds(-1);
 
@@ -235,14 +238,19 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
 
         RefreshWindow();
         WindowDue = true;
+        claimedSinceOpen = false;
         window.Open();
     }
 
+    /// <summary>
+    /// Closes the window. The close waits only while a claimed reward is on its way to the
+    /// header; with nothing claimed, the close button answers at once.
+    /// </summary>
     public static void CloseWindow()
     {
-        if (_instance?._rewardsWindow is { } window)
+        if (_instance is { _rewardsWindow: { } window } c)
         {
-            window.StartRoutine(window.CloseCR(false));
+            window.StartRoutine(window.CloseCR(!c.claimedSinceOpen));
         }
     }
 
@@ -273,6 +281,7 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
         }
 
         Log.Warning("Claim reward 2");
+        claimedSinceOpen = true;
         _rewardsWindow?.dailyLoginBar?.BarAnimOnClaim(DayPassed);
         _currentRewardClaimedId = _currentRewardPendingId;
         _currentRewardPendingId++;

@@ -43,11 +43,15 @@ public sealed class FundPrizeHolder : Component
 
     private bool listening;
 
+    // The row is found by itself: the grid lays the prizes out while the panel is still
+    // hidden, before the row has woken, and a key without its row would forget every claim.
+    private FundMainPrizeHolder? Row => row ??= Node.Parent?.GetInParent<FundMainPrizeHolder>();
+
     /// <summary>"FundClaim" + track + grid row + map number (from 1).</summary>
     public string ClaimKey =>
         ClaimKeyPrefix
         + fundPassType
-        + (row?.Node.SiblingIndex ?? 0).ToString(CultureInfo.InvariantCulture)
+        + (Row?.Node.SiblingIndex ?? 0).ToString(CultureInfo.InvariantCulture)
         + (SaveManager.GetCurrentMapIndex() + 1).ToString(CultureInfo.InvariantCulture);
 
     protected override void Start()

@@ -40,7 +40,7 @@ public sealed class MoneyBagManager : Component
     public const int CaseFrom = 451;
     public const int SafeFrom = 1300;
     public static readonly Vector3 BagScale = new(2);
-    private const string Tag = "<color=cyan>[MoneyBagManager]</color> ";
+    private const string Tag = "[MoneyBagManager] ";
 
     private sealed class Statics
     {
@@ -98,7 +98,7 @@ public sealed class MoneyBagManager : Component
     protected override void Awake()
     {
         instance = this;
-        Log.Info(Tag + "Awake: Manager başlatıldı.");
+        Log.Info(Tag + "Awake: manager started.");
     }
 
     protected override void Start() => StartRoutine(Begin());
@@ -108,7 +108,7 @@ public sealed class MoneyBagManager : Component
         _playerTransform = PlayerMovement.instance?.Node;
         moneyBag?.SetActive(false);
         gemPrice = GetGemValue();
-        Log.Info(Tag + $"Start: Gem Fiyatı {gemPrice} olarak ayarlandı.");
+        Log.Info(Tag + $"Start: gem price set to {gemPrice}.");
         if (gemSpendButton is not null)
         {
             gemSpendButton.SetButton(gemPrice);
@@ -117,7 +117,7 @@ public sealed class MoneyBagManager : Component
 
         BagUpdate();
         SortSpawnPoints();
-        Log.Info(Tag + "Start: İlk çanta spawn döngüsü başlatılıyor...");
+        Log.Info(Tag + "Start: starting the wait for the first bag.");
         StartRoutine(WaitMoneyBag());
         LoadRvWatches();
         yield return BetterWaitForSeconds.Wait(1);
@@ -146,7 +146,7 @@ public sealed class MoneyBagManager : Component
         if (!config.useWatchesLimit)
         {
             Log.Info(
-                "<color=yellow>[MoneyBagManager]</color> LoadRvWatches: İzleme limiti kapalı, sınırsız kullanım aktif."
+                "[MoneyBagManager] LoadRvWatches: the watch limit is off; claims are unlimited."
             );
             return;
         }
@@ -165,7 +165,7 @@ public sealed class MoneyBagManager : Component
         )
         {
             _watchesAmount = Prefs.GetInt(WatchesKey);
-            Log.Info(Tag + $"LoadRvWatches: Mevcut limitler yüklendi. Kalan RV: {_watchesAmount}");
+            Log.Info(Tag + $"LoadRvWatches: period loaded; rewarded claims left: {_watchesAmount}");
             return;
         }
 
@@ -178,7 +178,7 @@ public sealed class MoneyBagManager : Component
         Prefs.SetString(RefreshDateKey, text);
         Prefs.SetInt(WatchesKey, _watchesAmount);
         Log.Info(
-            $"<color=green>[MoneyBagManager]</color> LoadRvWatches: Limitler sıfırlandı. Yeni limit: {_watchesAmount}, Yenilenme: {text}"
+            $"[MoneyBagManager] LoadRvWatches: new period; claims: {_watchesAmount}, ends: {text}"
         );
     }
 
@@ -220,7 +220,7 @@ public sealed class MoneyBagManager : Component
         var delay = seconds ?? firstTime;
         Log.Info(
             Tag
-                + $"WaitMoneyBag: Çanta {delay.ToString(CultureInfo.InvariantCulture)} saniye sonra belirecek (Activator bekleniyor)."
+                + $"WaitMoneyBag: the next bag appears in {delay.ToString(CultureInfo.InvariantCulture)} seconds (after the activator is on)."
         );
         yield return CoroutineUtils.WaitUntilBool(() =>
             moneyBagManagerActivator is null or { ActiveInHierarchy: true }
@@ -236,7 +236,7 @@ public sealed class MoneyBagManager : Component
         if (_activeSpawnList.Count == 0 || moneyBag is null)
         {
             Log.Warning(
-                "<color=red>[MoneyBagManager]</color> SpawnMoneyBag: Uygun spawn noktası bulunamadı! Liste boş veya oyuncu farklı katta."
+                "[MoneyBagManager] SpawnMoneyBag: no spawn point available; the list is empty or the player is on another floor."
             );
             StartRoutine(WaitMoneyBag(NoPointRetrySeconds));
             return;
@@ -250,7 +250,7 @@ public sealed class MoneyBagManager : Component
         _moneyBagDuration = BagLifeSeconds;
         _timeUp = false;
         Log.Info(
-            $"<color=green>[MoneyBagManager]</color> SpawnMoneyBag: Çanta spawn oldu! Nokta: {_oldPoint.Name}, Tip: {_selectBag}"
+            $"[MoneyBagManager] SpawnMoneyBag: bag placed at {_oldPoint.Name}, model {_selectBag}"
         );
         StartRoutine(PlayerDistanceControl(0.1));
     }
@@ -296,7 +296,7 @@ public sealed class MoneyBagManager : Component
         yield return BetterWaitForSeconds.Wait(firstWait);
         yield return CoroutineUtils.WaitUntilBool(() => _timeUp);
         Log.Info(
-            "<color=yellow>[MoneyBagManager]</color> PlayerDistanceControl: Çantanın süresi doldu, mesafe kontrolü başlıyor."
+            "[MoneyBagManager] PlayerDistanceControl: the bag's time is up; watching the player's distance."
         );
         while (
             moneyBag is not null
@@ -307,7 +307,7 @@ public sealed class MoneyBagManager : Component
             yield return BetterWaitForSeconds.Wait(DistanceCheckSeconds);
         }
 
-        Log.Info(Tag + "PlayerDistanceControl: Oyuncu uzaklaştı, çanta kaldırılıyor.");
+        Log.Info(Tag + "PlayerDistanceControl: the player walked away; moving the bag.");
         SortSpawnPoints();
         var floors = FloorDetector.instance;
         var next = _activeSpawnList.FirstOrDefault(p =>
@@ -316,7 +316,7 @@ public sealed class MoneyBagManager : Component
         if (next is not null && next == _oldPoint)
         {
             Log.Info(
-                "<color=yellow>[MoneyBagManager]</color> PlayerDistanceControl: Yeni spawn noktası eskisiyle aynı, döngü yenileniyor."
+                "[MoneyBagManager] PlayerDistanceControl: the nearest point is the current one; the bag stays."
             );
             StartRoutine(PlayerDistanceControl(1));
             yield break;
@@ -345,7 +345,7 @@ public sealed class MoneyBagManager : Component
 
     public void OpenPanel()
     {
-        Log.Info(Tag + "OpenPanel: Çanta paneli açılıyor.");
+        Log.Info(Tag + "OpenPanel: opening the bag panel.");
         variantSwitcher?.RefreshViews();
         if (addMoneyText is not null)
         {
@@ -373,9 +373,7 @@ public sealed class MoneyBagManager : Component
                     noRvWatchesButton.Interactable = true;
                 }
 
-                Log.Info(
-                    "<color=yellow>[MoneyBagManager]</color> OpenPanel: RV Hakkı bitti, Gem seçeneği sunuluyor."
-                );
+                Log.Info("[MoneyBagManager] OpenPanel: no rewarded claims left; offering gems.");
             }
 
             if (addMoneyText is not null)
@@ -418,7 +416,7 @@ public sealed class MoneyBagManager : Component
             return;
         }
 
-        Log.Info(Tag + "SingleButton: Reklam isteği gönderildi.");
+        Log.Info(Tag + "SingleButton: advertisement requested.");
         AdManager.instance?.ShowRewardedAd(() => GetMoneyBagReward());
     }
 
@@ -429,13 +427,13 @@ public sealed class MoneyBagManager : Component
             return;
         }
 
-        Log.Info(Tag + "DoubleButton: Reklam isteği gönderildi.");
+        Log.Info(Tag + "DoubleButton: advertisement requested.");
         AdManager.instance?.ShowRewardedAd(() => GetMoneyBagReward());
     }
 
     public void ExitButton()
     {
-        Log.Info(Tag + "ExitButton: Panel kapatılıyor.");
+        Log.Info(Tag + "ExitButton: closing the panel.");
         ClosePanel();
     }
 
@@ -443,9 +441,7 @@ public sealed class MoneyBagManager : Component
     {
         if (!success)
         {
-            Log.Warning(
-                "<color=red>[MoneyBagManager]</color> BoughtWithGem: Satın alma başarısız (Yetersiz Gem?)."
-            );
+            Log.Warning("[MoneyBagManager] BoughtWithGem: purchase failed (not enough gems?).");
             return;
         }
 
@@ -455,18 +451,14 @@ public sealed class MoneyBagManager : Component
             return;
         }
 
-        Log.Info(
-            "<color=green>[MoneyBagManager]</color> BoughtWithGem: Gem ile başarıyla satın alındı."
-        );
+        Log.Info("[MoneyBagManager] BoughtWithGem: bought with gems.");
         CurrencyManager.instance?.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, -gemPrice);
         Claim(withGems: true);
     }
 
     public void GetMoneyBagReward()
     {
-        Log.Info(
-            "<color=green>[MoneyBagManager]</color> GetMoneyBagReward: Reklam başarıyla izlendi, ödül veriliyor."
-        );
+        Log.Info("[MoneyBagManager] GetMoneyBagReward: advertisement watched; granting the bag.");
         EventManager.RewardEvent("moneybag");
         MoneyBagBoughtSuccessfully(true);
     }
@@ -475,9 +467,7 @@ public sealed class MoneyBagManager : Component
     {
         if (!success)
         {
-            Log.Warning(
-                "<color=red>[MoneyBagManager]</color> MoneyBagBoughtSuccessfully: İşlem başarısız."
-            );
+            Log.Warning("[MoneyBagManager] MoneyBagBoughtSuccessfully: the claim failed.");
             return;
         }
 
@@ -501,7 +491,7 @@ public sealed class MoneyBagManager : Component
             _watchesAmount--;
             Prefs.SetInt(WatchesKey, _watchesAmount);
             Log.Info(
-                Tag + $"MoneyBagBoughtSuccessfully: RV Hakkı düşüldü. Kalan: {_watchesAmount}"
+                Tag + $"MoneyBagBoughtSuccessfully: one rewarded claim used; left: {_watchesAmount}"
             );
         }
     }
@@ -536,7 +526,7 @@ public sealed class MoneyBagManager : Component
         var cooldown = GetMoneyBagCooldown();
         Log.Info(
             Tag
-                + $"CloseRewardedAfterBag: Para uçuruluyor, yeni cooldown: {cooldown.ToString(CultureInfo.InvariantCulture)}s"
+                + $"CloseRewardedAfterBag: flying the money out; next bag in {cooldown.ToString(CultureInfo.InvariantCulture)}s"
         );
         StartRoutine(WaitMoneyBag(cooldown));
         JustTaken = false;

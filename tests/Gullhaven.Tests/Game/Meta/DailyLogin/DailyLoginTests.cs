@@ -102,6 +102,7 @@ public sealed class DailyLoginTests : IDisposable
             { "invariant", "Europe/London" },
             { "german", "Pacific/Auckland" },
             { "german", "America/Los_Angeles" },
+            { "turkish", "Europe/Istanbul" },
         };
 
     [Theory]

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Gullhaven.Tests.Game.Meta.DailyQuests;
 
 /// <summary>
-/// Cultures for the daily clock tests. The build runs in invariant globalization mode, so a
-/// German-style culture is made by hand: comma decimals, dotted dates and times.
+/// Cultures for the daily clock tests. The build runs in invariant globalization mode, so
+/// German- and Turkish-style cultures are made by hand: comma decimals, dotted dates, and
+/// dotted times or day halves of their own.
 /// </summary>
 public static class Cultures
 {
@@ -19,6 +20,16 @@ public static class Cultures
             culture.DateTimeFormat.TimeSeparator = ".";
             culture.DateTimeFormat.ShortDatePattern = "dd.MM.yyyy";
             culture.DateTimeFormat.LongTimePattern = "HH.mm.ss";
+        }
+        else if (style == "turkish")
+        {
+            culture.NumberFormat.NumberDecimalSeparator = ",";
+            culture.NumberFormat.NumberGroupSeparator = ".";
+            culture.DateTimeFormat.DateSeparator = ".";
+            culture.DateTimeFormat.ShortDatePattern = "d.MM.yyyy";
+            culture.DateTimeFormat.LongTimePattern = "HH:mm:ss";
+            culture.DateTimeFormat.AMDesignator = "ÖÖ";
+            culture.DateTimeFormat.PMDesignator = "ÖS";
         }
 
         return culture;

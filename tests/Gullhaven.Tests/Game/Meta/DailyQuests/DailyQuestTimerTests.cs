@@ -30,6 +30,7 @@ public sealed class DailyQuestTimerTests : IDisposable
             { "invariant", "Europe/London" },
             { "german", "Asia/Kolkata" },
             { "german", "America/St_Johns" },
+            { "turkish", "Europe/Istanbul" },
         };
 
     [Theory]

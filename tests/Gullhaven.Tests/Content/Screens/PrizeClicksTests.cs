@@ -1,0 +1,275 @@
+using System.Reflection;
+using Gullhaven.Content;
+using Gullhaven.Content.Scenes;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Meta.DailyLogin;
+using Gullhaven.Game.Meta.Fund;
+using Gullhaven.Game.Meta.MoneyBags;
+using Gullhaven.Game.Meta.Vip;
+using Gullhaven.Game.Services;
+using Money = Gullhaven.Game.Economy.Currencies.CurrencyData.CurrencyType;
+using QuestManager = Gullhaven.Game.Meta.DailyQuests.DailyQuests;
+
+namespace Gullhaven.Tests.Content.Screens;
+
+/// <summary>
+/// Every prize panel of the shipped map, hammered on its own claim button: several clicks in
+/// one frame, then taps where the button is drawn on the frames after, then a quit at once.
+/// Each prize pays once, and after the restart it is still claimed (a VIP is a visit, not a save).
+/// </summary>
+public sealed class PrizeClicksTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("gullhaven-clicks").FullName;
+    private HeadlessHost host = null!;
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(folder, true);
+    }
+
+    /// <summary>One panel: readies a prize and opens the panel, finds its claim button, and tells whether the prize stands claimed.</summary>
+    public sealed record Panel(
+        string Name,
+        Action<PrizeClicksTests> Open,
+        Func<Button> ClaimButton,
+        Func<bool> Claimed,
+        Money Currency,
+        Func<int> Prize,
+        bool Persists = true,
+        Action<PrizeClicksTests>? Reopen = null
+    )
+    {
+        public override string ToString() => Name;
+    }
+
+    private static FundPrizeHolder FirstLevelFree =>
+        FundManager.instance!.fundPanel!.mainPrizeHolders[2].freePrizeHolder!;
+
+    public static TheoryData<Panel> Panels() =>
+        new()
+        {
+            new Panel(
+                "daily login",
+                t => t.OpenLogin(),
+                () => DailyLoginRewardsWindow.instance!._claimButton!,
+                () => DailyLoginRewardsController.DayPassed == 2,
+                Money.Money,
+                () =>
+                    2
+                    * Gullhaven.Game.Economy.Ownership.OwnershipManager.instance!.GetMoneyBagValue(
+                        false
+                    ),
+                Reopen: t => t.In(DailyLoginRewardsController.OpenWindowRequest)
+            ),
+            new Panel(
+                "quest bar",
+                t => t.OpenQuests(),
+                () => QuestManager.instance!.questBars[0].claimButton!,
+                () => QuestManager.instance!.questBars[0].collected,
+                Money.Token,
+                () => QuestManager.instance!.questBars[0].currentQuest.prize
+            ),
+            new Panel(
+                "level prize",
+                t =>
+                    t.In(() =>
+                        PopupManager.instance!.ShowPopup(
+                            PopupManager.PopupType.FundPanel,
+                            PriorityManager.Priority.VeryHigh,
+                            false
+                        )
+                    ),
+                () => FirstLevelFree.claimButton!,
+                () => FirstLevelFree.claimed,
+                Money.Money,
+                () =>
+                    int.Parse(
+                        FirstLevelFree.prizeValue,
+                        System.Globalization.CultureInfo.InvariantCulture
+                    )
+            ),
+            new Panel(
+                "money bag for gems",
+                t => t.OpenMoneyBag(),
+                () => MoneyBagManager.instance!.noRvWatchesButton!,
+                () => Gullhaven.Engine.Storage.Prefs.GetInt(MoneyBagManager.WatchesKey) == -1,
+                Money.Money,
+                () => MoneyBagManager.instance!.ClaimValue(true)
+            ),
+            new Panel(
+                "VIP for gems",
+                t => t.OpenVip(),
+                () => VIPManager.instance!.vipPanel!.gemSpendButton!.button!,
+                () => VIPManager.instance!.Claimed,
+                Money.Gem,
+                () => -VIPManager.instance!.config.claimGemPrice,
+                Persists: false
+            ),
+        };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void A_prize_pays_once_however_fast_it_is_clicked_and_across_a_quit(Panel panel)
+    {
+        Launch();
+        In(() => CurrencyManager.instance!.ChangeCurrencyValue(Money.Gem, 10));
+        panel.Open(this);
+        var button = In(panel.ClaimButton);
+        Assert.True(
+            host.RunUntil(() => In(() => button.IsActiveAndEnabled && button.IsInteractable), 6),
+            $"{panel} shows no claim button"
+        );
+        host.Run(1);
+        var before = Wallet(panel.Currency);
+        var prize = In(panel.Prize);
+
+        In(() =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                button.Click();
+            }
+        });
+        for (var frame = 0; frame < 6; frame++)
+        {
+            if (In(() => button.IsActiveAndEnabled))
+            {
+                host.Input.Pointer = In(() => button.Rect.WindowCenter);
+            }
+
+            host.Input.PointerHeld = frame % 2 == 0;
+            host.Step();
+        }
+
+        host.Input.PointerHeld = false;
+        Assert.True(In(panel.Claimed), $"{panel} was not claimed");
+
+        // Quit at once, with the prize still flying: back again, it has paid once and stays claimed.
+        host.App.Quit();
+        host.Dispose();
+        Launch();
+        host.Run(4);
+        Assert.Equal(before + prize, Wallet(panel.Currency));
+        Assert.Equal(panel.Persists, In(panel.Claimed));
+        if (panel.Persists)
+        {
+            (panel.Reopen ?? panel.Open)(this);
+            host.Run(2);
+            var again = In(panel.ClaimButton);
+            In(() => again.Click());
+            host.Run(4);
+            Assert.Equal(before + prize, Wallet(panel.Currency));
+        }
+    }
+
+    private void OpenLogin()
+    {
+        // The login greets from the second start.
+        Relaunch();
+        Assert.True(
+            host.RunUntil(() => In(() => DailyLoginRewardsWindow.instance!.IsShown), 8),
+            "no greeting"
+        );
+    }
+
+    private void OpenQuests() =>
+        In(() =>
+        {
+            var quests = QuestManager.instance!;
+            var bar = quests.questBars[0];
+            quests.DailyButtonBg!.SetActive(true);
+            quests.AddProgressToDailyQuest(bar.currentQuest.type, bar.currentQuest.questTarget);
+            quests.OpenDailyPanel();
+        });
+
+    private void OpenMoneyBag()
+    {
+        Assert.True(
+            host.RunUntil(
+                () => In(() => MoneyBagManager.instance!.moneyBag!.ActiveInHierarchy),
+                40
+            ),
+            "no bag came"
+        );
+        In(() =>
+        {
+            var bags = MoneyBagManager.instance!;
+            bags._watchesAmount = 0;
+            Gullhaven.Engine.Storage.Prefs.SetInt(MoneyBagManager.WatchesKey, 0);
+            bags.OpenPanel();
+        });
+    }
+
+    private void OpenVip()
+    {
+        var vip = In(() => VIPManager.instance!);
+        if (!In(() => vip.VipActive))
+        {
+            In(() =>
+            {
+                // Skip the first visitor's walk-in and the wait: the panel is what is tried here.
+                typeof(VIPManager)
+                    .GetField("_isFirstEverSpawn", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .SetValue(vip, false);
+                vip.config.spawnCooldown = 0.1f;
+                vip.Deactivate();
+            });
+            Assert.True(host.RunUntil(() => In(() => vip.VipActive), 6), "no VIP came");
+            host.Run(0.5);
+        }
+
+        In(vip.OnPlayerEnterClaimArea);
+    }
+
+    private void Launch()
+    {
+        host = new HeadlessHost(new AppOptions { DataDirectory = folder }, GameContent.Register);
+        host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
+        In(() => host.App.Scenes.Load(SceneList.LoadingIndex));
+        host.Step(3);
+        if (In(() => ConsentForm.instance?.IsShowing == true))
+        {
+            In(() => ConsentForm.instance!.Agree());
+        }
+
+        Assert.True(
+            host.RunUntil(
+                () =>
+                    host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap
+                    && In(() => GameSettings.instance is { fakeLoadingDone: true }),
+                12
+            )
+        );
+        host.Run(2);
+    }
+
+    private void Relaunch()
+    {
+        host.App.Quit();
+        host.Dispose();
+        Launch();
+    }
+
+    private T In<T>(Func<T> read)
+    {
+        using (host.App.Enter())
+        {
+            return read();
+        }
+    }
+
+    private void In(Action act)
+    {
+        using (host.App.Enter())
+        {
+            act();
+        }
+    }
+
+    private int Wallet(Money type) => In(() => CurrencyManager.instance!.GetCurrencyValue(type));
+}
