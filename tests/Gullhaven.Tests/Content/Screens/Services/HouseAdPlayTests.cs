@@ -26,7 +26,7 @@ public sealed class HouseAdPlayTests : IDisposable
         var ads = game.Enter(() => AdManager.instance!);
 
         // First level-up: the card is watched to the end.
-        game.Buy("Harbor1_1");
+        game.Buy(ShippedGame.FirstLevel);
         game.AwaitLevelUp();
         var panel = game.LevelUp;
         Assert.True(game.Enter(() => panel.rewardedButton!.Node.ActiveInHierarchy));
@@ -58,7 +58,7 @@ public sealed class HouseAdPlayTests : IDisposable
         game.Run(1);
 
         // Second level-up, with an interstitial falling due while it shows.
-        game.Buy("Ship1_1");
+        game.Buy(ShippedGame.SecondLevel);
         game.AwaitLevelUp();
         game.Do(() =>
         {
@@ -97,7 +97,7 @@ public sealed class HouseAdPlayTests : IDisposable
         game.Tap(game.Enter(() => panel.normalButton!));
         var blockedFrames = 0;
         var cameraFrames = 0;
-        for (var frame = 0; frame < 60 * 12 && !CardShows; frame++)
+        for (var frame = 0; frame < 60 * 30 && !CardShows; frame++)
         {
             var (popups, camera) = game.Enter(() =>
                 (

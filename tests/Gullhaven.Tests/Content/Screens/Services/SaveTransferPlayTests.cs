@@ -44,7 +44,7 @@ public sealed class SaveTransferPlayTests : IDisposable
     public void A_played_save_comes_back_exactly_and_bad_inputs_leave_it_as_it_was()
     {
         game.Launch(debug: true);
-        game.Buy("Harbor1_1");
+        game.Buy(ShippedGame.FirstLevel);
         game.AwaitLevelUp();
         game.Tap(game.Enter(() => game.LevelUp.normalButton!));
         game.Run(2);

@@ -23,7 +23,7 @@ public sealed partial class ShippedEventsTests : IDisposable
     public void A_short_play_records_start_level_unlock_reward_and_play_time_events_with_their_parameters_in_order()
     {
         game.Launch();
-        game.Buy("Harbor1_1");
+        game.Buy(ShippedGame.FirstLevel);
         game.AwaitLevelUp();
         game.Tap(game.Enter(() => game.LevelUp.rewardedButton!));
         game.Run(3.2);
@@ -49,6 +49,7 @@ public sealed partial class ShippedEventsTests : IDisposable
                 ("attribution", EventManager.LevelStartedToken, ""),
                 ("product", "levelStarted", $"{Context}, level=1"),
                 ("product", "ownershipUnlocked", $"{Context}, level=1, ownershipID=Harbor"),
+                ("product", "ownershipUnlocked", $"{Context}, level=1, ownershipID=Ship"),
                 (
                     "game",
                     "progression",
@@ -99,7 +100,7 @@ public sealed partial class ShippedEventsTests : IDisposable
         );
 
         // The level took a few seconds of play; the session about as many as were played.
-        Assert.InRange(Value(lines[10], "complete_seconds"), 1, 30);
+        Assert.InRange(Value(lines[11], "complete_seconds"), 1, 30);
         var session = Value(lines[^2], "session_seconds");
         Assert.InRange(session, 5, 60);
         Assert.InRange(Value(lines[^1], "active_session_seconds"), session - 1, session + 1);

@@ -117,6 +117,29 @@ public sealed class ShippedGame : IDisposable
             )
         );
 
+    /// <summary>The first points of the quay, in the order of its plan, each as a finished payment buys it.</summary>
+    public void Buy(params string[] ids)
+    {
+        foreach (var id in ids)
+        {
+            Buy(id);
+        }
+    }
+
+    /// <summary>The quay's first two points: enough experience for the first level-up.</summary>
+    public static readonly string[] FirstLevel = ["Harbor1_1", "Ship1_1"];
+
+    /// <summary>The points after those, up to the second level-up.</summary>
+    public static readonly string[] SecondLevel =
+    [
+        "Harbor2_1",
+        "FishMarket1_1",
+        "Ship1_2",
+        "Harbor3_1",
+        "FishMarket1_2",
+        "ShipHelper1_1",
+    ];
+
     public LevelUpPanel LevelUp => Enter(() => LevelUpPanel.instance!);
 
     /// <summary>Waits until the level-up panel shows with its buttons ready to press.</summary>
