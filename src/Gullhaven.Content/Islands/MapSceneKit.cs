@@ -5,8 +5,6 @@ using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
 using Gullhaven.Content.Player;
 using Gullhaven.Content.Screens;
-using Gullhaven.Content.Screens.Abilities;
-using Gullhaven.Content.Screens.Kit;
 using Gullhaven.Content.Venues.Bar;
 using Gullhaven.Content.Venues.FishChain;
 using Gullhaven.Engine.Rendering;
@@ -22,12 +20,9 @@ using Gullhaven.Game.Economy.Stages;
 using Gullhaven.Game.Foundation.Haptics;
 using Gullhaven.Game.Foundation.Lifecycle;
 using Gullhaven.Game.Foundation.Pooling;
-using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Player.Abilities;
-using Gullhaven.Game.Player.Boosters;
 using Gullhaven.Game.Player.Carrying;
 using Gullhaven.Game.Player.Joystick;
-using Gullhaven.Game.Player.Skins;
 
 namespace Gullhaven.Content.Islands;
 
@@ -49,8 +44,11 @@ public sealed record MapScene(
     CustomerManager Customers,
     ShipManager Ships,
     CharacterTrolleyVisual PlayerTrolley,
-    AbilitiesManager Abilities
-);
+    PlayerFeatureParts Features
+)
+{
+    public AbilitiesManager Abilities => Features.Abilities;
+}
 
 /// <summary>
 /// Everything every map scene holds besides its island: the managers of money, purchases,
@@ -72,14 +70,8 @@ public static class MapSceneKit
     /// <summary>How many of the pointing arrow the pool makes up front.</summary>
     private const int PreparedArrows = 2;
 
-    /// <summary>The hand holds this many items before the Capacity ability adds more.</summary>
-    public const int HandCapacity = 5;
-
     /// <summary>Seconds an area waits between two recruiting attempts, for every command.</summary>
     public const float RecruitSeconds = 1.5f;
-
-    /// <summary>Gap between the round buttons of the column.</summary>
-    private const float ColumnGap = 20;
 
     public static MapScene Build(Scene scene, MapSetup setup)
     {
@@ -185,9 +177,7 @@ public static class MapSceneKit
             player.Character,
             isPlayer: true
         );
-        var abilities = Abilities(managers, hud, player);
-        Add(managers, "Skins", new SkinController());
-        Add<BoosterManager>(managers, "Boosters");
+        var features = PlayerFeatures.Build(scene, hud, player);
         var customers = Customers(managers);
         // A boat list for each customer stage, so a guest of either can be sent to a boat.
         var ships = Add(managers, "ShipManager", new ShipManager { stages = [new(), new()] });
@@ -218,37 +208,10 @@ public static class MapSceneKit
             customers,
             ships,
             trolley,
-            abilities
+            features
         );
         WorldMap.MapOverlay.Build(scene, built);
         return built;
-    }
-
-    /// <summary>The abilities: their manager on the player's hand, their panels, and the button that opens them.</summary>
-    private static AbilitiesManager Abilities(Node managers, HudParts hud, PlayerRig player)
-    {
-        var screens = AbilitiesScreen.Build(hud.Canvas.Node.Find("Panels") ?? hud.Canvas.Node);
-        hud.Popups.popupBases.AddRange(screens.Entries);
-        var button = Buttons.Round(
-            hud.Column.Node,
-            Art.Icons.Icon.ArrowUp,
-            new Vector2(0, -(Buttons.RoundSize + ColumnGap)),
-            Ui.Top
-        );
-        button.Node.Add(new PopupButton { popupType = PopupManager.PopupType.AbilitiesPanel });
-        return Add(
-            managers,
-            "AbilitiesManager",
-            new AbilitiesManager
-            {
-                abilitiesConfig = AbilitiesScreen.Config(),
-                abilitiesPanel = screens.Panel,
-                canvasGroup = screens.Group,
-                specialInfo = screens.Info,
-                playerHandStorage = player.Stack,
-                playerDefaultHandStorageCount = HandCapacity,
-            }
-        );
     }
 
     /// <summary>

@@ -76,6 +76,12 @@ public static class Stager
             {
                 prefs.SetInt(SaveManager.OwnershipKeyOf(island, id), 1);
             }
+
+            // Bought out: at the last level with all of its experience, as play leaves it.
+            var milestones = Content.Islands.IslandRoster.Maps[island].Milestones;
+            var level = Game.Economy.Progress.ProgressType.Level;
+            SaveManager.SaveProgressLevel(level, milestones.Count - 1, island);
+            SaveManager.SaveProgressExp(level, milestones[^1], island);
         }
 
         var keys = prefs.Count - before;

@@ -79,8 +79,36 @@ public static class GullQuayIsland
         var points = GullQuayVenues.Build(kit, map);
         BuildPurchases(kit, points);
         Prizes.PrizeFeatures.Build(map, scene, Prizes.PrizeSpots.GullQuay);
+        BoosterSpots(kit, map);
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
+    }
+
+    /// <summary>
+    /// Where the booster waits at each level: open paving a short walk from the work of that
+    /// level, in the middle first, then on the east quay and the west as their gates open.
+    /// </summary>
+    private static IReadOnlyList<Vector3> BoosterPlaces { get; } =
+    [
+        new(3.6f, 0, -6.2f),
+        new(-8.2f, 0, -3.4f),
+        new(9.4f, 0, -3.4f),
+        new(17.2f, 0, -3.6f),
+        new(30.2f, 0, -9.4f),
+        new(22.4f, 0, -28.2f),
+        new(33, 0, -22.6f),
+        new(-17.6f, 0, -3.4f),
+        new(-25.2f, 0, -20.4f),
+        new(-17.4f, 0, -25.6f),
+    ];
+
+    private static void BoosterSpots(IslandKit kit, MapScene map)
+    {
+        var spots = new Node("Booster spots", kit.Root);
+        foreach (var at in BoosterPlaces)
+        {
+            Player.Boosters.BoosterSpotBuilder.Build(spots, at, map.Features.Boosters, 180);
+        }
     }
 
     private static void BuildPurchases(IslandKit kit, IReadOnlyList<PlannedPoint> points)
