@@ -39,7 +39,8 @@ public sealed class WorldMapScenarioTests : IDisposable
     [Fact]
     public void Travel_claim_buy_a_card_and_reset_Gull_Quay()
     {
-        // A player who has bought out Gull Quay, reached its last level and opened Coral Key.
+        // A player who has bought out Gull Quay and opened Coral Key. The staged save holds the
+        // purchases; what buying the last of them in play also writes is added here.
         Stager.Stage(folder, 0, idle: false);
         WriteSave(() =>
         {
@@ -48,14 +49,18 @@ public sealed class WorldMapScenarioTests : IDisposable
             Prefs.SetInt("MapButtonClicked", 1);
             Prefs.SetInt("Started", 1);
             Prefs.SetInt("Map_1_Started", 1);
-            Prefs.SetInt(SaveManager.CanPrestigePref, 1);
             Prefs.SetInt("ProgressLevelLevel", GullQuayIsland.Milestones.Count - 1);
             Prefs.SetInt("CurrencyGem", 40);
+            Prefs.SetInt("CurrencyMoney", 777);
             Prefs.SetInt("PrestigeEarning0", 2500);
             Prefs.SetInt("TotalMoneyStoredOnStorages0", 500);
         });
         Launch();
         Assert.Equal(SceneList.FirstMap, host.App.Scenes.Active?.BuildIndex);
+        Assert.True(
+            Enter(() => SaveManager.GetCanPrestige(0)),
+            "the finished island is not resettable"
+        );
 
         OpenMap();
         TapIsland(1);
@@ -64,6 +69,9 @@ public sealed class WorldMapScenarioTests : IDisposable
             Until(() => host.App.Scenes.Active?.BuildIndex == CoralKeyScene && Loaded(), 20),
             "Coral Key did not open"
         );
+        // The header holds Coral Key's own money, not what Gull Quay had.
+        Assert.Equal(IslandMoney(1), Enter(() => Wallet(CurrencyData.CurrencyType.Money)));
+        Assert.NotEqual(IslandMoney(0), IslandMoney(1));
 
         // Gull Quay's waiting money, claimed from Coral Key with gems.
         Enter(() => Prefs.SetInt("PrestigeEarning0", 2500));
@@ -183,6 +191,9 @@ public sealed class WorldMapScenarioTests : IDisposable
         });
     }
 
+    private static int Wallet(CurrencyData.CurrencyType type) =>
+        CurrencyManager.instance!.GetCurrencyValue(type);
+
     private static int Gems =>
         CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Gem);
 
@@ -205,6 +216,16 @@ public sealed class WorldMapScenarioTests : IDisposable
         return keys;
     }
 
+    /// <summary>Keys that hold one island's values, each followed by the island's number.</summary>
+    private static readonly string[] IndexedKeys =
+    [
+        "prestiged",
+        "PrestigeEarningPerHour",
+        MoneyStorageManager.TotalStoredPrefix,
+        MoneyStorageManager.StorageCountPrefix,
+        "MapDoorPassed",
+    ];
+
     /// <summary>
     /// What the store holds of the other islands. Coral Key's idle earnings go on accruing while
     /// Gull Quay plays, so they are left out.
@@ -214,15 +235,19 @@ public sealed class WorldMapScenarioTests : IDisposable
         var held = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var key in Prefs.Keys)
         {
-            var island =
-                key.StartsWith("Map_", StringComparison.Ordinal) ? key[4]
-                : key.StartsWith("Stage", StringComparison.Ordinal) ? key[5]
-                : key.StartsWith("MoneyStorage_", StringComparison.Ordinal) ? key[13]
-                : key.StartsWith(PrestigeEarner.EarningKey(1), StringComparison.Ordinal) ? '0'
-                : key[^1];
-            if (island is >= '1' and <= '3')
+            foreach (var n in new[] { "1", "2", "3" })
             {
-                held[key] = $"{Prefs.GetInt(key)} {Prefs.GetFloat(key)} {Prefs.GetString(key)}";
+                if (
+                    key.StartsWith($"Map_{n}_", StringComparison.Ordinal)
+                    || key.StartsWith($"Stage{n}", StringComparison.Ordinal)
+                    || key.StartsWith($"MoneyStorage_{n}_", StringComparison.Ordinal)
+                    || key.StartsWith($"{n}_", StringComparison.Ordinal)
+                    || key.StartsWith($"{n}PrestigeUpgradeKey", StringComparison.Ordinal)
+                    || IndexedKeys.Any(k => key == k + n)
+                )
+                {
+                    held[key] = $"{Prefs.GetInt(key)} {Prefs.GetFloat(key)} {Prefs.GetString(key)}";
+                }
             }
         }
 
