@@ -41,17 +41,17 @@ public static class IntroScreen
         [
             (Picture.Letter, "A letter from your great-aunt Maud..."),
             (Picture.GoldenDays, "She ran the busiest quay of the islands."),
-            (Picture.Letter, "And now Gull Quay is yours!"),
+            (Picture.Keys, "And now Gull Quay is yours!"),
         ],
         [
             (Picture.RunDown, "But the old quay has seen better days."),
             (Picture.LonelyBoat, "One tired boat, and only the gulls come by."),
-            (Picture.RunDown, "Time to roll up your sleeves!"),
+            (Picture.Repairs, "Time to roll up your sleeves!"),
         ],
         [
             (Picture.Tools, "Mend the piers, open stalls and cafes."),
             (Picture.Bustling, "Serve the visitors and watch the money roll in."),
-            (Picture.Bustling, "Make Gull Quay shine again!"),
+            (Picture.Fireworks, "Make Gull Quay shine again!"),
         ],
     ];
 
