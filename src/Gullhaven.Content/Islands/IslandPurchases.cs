@@ -6,6 +6,7 @@ using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Gates;
 using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Foundation.Database;
 
 namespace Gullhaven.Content.Islands;
@@ -86,6 +87,12 @@ public static class IslandPurchases
             {
                 Movable(group);
                 group.SetActive(false);
+                if (planned.IsNextMap)
+                {
+                    // The way on stands once the island is finished: from then on it can be reset.
+                    group.GetOrAdd<PrestigeActivator>();
+                }
+
                 point.connections.Add(
                     new OwnershipBase.OwnershipConnection
                     {

@@ -17,13 +17,17 @@ namespace Gullhaven.Content.WorldMap;
 /// </summary>
 public static class IslandPanelScreen
 {
-    public static readonly Vector2 Size = new(1000, 1500);
+    public static readonly Vector2 Size = new(1000, 1600);
+
+    /// <summary>Below the map's currency header, which the title ribbon must not reach.</summary>
+    public const float DropBelowHeader = 110;
     private static readonly Vector2 CardSize = new(860, 190);
     private static readonly Vector2 PrizeSize = new(385, 290);
 
     public static IslandPanel Build(Node canvas, MapUIManager mapUi, Node header)
     {
         var parts = Panel.Cream(canvas, Size, "ISLAND", Tone.Blue);
+        parts.Root.Get<UiRect>()!.AnchoredPosition = new Vector2(0, -DropBelowHeader);
         var body = parts.Body.Node;
         var panel = parts.Root.Add(
             new IslandPanel
@@ -33,32 +37,34 @@ public static class IslandPanelScreen
                 islandName3Text = parts.Title,
             }
         );
-        var close = Buttons.Round(parts.Root, Icon.Close, new Vector2(40, 40), Ui.TopRight, 120);
+        // Inside the window on a narrow screen, clear of the ribbon's end.
+        var close = Buttons.Round(parts.Root, Icon.Close, new Vector2(20, 20), Ui.TopRight, 110);
         close.Clicked += () => parts.Root.SetActive(false);
 
         // First page.
         var first = Ui.Fill(body, "Enter page").Node;
         panel.enterIslandPanel = first;
-        var star = Ui.Icon(first, Icon.Star, 190, new Vector2(-330, 560));
+        var star = Ui.Icon(first, Icon.Star, 190, new Vector2(-330, 600));
+        // Two digits stay inside the star's points.
         panel.islandLevelText = Ui.Text(
             star.Node,
             "1",
-            80,
-            new Vector2(120, 90),
+            66,
+            new Vector2(96, 70),
             new Vector2(0, -8)
         );
-        Ui.Ink(first, "LEVEL", 44, new Vector2(200, 60), new Vector2(-330, 430));
-        var cash = Ui.Icon(first, Icon.Cash, 110, new Vector2(40, 580));
+        Ui.Ink(first, "LEVEL", 44, new Vector2(200, 60), new Vector2(-330, 470));
+        var cash = Ui.Icon(first, Icon.Cash, 110, new Vector2(40, 640));
         panel.moneySpriteTransform = cash.Node;
         panel.moneyImage = cash;
-        panel.moneyText = Ui.Ink(first, "0", 72, new Vector2(380, 100), new Vector2(290, 580));
+        panel.moneyText = Ui.Ink(first, "0", 72, new Vector2(380, 100), new Vector2(290, 640));
         panel.moneyText.Align = Engine.Rendering.TextAlign.Left;
-        panel.islandNameText = Ui.Ink(first, "", 40, new Vector2(560, 60), new Vector2(190, 470));
-        var gemIcon = Ui.Icon(first, Icon.Gem, 80, new Vector2(40, 400));
+        panel.islandNameText = Ui.Ink(first, "", 40, new Vector2(560, 60), new Vector2(190, 540));
+        var gemIcon = Ui.Icon(first, Icon.Gem, 80, new Vector2(40, 450));
         panel.diamondSpriteTransform = gemIcon.Node;
-        panel.diamondText = Ui.Ink(first, "0", 52, new Vector2(180, 70), new Vector2(170, 400));
-        Ui.Icon(first, Icon.Ticket, 80, new Vector2(300, 400));
-        panel.tokenText = Ui.Ink(first, "0", 52, new Vector2(180, 70), new Vector2(420, 400));
+        panel.diamondText = Ui.Ink(first, "0", 52, new Vector2(180, 70), new Vector2(170, 450));
+        Ui.Icon(first, Icon.Ticket, 80, new Vector2(300, 450));
+        panel.tokenText = Ui.Ink(first, "0", 52, new Vector2(180, 70), new Vector2(420, 450));
 
         var earning = BuildEarning(first, panel);
         panel.islandEarning = earning;
@@ -69,7 +75,7 @@ public static class IslandPanelScreen
             Tone.Coral,
             "RESET ISLAND",
             new Vector2(640, 140),
-            new Vector2(0, -450),
+            new Vector2(0, -480),
             panel.PrestigeUpgradeButtonClicked
         );
         panel.prestigeObject = prestige.Node;
@@ -77,7 +83,7 @@ public static class IslandPanelScreen
             first,
             "Reset locked",
             new Vector2(860, 150),
-            new Vector2(0, -450)
+            new Vector2(0, -480)
         ).Node;
         Ui.Icon(locked, Icon.Lock, 90, new Vector2(-370, 0));
         panel.cannotPrestigeLevelTxt = Ui.Ink(
@@ -87,10 +93,11 @@ public static class IslandPanelScreen
             new Vector2(700, 70),
             new Vector2(40, 25)
         );
+        // A cream track, so an empty bar reads as a bar still to fill.
         var bar = Ui.Sliced(
             locked,
             "Bar",
-            ArtKit.Current.Ui(UiPiece.Pill),
+            ArtKit.Current.Ui(UiPiece.Card),
             new Vector2(600, 40),
             new Vector2(40, -40)
         );
@@ -109,7 +116,7 @@ public static class IslandPanelScreen
             "ENTER",
             () => panel.LoadGame(false),
             new Vector2(640, 150),
-            new Vector2(0, -620)
+            new Vector2(0, -660)
         );
 
         // Reset page.
@@ -137,14 +144,14 @@ public static class IslandPanelScreen
             "LET'S GO",
             panel.LetsGoButtonClicked,
             new Vector2(640, 150),
-            new Vector2(0, -260)
+            new Vector2(0, -320)
         );
         Buttons.Make(
             page,
             Tone.Cream,
             "LATER",
             new Vector2(420, 130),
-            new Vector2(0, -450),
+            new Vector2(0, -520),
             panel.LaterButtonClicked
         );
         page.SetActive(false);
@@ -158,7 +165,7 @@ public static class IslandPanelScreen
             "Idle earnings",
             ArtKit.Current.Ui(UiPiece.Card),
             new Vector2(900, 330),
-            new Vector2(0, 200)
+            new Vector2(0, 220)
         ).Node;
         var earning = block.Add(new IslandEarning { islandPanel = panel });
         Ui.Ink(block, "IDLE EARNINGS", 46, new Vector2(500, 60), new Vector2(-170, 115));
@@ -204,9 +211,9 @@ public static class IslandPanelScreen
         ).Node;
         earning.buttonLockObjects = [here];
 
-        var cards = Ui.Rect(first, "Cards", new Vector2(900, 420), new Vector2(0, -150)).Node;
+        var cards = Ui.Rect(first, "Cards", new Vector2(900, 420), new Vector2(0, -170)).Node;
         earning.IslandElementParent = cards;
-        earning.upgradeElementPoses = [new Vector2(0, 100), new Vector2(0, -110)];
+        earning.upgradeElementPoses = [new Vector2(0, 105), new Vector2(0, -105)];
         earning.islandUpgradeElementPrefab = CardTemplate(cards);
         return earning;
     }

@@ -85,6 +85,7 @@ public static class MapIslands
             groups.Add(groupNode.Add(new MapAnimGroup()));
         }
 
+        NameLabel(node, look.Name);
         var here = Marker(node, art, "You are here", Palette.Coral);
         here.SetActive(false);
         var open = Marker(node, art, "Opened", Palette.Cash);
@@ -113,6 +114,25 @@ public static class MapIslands
         );
         node.Add(new IslandButton { island = island });
         return island;
+    }
+
+    /// <summary>Height of an island's name in world units: about 30 px at 1280x800.</summary>
+    private const float NameSize = 2.2f;
+
+    /// <summary>The island's name on the water before it, over the cloud of a closed one too.</summary>
+    private static void NameLabel(Node island, string name)
+    {
+        var node = new Node("Name", island)
+        {
+            LocalPosition = new Vector3(0, 1.5f, -(CoverRadius + 1.6f)),
+        };
+        var text = node.Add<TextRenderer>();
+        text.Text = name;
+        text.Size = NameSize;
+        text.Color = Palette.White;
+        text.OutlineColor = Palette.Navy;
+        text.Billboard = true;
+        text.AlwaysOnTop = true;
     }
 
     /// <summary>Prizes of a reset and caps of idle money, growing with each island and each reset.</summary>

@@ -8,6 +8,7 @@ using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Interface.Components;
 using Gullhaven.Game.Interface.WorldMap;
 using Gullhaven.Game.Meta.WorldMap;
 
@@ -35,6 +36,9 @@ public static class WorldMapBuilder
     public static readonly Vector3 CameraOffset = new(0, 70, -52);
     public const float FieldOfView = 55;
     private const float SeaSize = 600;
+
+    /// <summary>A pill and the icon that hangs over its left end, clear of the next pill.</summary>
+    private const float CounterSpacing = 340;
 
     public static WorldMapParts Build(Node root, ArtKit art)
     {
@@ -100,7 +104,8 @@ public static class WorldMapBuilder
             new Canvas { SortOrder = CanvasSortOrder }
         );
         var (mapUi, header) = Header(canvas.Node);
-        var close = Buttons.Round(canvas.Node, Icon.Close, new Vector2(60, -60), Ui.TopLeft);
+        // Under the header, which spans a narrow window.
+        var close = Buttons.Round(canvas.Node, Icon.Close, new Vector2(40, -170), Ui.TopLeft);
         var title = Ui.Text(
             canvas.Node,
             "WORLD MAP",
@@ -121,6 +126,8 @@ public static class WorldMapBuilder
         _ = hint;
         // Built last, so the panel lies over the map's own labels.
         var panel = IslandPanelScreen.Build(canvas.Node, mapUi, header);
+        // The panel has its own close button and covers the map's on a narrow window.
+        panel.Node.Add(new EnableDisableInverseActor { ObjectsToEnableDisable = [close.Node] });
 
         var manager = root.Add(
             new IslandGroupManager
@@ -168,7 +175,7 @@ public static class WorldMapBuilder
             header,
             Icon.Cash,
             CurrencyData.CurrencyType.Money,
-            new Vector2(-330, 0),
+            new Vector2(-CounterSpacing, 0),
             Ui.Center
         );
         var gems = Counters.Pill(
@@ -182,7 +189,7 @@ public static class WorldMapBuilder
             header,
             Icon.Ticket,
             CurrencyData.CurrencyType.Token,
-            new Vector2(330, 0),
+            new Vector2(CounterSpacing, 0),
             Ui.Center
         );
         var flights = Ui.Fill(canvas, "Map flights");

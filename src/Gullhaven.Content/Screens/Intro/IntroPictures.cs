@@ -22,6 +22,9 @@ public static class IntroPictures
         LonelyBoat,
         Tools,
         Bustling,
+        Keys,
+        Repairs,
+        Fireworks,
     }
 
     public static Sprite Make(Picture picture) =>
@@ -81,6 +84,29 @@ public static class IntroPictures
                 Boat(c, 640, Palette.Coral, upright: true);
                 Bunting(c);
                 Gull(c, 760, 70);
+                break;
+            case Picture.Keys:
+                Room(c);
+                Key(c);
+                Sparkle(c, 250, 110);
+                Sparkle(c, 700, 90);
+                Sparkle(c, 640, 330);
+                break;
+            case Picture.Repairs:
+                Sky(c, Color.Hex("D8E6F0"), Color.Hex("FFF0D8"));
+                Sea(c, Color.Hex("86C9C6"), Color.Hex("3F8FA8"));
+                Pier(c, whole: false);
+                Repairs(c);
+                Gull(c, 640, 90);
+                break;
+            case Picture.Fireworks:
+                Sky(c, Color.Hex("3B3F8F"), Color.Hex("FF9E7A"));
+                Sea(c, Color.Hex("5FC8D0"), Color.Hex("1E5C9E"));
+                Pier(c, whole: true);
+                Bunting(c);
+                Burst(c, 560, 150, 70, Palette.Sun);
+                Burst(c, 740, 110, 55, Palette.Pink);
+                Burst(c, 660, 250, 40, Palette.Teal);
                 break;
         }
     }
@@ -273,6 +299,85 @@ public static class IntroPictures
 
         using var cash = Pictures.Fill(Palette.Cash);
         c.DrawRoundRect(new SKRect(600, 60, 780, 120), 10, 10, cash);
+    }
+
+    /// <summary>A big brass key on a luggage tag with the harbour's anchor.</summary>
+    private static void Key(SKCanvas c)
+    {
+        c.Save();
+        c.RotateDegrees(-12, Width / 2f, Height / 2f);
+        using var shadow = Pictures.Stroke(Palette.Navy.WithAlpha(0.18f), 30);
+        c.DrawCircle(318, 218, 62, shadow);
+        c.DrawLine(388, 218, 668, 218, shadow);
+        using var brass = Pictures.Stroke(Palette.Sun.Darker(0.15f), 30);
+        c.DrawCircle(310, 210, 62, brass);
+        c.DrawLine(380, 210, 660, 210, brass);
+        c.DrawLine(600, 210, 600, 270, brass);
+        c.DrawLine(650, 210, 650, 255, brass);
+        using var shine = Pictures.Stroke(Palette.Sun.Lighter(0.4f), 8);
+        c.DrawLine(400, 200, 560, 200, shine);
+        c.Restore();
+        using var cord = Pictures.Stroke(Palette.Coral, 5);
+        c.DrawLine(262, 236, 190, 300, cord);
+        c.Save();
+        c.RotateDegrees(14, 150, 320);
+        c.RoundRect(new SKRect(90, 280, 210, 370), 14, Palette.Cream);
+        using var anchor = Pictures.Stroke(Palette.Navy, 7);
+        c.DrawLine(150, 300, 150, 350, anchor);
+        c.DrawLine(132, 312, 168, 312, anchor);
+        c.DrawArc(new SKRect(126, 322, 174, 358), 20, 140, false, anchor);
+        c.Restore();
+    }
+
+    /// <summary>A four-pointed glint.</summary>
+    private static void Sparkle(SKCanvas c, float x, float y)
+    {
+        c.FillOutlined(Pictures.Star(new SKPoint(x, y), 26, 7, 4), Palette.White, Palette.Sun, 2);
+    }
+
+    /// <summary>Fresh planks over the old gaps, the next ones stacked, a hammer laid by.</summary>
+    private static void Repairs(SKCanvas c)
+    {
+        const float Deck = Height * 0.6f;
+        c.RoundRect(new SKRect(44, Deck - 24, 84, Deck + 4), 6, Palette.Wood.Lighter(0.2f));
+        for (var i = 0; i < 3; i++)
+        {
+            var y = Deck - 40 - i * 22;
+            c.RoundRect(
+                new SKRect(190 + i * 6, y, 380 + i * 6, y + 18),
+                5,
+                Palette.Wood.Lighter(0.15f)
+            );
+        }
+
+        c.Save();
+        c.RotateDegrees(-20, 300, Deck - 120);
+        c.RoundRect(new SKRect(290, Deck - 170, 306, Deck - 80), 6, Palette.Wood.Darker(0.2f));
+        c.RoundRect(new SKRect(268, Deck - 180, 330, Deck - 156), 8, Color.Hex("8A97A8"));
+        c.Restore();
+        c.RoundRect(new SKRect(110, Deck - 90, 160, Deck - 24), 8, Palette.Coral);
+        c.RoundRect(new SKRect(104, Deck - 96, 166, Deck - 82), 6, Palette.Coral.Darker(0.2f));
+    }
+
+    /// <summary>A firework: rays of one colour round a bright heart.</summary>
+    private static void Burst(SKCanvas c, float x, float y, float radius, Color color)
+    {
+        using var ray = Pictures.Stroke(color, 6);
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.PI / 6;
+            var (sin, cos) = MathF.SinCos(a);
+            c.DrawLine(
+                x + cos * radius * 0.35f,
+                y + sin * radius * 0.35f,
+                x + cos * radius,
+                y + sin * radius,
+                ray
+            );
+        }
+
+        using var heart = Pictures.Fill(Palette.White);
+        c.DrawCircle(x, y, radius * 0.14f, heart);
     }
 
     private static void Bunting(SKCanvas c)

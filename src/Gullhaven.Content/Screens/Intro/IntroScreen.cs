@@ -22,9 +22,14 @@ public static class IntroScreen
     /// <summary>Above the interface, below the loading cover.</summary>
     public const int SortOrder = 900;
 
-    public const float PanelGap = 600;
-    public static readonly Vector2 PanelSize = new(960, 560);
-    public const float CaptionSize = 54;
+    /// <summary>Three panels stacked in a 9:16 window, clear of the skip button and the tap line.</summary>
+    public const float PanelGap = 545;
+    public static readonly Vector2 PanelSize = new(880, 500);
+    private static readonly Vector2 PictureSize = new(
+        820,
+        820f * IntroPictures.Height / IntroPictures.Width
+    );
+    public const float CaptionSize = 50;
 
     private const int IntroCameraPriority = 100;
     private static readonly Vector3 IntroCameraOffset = new(0, 34, -34);
@@ -36,17 +41,17 @@ public static class IntroScreen
         [
             (Picture.Letter, "A letter from your great-aunt Maud..."),
             (Picture.GoldenDays, "She ran the busiest quay of the islands."),
-            (Picture.Letter, "And now Gull Quay is yours!"),
+            (Picture.Keys, "And now Gull Quay is yours!"),
         ],
         [
             (Picture.RunDown, "But the old quay has seen better days."),
             (Picture.LonelyBoat, "One tired boat, and only the gulls come by."),
-            (Picture.RunDown, "Time to roll up your sleeves!"),
+            (Picture.Repairs, "Time to roll up your sleeves!"),
         ],
         [
             (Picture.Tools, "Mend the piers, open stalls and cafes."),
             (Picture.Bustling, "Serve the visitors and watch the money roll in."),
-            (Picture.Bustling, "Make Gull Quay shine again!"),
+            (Picture.Fireworks, "Make Gull Quay shine again!"),
         ],
     ];
 
@@ -75,8 +80,8 @@ public static class IntroScreen
             root,
             "TAP TO CONTINUE",
             60,
-            new Vector2(900, 90),
-            new Vector2(0, 70),
+            new Vector2(900, 80),
+            new Vector2(0, 40),
             Ui.Bottom
         );
         intro.txtTapToContinue.Node.SetActive(false);
@@ -85,13 +90,13 @@ public static class IntroScreen
             root,
             Tone.Blue,
             "SKIP",
-            new Vector2(260, 120),
-            new Vector2(-40, -40)
+            new Vector2(220, 100),
+            new Vector2(-30, -30)
         );
         var skipRect = intro.btnSkip.Rect;
         skipRect.Anchor = Ui.TopRight;
         skipRect.Pivot = Ui.TopRight;
-        skipRect.AnchoredPosition = new Vector2(-40, -40);
+        skipRect.AnchoredPosition = new Vector2(-30, -30);
         intro.btnSkip.Node.SetActive(false);
 
         // A dark veil that lifts as the view flies down to the quay.
@@ -174,10 +179,15 @@ public static class IntroScreen
             new Vector2(0, PanelGap * (1 - index))
         );
         var body = frame.Node;
-        var image = Ui.Rect(body, "Picture", new Vector2(900, 420), new Vector2(0, 45))
-            .Node.Add<Image>();
+        var image = Ui.Rect(body, "Picture", PictureSize, new Vector2(0, 45)).Node.Add<Image>();
         image.Sprite = Make(picture);
-        var text = Ui.Ink(body, caption, CaptionSize, new Vector2(900, 80), new Vector2(0, -222));
+        var text = Ui.Ink(
+            body,
+            caption,
+            CaptionSize,
+            new Vector2(PictureSize.X, 70),
+            new Vector2(0, -195)
+        );
         var panel = body.Add(new IntroPanel { direction = from, duration = 0.5f });
         panel.actions =
         [

@@ -53,10 +53,14 @@ public sealed partial class CurrencyManager : Component
 
     protected override void Awake() => Node.KeepAcrossLoads();
 
+    /// <summary>The map whose money is held.</summary>
+    private int heldMap = -1;
+
     protected override void OnEnable()
     {
         instance = this;
         // Read afresh: a copy enabled on another map holds that map's money.
+        heldMap = SaveManager.GetCurrentMapIndex();
         inGameCurrencylist.Clear();
         foreach (var data in currencyList)
         {
@@ -84,6 +88,7 @@ public sealed partial class CurrencyManager : Component
             return null;
         }
 
+        FollowMap();
         var held = inGameCurrencylist.Find(c => c.currencyType == type);
         if (held is null)
         {
@@ -96,6 +101,27 @@ public sealed partial class CurrencyManager : Component
         }
 
         return held;
+    }
+
+    /// <summary>
+    /// The wallet lives for the whole run, but each island has its own money: once another island
+    /// is played, its money is read from the store, where every change has been saved.
+    /// </summary>
+    private void FollowMap()
+    {
+        var map = SaveManager.GetCurrentMapIndex();
+        if (map == heldMap)
+        {
+            return;
+        }
+
+        heldMap = map;
+        var money = inGameCurrencylist.Find(c => c.currencyType == CurrencyData.CurrencyType.Money);
+        if (money is not null)
+        {
+            money.value = Math.Max(0, SaveManager.Load(CurrencyData.CurrencyType.Money));
+            OnCurrencyUpdated(CurrencyData.CurrencyType.Money, money.value);
+        }
     }
 
     /// <summary>The income bonus in percent: the skin's and the Income ability's.</summary>
@@ -177,6 +203,7 @@ public sealed partial class CurrencyManager : Component
 
     public void UpdateAllCurrencies()
     {
+        FollowMap();
         foreach (var held in inGameCurrencylist.ToArray())
         {
             OnCurrencyUpdated(held.currencyType, held.value);

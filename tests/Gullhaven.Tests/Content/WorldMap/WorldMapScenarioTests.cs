@@ -7,12 +7,15 @@ using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Economy.Progress;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Meta.WorldMap;
 using Gullhaven.Game.Services;
+using Gullhaven.Playtest.Stage;
 
 namespace Gullhaven.Tests.Content.WorldMap;
 
@@ -36,28 +39,28 @@ public sealed class WorldMapScenarioTests : IDisposable
     [Fact]
     public void Travel_claim_buy_a_card_and_reset_Gull_Quay()
     {
-        Launch();
-        // A player who has finished Gull Quay and opened Coral Key.
-        Enter(() =>
+        // A player who has bought out Gull Quay and opened Coral Key. The staged save holds the
+        // purchases; what buying the last of them in play also writes is added here.
+        Stager.Stage(folder, 0, idle: false);
+        WriteSave(() =>
         {
-            foreach (var point in GullQuayPlan.Points)
-            {
-                Prefs.SetInt(SaveManager.OwnershipKeyOf(0, point.Id), 1);
-            }
-
             Prefs.SetInt("lastOpenedStage", 1);
             Prefs.SetInt("lastOpenedMap", 1);
             Prefs.SetInt("MapButtonClicked", 1);
             Prefs.SetInt("Started", 1);
             Prefs.SetInt("Map_1_Started", 1);
-            Prefs.SetInt(SaveManager.CanPrestigePref, 1);
             Prefs.SetInt("ProgressLevelLevel", GullQuayIsland.Milestones.Count - 1);
             Prefs.SetInt("CurrencyGem", 40);
+            Prefs.SetInt("CurrencyMoney", 777);
             Prefs.SetInt("PrestigeEarning0", 2500);
             Prefs.SetInt("TotalMoneyStoredOnStorages0", 500);
-            Prefs.Save();
         });
-        Relaunch();
+        Launch();
+        Assert.Equal(SceneList.FirstMap, host.App.Scenes.Active?.BuildIndex);
+        Assert.True(
+            Enter(() => SaveManager.GetCanPrestige(0)),
+            "the finished island is not resettable"
+        );
 
         OpenMap();
         TapIsland(1);
@@ -66,13 +69,15 @@ public sealed class WorldMapScenarioTests : IDisposable
             Until(() => host.App.Scenes.Active?.BuildIndex == CoralKeyScene && Loaded(), 20),
             "Coral Key did not open"
         );
-        var coral = Enter(() => (Prefs.GetInt("Map_1_CurrencyMoney"), Prefs.GetInt("prestiged1")));
+        // The header holds Coral Key's own money, not what Gull Quay had.
+        Assert.Equal(IslandMoney(1), Enter(() => Wallet(CurrencyData.CurrencyType.Money)));
+        Assert.NotEqual(IslandMoney(0), IslandMoney(1));
 
         // Gull Quay's waiting money, claimed from Coral Key with gems.
         Enter(() => Prefs.SetInt("PrestigeEarning0", 2500));
         OpenMap();
         TapIsland(0);
-        var before = Enter(() => SaveManager.Load(CurrencyData.CurrencyType.Money, 0));
+        var before = IslandMoney(0);
         var shown = Enter(() => Panel.islandEarning!.selectedIslandEarningValue);
         var waiting = Enter(() =>
             Prefs.GetInt("PrestigeEarning0") + Prefs.GetInt("TotalMoneyStoredOnStorages0")
@@ -83,19 +88,36 @@ public sealed class WorldMapScenarioTests : IDisposable
         Host(0.2);
         Enter(() =>
         {
-            Assert.Equal(before + shown, SaveManager.Load(CurrencyData.CurrencyType.Money, 0));
-            Assert.Equal(
-                37,
-                CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Gem)
-            );
+            Assert.Equal(before + shown, IslandMoney(0));
+            Assert.Equal(37, Gems);
             Assert.Equal(0, Prefs.GetInt("PrestigeEarning0"));
             Assert.Equal(0, Prefs.GetInt("TotalMoneyStoredOnStorages0"));
         });
-        var adButton = Enter(() => Panel.islandEarning!.claimWithRewardedButton!.Node);
-        Assert.Equal(
-            Enter(() => AdManager.instance?.CanShowRewarded == true),
-            Enter(() => adButton.ActiveInHierarchy)
+
+        // A second claim has nothing to pay until more has been earned.
+        Click(() => Panel.islandEarning!.claimWithTicketButton!.Node);
+        Host(0.2);
+        Assert.Equal((before + shown, 37), Enter(() => (IslandMoney(0), Gems)));
+
+        // More earned, claimed by watching an advertisement to its end.
+        Click(() => Panel.Node.FindDeep("CloseButton")!);
+        Host(0.5);
+        Enter(() => Prefs.SetInt("PrestigeEarning0", 1200));
+        TapIsland(0);
+        Assert.Equal(1200, Enter(() => Panel.islandEarning!.selectedIslandEarningValue));
+        Click(() => Panel.islandEarning!.claimWithRewardedButton!.Node);
+        Assert.True(
+            Until(() => HouseAdCard.instance is { IsShowing: true, RewardEarned: true }, 10),
+            "no advertisement"
         );
+        Click(() => HouseAdCard.instance!.closeButton!.Node);
+        Assert.True(Until(() => HouseAdCard.instance is { IsShowing: false }, 2), "ad not closed");
+        Assert.Equal(before + shown + 1200, IslandMoney(0));
+        Enter(() =>
+        {
+            Assert.Equal(0, Prefs.GetInt("PrestigeEarning0"));
+            Assert.Equal(37, Gems);
+        });
 
         // A card: its price in gems buys a higher hourly rate.
         var rate = Enter(() => Prefs.GetInt("PrestigeEarningPerHour0"));
@@ -106,21 +128,35 @@ public sealed class WorldMapScenarioTests : IDisposable
         {
             Assert.Equal(rate + 120, Prefs.GetInt("PrestigeEarningPerHour0"));
             Assert.Equal(1, Prefs.GetInt("0PrestigeUpgradeKey0"));
-            Assert.Equal(
-                32,
-                CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Gem)
-            );
+            Assert.Equal(32, Gems);
             Assert.Equal(2, Panel.islandEarning!.islandUpgradeElements.Count);
         });
 
-        // Back to Gull Quay, and its reset.
+        // Back to Gull Quay, where customers lay new money out while it plays.
         Click(() => Panel.Node.FindDeep("ENTER")!);
         Assert.True(
             Until(() => host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap && Loaded(), 20),
             "Gull Quay did not open"
         );
+        Assert.True(
+            Until(
+                () =>
+                    host
+                        .App.Scenes.Active!.FindAll<MoneyStorage>()
+                        .Any(s => s.myStorage?.storedObjects.Count > 0),
+                120
+            ),
+            "no money laid out on Gull Quay"
+        );
         var price = Enter(() => Cost(GullQuayPlan.Points[0].Id));
+        var keys = Enter(GullQuayKeys);
+        var others = Enter(OtherIslands);
+        var level = Enter(() => ExpManager.instance!.GetRealLevelInMap(0));
         OpenMap();
+        Assert.Contains(
+            Enter(() => Prefs.Keys),
+            k => k.StartsWith("MoneyStorage_0_", StringComparison.Ordinal)
+        );
         TapIsland(0);
         Click(() => Panel.prestigeObject!);
         Host(0.8);
@@ -145,22 +181,90 @@ public sealed class WorldMapScenarioTests : IDisposable
         );
         Enter(() =>
         {
-            Assert.DoesNotContain(
-                Prefs.Keys,
-                k =>
-                    k.StartsWith("Stage0Ownership", StringComparison.Ordinal)
-                    && Prefs.GetInt(k) != 0
-            );
+            Assert.DoesNotContain(keys, Prefs.HasKey);
             Assert.All(OwnershipManager.instance!.ownershipList, o => Assert.False(o.owned));
             Assert.Equal(2 * price, Cost(GullQuayPlan.Points[0].Id));
-            Assert.Equal(
-                GullQuayIsland.Milestones.Count + 1,
-                ExpManager.instance!.GetRealLevelInMap(0)
-            );
-            Assert.Equal(coral, (Prefs.GetInt("Map_1_CurrencyMoney"), Prefs.GetInt("prestiged1")));
+            Assert.Equal(level + 1, ExpManager.instance!.GetRealLevelInMap(0));
+            Assert.Equal(others, OtherIslands());
             Assert.Equal(1, Prefs.GetInt("0PrestigeUpgradeKey0"));
             Assert.False(SaveManager.GetCanPrestige(0));
         });
+    }
+
+    private static int Wallet(CurrencyData.CurrencyType type) =>
+        CurrencyManager.instance!.GetCurrencyValue(type);
+
+    private static int Gems =>
+        CurrencyManager.instance!.GetCurrencyValue(CurrencyData.CurrencyType.Gem);
+
+    private int IslandMoney(int island) =>
+        Enter(() => SaveManager.Load(CurrencyData.CurrencyType.Money, island));
+
+    /// <summary>Every purchase and pile key of the Gull Quay being played, as its scene lists them.</summary>
+    private static List<string> GullQuayKeys()
+    {
+        var scene = App.Current.Scenes.Active!;
+        var keys = new OwnershipDataGatherer().GatherData(scene);
+        foreach (var storage in scene.FindAll<MoneyStorage>(includeInactive: true))
+        {
+            keys.Add(storage._moneyStorageKey);
+            keys.Add(MoneyStorage.ValueKeyOf(storage._moneyStorageKey));
+        }
+
+        Assert.Contains(keys, k => k.StartsWith("Stage0Ownership", StringComparison.Ordinal));
+        Assert.Contains(keys, k => k.StartsWith("MoneyStorage_0_", StringComparison.Ordinal));
+        return keys;
+    }
+
+    /// <summary>Keys that hold one island's values, each followed by the island's number.</summary>
+    private static readonly string[] IndexedKeys =
+    [
+        "prestiged",
+        "PrestigeEarningPerHour",
+        MoneyStorageManager.TotalStoredPrefix,
+        MoneyStorageManager.StorageCountPrefix,
+        "MapDoorPassed",
+    ];
+
+    /// <summary>
+    /// What the store holds of the other islands. Coral Key's idle earnings go on accruing while
+    /// Gull Quay plays, so they are left out.
+    /// </summary>
+    private static SortedDictionary<string, string> OtherIslands()
+    {
+        var held = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var key in Prefs.Keys)
+        {
+            foreach (var n in new[] { "1", "2", "3" })
+            {
+                if (
+                    key.StartsWith($"Map_{n}_", StringComparison.Ordinal)
+                    || key.StartsWith($"Stage{n}", StringComparison.Ordinal)
+                    || key.StartsWith($"MoneyStorage_{n}_", StringComparison.Ordinal)
+                    || key.StartsWith($"{n}_", StringComparison.Ordinal)
+                    || key.StartsWith($"{n}PrestigeUpgradeKey", StringComparison.Ordinal)
+                    || IndexedKeys.Any(k => key == k + n)
+                )
+                {
+                    held[key] = $"{Prefs.GetInt(key)} {Prefs.GetFloat(key)} {Prefs.GetString(key)}";
+                }
+            }
+        }
+
+        Assert.NotEmpty(held);
+        return held;
+    }
+
+    /// <summary>Adds to the save in the data folder, as a player's earlier runs would have left it.</summary>
+    private void WriteSave(Action write)
+    {
+        using var app = new App(new AppOptions { DataDirectory = folder });
+        using (app.Enter())
+        {
+            write();
+            Prefs.Save();
+            app.Quit();
+        }
     }
 
     private IslandPanel Panel => Enter(() => IslandGroupManager.instance!._islandPanel!);
