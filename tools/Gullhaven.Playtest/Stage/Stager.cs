@@ -54,7 +54,10 @@ public static class Stager
         var before = prefs.Count;
         prefs.SetInt(SaveManager.CachedMapIndexPref, island);
         prefs.SetInt("currentStage", island);
-        prefs.SetInt("lastOpenedStage", Math.Max(island, prefs.GetInt("lastOpenedStage")));
+        prefs.SetInt(
+            Game.Economy.Stages.Playerstats.LastOpenedStagePref,
+            Math.Max(island, prefs.GetInt(Game.Economy.Stages.Playerstats.LastOpenedStagePref))
+        );
         for (var passed = 0; passed < island; passed++)
         {
             prefs.SetInt("MapDoorPassed" + D(passed), 1);
@@ -82,6 +85,16 @@ public static class Stager
             var level = Game.Economy.Progress.ProgressType.Level;
             SaveManager.SaveProgressLevel(level, milestones.Count - 1, island);
             SaveManager.SaveProgressExp(level, milestones[^1], island);
+
+            // The way on is bought too: the next island is open on the world map.
+            var last = Content.Islands.IslandRoster.Maps.Count - 1;
+            prefs.SetInt(
+                Game.Economy.Stages.Playerstats.LastOpenedStagePref,
+                Math.Max(
+                    prefs.GetInt(Game.Economy.Stages.Playerstats.LastOpenedStagePref),
+                    Math.Min(island + 1, last)
+                )
+            );
         }
 
         var keys = prefs.Count - before;
