@@ -10,11 +10,11 @@ namespace Gullhaven.Content.Islands.CoralKey;
 /// </summary>
 public static class CoralKeyLayout
 {
-    public const float SeaLevel = -0.5f;
+    public const float SeaLevel = -0.8f;
 
     /// <summary>The sand slopes from the land's edge (y = 0 at z = 0) to this depth at <see cref="BeachBottomZ"/>.</summary>
     public const float BeachBottomZ = 5;
-    public const float BeachBottomY = -2;
+    public const float BeachBottomY = -2.4f;
 
     /// <summary>Where the beach slope crosses the sea's surface.</summary>
     public const float ShoreZ = BeachBottomZ * (SeaLevel / BeachBottomY);

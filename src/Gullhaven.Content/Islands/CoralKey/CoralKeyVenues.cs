@@ -155,6 +155,11 @@ internal static class CoralKeyVenues
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
             FishHolder.AddTo(customer);
+            // Every stage dresses its people from the same bodies.
+            if (customer.Get<CustomerVisualing>() is { stageSkins: [var skins, ..] } looks)
+            {
+                looks.stageSkins = [.. Enumerable.Repeat(skins, Stages)];
+            }
         }
     }
 
@@ -300,15 +305,36 @@ internal static class CoralKeyVenues
         return ordered;
     }
 
-    /// <summary>The stage's spawner and exit in the gap of the back dunes.</summary>
+    /// <summary>
+    /// The customer stages: first customers may be placed on fixed stages up to the last, so
+    /// each stage has its registry entry and a spawner in the gap of the back dunes, where
+    /// the exit is too.
+    /// </summary>
     private static void Customers(IslandKit kit, CustomerManager customers)
     {
         var node = new Node("Customer places", kit.Root);
         customers.exitPoints = [CustomerPlaces.Exit(node, ExitAt)];
-        customers.customerSpawners.Add(
-            CustomerPlaces.Spawner(node, "Dune spawner", 0, Command.GoToExit, [.. SpawnPoints])
-        );
+        while (customers.customerStageInfos.Count < Stages)
+        {
+            customers.customerStageInfos.Add(new CustomerStageInfo());
+        }
+
+        for (var stage = 0; stage < Stages; stage++)
+        {
+            customers.customerSpawners.Add(
+                CustomerPlaces.Spawner(
+                    node,
+                    $"Dune spawner {stage}",
+                    stage,
+                    Command.GoToExit,
+                    [.. SpawnPoints]
+                )
+            );
+        }
     }
+
+    /// <summary>Customer stages the island registers.</summary>
+    public const int Stages = 8;
 
     /// <summary>Seats on the first benches: people off the boats wait there until a venue calls them.</summary>
     private static void Benches(IslandKit kit)

@@ -154,7 +154,22 @@ public sealed partial class OwnershipManager
         GameVibration.instance?.VibrateLight();
         lowerLevelObject?.SetActive(false);
         c.connectedObject!.SetActive(true);
-        t.ScaleTo(Vector3.One, RevealGrowSeconds).SetEase(Ease.InQuad);
+        var revealed = c.connectedObject;
+        t.ScaleTo(Vector3.One, RevealGrowSeconds)
+            .SetEase(Ease.InQuad)
+            .OnComplete(() => RefreshNavigation(revealed));
+    }
+
+    /// <summary>
+    /// Ground and walls that grew in with a reveal were registered while still tiny: the
+    /// walkable layer under them is derived again at their full size.
+    /// </summary>
+    private void RefreshNavigation(Node revealed)
+    {
+        foreach (var collider in revealed.GetAllInChildren<Engine.Physics.Collider>())
+        {
+            App.Navigation.MarkDirty(collider.Bounds);
+        }
     }
 
     public IEnumerator ShowWithCamera(OwnershipBase.OwnershipConnection c, Node? lowerLevelObject)
