@@ -71,7 +71,12 @@ public class AIBase : Component
     public void GiveCustomerCommand(Command command)
     {
         var c = customer ?? throw new InvalidOperationException($"{this} is no customer.");
-        var manager = CustomerManager.instance!;
+        // While the scene is taken down, the registry may already be gone: nobody is sent anywhere.
+        if (CustomerManager.instance is not { } manager)
+        {
+            return;
+        }
+
         Log.Info($"Removing customer: {c.Name} from available list at stage: {c.stageIndex}");
         manager.RemoveCustomerFromAvailableList(c.Node, c.stageIndex);
         c.CustomerVisualing?.SelectIdleAnimation(0);

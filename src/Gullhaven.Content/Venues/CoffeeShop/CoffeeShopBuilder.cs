@@ -48,7 +48,8 @@ public static class CoffeeShopBuilder
     private static readonly Vector3 FirstCustomerAt = new(0, 0, -5);
     private static readonly Vector3 HelperAt = new(2.8f, 0, -2.8f);
 
-    private static readonly (int Cost, int Exp)[] Prices = [(2000, 3), (3000, 4), (3600, 4)];
+    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
+    [(2000, 3), (3000, 4), (3600, 4)];
 
     private static readonly FrozenDictionary<PoolObjectType, Icon> Menu = new Dictionary<
         PoolObjectType,

@@ -76,7 +76,7 @@ public static class CounterShopBuilder
         PlannedPlot plot,
         int mapIndex,
         CounterShopStyle style,
-        (int Cost, int Exp)[] prices,
+        IReadOnlyList<(int Cost, int Exp)> prices,
         int stageIndex = 0
     )
     {

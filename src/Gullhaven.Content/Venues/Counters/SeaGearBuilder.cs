@@ -30,7 +30,8 @@ public static class SeaGearBuilder
             BuoyStand
         );
 
-    private static readonly (int, int)[] Prices = [(60, 1), (400, 2), (900, 3)];
+    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
+    [(60, 1), (400, 2), (900, 3)];
 
     public static void Templates(Node pool) =>
         CounterShopBuilder.Template(pool, PoolObjectType.LifeBuoy, Buoy);

@@ -30,7 +30,8 @@ public static class SpearStoreBuilder
             GunRack
         );
 
-    private static readonly (int, int)[] Prices = [(1400, 3), (2400, 3), (3200, 4)];
+    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
+    [(1400, 3), (2400, 3), (3200, 4)];
 
     public static void Templates(Node pool) =>
         CounterShopBuilder.Template(pool, PoolObjectType.Speargun, Speargun);
