@@ -1,7 +1,9 @@
+using System.Numerics;
 using Gullhaven.Content.Art.Characters;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Navigation;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Foundation.Pooling;
@@ -22,6 +24,9 @@ public static class CustomerTemplate
     private const float WalkAcceleration = 150;
     private const float TurnSpeed = 300;
     private const float AgentRadius = 0.4f;
+
+    /// <summary>Where the vest sits before it first follows a body: at a standing chest.</summary>
+    private const float VestHeight = 0.8f;
 
     private static readonly Color ElderHair = Color.Hex("D9D9D9");
 
@@ -70,6 +75,7 @@ public static class CustomerTemplate
         var elderFemale = Body(builder, visual, controller, Elder(app.Random, true), "ElderFemale");
         var skins = new CustomerVisualing.StageSkins(males, females, [], []);
 
+        var vest = LifeVest(root, [.. males, .. females, elderMale, elderFemale]);
         var movement = root.Add(new AIMovement { visualTransform = visual });
         var animator = root.Add(new CustomerAnimator());
         var visualing = root.Add(
@@ -79,6 +85,7 @@ public static class CustomerTemplate
                 stageSkins = [.. Enumerable.Repeat(skins, Math.Max(1, stageCount))],
                 elderMaleBody = elderMale,
                 elderFemaleBody = elderFemale,
+                lifeJacketObject = vest,
             }
         );
         root.Add(
@@ -92,6 +99,25 @@ public static class CustomerTemplate
         );
         movement.aiBase = root.Get<Customer>();
         return root;
+    }
+
+    /// <summary>The life vest a swimmer is given: hidden until it is handed over, then worn on the chest.</summary>
+    private static Node LifeVest(Node root, Node[] bodies)
+    {
+        var kit = Art.ArtKit.Of(root.App);
+        var vest = new Node("LifeVest", root) { LocalPosition = new Vector3(0, VestHeight, 0) };
+        var renderer = vest.Add<MeshRenderer>();
+        renderer.Mesh = kit.Mesh("Customer.LifeVest", Venues.Swimming.SwimmingModels.Vest);
+        renderer.Material = kit.Materials.Lit;
+        vest.Add(
+            new LifeVestOnChest
+            {
+                bodies = bodies,
+                spines = [.. bodies.Select(b => b.FindDeep(CharacterJoints.Spine) ?? b)],
+            }
+        );
+        vest.SetActive(false);
+        return vest;
     }
 
     private static CharacterLook Elder(GameRandom random, bool female) =>

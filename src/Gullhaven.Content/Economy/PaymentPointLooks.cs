@@ -45,6 +45,20 @@ public static class PaymentPointLooks
         new(OwnershipType.TrolleyHelper, "CARRIER", Icon.ShoppingBag, Plus: true),
         new(OwnershipType.Stage, "STAGE", Icon.Star),
         new(OwnershipType.NextMap, "SAIL ON", Icon.Map),
+        new(OwnershipType.SafetyShop, "SEA GEAR", Icon.ShoppingBag),
+        new(OwnershipType.SafetyShopHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.AquariumArea, "AQUARIUM", Icon.Fish),
+        new(OwnershipType.AquariumHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.SpearfishingStore, "SPEARS", Icon.ShoppingBag),
+        new(OwnershipType.SpearfishingStoreHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.SwimmingArea, "SWIM", Icon.Star),
+        new(OwnershipType.SwimmingAreaHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.CoffeeShop, "COFFEE", Icon.Cocktail),
+        new(OwnershipType.CoffeeShopHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.AquaPark, "SLIDES", Icon.Star),
+        new(OwnershipType.AquaParkHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.Ferry, "FERRY", Icon.Anchor),
+        new(OwnershipType.FerryHelper, "HELPER", Icon.Hand, Plus: true),
     ];
 
     /// <summary>The one gatherer of a map, filled for every map index with the same looks.</summary>

@@ -1,41 +1,50 @@
 using System.Numerics;
-using Gullhaven.Content.Art;
-using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Economy;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Content.Islands.CoralKey;
 
-/// <summary>Island 1, Coral Key: white sand round a lagoon, palms and umbrellas, a clear turquoise sea.</summary>
+/// <summary>
+/// Island 1, Coral Key: white sand round a lagoon under a high midday sun. Three piers and a
+/// ferry landing on the beach, the lagoon's diving spot with its wild fish in the middle, the
+/// aquarium and the sea-gear shop beside it, and two beaches behind level gates: the east
+/// with the bathing pool, the spear store and the coffee shop, the west with the water slides.
+/// </summary>
 public static class CoralKeyIsland
 {
     public const string SceneName = "Coral Key";
     public const int MapIndex = 1;
 
-    public static IReadOnlyList<int> Milestones { get; } = [1, 3, 7, 13, 21, 31, 43, 57, 73];
+    /// <summary>
+    /// Cumulative experience of each level: ten levels whose last is exactly what all the
+    /// island's points give. The east gate opens at the fifth, as the middle is nearly bought; the west gate at the eighth, as the east is.
+    /// </summary>
+    public static IReadOnlyList<int> Milestones { get; } = [2, 6, 12, 20, 28, 38, 50, 62, 75, 88];
+
+    /// <summary>Enough for the first boat and the first benches.</summary>
+    public const int StartingMoney = 120;
+
+    public const int EarnPerHour = 180;
 
     public static MapSetup Setup { get; } =
-        new(
-            MapIndex,
-            "CORAL KEY",
-            HarbourIsland.Spawn,
-            Milestones,
-            new Dictionary<string, OwnershipType>()
-        )
+        new(MapIndex, "CORAL KEY", CoralKeyLayout.Spawn, Milestones, CoralKeyVenues.Families)
         {
-            StartingMoney = 150,
-            StartingMoneyAt = HarbourIsland.StartingMoneyAt,
-            EarnPerHour = 180,
+            StartingMoney = StartingMoney,
+            StartingMoneyAt = CoralKeyLayout.StartingMoneyAt,
+            EarnPerHour = EarnPerHour,
         };
 
+    /// <summary>A high, white midday sun and a clear sky; the water clear turquoise over the sand.</summary>
     public static IslandLight Light { get; } =
         new()
         {
-            Sun = Color.Hex("FFF4DA"),
+            Sun = Color.Hex("FFF6E2"),
             SunIntensity = 1.2f,
             SunElevation = 62,
             SunBearing = -160,
+            ShadowStrength = 0.45f,
             Sky = Color.Hex("A8DCFF"),
             Bounce = Color.Hex("FFF1D6"),
             Ambient = 0.62f,
@@ -44,44 +53,62 @@ public static class CoralKeyIsland
             DeepWater = Color.Hex("17A9D6"),
         };
 
-    private static readonly HarbourStyle Style = new(
-        SceneName,
-        Light,
-        Color.Hex("FFF3DA"),
-        Color.Hex("F2DDB0"),
-        Dress
-    );
+    public static SceneDefinition Definition { get; } = new(SceneName, Build);
 
-    public static IEnumerable<float> Build(Scene scene) => HarbourIsland.Build(scene, Setup, Style);
-
-    /// <summary>The lagoon in the middle of the sand, ringed by palms; umbrellas and loungers along the shore.</summary>
-    private static int Dress(IslandKit kit, HarbourStyle style, Vector4 land)
+    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
+    public static IEnumerable<float> Build(Scene scene)
     {
-        var lagoon = kit.Mesh(
-            "Lagoon",
-            kit.Art.Mesh("Coral Key lagoon", () => Shapes.Cylinder(7, 0.1f, Color.Hex("7FEFE4"))),
-            kit.Dressing,
-            new Vector3(-14, 0.01f, -17)
-        );
-        kit.Block(lagoon, new Vector3(12, 1, 12));
-        for (var i = 0; i < 9; i++)
-        {
-            var a = i * MathF.Tau / 9;
-            kit.Prop(
-                Prop.PalmTree,
-                kit.Dressing,
-                new Vector3(-14 + 8.6f * MathF.Cos(a), 0, -17 + 8.6f * MathF.Sin(a)),
-                i * 40
-            );
-        }
+        var map = MapSceneKit.Build(scene, Setup);
+        var kit = new IslandKit(scene, CoralKeyLayout.SeaLevel);
+        Light.Apply(kit.Root);
 
-        HarbourIsland.Row(kit, Prop.BeachUmbrella, -2.5f, 8, 30, 5.5f);
-        HarbourIsland.Row(kit, Prop.BeachUmbrella, -2.5f, -30, -8, 5.5f);
-        HarbourIsland.Row(kit, Prop.PalmTree, -27, -30, 30, 6, 30);
-        HarbourIsland.Row(kit, Prop.FlowerBed, -11, 8, 26, 6);
-        kit.Prop(Prop.Kiosk, kit.Dressing, new Vector3(14, 0, -18));
-        kit.Prop(Prop.LifeRing, kit.Dressing, new Vector3(2.2f, 0, -1.2f));
-        kit.Prop(Prop.Flag, kit.Dressing, new Vector3(-3, 0, -1.5f));
-        return 0;
+        yield return 0.05f;
+        CoralKeyGround.BuildSea(kit);
+        yield return 0.2f;
+        CoralKeyGround.BuildLand(kit);
+        yield return 0.4f;
+        CoralKeyGround.BuildPiers(kit);
+        yield return 0.55f;
+        CoralKeyDressing.BuildDressing(kit);
+        yield return 0.8f;
+        CoralKeyDressing.BuildPlots(kit);
+        CoralKeyDressing.BuildGates(kit);
+        CoralKeyDressing.BuildPointPlaces(kit);
+        var points = CoralKeyVenues.Build(kit, map);
+        BuildPurchases(kit, points);
+        Prizes.PrizeFeatures.Build(map, scene, PrizeSpots);
+        MapSceneKit.GatherStorageKeys(map, scene);
+        yield return 1f;
+    }
+
+    /// <summary>The VIP by the start pier, bags on the open sand round the start.</summary>
+    private static Prizes.PrizeSpots PrizeSpots { get; } =
+        new(
+            new Vector3(-7, 0, -3.5f),
+            180,
+            new Vector3(-12, 0, -3),
+            new Vector3(-13, 0, -2.5f),
+            [new(-6, 0, -9), new(4, 0, -3), new(-2, 0, -12.5f), new(12, 0, -18)]
+        );
+
+    private static void BuildPurchases(IslandKit kit, IReadOnlyList<PlannedPoint> points)
+    {
+        var gates = IslandPurchases.Gates(
+            kit,
+            CoralKeyPlan.Gates.Select(g =>
+                (g, new Vector3(g.Position.X, 0, CoralKeyLayout.GatePlotZ))
+            )
+        );
+        IslandPurchases.Points(
+            kit,
+            CoralKeyPlan.TableName,
+            points,
+            gates,
+            family =>
+                PaymentPointLooks
+                    .Looks.FirstOrDefault(l => l.Type == CoralKeyVenues.Families[family])
+                    ?.Icon
+                ?? Icon.Anchor
+        );
     }
 }

@@ -51,4 +51,10 @@ public enum OwnershipType
     SharkAreaHelper = 45,
     SpearfishingStore = 46,
     SpearfishingStoreHelper = 47,
+    SwimmingArea = 48,
+    SwimmingAreaHelper = 49,
+    AquaPark = 50,
+    AquaParkHelper = 51,
+    Ferry = 52,
+    FerryHelper = 53,
 }

@@ -1,0 +1,473 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using static Gullhaven.Content.Islands.CoralKey.CoralKeyLayout;
+
+namespace Gullhaven.Content.Islands.CoralKey;
+
+/// <summary>
+/// What dresses Coral Key: palms on the dunes and round the lagoon, umbrellas down the beach,
+/// buoys on the sea, shells and coral stones on the sand, the fenced lots, the gates and the
+/// places of the purchase points. What a purchase reveals is grouped under its reveal group.
+/// </summary>
+internal static class CoralKeyDressing
+{
+    /// <summary>Torches stand this far back from the beach's edge.</summary>
+    private const float TorchZ = -1.4f;
+    private const float TorchSpacing = 6;
+
+    /// <summary>Nothing stands on the edge this near a pier's side or the ferry's berth.</summary>
+    private const float PierClearance = 2.8f;
+
+    private static Color Shell => Color.Hex("FFE1D6");
+
+    public static void BuildDressing(IslandKit kit)
+    {
+        DuneGardens(kit);
+        Beach(kit);
+        SandDressing(kit);
+        RevealGroups(kit);
+    }
+
+    /// <summary>Palms and bushes on the dunes and beyond the back of the key.</summary>
+    private static void DuneGardens(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        for (var i = 0; i < Dunes.Count; i++)
+        {
+            var dune = Dunes[i];
+            var palms = Math.Max(1, (int)((dune.Z - dune.X) / 4.5f));
+            for (var k = 0; k < palms; k++)
+            {
+                var x = MathX.Lerp(dune.X + 1, dune.Z - 1, (k + 0.5f) / palms);
+                var z = (dune.Y + dune.W) / 2 + (GroundMeshes.Hash(i, k) - 0.5f) * 0.8f;
+                kit.Prop(
+                    Prop.PalmTree,
+                    d,
+                    new Vector3(x, DuneHeight, z),
+                    GroundMeshes.Hash(k, i) * 360
+                );
+                if (k % 2 == 1)
+                {
+                    kit.Prop(Prop.Bush, d, new Vector3(x + 1.6f, DuneHeight, z), k * 37, 0.8f);
+                }
+            }
+        }
+
+        for (var k = 0; k < 34; k++)
+        {
+            var x = -66 + k * 4 + GroundMeshes.Hash(k, 3) * 2;
+            var z = PlayArea.Y - 4 - GroundMeshes.Hash(k, 5) * 14;
+            kit.Prop(k % 4 == 0 ? Prop.Bush : Prop.PalmTree, d, new Vector3(x, 0, z), k * 51);
+        }
+
+        // Palms past the ends of the play area, where the sand runs on along the beach.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var k = 0; k < 7; k++)
+            {
+                var x = side * (41 + GroundMeshes.Hash(k, 8) * 10);
+                var z = -4 - k * 5 - GroundMeshes.Hash(k, 2) * 2;
+                kit.Prop(Prop.PalmTree, d, new Vector3(x, 0, z), k * 70);
+            }
+        }
+    }
+
+    /// <summary>Umbrellas on the beach slope past the ends, buoys and a float on the sea.</summary>
+    private static void Beach(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var k = 0; k < 6; k++)
+            {
+                var x = side * (42 + k * 5.5f);
+                var z = 0.8f + GroundMeshes.Hash(k, (int)side + 2) * 0.8f;
+                kit.Prop(Prop.BeachUmbrella, d, new Vector3(x, GroundHeight(x, z), z), k * 40);
+            }
+        }
+
+        foreach (
+            var (x, z) in new[]
+            {
+                (8f, 16f),
+                (14f, 22f),
+                (-12f, 17f),
+                (36f, 15f),
+                (-40f, 13f),
+                (3f, 26f),
+                (-8f, 30f),
+                (20f, 30f),
+            }
+        )
+        {
+            var buoy = kit.Prop(Prop.Buoy, d, new Vector3(x, 0, z), isStatic: false);
+            buoy.Add(
+                new Bobbing
+                {
+                    Phase = x * 0.37f,
+                    Height = 0.1f,
+                    Sway = 5,
+                }
+            );
+        }
+    }
+
+    /// <summary>Shells, coral stones and starfish scattered on the open sand, clear of the lots.</summary>
+    private static void SandDressing(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        var spots = new[]
+        {
+            new Vector3(-1, 0, -11),
+            new Vector3(12.5f, 0, -5),
+            new Vector3(-11, 0, -33),
+            new Vector3(16, 0, -30),
+            new Vector3(-16.5f, 0, -5.5f),
+            new Vector3(36, 0, -33),
+            new Vector3(-36.5f, 0, -35),
+            new Vector3(-16, 0, -30),
+        };
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var at = spots[i];
+            var color = i % 2 == 0 ? Palette.Coral.Lighter(0.25f) : Palette.Pink.Lighter(0.2f);
+            kit.Variant(
+                $"Coral Key coral stone {i % 2}",
+                () => CoralStone(color),
+                Footing.Ground,
+                d,
+                at,
+                i * 53
+            );
+            kit.Variant(
+                "Coral Key shells",
+                Shells,
+                Footing.Ground,
+                d,
+                at + new Vector3(1.1f, 0, -0.6f),
+                i * 31
+            );
+        }
+    }
+
+    /// <summary>What each purchase point reveals, in its own group, so wiring a point is naming its group.</summary>
+    private static void RevealGroups(IslandKit kit)
+    {
+        var g = Group(kit, "Harbor1_1");
+        foreach (var x in CoralKeyVenues.BenchXs)
+        {
+            Solid(
+                kit,
+                Prop.Bench,
+                g,
+                new Vector3(x, 0, CoralKeyVenues.BenchZ),
+                new Vector3(1.8f, 0.9f, 0.6f)
+            );
+        }
+
+        Solid(
+            kit,
+            Prop.BeachUmbrella,
+            g,
+            new Vector3(8.8f, 0, -17.6f),
+            new Vector3(0.4f, 2.5f, 0.4f)
+        );
+        Solid(kit, Prop.Planter, g, new Vector3(0.6f, 0, -17.6f), new Vector3(0.9f, 1, 0.9f));
+
+        LotReady(kit, "Harbor2_1", Plot("sea-gear"));
+        LotReady(kit, "Harbor3_1", Plot("aquarium"));
+
+        g = Group(kit, "Harbor4_1");
+        for (var x = -12f; x <= 12; x += TorchSpacing / 2)
+        {
+            Torch(kit, g, x);
+        }
+
+        g = Group(kit, "Harbor5_1");
+        var (cx, cz) = (LagoonAt.X, LagoonAt.Z);
+        foreach (
+            var (dx, dz) in new[]
+            {
+                (-7.4f, -6.2f),
+                (-7.4f, 0f),
+                (-7.4f, 5.8f),
+                (7f, -6.6f),
+                (7.2f, 1.2f),
+                (-3.6f, -8.4f),
+                (3.6f, -8.4f),
+            }
+        )
+        {
+            Solid(
+                kit,
+                Prop.PalmTree,
+                g,
+                new Vector3(cx + dx, 0, cz + dz),
+                new Vector3(0.5f, 3, 0.5f),
+                dx * 23
+            );
+        }
+
+        foreach (var dx in new[] { -1.6f, 1.6f })
+        {
+            Solid(
+                kit,
+                Prop.FlowerBed,
+                g,
+                new Vector3(cx + dx * 2.4f, 0, cz - 9),
+                new Vector3(3, 0.4f, 1.6f)
+            );
+        }
+
+        g = Group(kit, "Stage1_1");
+        for (var x = 15f; x < PlayArea.Z; x += TorchSpacing / 2)
+        {
+            Torch(kit, g, x);
+        }
+
+        Solid(
+            kit,
+            Prop.BeachUmbrella,
+            g,
+            new Vector3(16.5f, 0, -20.5f),
+            new Vector3(0.4f, 2.5f, 0.4f)
+        );
+        Solid(kit, Prop.Bench, g, new Vector3(16.5f, 0, -22.5f), new Vector3(1.8f, 0.9f, 0.6f));
+
+        LotReady(kit, "Harbor6_1", Plot("spear-store"));
+        LotReady(kit, "Harbor7_1", Plot("swimming"));
+        LotReady(kit, "Harbor8_1", Plot("coffee-shop"));
+
+        g = Group(kit, "Harbor9_1");
+        foreach (var x in new[] { 31f, 35.5f })
+        {
+            Solid(
+                kit,
+                Prop.BeachUmbrella,
+                g,
+                new Vector3(x, 0, -4.5f),
+                new Vector3(0.4f, 2.5f, 0.4f)
+            );
+        }
+
+        Solid(kit, Prop.Flag, g, new Vector3(36.8f, 0, -1.6f), new Vector3(0.3f, 3, 0.3f));
+        Solid(kit, Prop.PalmTree, g, new Vector3(36.6f, 0, -20), new Vector3(0.5f, 3, 0.5f));
+
+        g = Group(kit, "Stage2_1");
+        for (var x = -15f; x > PlayArea.X; x -= TorchSpacing / 2)
+        {
+            Torch(kit, g, x);
+        }
+
+        Solid(
+            kit,
+            Prop.LifeRing,
+            g,
+            new Vector3(FerryLanding.X - 5.6f, 0, -1.2f),
+            new Vector3(0.6f, 1, 0.3f)
+        );
+        Solid(
+            kit,
+            Prop.RopeCoil,
+            g,
+            new Vector3(FerryLanding.X + 5.4f, 0, -1.6f),
+            new Vector3(0.8f, 0.4f, 0.8f)
+        );
+
+        LotReady(kit, "Harbor10_1", Plot("aqua-park"));
+
+        g = Group(kit, "Harbor11_1");
+        foreach (var z in new[] { -20f, -26f, -32f })
+        {
+            Solid(
+                kit,
+                Prop.PalmTree,
+                g,
+                new Vector3(-36.4f, 0, z),
+                new Vector3(0.5f, 3, 0.5f),
+                z * 11
+            );
+        }
+
+        Solid(kit, Prop.Flag, g, new Vector3(-36.6f, 0, -9), new Vector3(0.3f, 3, 0.3f));
+        Solid(kit, Prop.Flag, g, new Vector3(-36.6f, 0, -17), new Vector3(0.3f, 3, 0.3f));
+    }
+
+    /// <summary>A torch post along the beach's edge, kept off the piers and the ferry's berth.</summary>
+    private static void Torch(IslandKit kit, Node group, float x)
+    {
+        if (
+            Piers.Any(p => MathF.Abs(p - x) < PierClearance)
+            || MathF.Abs(FerryLanding.X - x) < FerryOpening / 2 + 1
+        )
+        {
+            return;
+        }
+
+        var node = kit.Variant(
+            "Coral Key torch",
+            TorchPost,
+            Footing.Ground,
+            group,
+            new Vector3(x, 0, TorchZ)
+        );
+        kit.Block(node, new Vector3(0.35f, 2, 0.35f));
+    }
+
+    public static void BuildPlots(IslandKit kit)
+    {
+        foreach (var plot in CoralKeyPlan.Plots)
+        {
+            var node = kit.Variant(
+                $"Plot {plot.Size.X}x{plot.Size.Y}",
+                () => StreetFurniture.Fence(plot.Size.X, plot.Size.Y),
+                Footing.Ground,
+                kit.Plots,
+                plot.Center
+            );
+            node.Name = $"Plot {plot.Venue}";
+            kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
+        }
+    }
+
+    /// <summary>
+    /// The gates' places: a fence along the beach's side, broken where the gate will stand.
+    /// The fence is what the gate hides when it opens; the gap is held shut until then.
+    /// </summary>
+    public static void BuildGates(IslandKit kit)
+    {
+        foreach (var gate in CoralKeyPlan.Gates)
+        {
+            var node = new Node(gate.NodeName, kit.Gates) { LocalPosition = gate.Position };
+            var closed = new Node("Closed", node);
+            Fence(kit, closed, PlayArea.Y - gate.Position.Z, -GateWidth / 2);
+            Fence(kit, closed, GateWidth / 2, PlayArea.W - 0.8f - gate.Position.Z);
+            var shut = new Node("Gap", closed);
+            kit.Block(shut, new Vector3(0.4f, 2, GateWidth));
+        }
+    }
+
+    /// <summary>A fence run along z (relative to its gate) from one end to the other.</summary>
+    private static void Fence(IslandKit kit, Node parent, float fromZ, float toZ)
+    {
+        var length = toZ - fromZ;
+        var node = kit.Variant(
+            $"Fence run {length:0.#}",
+            () => FenceRun.Build(length),
+            Footing.Ground,
+            parent,
+            new Vector3(0, 0, fromZ),
+            -90
+        );
+        kit.Block(node, new Vector3(length, 1, 0.3f), new Vector3(length / 2, 0, 0));
+    }
+
+    /// <summary>An empty node where each purchase point stands, named by its id.</summary>
+    public static void BuildPointPlaces(IslandKit kit)
+    {
+        foreach (var point in CoralKeyPlan.Points)
+        {
+            var parent = point.Gate is null
+                ? kit.Points
+                : kit.Points.Find($"Behind {point.Gate}")
+                    ?? new Node($"Behind {point.Gate}", kit.Points);
+            _ = new Node(point.Id, parent) { LocalPosition = point.Position };
+        }
+    }
+
+    private static Node Group(IslandKit kit, string id) => new($"Reveals {id}", kit.Dressing);
+
+    private static PlannedPlot Plot(string venue) =>
+        CoralKeyPlan.Plots.First(p => p.Venue == venue);
+
+    /// <summary>A lot made ready for its venue: potted palms at its front corners and a board.</summary>
+    private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
+    {
+        var g = Group(kit, id);
+        var front = plot.Center.Z - plot.Size.Y / 2 - 0.8f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Solid(
+                kit,
+                Prop.Planter,
+                g,
+                new Vector3(plot.Center.X + side * (plot.Size.X / 2 - 0.4f), 0, front),
+                new Vector3(0.9f, 1, 0.9f)
+            );
+        }
+    }
+
+    /// <summary>A prop that walkers go round.</summary>
+    private static Node Solid(
+        IslandKit kit,
+        Prop prop,
+        Node parent,
+        Vector3 foot,
+        Vector3 size,
+        float yaw = 0
+    )
+    {
+        var node = kit.Prop(prop, parent, foot, yaw);
+        kit.Block(node, size);
+        return node;
+    }
+
+    /// <summary>A bamboo torch: a striped pole with a flame-coloured cup on top.</summary>
+    private static MeshBuilder TorchPost()
+    {
+        var b = new MeshBuilder();
+        b.Add(Shapes.Cylinder(0.07f, 1.8f, Palette.Wood.Lighter(0.15f), 0.02f, 8), Vector3.Zero);
+        foreach (var y in new[] { 0.5f, 1.0f, 1.5f })
+        {
+            b.Add(
+                Shapes.Cylinder(0.085f, 0.06f, Palette.Wood.Darker(0.2f), 0.02f, 8),
+                new Vector3(0, y, 0)
+            );
+        }
+
+        b.Add(Shapes.Cylinder(0.14f, 0.22f, Palette.Navy, 0.04f, 10), new Vector3(0, 1.8f, 0));
+        b.Add(Shapes.Cone(0.12f, 0.35f, Palette.Sun, 10), new Vector3(0, 2.0f, 0));
+        b.Add(Shapes.Cone(0.07f, 0.25f, Palette.Coral, 8), new Vector3(0, 2.02f, 0));
+        return b;
+    }
+
+    /// <summary>A knobbly lump of pale coral stone.</summary>
+    private static MeshBuilder CoralStone(Color color)
+    {
+        var b = new MeshBuilder();
+        b.Add(
+            Shapes.Sphere(0.45f, color),
+            new Vector3(0, 0.15f, 0),
+            Vector3.Zero,
+            new Vector3(1.2f, 0.6f, 1)
+        );
+        b.Add(Shapes.Sphere(0.3f, color.Lighter(0.1f)), new Vector3(0.35f, 0.25f, 0.1f));
+        b.Add(Shapes.Sphere(0.22f, color.Darker(0.05f)), new Vector3(-0.25f, 0.3f, -0.15f));
+        return b;
+    }
+
+    /// <summary>A few shells and a starfish lying on the sand.</summary>
+    private static MeshBuilder Shells()
+    {
+        var b = new MeshBuilder();
+        b.Add(Shapes.Cone(0.12f, 0.18f, Shell), new Vector3(0, 0, 0), new Vector3(0, 0, 70));
+        b.Add(
+            Shapes.Cone(0.09f, 0.14f, Palette.Sun.Lighter(0.4f)),
+            new Vector3(0.4f, 0, 0.3f),
+            new Vector3(70, 0, 0)
+        );
+        for (var i = 0; i < 5; i++)
+        {
+            b.Add(
+                Shapes.Capsule(0.05f, 0.28f, Palette.Coral),
+                new Vector3(-0.4f, 0.03f, -0.2f),
+                new Vector3(90, i * 72, 0)
+            );
+        }
+
+        return b;
+    }
+}

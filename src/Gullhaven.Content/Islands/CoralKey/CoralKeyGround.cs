@@ -1,0 +1,234 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Venues.Boats;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using static Gullhaven.Content.Islands.CoralKey.CoralKeyLayout;
+
+namespace Gullhaven.Content.Islands.CoralKey;
+
+/// <summary>
+/// The sea, the white sand and the piers of Coral Key, with the ground walkers use and the
+/// walls that keep them out of the sea. The lagoon's hole is left open for the diving spot.
+/// </summary>
+internal static class CoralKeyGround
+{
+    /// <summary>Unseen walls stand this high, above any jump.</summary>
+    private const float WallHeight = 3;
+
+    private const float WallThickness = 0.6f;
+
+    private const float PierSectionLength = 4;
+
+    /// <summary>The ferry's berth is walled this far out, past its hull.</summary>
+    private const float BerthDepth = 5.4f;
+
+    /// <summary>The sea's fine cells cover the beach and its near water.</summary>
+    private static readonly Vector4 SeaDetail = new(-64, -6, 64, 34);
+
+    /// <summary>White coral sand, a touch warm, and the wet sand below the tide line.</summary>
+    public static Color SandTone => Color.Hex("FFF4DE");
+
+    public static Color DuneGrass => Color.Hex("9EDC74");
+
+    public static Color CoralStone => Color.Hex("FFD2C2");
+
+    public static void BuildSea(IslandKit kit)
+    {
+        var extent = new Vector4(-WorldReach * 2, -WorldReach, WorldReach * 2, WorldReach * 2);
+        Sea.Place(kit, Sea.Build("Coral Key sea", Coast(), extent, SeaDetail));
+    }
+
+    public static void BuildLand(IslandKit kit)
+    {
+        for (var i = 0; i < Sand.Count; i++)
+        {
+            var area = Sand[i];
+            Piece(
+                kit,
+                $"Coral Key sand {i + 1}",
+                () => GroundMeshes.Lawn(area, 0, SandTone, 2),
+                Vector3.Zero
+            );
+            kit.Walkable($"Walkable sand {i + 1}", area, 0);
+        }
+
+        // Sand beyond the play area, so no edge of the world shows.
+        var outer = new[]
+        {
+            new Vector4(-WorldReach * 2, -WorldReach, WorldReach * 2, PlayArea.Y),
+            new Vector4(-WorldReach * 2, PlayArea.Y, PlayArea.X, 0),
+            new Vector4(PlayArea.Z, PlayArea.Y, WorldReach * 2, 0),
+        };
+        for (var i = 0; i < outer.Length; i++)
+        {
+            var area = outer[i];
+            Piece(
+                kit,
+                $"Coral Key far sand {i + 1}",
+                () => GroundMeshes.Lawn(area, -0.01f, SandTone.Darker(0.03f), 6),
+                Vector3.Zero
+            );
+        }
+
+        Piece(
+            kit,
+            "Coral Key beach",
+            () =>
+                GroundMeshes.Beach(
+                    -WorldReach * 2,
+                    WorldReach * 2,
+                    0,
+                    BeachBottomZ,
+                    BeachBottomY,
+                    SeaLevel,
+                    SandTone
+                ),
+            Vector3.Zero
+        );
+
+        foreach (var dune in Dunes)
+        {
+            var size = new Vector2(dune.Z - dune.X, dune.W - dune.Y);
+            var node = Piece(
+                kit,
+                $"Dune {size.X:0.#}x{size.Y:0.#}",
+                () => GroundMeshes.KerbedBed(size, DuneHeight, CoralStone, DuneGrass),
+                new Vector3((dune.X + dune.Z) / 2, 0, (dune.Y + dune.W) / 2)
+            );
+            kit.Block(node, new Vector3(size.X, DuneHeight + 0.1f, size.Y));
+        }
+
+        BuildEdges(kit);
+    }
+
+    /// <summary>The piers: wooden decks on piles, flush with the sand, walled along their sides.</summary>
+    public static void BuildPiers(IslandKit kit)
+    {
+        var section = kit.Art.Mesh(
+            $"Pier section {PierSectionLength}x{PierWidth}",
+            () => Harbour.PierSection(PierSectionLength, PierWidth)
+        );
+        for (var i = 0; i < Piers.Count; i++)
+        {
+            var x = Piers[i];
+            var pier = new Node($"Pier {i + 1}", kit.Ground) { LocalPosition = new(x, 0, 0) };
+            for (var s = 0; s * PierSectionLength < PierLength; s++)
+            {
+                kit.Mesh(
+                    $"Section {s + 1}",
+                    section,
+                    pier,
+                    new Vector3(0, 0, (s + 0.5f) * PierSectionLength)
+                );
+            }
+
+            kit.Walkable($"Walkable pier {i + 1}", PierArea(x), 0);
+            var side = PierWidth / 2 + WallThickness / 2;
+            var length = PierLength + WallThickness;
+            kit.Wall(
+                "Edge left",
+                pier,
+                new(-side, 0, length / 2),
+                new(WallThickness, WallHeight, length)
+            );
+            // The east side is open over the boat's gangway; the boat's own barrier holds it while the boat is out.
+            var gapFrom = BoatsVenue.GangwayZ - BoatsVenue.GangwayHalfWidth;
+            var gapTo = BoatsVenue.GangwayZ + BoatsVenue.GangwayHalfWidth;
+            kit.Wall(
+                "Edge right inner",
+                pier,
+                new(side, 0, gapFrom / 2),
+                new(WallThickness, WallHeight, gapFrom)
+            );
+            kit.Wall(
+                "Edge right outer",
+                pier,
+                new(side, 0, (gapTo + length) / 2),
+                new(WallThickness, WallHeight, length - gapTo)
+            );
+            kit.Wall(
+                "Edge end",
+                pier,
+                new(0, 0, PierLength + WallThickness / 2),
+                new(PierWidth, WallHeight, WallThickness)
+            );
+            kit.Prop(Prop.MooringPost, pier, new Vector3(-side, 0, PierLength - 1));
+            kit.Prop(Prop.MooringPost, pier, new Vector3(-side, 0, PierLength / 2));
+        }
+    }
+
+    /// <summary>Unseen walls along the beach's edge, broken where the piers and the ferry's berth start, and round the play area.</summary>
+    private static void BuildEdges(IslandKit kit)
+    {
+        var edges = new Node("Edges", kit.Ground);
+        var openings = Piers
+            .Select(x => (From: x - PierWidth / 2, To: x + PierWidth / 2))
+            .Append(
+                (From: FerryLanding.X - FerryOpening / 2, To: FerryLanding.X + FerryOpening / 2)
+            )
+            .OrderBy(o => o.From)
+            .ToList();
+        var from = PlayArea.X - WallThickness;
+        var n = 0;
+        foreach (var (start, end) in openings.Append((From: PlayArea.Z + WallThickness, To: 0f)))
+        {
+            if (start > from)
+            {
+                kit.Wall(
+                    $"Beach edge {++n}",
+                    edges,
+                    new((from + start) / 2, 0, WallThickness / 2),
+                    new(start - from, WallHeight, WallThickness)
+                );
+            }
+
+            from = end;
+        }
+
+        // The ferry's berth, walled round so nobody steps off its far side.
+        var berth = new Node("Ferry berth walls", edges) { LocalPosition = FerryLanding };
+        foreach (var side in new[] { -1f, 1f })
+        {
+            kit.Wall(
+                side < 0 ? "West" : "East",
+                berth,
+                new(side * (FerryOpening / 2 + WallThickness / 2), 0, BerthDepth / 2),
+                new(WallThickness, WallHeight, BerthDepth)
+            );
+        }
+
+        kit.Wall(
+            "Far",
+            berth,
+            new(0, 0, BerthDepth + WallThickness / 2),
+            new(FerryOpening + WallThickness * 2, WallHeight, WallThickness)
+        );
+
+        var depth = PlayArea.W - PlayArea.Y;
+        var middle = (PlayArea.Y + PlayArea.W) / 2;
+        kit.Wall(
+            "East end",
+            edges,
+            new(PlayArea.Z + WallThickness / 2, 0, middle),
+            new(WallThickness, WallHeight, depth)
+        );
+        kit.Wall(
+            "West end",
+            edges,
+            new(PlayArea.X - WallThickness / 2, 0, middle),
+            new(WallThickness, WallHeight, depth)
+        );
+        kit.Wall(
+            "Back",
+            edges,
+            new((PlayArea.X + PlayArea.Z) / 2, 0, PlayArea.Y - WallThickness / 2),
+            new(PlayArea.Z - PlayArea.X + WallThickness * 2, WallHeight, WallThickness)
+        );
+    }
+
+    /// <summary>A piece of ground built once and shared by its name.</summary>
+    private static Node Piece(IslandKit kit, string name, Func<MeshBuilder> build, Vector3 at) =>
+        kit.Mesh(name, kit.Art.Mesh(name, build), kit.Ground, at);
+}

@@ -1,0 +1,431 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Customers;
+using Gullhaven.Content.Customers.Areas;
+using Gullhaven.Content.Venues;
+using Gullhaven.Content.Venues.AquaPark;
+using Gullhaven.Content.Venues.Aquarium;
+using Gullhaven.Content.Venues.Boats;
+using Gullhaven.Content.Venues.CoffeeShop;
+using Gullhaven.Content.Venues.Counters;
+using Gullhaven.Content.Venues.DivingSpot;
+using Gullhaven.Content.Venues.Ferry;
+using Gullhaven.Content.Venues.Swimming;
+using Gullhaven.Engine.Physics;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Attractions.Ships;
+using Gullhaven.Game.Customers;
+using Gullhaven.Game.Economy.Stages;
+using static Gullhaven.Content.Islands.CoralKey.CoralKeyLayout;
+using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
+using OwnershipType = Gullhaven.Game.Economy.Ownership.OwnershipType;
+
+namespace Gullhaven.Content.Islands.CoralKey;
+
+/// <summary>
+/// Coral Key's venues on their lots, piers and landing, the diving spot in the lagoon, the
+/// customers' ways in and out, the waiting benches and the bin, and every venue's purchase
+/// points placed on the sand and merged with the plan's own points into one tree. The last
+/// point opens the way on.
+/// </summary>
+internal static class CoralKeyVenues
+{
+    /// <summary>The family of the last purchase: the door to the next island.</summary>
+    public const string WayOnFamily = "NextMap";
+
+    /// <summary>Customers come over the dunes through the gap at the back of the middle, and leave by it.</summary>
+    private static IReadOnlyList<Vector3> SpawnPoints { get; } =
+    [new(-1.2f, 0, -37.2f), new(0, 0, -37.2f), new(1.2f, 0, -37.2f)];
+
+    private static readonly Vector3 ExitAt = new(0, 0, -37.6f);
+    private static readonly Vector3 TrashAt = new(-13, 0, -10);
+    private static readonly Vector3 BoatHelperAt = new(-0.6f, 0, -3);
+
+    /// <summary>The door to the next island: a gateway at the west end of the beach.</summary>
+    private static readonly Vector3 WayOnAt = new(-35.6f, 0, -13);
+
+    /// <summary>Seats of the waiting benches by the lagoon.</summary>
+    public static IReadOnlyList<float> BenchXs { get; } = [2.6f, 5.8f];
+    public const float BenchZ = -17.6f;
+
+    /// <summary>Where people off the boats go next, one ticket at a time.</summary>
+    private static IReadOnlyList<Command> LeaveCommands { get; } =
+    [
+        Command.GoToSwimGadgetsRoom,
+        Command.GoToAquarium,
+        Command.GoToSpearStore,
+        Command.GoToSwimmingArea,
+        Command.GoToCoffeeShop,
+        Command.GoToAquaPark,
+    ];
+
+    /// <summary>Where each venue point's marker stands, and the gate of its zone.</summary>
+    private static IReadOnlyDictionary<string, (Vector3 At, string? Gate)> Markers { get; } =
+        new Dictionary<string, (Vector3, string?)>
+        {
+            ["Ship1"] = (new(Piers[0], 0, -4.6f), null),
+            ["ShipHelper1"] = (new(-8, 0, -8.5f), null),
+            ["SeaGear1"] = (new(5, 0, -15.5f), null),
+            ["SeaGearHelper1"] = (new(12.2f, 0, -15.5f), null),
+            ["Aquarium1"] = (new(3.5f, 0, -31), null),
+            ["AquariumHelper1"] = (new(11.5f, 0, -31), null),
+            ["Ship2"] = (new(Piers[1], 0, -4.6f), CoralKeyPlan.EastGate),
+            ["SpearStore1"] = (new(18, 0, -16.5f), CoralKeyPlan.EastGate),
+            ["SpearStoreHelper1"] = (new(25.5f, 0, -16.5f), CoralKeyPlan.EastGate),
+            ["Swimming1"] = (new(24, 0, -19.5f), CoralKeyPlan.EastGate),
+            ["SwimmingHelper1"] = (new(36, 0, -24), CoralKeyPlan.EastGate),
+            ["CoffeeShop1"] = (new(28.5f, 0, -16.5f), CoralKeyPlan.EastGate),
+            ["CoffeeShopHelper1"] = (new(35.5f, 0, -17.5f), CoralKeyPlan.EastGate),
+            ["Ship3"] = (new(Piers[2], 0, -4.6f), CoralKeyPlan.WestGate),
+            ["AquaPark1"] = (new(-30, 0, -17.5f), CoralKeyPlan.WestGate),
+            ["AquaParkHelper1"] = (new(-35.5f, 0, -29), CoralKeyPlan.WestGate),
+            ["Ferry1"] = (new(FerryLanding.X + 1, 0, -7), CoralKeyPlan.WestGate),
+            ["FerryHelper1"] = (new(FerryLanding.X + 6, 0, -8.5f), CoralKeyPlan.WestGate),
+            [WayOnFamily + "1"] = (WayOnAt + new Vector3(3, 0, 0), CoralKeyPlan.WestGate),
+        };
+
+    /// <summary>
+    /// The tree of purchases: each venue point after what it needs. The plan's own points keep
+    /// theirs; these are added to a venue's own requirements, so a zone's venues wait for its
+    /// first point and a venue waits for its lot.
+    /// </summary>
+    private static IReadOnlyDictionary<string, string[]> Needs { get; } =
+        new Dictionary<string, string[]>
+        {
+            ["SeaGear1_1"] = ["Harbor2_1"],
+            ["ShipHelper1_1"] = ["SeaGear1_1"],
+            ["Aquarium1_1"] = ["Harbor3_1"],
+            ["Ship2_1"] = ["Stage1_1"],
+            ["SpearStore1_1"] = ["Harbor6_1"],
+            ["Swimming1_1"] = ["Harbor7_1"],
+            ["CoffeeShop1_1"] = ["Harbor8_1"],
+            ["Ship3_1"] = ["Stage2_1"],
+            ["AquaPark1_1"] = ["Harbor10_1"],
+            ["Ferry1_1"] = ["Stage2_1", "AquaPark1_1"],
+        };
+
+    /// <summary>Plan points that come only after a venue point, so the tree alternates.</summary>
+    private static IReadOnlyDictionary<string, string[]> PlanNeeds { get; } =
+        new Dictionary<string, string[]>
+        {
+            ["Harbor2_1"] = ["Ship1_1"],
+            ["Harbor3_1"] = ["SeaGear1_1"],
+            ["Harbor4_1"] = ["Aquarium1_1"],
+            ["Harbor5_1"] = ["Aquarium1_2"],
+            ["Harbor7_1"] = ["SpearStore1_1"],
+            ["Harbor8_1"] = ["Swimming1_1"],
+            ["Harbor9_1"] = ["CoffeeShop1_1"],
+            ["Harbor11_1"] = ["Ferry1_1"],
+        };
+
+    /// <summary>Names of the venue families as the registry knows their kinds.</summary>
+    public static IReadOnlyDictionary<string, OwnershipType> Families { get; } =
+        new Dictionary<string, OwnershipType>
+        {
+            ["Harbor"] = OwnershipType.Harbor,
+            ["Stage"] = OwnershipType.Stage,
+            [BoatsVenue.Family] = OwnershipType.Ship,
+            [BoatsVenue.HelperFamily] = OwnershipType.ShipHelper,
+            [SeaGearBuilder.Family] = OwnershipType.SafetyShop,
+            [SeaGearBuilder.Family + "Helper"] = OwnershipType.SafetyShopHelper,
+            [AquariumBuilder.Family] = OwnershipType.AquariumArea,
+            [AquariumBuilder.HelperFamily] = OwnershipType.AquariumHelper,
+            [SpearStoreBuilder.Family] = OwnershipType.SpearfishingStore,
+            [SpearStoreBuilder.Family + "Helper"] = OwnershipType.SpearfishingStoreHelper,
+            [SwimmingBuilder.Family] = OwnershipType.SwimmingArea,
+            [SwimmingBuilder.HelperFamily] = OwnershipType.SwimmingAreaHelper,
+            [CoffeeShopBuilder.Family] = OwnershipType.CoffeeShop,
+            [CoffeeShopBuilder.HelperFamily] = OwnershipType.CoffeeShopHelper,
+            [AquaParkBuilder.Family] = OwnershipType.AquaPark,
+            [AquaParkBuilder.HelperFamily] = OwnershipType.AquaParkHelper,
+            [FerryBuilder.Family] = OwnershipType.Ferry,
+            [FerryBuilder.HelperFamily] = OwnershipType.FerryHelper,
+            [WayOnFamily] = OwnershipType.NextMap,
+        };
+
+    /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
+    public static void Templates(MapScene map)
+    {
+        var pool = map.Pool.Node;
+        SwimmingBuilder.Templates(pool);
+        AquaParkBuilder.Templates(pool);
+        SeaGearBuilder.Templates(pool);
+        SpearStoreBuilder.Templates(pool);
+        CoffeeShopBuilder.Templates(pool);
+        if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
+        {
+            FishHolder.AddTo(customer);
+            // Every stage dresses its people from the same bodies.
+            if (customer.Get<CustomerVisualing>() is { stageSkins: [var skins, ..] } looks)
+            {
+                looks.stageSkins = [.. Enumerable.Repeat(skins, Stages)];
+            }
+        }
+    }
+
+    /// <summary>Builds the venues and the customers' places; returns every purchase point in tree order.</summary>
+    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map)
+    {
+        var root = new Node("Venues", kit.Root);
+        var index = map.Setup.MapIndex;
+        Templates(map);
+        Customers(kit, map.Customers);
+        Benches(kit);
+        TrashBinBuilder.Build(root, TrashAt);
+
+        var records = new List<VenueRecord>();
+        var (helper, helperRecord) = BoatsVenue.BuildHelper(root, BoatHelperAt);
+        for (var n = 1; n <= Piers.Count; n++)
+        {
+            var boat = BoatsVenue.Build(
+                root,
+                n,
+                new Vector3(Piers[n - 1], 0, 0),
+                SeaLevel,
+                index,
+                helper
+            );
+            var ship = (ShipBase)boat.Report!;
+            ship.leaveCommandList = [.. LeaveCommands];
+            map.Ships.AddShipToStage(0, ship);
+            records.Add(boat);
+            if (n == 1)
+            {
+                records.Add(helperRecord);
+            }
+        }
+
+        var diving = DivingSpotBuilder.Build(root, LagoonAt);
+        records.Add(SeaGearBuilder.Build(root, Plot(SeaGearBuilder.VenueName), index));
+        records.Add(AquariumBuilder.Build(root, Plot(AquariumBuilder.VenueName), index, diving));
+        records.Add(SpearStoreBuilder.Build(root, Plot(SpearStoreBuilder.VenueName), index));
+        records.Add(SwimmingBuilder.Build(root, Plot(SwimmingBuilder.VenueName), index));
+        records.Add(CoffeeShopBuilder.Build(root, Plot(CoffeeShopBuilder.VenueName), index));
+        records.Add(
+            AquaParkBuilder.Build(
+                root,
+                Plot(AquaParkBuilder.VenueName),
+                index,
+                map.Player.Movement.itemCarrier!
+            )
+        );
+        records.Add(FerryBuilder.Build(root, FerryLanding, index));
+        foreach (var record in records)
+        {
+            record.Assign?.Invoke(map.Customers);
+        }
+
+        var wayOn = WayOn(kit);
+        return Tree(kit, records, wayOn);
+    }
+
+    /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
+    private static List<PlannedPoint> Tree(IslandKit kit, List<VenueRecord> records, Node wayOn)
+    {
+        var pending = new List<PlannedPoint>();
+        foreach (var planned in CoralKeyPlan.Points)
+        {
+            pending.Add(
+                PlanNeeds.TryGetValue(planned.Id, out var more)
+                    ? planned with
+                    {
+                        Requires = [.. planned.Requires, .. more],
+                    }
+                    : planned
+            );
+        }
+
+        foreach (var record in records)
+        {
+            foreach (var purchase in record.Purchases)
+            {
+                var (at, gate) = Markers[purchase.Family + purchase.Index];
+                var requires = purchase
+                    .Requires.Concat(Needs.GetValueOrDefault(purchase.Id, []))
+                    .ToArray();
+                var lot =
+                    purchase.Level == 1 && !purchase.IsHelper
+                        ? kit.Plots.Find($"Plot {record.Name}")
+                        : null;
+                pending.Add(
+                    new PlannedPoint(
+                        purchase.Family,
+                        purchase.Index,
+                        at,
+                        record.Name,
+                        requires,
+                        gate,
+                        purchase.Level
+                    )
+                    {
+                        RevealNode = purchase.Reveals,
+                        Hides = lot,
+                        IsHelper = purchase.IsHelper,
+                    }
+                );
+            }
+        }
+
+        // The way on comes last of all: after every other point of the island.
+        var everyId = pending.Select(p => p.Id).ToArray();
+        var (doorAt, doorGate) = Markers[WayOnFamily + "1"];
+        pending.Add(
+            new PlannedPoint(WayOnFamily, 1, doorAt, "the way on", everyId, doorGate)
+            {
+                RevealNode = wayOn,
+                IsNextMap = true,
+            }
+        );
+
+        // Ordered so that each point follows everything it requires.
+        var ordered = new List<PlannedPoint>();
+        var placed = new HashSet<string>();
+        while (pending.Count > 0)
+        {
+            var next =
+                pending.FirstOrDefault(p => p.Requires.All(placed.Contains))
+                ?? throw new InvalidOperationException(
+                    "Coral Key's purchases require each other in a ring: "
+                        + string.Join(", ", pending.Select(p => p.Id))
+                );
+            pending.Remove(next);
+            ordered.Add(next);
+            placed.Add(next.Id);
+        }
+
+        foreach (var point in ordered.Where(p => p.RevealNode is not null))
+        {
+            var parent = point.Gate is null
+                ? kit.Points
+                : kit.Points.Find($"Behind {point.Gate}")
+                    ?? new Node($"Behind {point.Gate}", kit.Points);
+            _ = new Node(point.Id, parent) { LocalPosition = point.Position };
+        }
+
+        return ordered;
+    }
+
+    /// <summary>
+    /// The customer stages: first customers may be placed on fixed stages up to the last, so
+    /// each stage has its registry entry and a spawner in the gap of the back dunes, where
+    /// the exit is too.
+    /// </summary>
+    private static void Customers(IslandKit kit, CustomerManager customers)
+    {
+        var node = new Node("Customer places", kit.Root);
+        customers.exitPoints = [CustomerPlaces.Exit(node, ExitAt)];
+        while (customers.customerStageInfos.Count < Stages)
+        {
+            customers.customerStageInfos.Add(new CustomerStageInfo());
+        }
+
+        for (var stage = 0; stage < Stages; stage++)
+        {
+            customers.customerSpawners.Add(
+                CustomerPlaces.Spawner(
+                    node,
+                    $"Dune spawner {stage}",
+                    stage,
+                    Command.GoToExit,
+                    [.. SpawnPoints]
+                )
+            );
+        }
+    }
+
+    /// <summary>Customer stages the island registers.</summary>
+    public const int Stages = 8;
+
+    /// <summary>Seats on the first benches: people off the boats wait there until a venue calls them.</summary>
+    private static void Benches(IslandKit kit)
+    {
+        var benches = kit.Dressing.Find("Reveals Harbor1_1")!;
+        var i = 0;
+        foreach (var x in BenchXs)
+        {
+            foreach (var side in new[] { -0.45f, 0.45f })
+            {
+                var chair = new Node($"Waiting seat {++i}", benches)
+                {
+                    Position = new Vector3(x + side, 0, BenchZ),
+                };
+                var seat = new Node("Seat", chair)
+                {
+                    LocalPosition = new Vector3(0, 0.45f, 0),
+                    LocalEulerAngles = new Vector3(0, 180, 0),
+                };
+                var walk = new Node("Walk point", chair)
+                {
+                    LocalPosition = new Vector3(0, 0, -0.9f),
+                };
+                chair.Add(new CustomerWaitChair { sitTransform = seat, customerWalkPoint = walk });
+            }
+        }
+    }
+
+    /// <summary>
+    /// The way on: an arch of two palm-wood posts under a coral signboard, hung with a life
+    /// ring. Walking through it opens the world map, where the next island will be chosen.
+    /// </summary>
+    private static Node WayOn(IslandKit kit)
+    {
+        var group = new Node("Reveals way on", kit.Dressing);
+        var gate = kit.Mesh(
+            "Way on",
+            kit.Art.Mesh("Coral Key way on", Gateway),
+            group,
+            WayOnAt,
+            90,
+            isStatic: false
+        );
+        var door = new Node("Door", gate);
+        door.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = new Vector3(GatewayWidth - 0.6f, 2.4f, 1.2f),
+                Center = new Vector3(0, 1.2f, 0),
+            }
+        );
+        door.Add<NextStageChanger>();
+        group.SetActive(false);
+        return group;
+    }
+
+    private const float GatewayWidth = 3.4f;
+
+    private static MeshBuilder Gateway()
+    {
+        const float Mast = 3.6f;
+        var b = new MeshBuilder();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.Cylinder(0.18f, Mast, Palette.Wood.Lighter(0.1f), 0.03f, 10),
+                new Vector3(side * GatewayWidth / 2, 0, 0)
+            );
+            b.Add(
+                Shapes.Sphere(0.22f, Palette.Coral),
+                new Vector3(side * GatewayWidth / 2, Mast + 0.1f, 0)
+            );
+        }
+
+        b.Add(
+            Shapes.RoundedBox(new Vector3(GatewayWidth + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Teal),
+            new Vector3(0, Mast - 0.6f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.1f, 0.55f, 0.2f), 0.08f, Palette.Coral),
+            new Vector3(0, Mast - 0.6f, 0)
+        );
+        b.Add(
+            Shapes.Torus(0.32f, 0.09f, Palette.White),
+            new Vector3(0, Mast - 1.45f, -0.12f),
+            new Vector3(90, 0, 0)
+        );
+        return b;
+    }
+
+    private static PlannedPlot Plot(string venue) =>
+        CoralKeyPlan.Plots.First(p => p.Venue == venue);
+}
