@@ -229,10 +229,14 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
             yield return BuyErrand(p, ErrandKind.Buy);
         }
 
-        foreach (var pile in view.MoneyPiles().OrderBy(p => Flat(p.Position - here)))
+        // Piles and work in one round, each by how long since it was tended: a pile swept
+        // every moment would leave the work behind it undone.
+        var now = view.App.Clock.RealTime;
+        var rounds = new List<(double Score, Errand Errand)>();
+        foreach (var pile in view.MoneyPiles())
         {
             var storage = pile.Storage;
-            yield return new Errand(
+            var errand = new Errand(
                 ErrandKind.Collect,
                 storage,
                 pile.Position,
@@ -242,18 +246,24 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
                     && storage.myStorage is { StoredCount: > 0 } piles
                     && piles.storedObjects.Any(o => o is { IsAlive: true, ActiveInHierarchy: true })
             );
+            rounds.Add((Score(storage, pile.Position, here, now), errand));
         }
 
-        var now = view.App.Clock.RealTime;
-        foreach (var work in view.Work().OrderByDescending(w => WorkScore(w, here, now)))
+        foreach (var work in view.Work())
         {
-            yield return new Errand(
+            var errand = new Errand(
                 ErrandKind.Work,
                 work.Key,
                 work.Position,
                 work.Radius,
                 work.StillUseful
             );
+            rounds.Add((Score(work.Key, work.Position, here, now), errand));
+        }
+
+        foreach (var (_, errand) in rounds.OrderByDescending(r => r.Score))
+        {
+            yield return errand;
         }
 
         // Nothing else to do: pay what there is into the cheapest marker.
@@ -264,16 +274,16 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
     }
 
     /// <summary>
-    /// How much a piece of work is worth walking to: the longer since the pilot last tended
-    /// it, the more, less the walk there. So it goes round the venues as a player does, and
-    /// the far boat gets its turn though the near counter always has something.
+    /// How much a pile or a piece of work is worth walking to: the longer since the pilot
+    /// last tended it, the more, less the walk there. So it goes round the venues as a player
+    /// does, and the far boat gets its turn though the near counter always has something.
     /// </summary>
-    private double WorkScore(WorkView work, Vector3 here, double now)
+    private double Score(object key, Vector3 at, Vector3 here, double now)
     {
-        var idle = tendedAt.TryGetValue(work.Key, out var at)
-            ? Math.Min(now - at, NeglectCapSeconds)
+        var idle = tendedAt.TryGetValue(key, out var tended)
+            ? Math.Min(now - tended, NeglectCapSeconds)
             : NeglectCapSeconds;
-        return idle - Flat(work.Position - here) / WalkMetresPerSecond;
+        return idle - Flat(at - here) / WalkMetresPerSecond;
     }
 
     /// <summary>Neglect counts up to this; past it, only the walk decides.</summary>
@@ -302,6 +312,11 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
     /// <summary>On the spot: stand still, and step off and on when a payment will not start.</summary>
     private void Stand(Vector3 here, double now)
     {
+        if (errand is { Kind: ErrandKind.Collect } sweep)
+        {
+            tendedAt[sweep.Key] = now;
+        }
+
         // Money is swept up only while walking: cross the piles, the farthest first.
         if (
             errand is { Kind: ErrandKind.Collect, Key: Game.Economy.Money.MoneyStorage storage }

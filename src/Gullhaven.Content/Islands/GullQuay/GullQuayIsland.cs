@@ -23,7 +23,7 @@ public static class GullQuayIsland
     /// nearly bought; the west gate at the eighth, as the east is.
     /// </summary>
     public static IReadOnlyList<int> Milestones { get; } =
-    [2, 9, 20, 32, 46, 62, 82, 104, 124, 143];
+    [2, 9, 20, 32, 46, 62, 82, 104, 126, 152];
 
     /// <summary>Enough for the first two points beside the spawn: the first is bought in seconds.</summary>
     public const int StartingMoney = 100;

@@ -36,7 +36,8 @@ internal static class GullQuayVenues
 
     private static readonly Vector3 ExitAt = new(0, 0, -29.6f);
     private static readonly Vector3 TrashAt = new(-4.6f, 0, -22.4f);
-    private static readonly Vector3 BoatHelperAt = new(-1.6f, 0, -2.6f);
+    /// <summary>Where a boat's helper waits, from the foot of its pier.</summary>
+    private static readonly Vector3 BoatHelperAt = new(2.4f, 0, -2.6f);
 
     /// <summary>Boxes of the catch come out on the quay beside the second pier.</summary>
     private static readonly Vector3 BoxSpotAt = new(28.2f, 0, -3.2f);
@@ -50,6 +51,8 @@ internal static class GullQuayVenues
         {
             ["Ship1"] = (new(-4, 0, -4.6f), null),
             ["ShipHelper1"] = (new(-8.6f, 0, -6.2f), null),
+            ["ShipHelper2"] = (new(23.4f, 0, -8.2f), GullQuayPlan.EastGate),
+            ["ShipHelper3"] = (new(-27.8f, 0, -6.2f), GullQuayPlan.WestGate),
             ["FishMarket1"] = (new(4.6f, 0, -14.6f), null),
             ["FishMarketHelper1"] = (new(1.4f, 0, -8.4f), null),
             ["Bar1"] = (new(-4.4f, 0, -14.6f), null),
@@ -138,10 +141,14 @@ internal static class GullQuayVenues
         TrashBinBuilder.Build(root, TrashAt);
 
         var records = new List<VenueRecord>();
-        var (helper, helperRecord) = BoatsVenue.BuildHelper(root, BoatHelperAt);
         var boats = new List<ShipBase>();
         for (var n = 1; n <= Piers.Count; n++)
         {
+            var (helper, helperRecord) = BoatsVenue.BuildHelper(
+                root,
+                new Vector3(Piers[n - 1], 0, 0) + BoatHelperAt,
+                n
+            );
             var boat = BoatsVenue.Build(
                 root,
                 n,
@@ -153,10 +160,7 @@ internal static class GullQuayVenues
             records.Add(boat);
             boats.Add((ShipBase)boat.Report!);
             map.Ships.AddShipToStage(0, (ShipBase)boat.Report!);
-            if (n == 1)
-            {
-                records.Add(helperRecord);
-            }
+            records.Add(helperRecord);
         }
 
         var market = FishingMarketBuilder.Build(

@@ -172,19 +172,28 @@ public static class BoatsVenue
     }
 
     /// <summary>
-    /// The boat helper, in uniform, waiting on the quay at <paramref name="at"/>; hired after
-    /// the first boat's awning. Build it before the boats and pass it to each.
+    /// The helper of boat <paramref name="number"/>, in uniform, waiting on the quay at
+    /// <paramref name="at"/>; hired after that boat's awning. Build it before its boat and
+    /// pass it in. A helper keeps to one pier: one walking between piers far apart would
+    /// always find work at the nearer and leave the farther boat waiting.
     /// </summary>
-    public static (TaskHelper Helper, VenueRecord Record) BuildHelper(Node parent, Vector3 at)
+    public static (TaskHelper Helper, VenueRecord Record) BuildHelper(
+        Node parent,
+        Vector3 at,
+        int number = 1
+    )
     {
-        var group = VenueGroup(new Node("Boat helper", parent), $"{HelperFamily}1_1");
-        var helper = HelperBuilder.TaskHelper(group, "Boat helper", at);
+        var group = VenueGroup(
+            new Node($"Boat helper {number}", parent),
+            $"{HelperFamily}{number}_1"
+        );
+        var helper = HelperBuilder.TaskHelper(group, $"Boat helper {number}", at);
         return (
             helper,
             new VenueRecord(
                 VenueName,
                 group.Parent!,
-                [new(HelperFamily, 1, 1, 400, 2, group, [Id(1, 2)], IsHelper: true)],
+                [new(HelperFamily, number, 1, 400, 2, group, [Id(number, 2)], IsHelper: true)],
                 null,
                 null,
                 null
