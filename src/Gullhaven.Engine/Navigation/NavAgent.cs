@@ -32,6 +32,8 @@ public sealed class NavAgent : Component
     private bool hasDestination;
     private int corner;
     private int pathVersion;
+
+    private static readonly Bounds Everywhere = new(new Vector3(-1e9f), new Vector3(1e9f));
     private Bounds pathBounds;
 
     public float Speed { get; set; } = 3.5f;
@@ -163,6 +165,12 @@ public sealed class NavAgent : Component
         }
 
         pathBounds = new Bounds(pathBounds.Min - new Vector3(1), pathBounds.Max + new Vector3(1));
+        if (PathStatus == NavPathStatus.Partial)
+        {
+            // A walk that stops short of a closed-off goal plans again at any change: the way
+            // to it may open anywhere, however far from where it stopped.
+            pathBounds = Everywhere;
+        }
         if (PathStatus == NavPathStatus.Invalid)
         {
             corners.Clear();

@@ -36,6 +36,7 @@ internal static class GullQuayVenues
 
     private static readonly Vector3 ExitAt = new(0, 0, -29.6f);
     private static readonly Vector3 TrashAt = new(-4.6f, 0, -22.4f);
+
     /// <summary>Where a boat's helper waits, from the foot of its pier.</summary>
     private static readonly Vector3 BoatHelperAt = new(2.4f, 0, -2.6f);
 

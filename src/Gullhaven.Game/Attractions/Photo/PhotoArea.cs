@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Gullhaven.Engine;
 using Gullhaven.Engine.Particles;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
@@ -177,10 +178,28 @@ public sealed class PhotoArea : AreaBase, ICustomerArea, IVenueReport
         paid += IncomePerCustomer;
     }
 
-    private static IEnumerator WaitUntilAt(Customer customer, Vector3 point) =>
-        CoroutineUtils.WaitUntilBool(() =>
-            DistanceControl.GetDistanceWithoutY(customer.Node.Position, point) < AtPlace
-        );
+    /// <summary>
+    /// Waits for the customer to stand at the point. One that stands still elsewhere (its
+    /// walk was cut short, or it never set out) is sent there again, or the line would wait
+    /// behind it for ever.
+    /// </summary>
+    private IEnumerator WaitUntilAt(Customer customer, Vector3 point)
+    {
+        var stillFor = 0.0;
+        while (DistanceControl.GetDistanceWithoutY(customer.Node.Position, point) >= AtPlace)
+        {
+            yield return null;
+            stillFor = customer.Movement is { IsMoving: false } ? stillFor + Time.DeltaTime : 0;
+            if (stillFor > RewalkSeconds && customer.Movement is { } walker)
+            {
+                stillFor = 0;
+                StartRoutine(walker.MoveToPoint(point, LookTarget));
+            }
+        }
+    }
+
+    /// <summary>How long a customer may stand short of its place before it is sent again.</summary>
+    public const double RewalkSeconds = 2;
 
     private Node LineHead => linePoints.Count > 0 ? linePoints[0] : Node;
 

@@ -86,6 +86,33 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void A_walker_stopped_short_of_a_closed_off_goal_goes_on_when_the_way_opens()
+    {
+        using var t = new TestApp();
+        Ground(t, Vector3.Zero, new Vector3(30, 1, 30));
+
+        // A pen round the goal, its gate on the far side from the walker.
+        Wall(t, new Vector3(0, 1, 4), new Vector3(6, 2, 0.5f), "Near side");
+        Wall(t, new Vector3(-3, 1, 7), new Vector3(0.5f, 2, 6), "Left side");
+        Wall(t, new Vector3(3, 1, 7), new Vector3(0.5f, 2, 6), "Right side");
+        var gate = Wall(t, new Vector3(0, 1, 10), new Vector3(6, 2, 0.5f), "Gate");
+        var agent = Agent(t, new Vector3(0, 0, -8));
+        agent.SetDestination(new Vector3(0, 0, 7));
+        t.Run(8);
+        Assert.True(
+            Vector3.Distance(new Vector3(0, 0, 7), agent.Node.Position) > 2,
+            "walked into the closed pen"
+        );
+
+        gate.SetActive(false);
+        t.Run(12);
+        Assert.True(
+            Vector3.Distance(new Vector3(0, 0, 7), agent.Node.Position) < 0.1f,
+            $"stands at {agent.Node.Position}"
+        );
+    }
+
+    [Fact]
     public void An_agent_walks_up_a_ramp_onto_a_raised_floor()
     {
         using var t = new TestApp();
