@@ -32,6 +32,9 @@ public sealed class AIMovement : Component
     private const float GroundRayLength = 100;
     private const float EngineEquality = 1e-10f;
 
+    /// <summary>A walker this near the end of a partial path stands as near its destination as it can.</summary>
+    private const float PathEndReach = 0.05f;
+
     public static readonly int IsWalking = Animator.StringToHash("isWalking");
 
     public AIBase? aiBase;
@@ -135,6 +138,16 @@ public sealed class AIMovement : Component
                 found = true;
                 OnDestinationReach?.Invoke(cachedDestination);
             }
+            else if (CannotGetCloser())
+            {
+                // The way is shut: stand where it ends instead of walking on the spot for ever.
+                Log.Warning(
+                    $"{Node.Name} cannot reach {cachedDestination}; it stops at {Node.Position}."
+                );
+                ChangeState(Status.Idle);
+                agent.Enabled = false;
+                yield break;
+            }
 
             yield return null;
             yield return null;
@@ -157,6 +170,19 @@ public sealed class AIMovement : Component
         SetAgentRotation(cachedRotation);
         cachedMoveCommand = false;
     }
+
+    /// <summary>
+    /// The destination cannot be reached and the walker has come as near as it can: its path
+    /// is only partial and walked to its end, or there is none at all.
+    /// </summary>
+    private bool CannotGetCloser() =>
+        agent!.PathStatus switch
+        {
+            NavPathStatus.Invalid => true,
+            NavPathStatus.Partial => !agent.HasPath
+                || agent.RemainingDistance <= MathF.Max(agent.StoppingDistance, PathEndReach),
+            _ => false,
+        };
 
     /// <summary>Ends any walk at once; the walk animation is left as it is.</summary>
     public void StopMovement()

@@ -188,7 +188,7 @@ public sealed class Market : AreaBase, ICustomerArea, IVenueReport
     {
         isTransactionActive = true;
         waitingCustomerForItem = customer;
-        Log.Info("<color=green>[Market]</color> Servis başlıyor: " + customer.Node.Name);
+        Log.Info("[Market] Service starting: " + customer.Node.Name);
         yield return BetterWaitForSeconds.Wait(ServeDelay);
         WantItem();
         while (!orderDroped && customer.Node.ActiveInHierarchy)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Animation;
+using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Routines;
 using Gullhaven.Engine.Scenes;
@@ -10,6 +11,7 @@ using Gullhaven.Game.Attractions.Harbour;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Shop;
+using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Meta.Tutorials;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
@@ -146,6 +148,14 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
 
     // ---- Registry -------------------------------------------------------------------------
 
+    /// <summary>The boat is in the scene (bought), so it registers, recruits and sails.</summary>
+    public bool IsInService => IsActiveAndEnabled;
+
+    /// <summary>A walker standing at the point can walk all the way to the boat's wait point.</summary>
+    public bool IsReachableFrom(Vector3 from) =>
+        customerWaitPosition is { } wait
+        && App.Navigation.CalculatePath(from, wait.Position, []) == NavPathStatus.Complete;
+
     /// <summary>True while no customer is routed here; a mere reservation still counts as free.</summary>
     public bool IsShipAvailable() => cachedCustomer is null;
 
@@ -206,7 +216,17 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
     {
         var guest = cachedCustomer!;
         var seat = customerShipPosition!;
-        yield return guest.Movement!.MoveToPoint(customerWaitPosition!.Position, seat.Position);
+        var wait = customerWaitPosition!.Position;
+        yield return guest.Movement!.MoveToPoint(wait, seat.Position);
+        if (
+            DistanceControl.GetDistanceWithoutY(guest.Node.Position, wait)
+            > AIMovement.ArrivalDistance
+        )
+        {
+            // The way to the pier is shut: rather than wait for ever, let the customer go.
+            GiveUpBoarding(guest);
+            yield break;
+        }
 
         yield return WaitForFinalTask();
         if (cachedCustomer is null)
@@ -224,6 +244,23 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
         _isBoardingMove = true;
         yield return guest.Movement.MoveToPoint(seat.Position, seat.Position);
         SitDown(guest, seat);
+    }
+
+    private void GiveUpBoarding(Customer guest)
+    {
+        Log.Warning($"{guest.Name} cannot reach {Node.Name}; it leaves instead.");
+        boardingRoutine = null;
+        if (cachedCustomer != guest)
+        {
+            return;
+        }
+
+        cachedCustomer = null;
+        cachedCustomerObject = null;
+        if (guest.Node.ActiveInHierarchy)
+        {
+            guest.GiveCustomerCommand(Command.GoToExit);
+        }
     }
 
     private IEnumerator WaitForFinalTask()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
@@ -48,9 +49,17 @@ public sealed class ShipManager : Component
         stages[stageIndex].shipList.Remove(ship);
     }
 
-    public ShipBase? GetRandomAvailableShipFromStage(int stageIndex)
+    /// <summary>A free boat of the stage drawn at random; boats not in the scene (not bought yet) never count.</summary>
+    public ShipBase? GetRandomAvailableShipFromStage(int stageIndex) =>
+        PickFree(stageIndex, _ => true);
+
+    // A boat may be listed twice (set in the scene and registered again when enabled): each counts once.
+    private ShipBase? PickFree(int stageIndex, Func<ShipBase, bool> fits)
     {
-        var free = stages[stageIndex].shipList.Where(s => s.IsShipAvailable()).ToList();
+        var free = stages[stageIndex]
+            .shipList.Where(s => s.IsInService && s.IsShipAvailable() && fits(s))
+            .Distinct()
+            .ToList();
         return free.Count == 0 ? null : free[App.Random.Range(0, free.Count)];
     }
 
@@ -131,22 +140,28 @@ public sealed class ShipManager : Component
         customer.GiveCustomerCommand(Command.GoToStandBy);
     }
 
-    /// <summary>A boat for the VIP: a free one, else one taken from its customer; none when all are busy.</summary>
-    public ShipBase? GetShipForVIP(int stageIndex)
+    /// <summary>
+    /// A boat for the VIP: a free one, else one taken from its customer; none when all are
+    /// busy. Only boats in the scene and at their berth count, and, given where the VIP
+    /// stands, only those it can walk to: an unreachable boat would keep it walking for ever.
+    /// </summary>
+    public ShipBase? GetShipForVIP(int stageIndex, Vector3? from = null)
     {
         if (stageIndex < 0 || stageIndex >= stages.Count)
         {
             return null;
         }
 
-        if (GetRandomAvailableShipFromStage(stageIndex) is { } free)
+        bool Reachable(ShipBase ship) => from is not { } at || ship.IsReachableFrom(at);
+
+        if (PickFree(stageIndex, Reachable) is { } free)
         {
             return free;
         }
 
         foreach (var ship in stages[stageIndex].shipList)
         {
-            if (ship is { IsAlive: true } && ship.TryHijackForVIP())
+            if (ship is { IsInService: true } && Reachable(ship) && ship.TryHijackForVIP())
             {
                 return ship;
             }

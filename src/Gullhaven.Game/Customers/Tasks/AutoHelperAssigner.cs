@@ -12,7 +12,7 @@ public sealed class AutoHelperAssigner : Component
     {
         if (helper is null)
         {
-            Log.Warning("Helper atanmamış! Lütfen Helper alanını doldurun.");
+            Log.Warning("No helper assigned! Please fill in the helper field.");
             return;
         }
 
@@ -22,6 +22,8 @@ public sealed class AutoHelperAssigner : Component
             task.assignedHelper = helper;
         }
 
-        Log.Info($"✅ Toplam {tasks.Count} Task bulundu, {tasks.Count} tanesine Helper atandı!");
+        Log.Info(
+            $"Found {tasks.Count} tasks in all; the helper is assigned to {tasks.Count} of them."
+        );
     }
 }

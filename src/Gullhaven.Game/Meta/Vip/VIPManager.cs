@@ -337,29 +337,27 @@ public sealed class VIPManager : Component
         timerUI?.Hide();
         HideArrow();
         vip.MakeVIP(_vipMoneyValue, config);
-        if (ShipManager.instance is { } ships)
+        // Only a boat the VIP can walk to is of use; with none it leaves by the exit.
+        var ship = ShipManager.instance?.GetShipForVIP(shipStageIndex, vip.Node.Position);
+        if (ship is not null)
         {
-            var ship = ships.GetShipForVIP(shipStageIndex);
-            if (ship is null)
-            {
-                Log.Warning(
-                    "[VIPManager] No ship slot reservable for VIP — every ship has a boarded customer. VIP will fall back to standby."
-                );
-            }
-            else
-            {
-                ship.cachedCustomerObject = vip.Node;
-            }
+            ship.cachedCustomerObject = vip.Node;
+        }
+        else if (ShipManager.instance is not null)
+        {
+            Log.Warning(
+                "[VIPManager] No ship slot reservable for VIP — every ship has a boarded customer or none can be reached. VIP will leave by the exit."
+            );
         }
 
         ReturnBills();
-        if (CustomerManager.instance is not null)
+        if (CustomerManager.instance is null)
         {
-            vip.GiveCustomerCommand(Command.GoToShip);
+            StartRoutine(WalkOff(vip));
         }
         else
         {
-            StartRoutine(WalkOff(vip));
+            vip.GiveCustomerCommand(ship is null ? Command.GoToExit : Command.GoToShip);
         }
 
         StartFollowVIP(vip.Node, (float)ClaimFollowSeconds);

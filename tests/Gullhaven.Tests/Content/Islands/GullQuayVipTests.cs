@@ -2,8 +2,10 @@ using System.Numerics;
 using Gullhaven.Content;
 using Gullhaven.Content.Scenes;
 using Gullhaven.Engine;
+using Gullhaven.Game.Attractions.Ships;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Meta.Vip;
 using Gullhaven.Game.Services;
@@ -12,7 +14,9 @@ namespace Gullhaven.Tests.Content.Islands;
 
 /// <summary>
 /// The VIP on the shipped quay: the first one walks in from the entry point, is claimed for
-/// gems on its panel (once), and throws its whole prize as it walks off.
+/// gems on its panel (once), throws money as it walks off, and another comes after the
+/// cooldown. It rides only a boat that is bought and that it can walk to; with none it
+/// leaves by the customers' exit.
 /// </summary>
 public sealed class GullQuayVipTests : IDisposable
 {
@@ -26,16 +30,18 @@ public sealed class GullQuayVipTests : IDisposable
     }
 
     [Fact]
-    public void The_first_VIP_walks_in_is_claimed_once_for_gems_and_throws_its_whole_prize()
+    public void On_a_fresh_quay_the_claimed_VIP_throws_as_it_leaves_by_the_exit_and_another_comes_later()
     {
         Launch();
         var (manager, vip) = In(() => (VIPManager.instance!, VIPManager.instance!.vipCustomer!));
         var (entry, claim) = In(() => (manager.entryPoint!.Position, manager.claimPoint!.Position));
+        var exit = In(() => CustomerManager.instance!.GetExitPoint()!.Position);
         In(() =>
         {
             CurrencyManager.instance!.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, 5);
             // Shorter waits than the shipped ones, so the whole cycle fits the test.
             manager.config.firstSpawnDelay = 1;
+            manager.config.spawnCooldown = 3;
             manager.Deactivate();
         });
 
@@ -59,14 +65,125 @@ public sealed class GullQuayVipTests : IDisposable
         Assert.True(In(() => manager.Claimed));
         Assert.Equal(2, Wallet(CurrencyData.CurrencyType.Gem));
 
-        // It throws while it walks, until its whole prize is gone.
+        // No boat is bought: none is reserved for it, and it walks to the exit, throwing
+        // all the way, and leaves there, which ends the visit.
+        Assert.All(Boats(), b => Assert.Null(In(() => b.cachedCustomerObject)));
         var total = In(() => manager.config.totalThrowCount);
+        var thrown = 0;
+        var last = Position(vip);
         Assert.True(
-            host.RunUntil(() => In(() => vip.VipThrowCount >= total), 120),
-            In(() => $"{vip.VipThrowCount} of {total} piles thrown")
+            host.RunUntil(
+                () =>
+                    In(() =>
+                    {
+                        if (vip.Node.ActiveSelf)
+                        {
+                            thrown = vip.VipThrowCount;
+                            last = vip.Node.Position;
+                        }
+
+                        return !manager.VipActive;
+                    }),
+                60
+            ),
+            In(() =>
+                $"still out at {vip.Node.Position}, walking to {vip.aiMovement!.cachedDestination}"
+            )
         );
-        Assert.Equal(total, In(() => vip.VipThrowCount));
+        Assert.False(In(() => vip.Node.ActiveSelf));
+        Assert.True(Vector3.Distance(exit, last) < 1.5f, $"it left at {last}, not by the exit");
+        Assert.InRange(thrown, 10, total);
+        Assert.True(thrown % 2 == 0, $"{thrown} piles: one from each hand");
+
+        // The next one waits at the claim point (no walk-in now), with a fresh prize to throw.
+        Assert.True(host.RunUntil(() => In(() => manager.VipActive), 10), "no second VIP");
+        Assert.True(
+            host.RunUntil(() => In(() => manager.claimTriggerArea!.ActiveSelf), 3),
+            "the second VIP's claim area never opened"
+        );
+        Assert.True(Vector3.Distance(claim, Position(vip)) < 0.1f);
+        Assert.True(In(() => manager.CanClaim && !vip.IsVIP && vip.VipThrowCount == 0));
     }
+
+    [Fact]
+    public void With_the_first_boat_bought_the_claimed_VIP_rides_it_then_leaves()
+    {
+        Launch();
+        var (manager, vip) = In(() => (VIPManager.instance!, VIPManager.instance!.vipCustomer!));
+        Buy("Ship1_1");
+        Assert.True(host.RunUntil(() => Boats().Any(b => In(() => b.IsInService)), 5));
+        var boat = Boats().Single(b => In(() => b.IsInService));
+        Assert.Equal("Boat 1", In(() => boat.Node.Name));
+        In(() =>
+        {
+            manager.config.firstSpawnDelay = 1;
+            manager.Deactivate();
+        });
+        Assert.True(
+            host.RunUntil(() => In(() => manager.claimTriggerArea!.ActiveSelf), 60),
+            "no VIP waited at the claim point"
+        );
+
+        // Claimed: the bought boat is its, whatever it was doing.
+        var paid = In(() => boat.Paid);
+        In(manager.OnVIPClaimed);
+        Assert.Equal(In(() => vip.Node), In(() => boat.cachedCustomerObject));
+        Assert.Equal(vip, In(() => boat.cachedCustomer));
+        var wait = In(() => boat.customerWaitPosition!.Position);
+        Assert.True(host.RunUntil(() => In(() => vip.aiMovement!.IsMoving), 1));
+        Assert.True(
+            host.RunUntil(() => In(() => !vip.aiMovement!.IsMoving), 20),
+            "it never stopped walking"
+        );
+        Assert.True(Flat(Position(vip) - wait) < 0.8f, $"it stopped at {Position(vip)}");
+
+        // Moored by the player once it waits, it pays, steps aboard and rides out, not
+        // throwing meanwhile.
+        host.Run(0.5);
+        Assert.True(In(() => boat.finalTask!.IsTaskReady), "no mooring to do");
+        In(() => boat.finalTask!.CompleteTask());
+        Assert.True(host.RunUntil(() => In(() => boat.customerIN), 10), "it never sat down");
+        Assert.Equal(paid + 20, In(() => boat.Paid));
+        var aboard = In(() => vip.VipThrowCount);
+        Assert.True(host.RunUntil(() => In(() => !boat.isDocked), 10), "the boat never left");
+        host.Run(3);
+        Assert.Equal(aboard, In(() => vip.VipThrowCount));
+
+        // Back in, it steps off and walks away throwing, and its visit ends.
+        var thrown = aboard;
+        Assert.True(
+            host.RunUntil(
+                () =>
+                    In(() =>
+                    {
+                        thrown = vip.Node.ActiveSelf ? vip.VipThrowCount : thrown;
+                        return !manager.VipActive;
+                    }),
+                120
+            ),
+            In(() => $"still out at {vip.Node.Position}, command {vip.cachedCommand}")
+        );
+        Assert.False(In(() => vip.Node.ActiveSelf));
+        Assert.True(thrown > aboard, $"{thrown} piles in all, {aboard} before the ride");
+        Assert.NotEqual(In(() => vip.Node), In(() => boat.cachedCustomerObject));
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    private IReadOnlyList<ShipBase> Boats() =>
+        In(() => ShipManager.instance!.stages[0].shipList.Distinct().ToList());
+
+    private void Buy(params string[] ids) =>
+        In(() =>
+        {
+            var ownerships = OwnershipManager.instance!;
+            foreach (var id in ids)
+            {
+                ownerships.SetOwnershipUnlocked(
+                    ownerships.ownershipList.Single(o => o.GetOwnershipID() == id)
+                );
+            }
+        });
 
     private Vector3 Position(Customer vip) => In(() => vip.Node.Position);
 

@@ -83,6 +83,56 @@ public sealed class BoatsVenueTests
     }
 
     [Fact]
+    public void The_VIP_gets_only_a_boat_that_is_bought_and_that_it_can_walk_to()
+    {
+        using var s = new CustomerScene();
+        var ship = Berth(s, out var record);
+        var registry = ShipManager.instance!;
+        // Listed with the scene, as an island lists its boats before they are bought.
+        registry.AddShipToStage(0, ship);
+        s.T.Run(0.2);
+        var onTheQuay = new Vector3(5, 0, -5);
+        Assert.Null(registry.GetShipForVIP(0, onTheQuay));
+
+        record.Purchases[0].Reveals.SetActive(true);
+        s.RunUntil(() => ship.cachedCustomer is not null, 10);
+        var guest = ship.cachedCustomer;
+        s.RunUntil(() => ship.finalTask!.IsTaskReady, 20);
+
+        // Penned in, the VIP is given no boat, and the boat's customer keeps its place.
+        var penned = s.Pen(new Vector3(8, 0, 8));
+        s.T.Step();
+        Assert.Null(registry.GetShipForVIP(0, penned));
+        Assert.Same(guest, ship.cachedCustomer);
+        Assert.True(guest!.Node.ActiveInHierarchy);
+
+        // From the quay it may have the boat, which gives its customer up for it.
+        Assert.Same(ship, registry.GetShipForVIP(0, onTheQuay));
+        Assert.Null(ship.cachedCustomer);
+        Assert.False(guest.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_customer_that_cannot_reach_the_boat_reserved_for_it_lets_it_go_and_leaves()
+    {
+        using var s = new CustomerScene();
+        var ship = Berth(s, out var record);
+        var penned = s.Pen(new Vector3(8, 0, 8));
+        var customer = s.Spawn(penned);
+        record.Purchases[0].Reveals.SetActive(true);
+        s.T.Run(0.2);
+        ship.cachedCustomerObject = customer.Node;
+        customer.GiveCustomerCommand(Command.GoToShip);
+        Assert.Same(customer, ship.cachedCustomer);
+
+        s.RunUntil(() => ship.cachedCustomerObject is null, 15);
+        Assert.Null(ship.cachedCustomer);
+        Assert.Equal([Command.GoToShip, Command.GoToExit], customer.commandHistory);
+        // Its way out is shut too: the stuck check takes it away.
+        s.RunUntil(() => !customer.Node.ActiveInHierarchy, 10);
+    }
+
+    [Fact]
     public void A_customer_sent_to_a_ship_that_reserved_nobody_stands_by()
     {
         using var s = new CustomerScene();

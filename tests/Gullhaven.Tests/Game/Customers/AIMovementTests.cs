@@ -76,6 +76,24 @@ public sealed class AIMovementTests
     }
 
     [Fact]
+    public void A_walk_to_a_place_walled_off_all_round_ends_at_the_wall_without_an_arrival()
+    {
+        var (s, walker, reached) = Walker(new Vector3(8, 0, -8));
+        using var _ = s;
+        var inside = s.Pen(new Vector3(8, 0, 8));
+        var walk = walker.StartRoutine(walker.aiMovement!.MoveToPoint(inside, Vector3.Zero));
+
+        s.RunUntil(() => !walk.IsRunning, 15);
+        var stoppedAt = walker.Node.Position;
+        s.T.Run(2);
+
+        Assert.Empty(reached);
+        Assert.False(walker.aiMovement.IsMoving);
+        Assert.Equal(stoppedAt, walker.Node.Position);
+        Assert.InRange(stoppedAt.Z, 4, 6.5f);
+    }
+
+    [Fact]
     public void A_walk_ignores_the_height_of_its_destination()
     {
         var (s, walker, reached) = Walker(new Vector3(5, 0, -6));

@@ -76,6 +76,28 @@ internal sealed class CustomerScene : IDisposable
     public Customer Spawn(Vector3 at, Command command = Command.Null, int stage = 0) =>
         Manager.GetCustomerInstant(stage, at, command).Get<Customer>()!;
 
+    /// <summary>Walls all round a square of ground: nobody walks in or out. Returns its middle.</summary>
+    public Vector3 Pen(Vector3 centre, float half = 2)
+    {
+        var pen = T.Scene.Create("Pen");
+        pen.Position = centre;
+        foreach (
+            var (at, size) in new[]
+            {
+                (new Vector3(0, 1, half), new Vector3(2 * half + 1, 2, 1)),
+                (new Vector3(0, 1, -half), new Vector3(2 * half + 1, 2, 1)),
+                (new Vector3(half, 1, 0), new Vector3(1, 2, 2 * half + 1)),
+                (new Vector3(-half, 1, 0), new Vector3(1, 2, 2 * half + 1)),
+            }
+        )
+        {
+            var wall = new Node("Pen wall", pen) { LocalPosition = at };
+            wall.Add(new BoxCollider { Size = size });
+        }
+
+        return centre;
+    }
+
     /// <summary>Steps until the condition holds; fails the test after the time given.</summary>
     public void RunUntil(Func<bool> condition, double maxSeconds = 20)
     {
