@@ -68,6 +68,11 @@ public static class PlaytestCommandLine
             Description = "Relaunch by dropping the game, without quit or save",
         };
         var monkey = new Option<bool>("--monkey") { Description = "Random pointer events" };
+        var idle = new Option<bool>("--idle")
+        {
+            Description =
+                "Touch nothing: the island runs on its helpers, and the report counts what lives",
+        };
         var trace = new Option<string?>("--trace")
         {
             Description = "Write a line a game second of money, place and errand to this file",
@@ -76,6 +81,7 @@ public static class PlaytestCommandLine
         var command = new Command("play", "Play the shipped scenes headless, as fast as they go")
         {
             trace,
+            idle,
             dataDir,
             seed,
             until,
@@ -113,6 +119,7 @@ public static class PlaytestCommandLine
                 RelaunchEverySeconds = r,
                 Kill = parsed.GetValue(kill),
                 Monkey = parsed.GetValue(monkey),
+                Idle = parsed.GetValue(idle),
                 TracePath = parsed.GetValue(trace) is { } t ? Path.GetFullPath(t) : null,
             };
             return Guarded(

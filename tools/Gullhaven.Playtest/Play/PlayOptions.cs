@@ -36,6 +36,9 @@ public sealed record PlayOptions
 
     public bool Monkey { get; init; }
 
+    /// <summary>Nobody touches the game: the island runs on its helpers alone.</summary>
+    public bool Idle { get; init; }
+
     /// <summary>A file that gets one line a game second of what the pilot sees and does; null writes none.</summary>
     public string? TracePath { get; init; }
 

@@ -26,6 +26,9 @@ public sealed record PlayReport
 
     public IReadOnlyList<IslandReport> Islands { get; init; } = [];
 
+    /// <summary>What lived in the game every five game minutes.</summary>
+    public IReadOnlyList<Census> Counts { get; init; } = [];
+
     public static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,

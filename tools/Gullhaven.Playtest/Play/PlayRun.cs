@@ -100,6 +100,7 @@ public sealed class PlayRun(PlayOptions options, TextWriter error)
             StrandedCustomers = stats.StrandedCustomers,
             Popups = stats.Popups.ToList(),
             Islands = stats.Islands(),
+            Counts = stats.Counts,
         };
     }
 

@@ -31,9 +31,24 @@ public sealed class RunStats
     /// <summary>The current island's points are all read, and all bought.</summary>
     public bool IslandBought { get; private set; }
 
+    /// <summary>How often the run counts what lives in the game, in game seconds.</summary>
+    public const double CensusSeconds = 300;
+
+    private readonly List<Census> census = [];
+    private double played;
+
+    /// <summary>What lived in the game every five minutes: counts that keep growing are a leak.</summary>
+    public IReadOnlyList<Census> Counts => census;
+
     /// <summary>Looks at the game after a frame that stood for <paramref name="seconds"/> of play.</summary>
     public void Observe(GameView view, double seconds)
     {
+        played += seconds;
+        if (played >= (census.Count + 1) * CensusSeconds)
+        {
+            census.Add(Census.Take(view, played));
+        }
+
         foreach (var panel in view.ShownPopups())
         {
             var name = panel.popupType.ToString();
@@ -133,5 +148,30 @@ public sealed class RunStats
         public bool PrestigedSinceCompleted { get; set; }
 
         public Dictionary<string, long> Paid { get; } = [];
+    }
+}
+
+/// <summary>A count of what lives in the game at one moment of a run.</summary>
+public sealed record Census(int Minute, int Customers, int Nodes, int Tweens, int Routines)
+{
+    public static Census Take(GameView view, double played)
+    {
+        var app = view.App;
+        using (app.Enter())
+        {
+            var nodes = app.Scenes.Persistent.Roots.Sum(r => r.SelfAndDescendants().Count());
+            if (app.Scenes.Active is { } scene)
+            {
+                nodes += scene.Roots.Sum(r => r.SelfAndDescendants().Count());
+            }
+
+            return new Census(
+                (int)Math.Round(played / 60),
+                view.CustomerCount(),
+                nodes,
+                app.Tweens.ActiveCount,
+                app.Routines.RunningCount
+            );
+        }
     }
 }

@@ -32,8 +32,9 @@ public sealed class Session : IDisposable
         Hands = new Hands(App, host.Input);
         Buttons = new VisibleButtons(App);
         var random = new GameRandom(seed ^ PilotSeedSalt);
-        pilot = options.Monkey
-            ? new Monkey(App, Hands, random)
+        pilot =
+            options.Idle ? new HandsOff()
+            : options.Monkey ? new Monkey(App, Hands, random)
             : new Autopilot.Autopilot(View, Hands, Buttons, random);
         using (App.Enter())
         {
