@@ -396,6 +396,87 @@ public sealed class GameView(App app)
         }
     }
 
+    /// <summary>Faster than this over the ground, a walker not walking is gliding, in metres a second.</summary>
+    public const float GlideSpeed = 0.8f;
+
+    /// <summary>A walker this far above or below the walkable layer is off it, in metres.</summary>
+    private const float OffGroundMetres = 0.6f;
+
+    /// <summary>Moving without the walk for longer than this is a glide, in game seconds.</summary>
+    public const double GlideSeconds = 0.25;
+
+    private readonly Dictionary<Engine.Scenes.Node, Vector3> walkedFrom = [];
+    private readonly Dictionary<Engine.Scenes.Node, double> glideTime = [];
+
+    /// <summary>
+    /// Customers walking on their own feet (not seated, riding or carried by a venue) that
+    /// stand off the walkable layer (in a wall, a counter or the water), and those that move
+    /// over the ground without their walk.
+    /// </summary>
+    public (int OffGround, int Gliding) Walkers(double seconds)
+    {
+        using (app.Enter())
+        {
+            if (CustomerManager.instance is not { } manager || seconds <= 0)
+            {
+                return (0, 0);
+            }
+
+            var off = 0;
+            var gliding = 0;
+            var seen = new HashSet<Engine.Scenes.Node>();
+            foreach (var node in manager.customerStageInfos.SelectMany(s => s.customerList))
+            {
+                if (
+                    !node.IsAlive
+                    || !node.ActiveInHierarchy
+                    || node.Parent is not null
+                    || node.Get<Customer>() is not { Movement: { } walker }
+                )
+                {
+                    continue;
+                }
+
+                seen.Add(node);
+                var at = node.Position;
+                var before = walkedFrom.GetValueOrDefault(node, at);
+                walkedFrom[node] = at;
+                if (!walker.IsMoving)
+                {
+                    // A snap onto a spot is one frame; a glide goes on.
+                    var step = at - before;
+                    step.Y = 0;
+                    var sliding =
+                        step.Length() / seconds > GlideSpeed && !app.Tweens.IsTweening(node);
+                    var time = sliding ? glideTime.GetValueOrDefault(node) + seconds : 0;
+                    glideTime[node] = time;
+                    if (time > GlideSeconds && time - seconds <= GlideSeconds)
+                    {
+                        gliding++;
+                    }
+
+                    continue;
+                }
+
+                if (
+                    !app.Navigation.SamplePosition(at, OffGroundMetres, out var ground)
+                    || new Vector2(ground.X - at.X, ground.Z - at.Z).Length() > 0.3f
+                )
+                {
+                    off++;
+                }
+            }
+
+            foreach (var gone in walkedFrom.Keys.Where(k => !seen.Contains(k)).ToList())
+            {
+                walkedFrom.Remove(gone);
+                glideTime.Remove(gone);
+            }
+
+            return (off, gliding);
+        }
+    }
+
     /// <summary>Money that venues were paid since the last call, by venue name.</summary>
     public IEnumerable<(string Venue, long Amount)> TakePayments()
     {

@@ -21,6 +21,12 @@ public sealed record PlayReport
     /// <summary>Customers active for a minute with no venue, seat or exit in charge of them.</summary>
     public int StrandedCustomers { get; init; }
 
+    /// <summary>Walker frames off the walkable layer: in a wall, a counter or the water.</summary>
+    public int OffGroundFrames { get; init; }
+
+    /// <summary>Times a walker slid over the ground without its walk.</summary>
+    public int Glides { get; init; }
+
     /// <summary>Every popup type that was shown, by its name, in the order first seen.</summary>
     public IReadOnlyList<string> Popups { get; init; } = [];
 

@@ -98,6 +98,8 @@ public sealed class PlayRun(PlayOptions options, TextWriter error)
             Relaunches = relaunches,
             PeakCustomers = stats.PeakCustomers,
             StrandedCustomers = stats.StrandedCustomers,
+            OffGroundFrames = stats.OffGroundFrames,
+            Glides = stats.Glides,
             Popups = stats.Popups.ToList(),
             Islands = stats.Islands(),
             Counts = stats.Counts,

@@ -19,6 +19,12 @@ public sealed class RunStats
 
     public int StrandedCustomers { get; private set; }
 
+    /// <summary>Frames times walkers that stood off the walkable layer while walking.</summary>
+    public int OffGroundFrames { get; private set; }
+
+    /// <summary>Times a walker slid over the ground without its walk.</summary>
+    public int Glides { get; private set; }
+
     /// <summary>Islands whose purchase points were all bought at some point of the run.</summary>
     public IReadOnlySet<int> CompletedIslands => completed;
 
@@ -75,6 +81,9 @@ public sealed class RunStats
         island.Seconds += seconds;
         island.SinceLastPurchase += seconds;
         PeakCustomers = Math.Max(PeakCustomers, view.CustomerCount());
+        var (off, gliding) = view.Walkers(seconds);
+        OffGroundFrames += off;
+        Glides += gliding;
         StrandedCustomers = Math.Max(StrandedCustomers, view.StrandedCustomers());
         foreach (var (venue, paid) in view.TakePayments())
         {
