@@ -14,10 +14,11 @@ public sealed record PrizeSpots(
     /// <summary>Gull Quay: the VIP by the sea wall in front of the first lots, bags around the start.</summary>
     public static PrizeSpots GullQuay { get; } =
         new(
-            new Vector3(0.5f, 0, -5),
+            new Vector3(1.8f, 0, -5.6f),
             180,
             new Vector3(-11, 0, -4),
             new Vector3(-12, 0, -3),
-            [new(-3, 0, -4.5f), new(3.5f, 0, -3.5f), new(-1, 0, -17), new(5, 0, -19)]
+            // Clear of the purchase markers: standing on a marker must not open a bag.
+            [new(-5.2f, 0, -17.6f), new(3.5f, 0, -3.5f), new(-1, 0, -17), new(5, 0, -19)]
         );
 }

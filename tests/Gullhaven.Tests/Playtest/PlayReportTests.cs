@@ -16,8 +16,11 @@ public sealed class PlayReportTests
         "relaunches",
         "peakCustomers",
         "strandedCustomers",
+        "offGroundFrames",
+        "glides",
         "popups",
         "islands",
+        "counts",
     ];
 
     public static readonly string[] IslandFields =

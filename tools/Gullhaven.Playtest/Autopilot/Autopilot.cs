@@ -158,6 +158,12 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
             return Tap(agree);
         }
 
+        // The intro is skipped, as a player who wants to play does.
+        if (view.Intro is { btnSkip: { } skip })
+        {
+            return Tap(skip);
+        }
+
         if (
             HouseAdCard.instance is { IsShowing: true, closeButton: { } close } card
             && (card.Format != AdFormat.Rewarded || card.RewardEarned)

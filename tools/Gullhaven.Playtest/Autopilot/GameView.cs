@@ -503,6 +503,20 @@ public sealed class GameView(App app)
         return paid;
     }
 
+    /// <summary>The intro while it plays and can still be skipped.</summary>
+    public Game.Meta.Intro.IntroUI? Intro
+    {
+        get
+        {
+            using (app.Enter())
+            {
+                return app
+                    .Scenes.Active?.FindAll<Game.Meta.Intro.IntroUI>()
+                    .FirstOrDefault(i => i.Node.ActiveInHierarchy && !i.IsClosing);
+            }
+        }
+    }
+
     /// <summary>The panels whose roots are up now.</summary>
     public IEnumerable<PopupBase> ShownPopups()
     {

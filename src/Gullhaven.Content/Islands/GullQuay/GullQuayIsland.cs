@@ -80,6 +80,7 @@ public static class GullQuayIsland
         BuildPurchases(kit, points);
         Prizes.PrizeFeatures.Build(map, scene, Prizes.PrizeSpots.GullQuay);
         BoosterSpots(kit, map);
+        Tutorials.TutorialFeatures.Build(map, scene);
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
     }
@@ -90,13 +91,13 @@ public static class GullQuayIsland
     /// </summary>
     private static IReadOnlyList<Vector3> BoosterPlaces { get; } =
     [
-        new(3.6f, 0, -6.2f),
+        new(5.8f, 0, -4.4f),
         new(-8.2f, 0, -3.4f),
         new(9.4f, 0, -3.4f),
         new(17.2f, 0, -3.6f),
         new(30.2f, 0, -9.4f),
         new(22.4f, 0, -28.2f),
-        new(33, 0, -22.6f),
+        new(32.4f, 0, -26.8f),
         new(-17.6f, 0, -3.4f),
         new(-25.2f, 0, -20.4f),
         new(-17.4f, 0, -25.6f),

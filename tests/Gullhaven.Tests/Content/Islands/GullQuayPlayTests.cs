@@ -12,6 +12,7 @@ using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Interface.LevelUp;
 using Gullhaven.Game.Meta.DailyLogin;
+using Gullhaven.Game.Meta.Intro;
 using Gullhaven.Game.Player.Movement;
 using Gullhaven.Game.Services;
 
@@ -62,8 +63,10 @@ public sealed class GullQuayPlayTests : IDisposable
         Assert.InRange(paid, 1, 29);
         Host(1);
         Assert.Equal(paid, Paid("Ship1_1"));
+        CloseMoneyBag();
         Walk(second.Node.Position, 6);
-        Assert.True(Until(() => second.owned, 6), "the second visit did not finish the payment");
+        // The guidance may hold the camera on the quay a moment: payment waits for it.
+        Assert.True(Until(() => second.owned, 12), "the second visit did not finish the payment");
         ClaimLevelUp();
 
         // After a restart everything is as it was left.
@@ -158,9 +161,59 @@ public sealed class GullQuayPlayTests : IDisposable
             ),
             "the map did not open"
         );
+        SkipIntro();
+
         // Saved piles are laid out a physics step after their storage starts.
         Host(1.5);
         CloseDailyRewards();
+    }
+
+    /// <summary>A money bag walked over opens its offer, which holds payments: the player closes it with its X.</summary>
+    private void CloseMoneyBag()
+    {
+        var queued = Enter(() =>
+            Gullhaven.Game.Interface.Popups.PopupManager.instance!.GetPopupBaseByType(
+                Gullhaven.Game.Interface.Popups.PopupManager.PopupType.MoneyBagPanel
+            )
+        );
+        if (queued?.popupTransform is not { } root || !Until(() => root.ActiveInHierarchy, 4))
+        {
+            return;
+        }
+
+        Host(2.5);
+        var close = Enter(() =>
+            root.GetAllInChildren<Button>().First(b => b.Node.Name == "CloseButton")
+        );
+        var at = Enter(() => close.Node.Get<UiRect>()!.WindowCenter);
+        host.Input.Pointer = at;
+        host.Input.PointerHeld = true;
+        host.Step(2);
+        host.Input.PointerHeld = false;
+        host.Step(2);
+        Assert.True(Until(() => !root.ActiveInHierarchy, 4), "the money bag stayed open");
+    }
+
+    /// <summary>The first start plays the intro; the player presses SKIP where it is drawn.</summary>
+    private void SkipIntro()
+    {
+        var intro = Enter(() =>
+            host.App.Scenes.Active!.FindAll<IntroUI>().FirstOrDefault(i => i.Node.ActiveInHierarchy)
+        );
+        if (intro is null)
+        {
+            return;
+        }
+
+        Host(1);
+        var skip = Enter(() => intro.btnSkip!);
+        var at = Enter(() => skip.Node.Get<UiRect>()!.WindowCenter);
+        host.Input.Pointer = at;
+        host.Input.PointerHeld = true;
+        host.Step(2);
+        host.Input.PointerHeld = false;
+        host.Step(2);
+        Assert.True(Until(() => !intro.Node.ActiveInHierarchy, 6), "the intro stayed");
     }
 
     /// <summary>From the second start the day's login reward greets the player: it is closed unclaimed.</summary>

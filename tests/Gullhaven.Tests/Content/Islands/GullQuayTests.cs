@@ -39,6 +39,47 @@ public sealed class GullQuayTests
         Assert.All([1, 2, 3], n => Assert.NotNull(venues.Find($"Boats {n}")));
     }
 
+    /// <summary>
+    /// Standing on a marker to pay must not also stand the player on a money bag, the VIP's
+    /// spot or a booster, whose panels would hold the payment.
+    /// </summary>
+    [Fact]
+    public void Markers_bags_boosters_and_the_vip_spot_keep_apart()
+    {
+        using var t = Island();
+        var markers = t
+            .Scene.FindAll<Gullhaven.Game.Economy.Ownership.OwnershipBase>(includeInactive: true)
+            .Select(o => (Name: o.GetOwnershipID(), At: o.Node.Position))
+            .ToList();
+        var spots = Gullhaven
+            .Content.Prizes.PrizeSpots.GullQuay.MoneyBagPoints.Select(p => ("money bag", p))
+            .Append(("VIP", Gullhaven.Content.Prizes.PrizeSpots.GullQuay.VipClaim))
+            .Concat(
+                t.Scene.FindAll<Gullhaven.Game.Player.Boosters.BoosterSpawnPoint>(
+                        includeInactive: true
+                    )
+                    .Select(b => ("booster", b.Node.Position))
+            )
+            .ToList();
+        var close = new List<string>();
+        for (var i = 0; i < markers.Count; i++)
+        {
+            foreach (var (name, at) in spots)
+            {
+                if (Flat(markers[i].At - at) < MarkerClearance)
+                {
+                    close.Add($"{markers[i].Name} and a {name}");
+                }
+            }
+        }
+
+        Assert.Empty(close);
+    }
+
+    private const float MarkerClearance = 1.8f;
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
     [Fact]
     public void Every_prop_stands_on_the_ground_under_it_and_boats_float()
     {

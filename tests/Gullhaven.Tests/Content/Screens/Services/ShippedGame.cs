@@ -29,6 +29,11 @@ public sealed class ShippedGame : IDisposable
     /// <summary>Starts the game, answers the consent form by its own button and waits for the map.</summary>
     public void Launch(bool debug = false)
     {
+        if (!File.Exists(Path.Combine(Folder, "prefs.json")))
+        {
+            GuidanceSeen();
+        }
+
         host = new HeadlessHost(
             new AppOptions { DataDirectory = Folder, Debug = debug },
             GameContent.Register
@@ -55,6 +60,36 @@ public sealed class ShippedGame : IDisposable
             "the map did not open"
         );
         Run(1.5);
+    }
+
+    /// <summary>
+    /// A player who has seen the intro and the tutorials, and not yet answered the consent
+    /// form: these tests are about the services, and the guidance would only add its own.
+    /// </summary>
+    private void GuidanceSeen()
+    {
+        Directory.CreateDirectory(Folder);
+        using var app = new App(new AppOptions { DataDirectory = Folder });
+        using (app.Enter())
+        {
+            foreach (
+                var mark in Gullhaven.Playtest.Stage.Stager.DoneMarks.Where(m => m != "gdprShown")
+            )
+            {
+                app.Prefs.SetInt(mark, 1);
+            }
+
+            foreach (var tutorial in Enum.GetValues<Gullhaven.Game.Meta.Tutorials.Tutorial>())
+            {
+                if (tutorial != Gullhaven.Game.Meta.Tutorials.Tutorial.None)
+                {
+                    Gullhaven.Game.Foundation.SaveManager.SaveTutorial(tutorial);
+                }
+            }
+
+            app.Prefs.Save();
+            app.Quit();
+        }
     }
 
     /// <summary>Quits as the player closing the window does: the quit handlers run once.</summary>
