@@ -3,10 +3,11 @@ using Gullhaven.Content.Player.Skins;
 using Gullhaven.Engine;
 using Gullhaven.Game.Foundation.Debug;
 using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Player.Skins;
 using Gullhaven.Game.Services;
-using static Gullhaven.Game.Interface.Popups.PopupManager;
-using static Gullhaven.Game.Player.Skins.SkinConfig;
+using static Gullhaven.Game.Interface.Popups.PopupManager.PopupType;
 using static Gullhaven.Playtest.Shots.ShotStaging;
+using PopupType = Gullhaven.Game.Interface.Popups.PopupManager.PopupType;
 
 namespace Gullhaven.Playtest.Shots;
 
@@ -18,6 +19,9 @@ public enum ShotView
 
     /// <summary>High above the island, looking down on all of it.</summary>
     FromAbove,
+
+    /// <summary>Close in front of the player, for what the player wears or rides.</summary>
+    Player,
 }
 
 /// <summary>
@@ -57,135 +61,96 @@ public static class ShotList
 
     public static readonly ImmutableArray<Shot> All =
     [
-        // Whole islands from above.
-        new("gull-quay-above", 0, Idle: false, ShotView.FromAbove),
-        new("gull-quay-above-first", 0, Idle: true, ShotView.FromAbove),
-        new("coral-key-above", 1, Idle: false, ShotView.FromAbove),
-        new("causeway-port-above", 2, Idle: false, ShotView.FromAbove),
-        new("grand-terminal-above", 3, Idle: false, ShotView.FromAbove),
+        // Whole islands from above, bought out, and Gull Quay as first found.
+        Above("gull-quay-above", 0),
+        Above("gull-quay-above-first", 0, idle: true),
+        Above("coral-key-above", 1),
+        Above("causeway-port-above", 2),
+        Above("grand-terminal-above", 3),
         new("gull-quay-start", 0, Idle: true, ShotView.Play),
         new("header", 0, Idle: false, ShotView.Play),
-        // Gull Quay's venues at work.
-        Venue("venue-boats", AtVenue("Boats 1", z: -1)),
-        Venue("venue-fishing-market", AtVenue("Fishing market", z: -3)),
-        Venue("venue-bar", AtVenue("Bar", z: -3)),
-        Venue("venue-toilets", AtVenue("Toilets", z: -4)),
-        Venue("venue-grill", AtVenue("Grill", x: 4, z: 2)),
-        Venue("venue-fish-restaurant", AtVenue("Fish restaurant", x: 2, z: 1)),
-        Venue("venue-photo", AtVenue("Photo spot", z: -4)),
+        // Gull Quay's venues at work, the player standing by each.
+        Venue("venue-boats", "Boats 1", z: -1),
+        Venue("venue-fishing-market", "Fishing market", z: -3),
+        Venue("venue-bar", "Bar", z: -3),
+        Venue("venue-toilets", "Toilets", z: -4),
+        Venue("venue-grill", "Grill", x: 4, z: 2),
+        Venue("venue-fish-restaurant", "Fish restaurant", x: 2, z: 1),
+        Venue("venue-photo", "Photo spot", z: -4),
         // Panels.
-        new("shop", 0, Idle: true, ShotView.Play, Popup(PopupType.InAppPurchase)),
-        new("options", 0, Idle: true, ShotView.Play, Do(OptionPanelStaging.Open)),
-        new("late-upgrade", 0, Idle: true, ShotView.Play, Do(OptionPanelStaging.OpenLate)),
-        new("level-up", 0, Idle: true, ShotView.Play, Popup(PopupType.LevelUp)),
-        new("daily-login", 0, Idle: true, ShotView.Play, Popup(PopupType.DailyLoginRewards)),
-        new("daily-quests", 0, Idle: true, ShotView.Play, Popup(PopupType.DailyQuest)),
-        new("level-prizes", 0, Idle: true, ShotView.Play, Popup(PopupType.FundPanel)),
-        new("vip", 0, Idle: true, ShotView.Play, Popup(PopupType.VIPPanel)),
-        new("money-bag", 0, Idle: true, ShotView.Play, Popup(PopupType.MoneyBagPanel)),
-        new("settings", 0, Idle: true, ShotView.Play, Popup(PopupType.Settings)),
-        new("abilities", 0, Idle: true, ShotView.Play, app => Abilities(app, levels: 6)),
-        new("abilities-not-enough", 0, Idle: true, ShotView.Play, AbilitiesNotEnough),
-        new("abilities-info", 0, Idle: true, ShotView.Play, Do(AbilitiesInfo)),
-        new(
-            "abilities-tutorial",
-            0,
-            Idle: true,
-            ShotView.Play,
-            Popup(PopupType.AbilitiesTutorialPanel)
-        ),
-        new("skins", 0, Idle: true, ShotView.Play, Popup(PopupType.SkinPanel)),
-        new("skins-gem", 0, Idle: true, ShotView.Play, app => SkinOfKind(app, SkinGetType.Gem)),
-        new(
-            "skins-progress",
-            0,
-            Idle: true,
-            ShotView.Play,
-            app => SkinOfKind(app, SkinGetType.Progress)
-        ),
-        new(
-            "skins-rewarded",
-            0,
-            Idle: true,
-            ShotView.Play,
-            app => SkinOfKind(app, SkinGetType.Rewarded)
-        ),
-        new("booster-offer", 0, Idle: true, ShotView.Play, Do(BoosterOffer)),
-        .. Enumerable
-            .Range(0, BoosterKinds)
-            .Select(k => new Shot(
-                $"booster-ride-{k}",
-                0,
-                Idle: true,
-                ShotView.Play,
-                Do(app => Ride(app, k))
-            )),
+        Panel("shop", Popup(InAppPurchase)),
+        Panel("options", Do(OptionPanelStaging.Open)),
+        Panel("late-upgrade", Do(OptionPanelStaging.OpenLate)),
+        Panel("level-up", Popup(LevelUp)),
+        Panel("daily-login", Popup(DailyLoginRewards)),
+        Panel("daily-quests", Popup(DailyQuest)),
+        Panel("level-prizes", Popup(FundPanel)),
+        Panel("vip", Popup(VIPPanel)),
+        Panel("money-bag", Popup(MoneyBagPanel)),
+        Panel("settings", Popup(Settings)),
+        Panel("abilities", Abilities(levels: 6)),
+        Panel("abilities-not-enough", AbilitiesNotEnough),
+        Panel("abilities-info", Do(AbilitiesInfo)),
+        Panel("abilities-tutorial", Popup(AbilitiesTutorialPanel)),
+        Panel("skins", Popup(PopupType.SkinPanel)),
+        Panel("skins-gem", SkinOfKind(SkinConfig.SkinGetType.Gem)),
+        Panel("skins-progress", SkinOfKind(SkinConfig.SkinGetType.Progress)),
+        Panel("skins-rewarded", SkinOfKind(SkinConfig.SkinGetType.Rewarded)),
+        Panel("booster-offer", Do(BoosterOffer)),
+        // The player riding each booster and in each skin, from close by.
+        .. Enumerable.Range(0, BoosterKinds).Select(k => Close($"booster-ride-{k}", Ride(k))),
         .. SkinCatalogue
             .Create()
-            .Select(s => s.Config.skinID)
-            .Select(id => new Shot(
-                $"skin-{id}",
-                0,
-                Idle: true,
-                ShotView.Play,
-                Do(app => Wear(app, id))
-            )),
-        new("world-map", 0, Idle: false, ShotView.Play, Do(OpenMap)),
-        new(
-            "world-map-island",
-            0,
-            Idle: false,
-            ShotView.Play,
-            app => IslandPanel(app, prestigePage: false)
-        ),
-        new(
-            "world-map-island-prestige",
-            0,
-            Idle: false,
-            ShotView.Play,
-            app => IslandPanel(app, prestigePage: true)
-        ),
-        new("world-map-scene", 0, Idle: false, ShotView.Play, Do(WorldMapScene)),
-        .. Enumerable
-            .Range(0, 3)
-            .Select(p => new Shot(
-                $"intro-{p + 1}",
-                0,
-                Idle: true,
-                ShotView.Play,
-                app => IntroPage(app, p),
-                Unmarked: [GameSettings.CinematicIntroKey]
-            )),
+            .Select(s => Close($"skin-{s.Config.skinID}", Wear(s.Config.skinID))),
+        // The world map.
+        Bought("world-map", Do(OpenMap)),
+        Bought("world-map-island", IslandPanel(prestigePage: false)),
+        Bought("world-map-island-prestige", IslandPanel(prestigePage: true)),
+        Bought("world-map-scene", Do(WorldMapScene)),
+        // The intro's pages, on an island whose intro has not played.
+        .. Enumerable.Range(0, IntroPages).Select(p => Intro($"intro-{p + 1}", p)),
         // The outside services.
-        new("consent", 0, Idle: true, ShotView.Play, Do(Consent)),
-        new(
-            "house-ad-rewarded",
-            0,
-            Idle: true,
-            ShotView.Play,
-            Do(app => HouseAd(app, AdFormat.Rewarded))
-        ),
-        new(
-            "house-ad-interstitial",
-            0,
-            Idle: true,
-            ShotView.Play,
-            Do(app => HouseAd(app, AdFormat.Interstitial))
-        ),
-        new("status", 0, Idle: true, ShotView.Play, Do(Status)),
-        new(
-            "debug-options",
-            0,
-            Idle: true,
-            ShotView.Play,
-            Do(DebugPanel<DebugOptionsPanel>),
-            Debug: true
-        ),
-        new("debug-cheats", 0, Idle: true, ShotView.Play, Do(DebugCheats), Debug: true),
+        Panel("consent", Do(Consent)),
+        Panel("house-ad-rewarded", HouseAd(AdFormat.Rewarded)),
+        Panel("house-ad-interstitial", HouseAd(AdFormat.Interstitial)),
+        Panel("status", Do(Status)),
+        Panel("debug-options", Do(DebugPanel<DebugOptionsPanel>)) with
+        {
+            Debug = true,
+        },
+        Panel("debug-cheats", Do(DebugCheats)) with
+        {
+            Debug = true,
+        },
     ];
 
     /// <summary>The kinds of ride a booster gives.</summary>
     private const int BoosterKinds = 4;
+
+    /// <summary>The pages of the intro.</summary>
+    private const int IntroPages = 3;
+
+    private static Shot Above(string name, int island, bool idle = false) =>
+        new(name, island, idle, ShotView.FromAbove);
+
+    /// <summary>On Gull Quay as first found: nothing at work behind the panel to draw the eye.</summary>
+    private static Shot Panel(string name, ShotSteps steps) =>
+        new(name, 0, Idle: true, ShotView.Play, steps);
+
+    private static Shot Bought(string name, ShotSteps steps) =>
+        new(name, 0, Idle: false, ShotView.Play, steps);
+
+    private static Shot Close(string name, ShotSteps steps) =>
+        new(name, 0, Idle: true, ShotView.Player, steps);
+
+    private static Shot Venue(string name, string venue, float x = 0, float z = 0) =>
+        new(name, 0, Idle: false, ShotView.Play, AtVenue(venue, x, z), AtWorkSeconds);
+
+    private static Shot Intro(string name, int page) =>
+        Panel(name, IntroPage(page)) with
+        {
+            Unmarked = [GameSettings.CinematicIntroKey],
+        };
 
     /// <summary>The shots whose names begin with one of the comma-separated prefixes; all without any.</summary>
     public static IReadOnlyList<Shot> Named(string? prefixes)
@@ -198,7 +163,4 @@ public static class ShotList
             ? All
             : [.. All.Where(s => wanted.Any(w => s.Name.StartsWith(w, StringComparison.Ordinal)))];
     }
-
-    private static Shot Venue(string name, ShotSteps stand) =>
-        new(name, 0, Idle: false, ShotView.Play, stand, AtWorkSeconds);
 }

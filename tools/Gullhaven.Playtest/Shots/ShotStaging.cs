@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gullhaven.Content.Screens.Intro;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Currencies;
@@ -68,13 +69,24 @@ public static class ShotStaging
         AbilitiesManager.instance?.abilitiesPanel
         ?? throw new InvalidOperationException("the island has no abilities panel");
 
-    /// <summary>The abilities panel with its first <paramref name="levels"/> bought by its own button.</summary>
-    public static IEnumerable<double> Abilities(App app, int levels)
+    /// <summary>
+    /// The abilities panel with up to <paramref name="levels"/> bought by its own button. It
+    /// stops short of a special level, whose buying covers the panel with that level's card.
+    /// </summary>
+    public static ShotSteps Abilities(int levels) => app => AbilitiesSteps(levels);
+
+    private static IEnumerable<double> AbilitiesSteps(int levels)
     {
         CurrencyManager.instance!.ChangeCurrencyValue(CurrencyData.CurrencyType.Token, 1000);
         ShowPopup(PopupManager.PopupType.AbilitiesPanel);
         yield return ShotList.PanelSeconds;
-        for (var i = 0; i < levels; i++)
+        for (
+            var i = 0;
+            i < levels
+                && AbilitiesManager.instance?.NextAbility is { } next
+                && !AbilitiesManager.IsSpecial(next);
+            i++
+        )
         {
             AbilitiesPanel.UpgradeButton();
             yield return PressSeconds;
@@ -114,7 +126,9 @@ public static class ShotStaging
         ?? throw new InvalidOperationException("the island has no skin panel");
 
     /// <summary>The skin panel with a locked skin of one kind picked, as tapping its card picks it.</summary>
-    public static IEnumerable<double> SkinOfKind(App app, SkinConfig.SkinGetType kind)
+    public static ShotSteps SkinOfKind(SkinConfig.SkinGetType kind) => app => SkinSteps(kind);
+
+    private static IEnumerable<double> SkinSteps(SkinConfig.SkinGetType kind)
     {
         ShowPopup(PopupManager.PopupType.SkinPanel);
         yield return ShotList.PanelSeconds;
@@ -127,7 +141,9 @@ public static class ShotStaging
     }
 
     /// <summary>The player in a skin, chosen as the panel's select button chooses it.</summary>
-    public static void Wear(App app, string skinId)
+    public static ShotSteps Wear(string skinId) => Do(_ => WearNow(skinId));
+
+    private static void WearNow(string skinId)
     {
         var widget =
             SkinPanel.skinPanelWidgets.FirstOrDefault(w => w.skinConfig?.skinID == skinId)
@@ -154,7 +170,9 @@ public static class ShotStaging
     }
 
     /// <summary>The player riding booster <paramref name="kind"/>, as a granted ride starts.</summary>
-    public static void Ride(App app, int kind)
+    public static ShotSteps Ride(int kind) => Do(_ => RideNow(kind));
+
+    private static void RideNow(int kind)
     {
         var booster = ReadyBooster();
         booster.SetterBooster(kind);
@@ -170,7 +188,10 @@ public static class ShotStaging
         ).MapButtonClick();
 
     /// <summary>The map's panel on the current island: its first page, or the prestige page.</summary>
-    public static IEnumerable<double> IslandPanel(App app, bool prestigePage)
+    public static ShotSteps IslandPanel(bool prestigePage) =>
+        app => IslandPanelSteps(app, prestigePage);
+
+    private static IEnumerable<double> IslandPanelSteps(App app, bool prestigePage)
     {
         OpenMap(app);
         yield return ShotList.PanelSeconds;
@@ -195,12 +216,23 @@ public static class ShotStaging
 
     // The intro.
 
-    /// <summary>The intro at its page <paramref name="page"/> (from 0), tapped on as a player taps.</summary>
-    public static IEnumerable<double> IntroPage(App app, int page)
+    /// <summary>
+    /// The intro at its page <paramref name="page"/> (from 0), tapped on as a player taps. An
+    /// island that does not build the intro itself gets it from the intro's own builder.
+    /// </summary>
+    public static ShotSteps IntroPage(int page) => app => IntroSteps(app, page);
+
+    private static IEnumerable<double> IntroSteps(App app, int page)
     {
-        var intro =
-            app.Scenes.Active!.FindAll<IntroUI>(includeInactive: true).FirstOrDefault()
-            ?? throw new InvalidOperationException("the island has no intro");
+        var scene = app.Scenes.Active!;
+        var intro = scene.FindAll<IntroUI>(includeInactive: true).FirstOrDefault();
+        if (intro is null)
+        {
+            var player =
+                PlayerMovement.instance?.Node ?? throw new InvalidOperationException("no player");
+            intro = IntroScreen.Build(scene, player, player.Position);
+        }
+
         yield return IntroPageSeconds;
         for (var i = 0; i < page; i++)
         {
@@ -215,7 +247,9 @@ public static class ShotStaging
         (ConsentForm.instance ?? throw new InvalidOperationException("no consent form")).Ask(_ =>
         { });
 
-    public static void HouseAd(App app, AdFormat format) =>
+    public static ShotSteps HouseAd(AdFormat format) => Do(_ => OpenHouseAd(format));
+
+    private static void OpenHouseAd(AdFormat format) =>
         (HouseAdCard.instance ?? throw new InvalidOperationException("no house card")).Open(
             format,
             () => { },

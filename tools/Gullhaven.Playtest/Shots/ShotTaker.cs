@@ -36,6 +36,12 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
     /// <summary>A model this wide is the sea or a backdrop around the island, not part of it.</summary>
     private const float BackdropMetres = 200;
 
+    /// <summary>Where the close camera stands from the player, in front and a little above.</summary>
+    private static readonly Vector3 CloseOffset = new(0, 3.2f, -5.2f);
+
+    /// <summary>What the close camera looks at on the player: the middle of a standing figure.</summary>
+    private static readonly Vector3 CloseAim = new(0, 0.9f, 0);
+
     /// <summary>Room around the island in the overhead picture, as a share of its size.</summary>
     private const float AboveMargin = 1.1f;
 
@@ -186,6 +192,12 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
         if (shot.View == ShotView.FromAbove)
         {
             LookFromAbove(app, camera);
+        }
+        else if (shot.View == ShotView.Player && PlayerMovement.instance is { } player)
+        {
+            var at = player.Node.Position;
+            node.Position = at + CloseOffset;
+            node.LookAt(at + CloseAim);
         }
 
         for (var i = 0; i < 2; i++)
