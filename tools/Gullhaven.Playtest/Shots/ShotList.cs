@@ -102,10 +102,10 @@ public static class ShotList
         .. SkinCatalogue
             .Create()
             .Select(s => Close($"skin-{s.Config.skinID}", Wear(s.Config.skinID))),
-        // The world map.
-        Bought("world-map", Do(OpenMap)),
-        Bought("world-map-island", IslandPanel(prestigePage: false)),
-        Bought("world-map-island-prestige", IslandPanel(prestigePage: true)),
+        // The world map: over an island still being bought (a bought-out one loads the next), and its own scene.
+        Panel("world-map", Do(OpenMap)),
+        Panel("world-map-island", IslandPanel(prestigePage: false)),
+        Panel("world-map-island-prestige", IslandPanel(prestigePage: true)),
         Bought("world-map-scene", Do(WorldMapScene)),
         // The intro's pages, on an island whose intro has not played.
         .. Enumerable.Range(0, IntroPages).Select(p => Intro($"intro-{p + 1}", p)),

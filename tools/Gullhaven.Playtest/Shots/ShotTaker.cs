@@ -37,7 +37,7 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
     private const float BackdropMetres = 200;
 
     /// <summary>Where the close camera stands from the player, in front and a little above.</summary>
-    private static readonly Vector3 CloseOffset = new(0, 3.2f, -5.2f);
+    private static readonly Vector3 CloseOffset = new(0, 2.6f, 5.2f);
 
     /// <summary>What the close camera looks at on the player: the middle of a standing figure.</summary>
     private static readonly Vector3 CloseAim = new(0, 0.9f, 0);
