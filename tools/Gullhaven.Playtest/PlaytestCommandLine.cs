@@ -179,26 +179,48 @@ public static class PlaytestCommandLine
     {
         var outDir = new Option<string>("--out")
         {
-            Description = "Folder to write the pictures to",
+            Description = "Folder to write the pictures to, one folder inside it for each size",
             HelpName = "DIR",
             Required = true,
         };
         var size = new Option<string>("--size")
         {
-            Description = "Picture size in pixels",
-            HelpName = "WxH",
-            DefaultValueFactory = _ => "1280x800",
+            Description = "Picture sizes in pixels, separated by commas",
+            HelpName = "WxH[,WxH]",
+            DefaultValueFactory = _ => string.Join(',', ShotTaker.DefaultSizes),
+        };
+        var only = new Option<string?>("--only")
+        {
+            Description =
+                "Take only the shots whose names begin with one of these, separated by commas",
+            HelpName = "NAME[,NAME]",
         };
         var command = new Command("shots", "Write pictures from the real renderer at high quality")
         {
             outDir,
             size,
+            only,
         };
         command.SetAction(parsed =>
         {
-            if (!TryParseSize(parsed.GetValue(size), out var width, out var height))
+            var sizes = new List<(int Width, int Height)>();
+            foreach (var text in (parsed.GetValue(size) ?? "").Split(','))
             {
-                error.WriteLine("playtest: --size must be WIDTHxHEIGHT, like 1280x800");
+                if (!TryParseSize(text.Trim(), out var width, out var height))
+                {
+                    error.WriteLine(
+                        "playtest: --size must be WIDTHxHEIGHT, like 1280x800, or several separated by commas"
+                    );
+                    return UsageExitCode;
+                }
+
+                sizes.Add((width, height));
+            }
+
+            var shots = ShotList.Named(parsed.GetValue(only));
+            if (shots.Count == 0)
+            {
+                error.WriteLine("playtest: --only names no shot");
                 return UsageExitCode;
             }
 
@@ -206,12 +228,16 @@ public static class PlaytestCommandLine
                 error,
                 () =>
                 {
-                    var result = new ShotTaker(
-                        Path.GetFullPath(parsed.GetRequiredValue(outDir)),
-                        width,
-                        height,
-                        error
-                    ).TakeAll();
+                    var root = Path.GetFullPath(parsed.GetRequiredValue(outDir));
+                    var results = sizes.Select(s =>
+                        new ShotTaker(
+                            Path.Combine(root, ShotTaker.SizeName(s.Width, s.Height)),
+                            s.Width,
+                            s.Height,
+                            error
+                        ).TakeAll(shots)
+                    );
+                    var result = ShotResult.Merge(root, [.. results]);
                     output.WriteLine(result.ToJson());
                     return result.Failed.Count == 0 ? 0 : FailedExitCode;
                 }

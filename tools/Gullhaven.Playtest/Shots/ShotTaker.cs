@@ -21,14 +21,32 @@ namespace Gullhaven.Playtest.Shots;
 /// </summary>
 public sealed class ShotTaker(string outDirectory, int width, int height, TextWriter error)
 {
+    /// <summary>The sizes a reviewer needs: a desktop window and a tall phone-like one.</summary>
+    public static readonly IReadOnlyList<string> DefaultSizes = ["1280x800", "540x960"];
+
     /// <summary>The seed of every shot's game.</summary>
     public const int Seed = 7;
 
     /// <summary>Game seconds the loading scene may take to bring up the island.</summary>
     public const double LoadSeconds = 30;
 
-    /// <summary>How high above the island's middle the overhead camera stands, per metre of its size.</summary>
-    private const float AboveHeightPerMetre = 0.95f;
+    /// <summary>The root of an island scene's ground, dressing and venues.</summary>
+    public const string IslandRoot = "Island";
+
+    /// <summary>A model this wide is the sea or a backdrop around the island, not part of it.</summary>
+    private const float BackdropMetres = 200;
+
+    /// <summary>Where the close camera stands from the player, in front and a little above.</summary>
+    private static readonly Vector3 CloseOffset = new(0, 2.6f, 5.2f);
+
+    /// <summary>What the close camera looks at on the player: the middle of a standing figure.</summary>
+    private static readonly Vector3 CloseAim = new(0, 0.9f, 0);
+
+    /// <summary>Room around the island in the overhead picture, as a share of its size.</summary>
+    private const float AboveMargin = 1.1f;
+
+    /// <summary>The share of models at each edge left out of the overhead frame.</summary>
+    private const float AboveOutliers = 0.01f;
 
     /// <summary>The overhead camera leans back a little, so buildings show their fronts.</summary>
     private const float AboveTiltDegrees = 62;
@@ -84,7 +102,7 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
         var save = Path.Combine(Path.GetTempPath(), $"gullhaven-shot-{Guid.NewGuid():N}");
         try
         {
-            Stage.Stager.Stage(save, shot.Island, shot.Idle);
+            Stage.Stager.Stage(save, shot.Island, shot.Idle, shot.Unmarked);
             var exceptions = new List<string>();
             using var host = new HeadlessHost(
                 new AppOptions
@@ -93,6 +111,7 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
                     DataDirectory = save,
                     ScreenWidth = width,
                     ScreenHeight = height,
+                    Debug = shot.Debug,
                 },
                 GameContent.Register
             );
@@ -113,12 +132,20 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
             host.Run(shot.SettleSeconds);
             if (shot.Prepare is { } prepare)
             {
-                using (app.Enter())
+                // Each step runs in the game, then the game plays on for the seconds it asks.
+                using var steps = prepare(app).GetEnumerator();
+                while (true)
                 {
-                    prepare(app);
-                }
+                    using (app.Enter())
+                    {
+                        if (!steps.MoveNext())
+                        {
+                            break;
+                        }
+                    }
 
-                host.Run(ShotList.PanelSeconds);
+                    host.Run(steps.Current);
+                }
             }
 
             if (exceptions.Count > 0)
@@ -146,6 +173,10 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
         }
     }
 
+    /// <summary>The name of a size's folder, like 1280x800.</summary>
+    public static string SizeName(int width, int height) =>
+        string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
+
     private static bool OnIsland(App app, int scene)
     {
         using var scope = app.Enter();
@@ -160,7 +191,13 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
         var (position, rotation) = (node.Position, node.Rotation);
         if (shot.View == ShotView.FromAbove)
         {
-            LookFromAbove(app, node);
+            LookFromAbove(app, camera);
+        }
+        else if (shot.View == ShotView.Player && PlayerMovement.instance is { } player)
+        {
+            var at = player.Node.Position;
+            node.Position = at + CloseOffset;
+            node.LookAt(at + CloseAim);
         }
 
         for (var i = 0; i < 2; i++)
@@ -173,29 +210,61 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
         node.SetPositionAndRotation(position, rotation);
     }
 
-    /// <summary>Stands the camera over the middle of everything drawn, far enough up to see it all.</summary>
-    private static void LookFromAbove(App app, Engine.Scenes.Node camera)
+    /// <summary>
+    /// Stands the camera over the island's models, far enough up to see them all. Only the
+    /// island counts (the panels' preview models stand far below it), the sea and backdrops
+    /// around it are left out, and so are the few models farthest out, so a stray buoy does
+    /// not push the island into the distance.
+    /// </summary>
+    private void LookFromAbove(App app, Camera camera)
     {
-        var bounds = Bounds.Empty;
-        foreach (var r in app.Scenes.Active!.FindAll<MeshRenderer>())
+        var island =
+            app.Scenes.Active!.Roots.FirstOrDefault(r => r.Name == IslandRoot)
+            ?? throw new InvalidOperationException("the scene has no island");
+        var centres = new List<Vector3>();
+        foreach (var r in island.GetAllInChildren<MeshRenderer>())
         {
-            if (r.IsActiveAndEnabled && r.WorldBounds is { IsEmpty: false } b)
+            if (
+                r.IsActiveAndEnabled
+                && r.WorldBounds is { IsEmpty: false } b
+                && MathF.Max(b.Size.X, b.Size.Z) < BackdropMetres
+            )
             {
-                bounds = bounds.Encapsulate(b);
+                centres.Add(b.Center);
             }
         }
 
-        if (bounds.IsEmpty)
+        if (centres.Count == 0)
         {
             throw new InvalidOperationException("nothing to see from above");
         }
 
-        var size = MathF.Max(bounds.Size.X, bounds.Size.Z);
+        var (left, right) = Spread(centres.Select(c => c.X));
+        var (near, far) = Spread(centres.Select(c => c.Z));
+        var middle = new Vector3((left + right) / 2, 0, (near + far) / 2);
+        var wide = (right - left) * AboveMargin;
+        var deep = (far - near) * AboveMargin;
+
+        // Far enough for the width across the picture and the depth, foreshortened by the tilt, up it.
+        var aspect = (float)width / height;
+        var halfUp = Camera.EffectiveFov(camera.FieldOfView, aspect) * MathF.PI / 360;
+        var halfAcross = MathF.Atan(MathF.Tan(halfUp) * aspect);
         var tilt = AboveTiltDegrees * MathF.PI / 180;
-        var distance = size * AboveHeightPerMetre / MathF.Sin(tilt);
+        var distance = MathF.Max(
+            wide / 2 / MathF.Tan(halfAcross),
+            deep * MathF.Sin(tilt) / 2 / MathF.Tan(halfUp)
+        );
         var back = new Vector3(0, MathF.Sin(tilt), -MathF.Cos(tilt)) * distance;
-        camera.Position = bounds.Center + back;
-        camera.LookAt(bounds.Center);
+        camera.Node.Position = middle + back;
+        camera.Node.LookAt(middle);
+    }
+
+    /// <summary>The low and high ends of a spread of values, the outermost few left out.</summary>
+    private static (float Low, float High) Spread(IEnumerable<float> values)
+    {
+        var sorted = values.Order().ToArray();
+        var cut = (int)(sorted.Length * AboveOutliers);
+        return (sorted[cut], sorted[sorted.Length - 1 - cut]);
     }
 
     /// <summary>Takes the window's picture from the display, which keeps the smoothed edges; the renderer's own read-back is the fallback.</summary>

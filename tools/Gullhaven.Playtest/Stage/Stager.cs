@@ -44,7 +44,13 @@ public static class Stager
         "moneyTutorial",
     ];
 
-    public static StageResult Stage(string dataDirectory, int island, bool idle)
+    /// <param name="unmarked">Marks of <see cref="DoneMarks"/> left unset, so what they stand for is still to come.</param>
+    public static StageResult Stage(
+        string dataDirectory,
+        int island,
+        bool idle,
+        IReadOnlyCollection<string>? unmarked = null
+    )
     {
         var ids = PurchasePointIds(island);
         Directory.CreateDirectory(dataDirectory);
@@ -63,7 +69,7 @@ public static class Stager
             prefs.SetInt("MapDoorPassed" + D(passed), 1);
         }
 
-        foreach (var mark in DoneMarks)
+        foreach (var mark in DoneMarks.Except(unmarked ?? []))
         {
             prefs.SetInt(mark, 1);
         }
