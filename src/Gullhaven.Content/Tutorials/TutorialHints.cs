@@ -32,10 +32,9 @@ public sealed class TutorialHints : Component
         var step = TutorialManager.instance?.currentStep ?? TutorialManager.Step.None;
 
         // A panel in front has the player's attention; the hint comes back when it closes.
-        var text =
-            Game.Interface.Popups.PopupManager.instance is { popupOrderList.Count: > 0 }
-                ? null
-                : Texts.GetValueOrDefault(step);
+        var text = Game.Interface.Popups.PopupManager.instance is { popupOrderList.Count: > 0 }
+            ? null
+            : Texts.GetValueOrDefault(step);
         ribbon?.SetActive(text is not null);
         if (text is not null && label is not null && label.Text != text)
         {
