@@ -77,7 +77,7 @@ public static class GullQuayIsland
         GullQuayDressing.BuildGates(kit);
         GullQuayDressing.BuildPointPlaces(kit);
         var points = GullQuayVenues.Build(kit, map);
-        BuildPurchases(kit, points);
+        FirstInterstitial(map, BuildPurchases(kit, points));
         Prizes.PrizeFeatures.Build(map, scene, Prizes.PrizeSpots.GullQuay);
         BoosterSpots(kit, map);
         Tutorials.TutorialFeatures.Build(map, scene);
@@ -112,7 +112,33 @@ public static class GullQuayIsland
         }
     }
 
-    private static void BuildPurchases(IslandKit kit, IReadOnlyList<PlannedPoint> points)
+    /// <summary>
+    /// The first interstitial of an install waits for one early purchase: the third pier point
+    /// in variant A, the market's upgrade in variant B (remote boolean <see cref="InterVariantKey"/>).
+    /// </summary>
+    private static void FirstInterstitial(
+        MapScene map,
+        IReadOnlyDictionary<string, Game.Economy.Ownership.OwnershipBase> points
+    )
+    {
+        var variant = new Node("First interstitial test", map.Managers).Add(
+            new Game.Services.ABTestVariant
+            {
+                testValue = InterVariantKey,
+                variantA = new() { ownership = points["Harbor3_1"] },
+                variantB = new() { ownership = points["FishMarket1_2"] },
+            }
+        );
+        map.Ownerships.interTriggerOwnership = points["Harbor3_1"];
+        map.Ownerships.abTestVariant = variant;
+    }
+
+    public const string InterVariantKey = "FirstInterTriggerVariant";
+
+    private static IReadOnlyDictionary<string, Game.Economy.Ownership.OwnershipBase> BuildPurchases(
+        IslandKit kit,
+        IReadOnlyList<PlannedPoint> points
+    )
     {
         var gates = IslandPurchases.Gates(
             kit,
@@ -120,7 +146,7 @@ public static class GullQuayIsland
                 (g, new Vector3(g.Position.X, 0, GullQuayLayout.GatePlotZ))
             )
         );
-        IslandPurchases.Points(
+        return IslandPurchases.Points(
             kit,
             GullQuayPlan.TableName,
             points,

@@ -36,9 +36,40 @@ public sealed partial class OwnershipManager : Component
     public double moneyBagRemoteMultiplier;
     public OwnershipBase? cachedHighestOwnershipForMoneyBag;
 
+    /// <summary>The point whose purchase arms the first interstitial; replaced at start by the A/B variant's point.</summary>
+    public OwnershipBase? interTriggerOwnership;
+    public Services.ABTestVariant? abTestVariant;
+
     public event Action OnUnlockOwnership = delegate { };
 
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        Services.RemoteConfigManager.OnFetchActivatedEvent += OnRemoteFetched;
+        SetInterOwnership();
+    }
+
+    protected override void OnDestroy() =>
+        Services.RemoteConfigManager.OnFetchActivatedEvent -= OnRemoteFetched;
+
+    public void SetInterOwnership()
+    {
+        if (interTriggerOwnership is null || abTestVariant is null)
+        {
+            return;
+        }
+
+        interTriggerOwnership = abTestVariant.ActiveVariant?.ownership ?? interTriggerOwnership;
+        interTriggerOwnership.OnOwnershipBought += InterOwnershipBought;
+    }
+
+    private void InterOwnershipBought() => Services.AdManager.instance?.ShowFirstInterDelayed();
+
+    private void OnRemoteFetched() =>
+        moneyBagRemoteMultiplier = Services
+            .RemoteConfigManager.GetValue("MoneyBagMultiplier")
+            .DoubleValue;
 
     public void AddOwnership(OwnershipBase ownershipBase)
     {

@@ -20,6 +20,21 @@ public sealed class HouseAdPlayTests : IDisposable
     private bool CardShows => game.Enter(() => HouseAdCard.instance!.IsShowing);
 
     [Fact]
+    public void Buying_the_first_interstitial_point_arms_the_timer_a_moment_later()
+    {
+        game.Launch();
+        var ads = game.Enter(() => AdManager.instance!);
+        Assert.False(game.Enter(() => ads.firstInterShown));
+        game.Buy(ShippedGame.FirstLevel);
+        game.Buy("Harbor2_1", "FishMarket1_1", "Ship1_2");
+        game.Run(2);
+        Assert.False(game.Enter(() => ads.firstInterShown), "armed before its point was bought");
+
+        game.Buy("Harbor3_1");
+        Assert.True(game.Until(() => ads.firstInterShown && ads.TimerActive, 3), "never armed");
+    }
+
+    [Fact]
     public void A_watched_card_doubles_a_level_up_an_early_close_does_not_and_an_interstitial_waits_its_turn()
     {
         game.Launch();
