@@ -56,6 +56,18 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
     private float stallPaid;
     private Vector3? lastPosition;
     private double pressedPanelAt = double.NegativeInfinity;
+    private double flagsCheckedAt = double.NegativeInfinity;
+    private readonly List<(Engine.Ui.Button Button, double At)> presses = [];
+    private const int PressesBeforeGivingUp = 3;
+    private const double PressMemorySeconds = 20;
+    private readonly Dictionary<Engine.Ui.Button, double> flaggedPressedAt = [];
+
+    /// <summary>The red dot the interface puts on a button with something waiting behind it.</summary>
+    private const string FlagName = "Dot";
+    private const double FlagCheckSeconds = 2;
+
+    /// <summary>A flagged button pressed once is pressed again only after this long, in real seconds.</summary>
+    private const double FlagRepressSeconds = 30;
 
     /// <summary>The direction the player was last sent, before the bias.</summary>
     private Vector3 lastCommand;
@@ -180,8 +192,51 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
 
         foreach (var panel in view.ShownPopups())
         {
-            if (PopupClaims.MainButton(panel) is { } button && buttons.TapPoint(button) is { } at)
+            foreach (var button in PopupClaims.Buttons(panel))
             {
+                // A claim that answers nothing after a few presses gives way to the next button.
+                if (Pressed(button, now) >= PressesBeforeGivingUp)
+                {
+                    continue;
+                }
+
+                if (buttons.TapPoint(button) is { } at)
+                {
+                    hands.Tap(at);
+                    pressedPanelAt = now;
+                    presses.Add((button, now));
+                    return true;
+                }
+            }
+        }
+
+        return !view.PopupPending && PressFlaggedButton(now);
+    }
+
+    private int Pressed(Engine.Ui.Button button, double now)
+    {
+        presses.RemoveAll(p => now - p.At > PressMemorySeconds);
+        return presses.Count(p => p.Button == button);
+    }
+
+    /// <summary>A button of the header flagged with its red dot is worth a look: quests done, a prize to claim.</summary>
+    private bool PressFlaggedButton(double now)
+    {
+        if (now - flagsCheckedAt < FlagCheckSeconds)
+        {
+            return false;
+        }
+
+        flagsCheckedAt = now;
+        foreach (var (button, at) in buttons.All())
+        {
+            if (
+                button.Node.Find(FlagName) is { ActiveSelf: true }
+                && now - flaggedPressedAt.GetValueOrDefault(button, double.NegativeInfinity)
+                    > FlagRepressSeconds
+            )
+            {
+                flaggedPressedAt[button] = now;
                 hands.Tap(at);
                 pressedPanelAt = now;
                 return true;

@@ -17,45 +17,40 @@ namespace Gullhaven.Playtest.Autopilot;
 /// </summary>
 public static class PopupClaims
 {
-    private static readonly FrozenDictionary<PopupManager.PopupType, Func<Node, Button?>> Claims =
-        new Dictionary<PopupManager.PopupType, Func<Node, Button?>>
-        {
-            [PopupManager.PopupType.LevelUp] = root =>
-                root.GetInChildren<LevelUpPanel>()?.normalButton,
-            [PopupManager.PopupType.DailyLoginRewards] = root =>
-                root.GetInChildren<DailyLoginRewardsWindow>() is { } window
-                    ? Usable(window._tutorialClaimButton) ?? Usable(window._claimButton)
-                    : null,
-            [PopupManager.PopupType.DailyQuest] = root =>
-                root.GetAllInChildren<DailyQuestBar>()
-                    .Select(bar => Usable(bar.claimButton))
-                    .FirstOrDefault(b => b is not null),
-            [PopupManager.PopupType.FundPanel] = root =>
-                root.GetAllInChildren<FundPrizeHolder>()
-                    .Select(holder => Usable(holder.claimButton))
-                    .FirstOrDefault(b => b is not null),
-        }.ToFrozenDictionary();
+    private static readonly FrozenDictionary<
+        PopupManager.PopupType,
+        Func<Node, IEnumerable<Button?>>
+    > Claims = new Dictionary<PopupManager.PopupType, Func<Node, IEnumerable<Button?>>>
+    {
+        [PopupManager.PopupType.LevelUp] = root =>
+            [root.GetInChildren<LevelUpPanel>()?.normalButton],
+        [PopupManager.PopupType.DailyLoginRewards] = root =>
+            root.GetInChildren<DailyLoginRewardsWindow>() is { } window
+                ? [window._tutorialClaimButton, window._claimButton]
+                : [],
+        [PopupManager.PopupType.DailyQuest] = root =>
+            root.GetAllInChildren<DailyQuestBar>().Select(bar => bar.claimButton),
+        [PopupManager.PopupType.FundPanel] = root =>
+            root.GetAllInChildren<FundPrizeHolder>().Select(holder => holder.claimButton),
+    }.ToFrozenDictionary();
 
-    /// <summary>The button to press next to be done with a panel that shows, if it has one.</summary>
-    public static Button? MainButton(PopupBase panel)
+    /// <summary>
+    /// The buttons to try, in turn, to be done with a panel that shows: its free claims, then
+    /// its ways out. The pilot presses the first a player could press now; a claim scrolled
+    /// out of sight gives way to the exit.
+    /// </summary>
+    public static IEnumerable<Button> Buttons(PopupBase panel)
     {
         if (panel.popupTransform is not { } root)
         {
-            return null;
+            return [];
         }
 
-        if (Claims.TryGetValue(panel.popupType, out var claim) && claim(root) is { } main)
-        {
-            return main;
-        }
-
-        return root.GetAllInChildren<PopupExitButton>()
-                .Select(exit => Usable(exit.Get<Button>()))
-                .FirstOrDefault(b => b is not null)
-            ?? root.GetAllInChildren<Button>()
-                .Where(b => b.Node.Name == CloseButtonName)
-                .Select(Usable)
-                .FirstOrDefault(b => b is not null);
+        var claims = Claims.TryGetValue(panel.popupType, out var claim) ? claim(root) : [];
+        var exits = root.GetAllInChildren<PopupExitButton>()
+            .Select(exit => exit.Get<Button>())
+            .Concat(root.GetAllInChildren<Button>().Where(b => b.Node.Name == CloseButtonName));
+        return claims.Concat(exits).Select(Usable).OfType<Button>();
     }
 
     /// <summary>The round X that the screens put in a panel's corner.</summary>
