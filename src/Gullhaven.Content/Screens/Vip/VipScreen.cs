@@ -80,6 +80,8 @@ public static class VipScreen
                 neededValue = gemPrice,
             }
         );
+        // The panel picks one of the two rows when it opens; until then only one shows.
+        both.SetActive(false);
         var adDouble = Buttons.Blue(both, "");
         var doubleIcon = Ui.Icon(adDouble.Node, Icon.Play, 80, new Vector2(-90, 6)).Node;
         Ui.Text(adDouble.Node, "FREE", Buttons.TextSize, new Vector2(200, 100), new Vector2(50, 6));
