@@ -62,7 +62,29 @@ public static class TutorialFeatures
         );
         Toilets(scene, manager, points.Values);
         Fish(scene, manager, points.Values);
+        WorldMap(map, scene, manager);
         return manager;
+    }
+
+    /// <summary>The world-map button tutorial: its panel, and the map overlay it waits for.</summary>
+    private static void WorldMap(MapScene map, Scene scene, TutorialManager manager)
+    {
+        var overlay = scene
+            .FindAll<Game.Meta.WorldMap.MapSceneForGameScene>(includeInactive: true)
+            .FirstOrDefault();
+        var button = scene
+            .FindAll<Game.Meta.WorldMap.MapButton>(includeInactive: true)
+            .FirstOrDefault();
+        if (overlay is null || button is null)
+        {
+            return;
+        }
+
+        manager.mapSceneForGameScene = overlay;
+        var popups = map.Hud.Canvas.Node.Find("Panels") ?? map.Hud.Canvas.Node;
+        map.Hud.Popups.popupBases.Add(
+            Screens.WorldMapTutorial.MapTutorialScreen.Build(popups, button)
+        );
     }
 
     /// <summary>The toilets' tutorial starts when their venue is bought.</summary>

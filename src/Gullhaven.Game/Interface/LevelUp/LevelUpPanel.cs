@@ -184,9 +184,14 @@ public sealed class LevelUpPanel : Component
         }
     }
 
-    // Closing the panel lights the fund track's notification and then offers the world-map
-    // tutorial; both belong to the fund feature, which is not in the game yet, so nothing runs
-    // here until it is (the tutorial would otherwise be marked done before it exists).
+    // Closing the panel offers the world-map tutorial on the first island.
+    protected override void OnDisable()
+    {
+        if (prizeGiven && App.Scenes.Active is { IsUnloaded: false } && !App.QuitRequested)
+        {
+            CheckForAvailableTutorials();
+        }
+    }
 
     /// <summary>Starts the world-map button tutorial on the first island from the third level on.</summary>
     public static void CheckForAvailableTutorials()

@@ -86,8 +86,9 @@ public sealed partial class TutorialManager : Component
         tutorialRoutineDictionary[Tutorial.ToiletTutorial] = ToiletTutorial;
         tutorialRoutineDictionary[Tutorial.ShipJobsTutorial] = ShipJobsTutorial;
         tutorialRoutineDictionary[Tutorial.FishCollectTutorial] = FishCollectTutorial;
+        tutorialRoutineDictionary[Tutorial.MapButtonTutorial] = MapButtonTutorial;
         // The aquarium, supermarket and gas-pump routines come with the islands that have them;
-        // the fund and map-button routines with the level-prize track and the world map.
+        // the fund routine with the level-prize track.
     }
 
     protected override void Start() => StartRoutine(StartUp());
