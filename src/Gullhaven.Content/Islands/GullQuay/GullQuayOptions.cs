@@ -104,7 +104,7 @@ internal static class GullQuayOptions
                 build,
                 Footing.Ground,
                 look,
-                spot.Centre + new Vector3(side * Half, 0, 0)
+                new Vector3(side * Half, 0, 0)
             );
             kit.Block(node, BedSize);
         }

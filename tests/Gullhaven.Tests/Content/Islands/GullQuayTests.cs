@@ -302,6 +302,15 @@ public sealed class GullQuayOptionTests
             Assert.Equal(3, models.Distinct().Count());
             Assert.All(models, m => Assert.False(m.ActiveSelf));
             Assert.All(models, m => Assert.NotEmpty(m.GetAllInChildren<MeshRenderer>(true)));
+            // Each look stands on the two spots either side of its node, on the quay.
+            Assert.All(
+                models.SelectMany(m => m.Children),
+                piece => Assert.InRange(Vector3.Distance(piece.Position, models[0].Position), 2, 4)
+            );
+            Assert.All(
+                models,
+                m => Assert.True(Vector3.Distance(m.Position, point.Node.Position) < 8)
+            );
             var group = Assert.Single(point.beforeOptionConnections).connectedObject!;
             Assert.All(models, m => Assert.Same(group, m.Parent));
             exp += options[0].StarMultiplier;
@@ -323,5 +332,42 @@ public sealed class GullQuayOptionTests
         }
 
         Assert.Equal(GullQuayIsland.Milestones[^1], exp);
+    }
+
+    [Fact]
+    public void A_saved_choice_comes_back_with_its_look_and_the_pad_while_the_premium_is_not_taken()
+    {
+        using var t = new TestApp(scene =>
+        {
+            scene.Create("Database").Add<DatabaseController>()._config =
+                Gullhaven.Content.Tables.ShippedTables.Config();
+            Gullhaven.Engine.Storage.Prefs.SetInt(
+                Gullhaven.Game.Foundation.SaveManager.OwnershipKeyOf(0, "Harbor5_1"),
+                1
+            );
+            Gullhaven.Engine.Storage.Prefs.SetInt(
+                Gullhaven.Game.Foundation.SaveManager.OwnershipKeyOf(0, "Harbor11_1"),
+                3
+            );
+            Gullhaven.Engine.Storage.Prefs.SetInt("ProgressLevelLevel", 5);
+            foreach (var _ in GullQuayIsland.Build(scene)) { }
+        });
+        t.Run(4);
+        using var scope = t.App.Enter();
+        var points = t
+            .Scene.FindAll<OwnershipWithOptions>(includeInactive: true)
+            .ToDictionary(p => p.GetOwnershipID());
+        bool Shown(OwnershipWithOptions p, int i) =>
+            p.Options[i].connection.connectedObject!.ActiveInHierarchy;
+        var middle = points["Harbor5_1"];
+        Assert.Equal([true, false, false], [Shown(middle, 0), Shown(middle, 1), Shown(middle, 2)]);
+        var west = points["Harbor11_1"];
+        Assert.Equal([false, false, true], [Shown(west, 0), Shown(west, 1), Shown(west, 2)]);
+        OwnershipLateUpgrade Pad(OwnershipWithOptions p) =>
+            p
+                .connections.Select(c => c.connectedObject?.Get<OwnershipLateUpgrade>())
+                .Single(l => l is not null)!;
+        Assert.True(Pad(middle).paymentFill!.Node.ActiveInHierarchy);
+        Assert.False(Pad(west).paymentFill!.Node.ActiveInHierarchy);
     }
 }
