@@ -16,8 +16,14 @@ public sealed class PlayReportTests
         "relaunches",
         "peakCustomers",
         "strandedCustomers",
+        "offGroundFrames",
+        "glides",
+        "optionsChosen",
+        "abilitiesBought",
+        "boostersRidden",
         "popups",
         "islands",
+        "counts",
     ];
 
     public static readonly string[] IslandFields =
