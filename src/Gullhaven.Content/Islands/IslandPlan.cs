@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gullhaven.Content.Economy.Options;
 using Gullhaven.Engine.Scenes;
 
 namespace Gullhaven.Content.Islands;
@@ -35,6 +36,15 @@ public sealed record PlannedPoint(
 
     /// <summary>Opens the way on to the next island.</summary>
     public bool IsNextMap { get; init; }
+
+    /// <summary>
+    /// The looks the player chooses from once it is paid, each a model under the reveal group,
+    /// which shows at payment so the cards can be previewed on the spot. None: a plain point.
+    /// </summary>
+    public IReadOnlyList<OptionChoice> Options { get; init; } = [];
+
+    /// <summary>Where the pad that offers the last option later stands, once the point is owned.</summary>
+    public Vector3? LateUpgradeAt { get; init; }
 }
 
 /// <summary>

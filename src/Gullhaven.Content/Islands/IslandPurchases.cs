@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Economy;
+using Gullhaven.Content.Economy.Options;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Gates;
@@ -60,14 +61,26 @@ public static class IslandPurchases
             var place =
                 kit.Points.FindDeep(planned.Id)
                 ?? throw new InvalidOperationException($"No place for the point {planned.Id}.");
-            var point = PurchasePointBuilder.Build(
-                place,
-                planned.Family,
-                iconOf(planned.Family),
-                DatabaseController.GetInt(table, planned.Id, "cost"),
-                place.Position,
-                planned.Level
-            );
+            var cost = DatabaseController.GetInt(table, planned.Id, "cost");
+            var point =
+                planned.Options.Count > 0
+                    ? OptionPointBuilder.Build(
+                        place,
+                        planned.Family,
+                        iconOf(planned.Family),
+                        cost,
+                        place.Position,
+                        planned.Options,
+                        planned.Level
+                    )
+                    : PurchasePointBuilder.Build(
+                        place,
+                        planned.Family,
+                        iconOf(planned.Family),
+                        cost,
+                        place.Position,
+                        planned.Level
+                    );
             point.index = planned.Index.ToString(CultureInfo.InvariantCulture);
             point.Node.Name = "ow_" + planned.Id;
             point.Node.Add<DatabaseEntryProvider>();
@@ -93,14 +106,28 @@ public static class IslandPurchases
                     group.GetOrAdd<PrestigeActivator>();
                 }
 
-                point.connections.Add(
-                    new OwnershipBase.OwnershipConnection
-                    {
-                        connectedObject = group,
-                        withScaleAnimation = true,
-                        showWithCamera = true,
-                    }
-                );
+                // A point with options shows its group at payment, where the looks are
+                // previewed; its own camera already looks there.
+                var reveal = new OwnershipBase.OwnershipConnection
+                {
+                    connectedObject = group,
+                    withScaleAnimation = true,
+                    showWithCamera = point is not OwnershipWithOptions,
+                };
+
+                if (point is OwnershipWithOptions withOptions)
+                {
+                    withOptions.beforeOptionConnections.Add(reveal);
+                }
+                else
+                {
+                    point.connections.Add(reveal);
+                }
+            }
+
+            if (point is OwnershipWithOptions optioned && planned.LateUpgradeAt is { } padAt)
+            {
+                LateUpgradePadBuilder.Build(place, optioned, padAt);
             }
 
             if (planned.Hides is { } hidden)

@@ -47,6 +47,9 @@ internal sealed class TweenCore
     public bool Backwards;
     public bool RealTime;
     public bool AutoKill;
+
+    /// <summary>In the manager's pool, waiting to be made again.</summary>
+    public bool Pooled;
     public bool SpeedBased;
     public bool Relative;
 

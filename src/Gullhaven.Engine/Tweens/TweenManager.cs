@@ -122,6 +122,7 @@ public sealed class TweenManager
     {
         var core = pool.Count > 0 ? pool.Pop() : new TweenCore { Manager = this };
         core.Reset();
+        core.Pooled = false;
         core.Alive = true;
         core.Kind = kind;
         core.Duration = Math.Max(0, duration);
@@ -214,6 +215,14 @@ public sealed class TweenManager
 
     private void Recycle(TweenCore t)
     {
+        // A sequence that dies before the compaction that drops its nested steps from the
+        // list recycles them first; reached again there, they are already in the pool.
+        if (t.Pooled)
+        {
+            return;
+        }
+
+        t.Pooled = true;
         foreach (var item in t.Items)
         {
             if (item.Tween is not null)

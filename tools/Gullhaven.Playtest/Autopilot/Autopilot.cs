@@ -7,8 +7,9 @@ namespace Gullhaven.Playtest.Autopilot;
 
 /// <summary>
 /// Plays an island as a player would: claims panels with their main button, sweeps up money,
-/// stands on the cheapest marker it can pay for until it is bought, and otherwise does the
-/// work that the island's venues report. It reads the game through <see cref="GameView"/>
+/// stands on the cheapest marker it can pay for until it is bought, buys abilities when the
+/// tokens allow, rides a parked booster, and otherwise does the work that the island's
+/// venues report. It reads the game through <see cref="GameView"/>
 /// and acts only through <see cref="Hands"/>.
 /// </summary>
 public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons, GameRandom random)
@@ -100,6 +101,11 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
 
         LearnBias(here);
         var now = view.App.Clock.RealTime;
+        if (OpenAbilities(now))
+        {
+            return;
+        }
+
         if (errand is null || !errand.StillUseful() || now - chosenAt >= RethinkSeconds)
         {
             Choose(here, now);
@@ -246,6 +252,32 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
         return false;
     }
 
+    /// <summary>How close to a parked booster's centre the player stands to be offered the ride, in metres.</summary>
+    private const float RideRadius = 0.5f;
+
+    /// <summary>After tapping the abilities button, how long before trying it again, in real seconds.</summary>
+    public const double AbilitiesRetrySeconds = 5;
+
+    private double abilitiesTappedAt = double.NegativeInfinity;
+
+    /// <summary>Opens the abilities panel from its round button once the tokens buy the next level.</summary>
+    private bool OpenAbilities(double now)
+    {
+        if (now - abilitiesTappedAt < AbilitiesRetrySeconds || !view.NextAbilityAffordable)
+        {
+            return false;
+        }
+
+        if (view.AbilitiesButton is not { } button || buttons.TapPoint(button) is not { } at)
+        {
+            return false;
+        }
+
+        abilitiesTappedAt = now;
+        hands.Tap(at);
+        return true;
+    }
+
     private bool Tap(Engine.Ui.Button button)
     {
         if (buttons.TapPoint(button) is not { } at)
@@ -288,6 +320,18 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
         foreach (var p in markers.Where(p => p.Remaining <= money))
         {
             yield return BuyErrand(p, ErrandKind.Buy);
+        }
+
+        // A parked booster is a free ride: stand on it and take the offer.
+        if (view.ParkedBooster is { } parked)
+        {
+            yield return new Errand(
+                ErrandKind.Ride,
+                parked,
+                parked.Node.Position,
+                RideRadius,
+                () => view.ParkedBooster == parked && !parked.playerIn
+            );
         }
 
         // Piles and work in one round, each by how long since it was tended: a pile swept

@@ -9,6 +9,7 @@ public enum ErrandKind
     Collect,
     Work,
     PayPart,
+    Ride,
 }
 
 /// <summary>

@@ -8,6 +8,8 @@ using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Player.Abilities;
+using Gullhaven.Game.Player.Boosters;
 using Gullhaven.Game.Player.Carrying;
 using Gullhaven.Game.Player.Movement;
 
@@ -516,6 +518,78 @@ public sealed class GameView(App app)
             }
         }
     }
+
+    /// <summary>The wallet's gems and tokens, whole.</summary>
+    public long Gems => Whole(CurrencyData.CurrencyType.Gem);
+
+    public long Tokens => Whole(CurrencyData.CurrencyType.Token);
+
+    private long Whole(CurrencyData.CurrencyType type)
+    {
+        using var scope = app.Enter();
+        return (long)(CurrencyManager.instance?.GetCurrencyValue(type) ?? 0);
+    }
+
+    /// <summary>The abilities track is loaded and its next level costs no more tokens than the wallet holds.</summary>
+    public bool NextAbilityAffordable
+    {
+        get
+        {
+            using var scope = app.Enter();
+            return AbilitiesManager.instance is { everythingIsReady: true, NextAbility: { } next }
+                && Tokens >= next.abilityCost;
+        }
+    }
+
+    /// <summary>The index of the last ability level bought, once the track is loaded.</summary>
+    public int? AbilityLevel
+    {
+        get
+        {
+            using var scope = app.Enter();
+            return AbilitiesManager.instance is { everythingIsReady: true } m
+                ? m.abilityCurrentLevel
+                : null;
+        }
+    }
+
+    /// <summary>The round button of the heads-up display that opens the abilities panel.</summary>
+    public Engine.Ui.Button? AbilitiesButton
+    {
+        get
+        {
+            using var scope = app.Enter();
+            return app
+                .Scenes.Active?.FindAll<PopupButton>()
+                .FirstOrDefault(b => b.popupType == PopupManager.PopupType.AbilitiesPanel)
+                ?.Node.Get<Engine.Ui.Button>();
+        }
+    }
+
+    /// <summary>The booster parked at its spot, waiting for a rider, if one is.</summary>
+    public Booster? ParkedBooster
+    {
+        get
+        {
+            using var scope = app.Enter();
+            return
+                BoosterManager.instance?.currentBooster
+                    is { IsAlive: true, Node.ActiveInHierarchy: true, timerActive: false } parked
+                && Player is { booster: false }
+                && parked.Node.Parent?.Get<BoosterSpawnPoint>() is not null
+                ? parked
+                : null;
+        }
+    }
+
+    /// <summary>The player rides a booster now.</summary>
+    public bool Riding => Player is { booster: true };
+
+    /// <summary>The chosen option number (0: none yet) of every point with options, by id.</summary>
+    public IEnumerable<(string Id, int Option)> OptionChoices() =>
+        PurchasePoints()
+            .Where(p => p.Point is OwnershipWithOptions)
+            .Select(p => (p.Id, ((OwnershipWithOptions)p.Point).CurrentOptionNo));
 
     /// <summary>The panels whose roots are up now.</summary>
     public IEnumerable<PopupBase> ShownPopups()

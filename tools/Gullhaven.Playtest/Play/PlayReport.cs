@@ -27,6 +27,15 @@ public sealed record PlayReport
     /// <summary>Times a walker slid over the ground without its walk.</summary>
     public int Glides { get; init; }
 
+    /// <summary>Options the pilot chose on points with options.</summary>
+    public int OptionsChosen { get; init; }
+
+    /// <summary>Ability levels the pilot bought.</summary>
+    public int AbilitiesBought { get; init; }
+
+    /// <summary>Booster rides the pilot took.</summary>
+    public int BoostersRidden { get; init; }
+
     /// <summary>Every popup type that was shown, by its name, in the order first seen.</summary>
     public IReadOnlyList<string> Popups { get; init; } = [];
 

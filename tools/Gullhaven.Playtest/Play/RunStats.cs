@@ -25,6 +25,20 @@ public sealed class RunStats
     /// <summary>Times a walker slid over the ground without its walk.</summary>
     public int Glides { get; private set; }
 
+    /// <summary>Options chosen on points with options during the run (restored choices are none).</summary>
+    public int OptionsChosen { get; private set; }
+
+    /// <summary>Ability levels bought during the run.</summary>
+    public int AbilitiesBought { get; private set; }
+
+    /// <summary>Rides on a booster started during the run.</summary>
+    public int BoostersRidden { get; private set; }
+
+    private readonly Dictionary<string, int> optionSeen = [];
+    private object? optionRegistry;
+    private int? abilitySeen;
+    private bool wasRiding;
+
     /// <summary>Islands whose purchase points were all bought at some point of the run.</summary>
     public IReadOnlySet<int> CompletedIslands => completed;
 
@@ -78,6 +92,7 @@ public sealed class RunStats
             islands[index] = island;
         }
 
+        ObserveExtras(view);
         island.Seconds += seconds;
         island.SinceLastPurchase += seconds;
         PeakCustomers = Math.Max(PeakCustomers, view.CustomerCount());
@@ -95,6 +110,7 @@ public sealed class RunStats
             return;
         }
 
+        ObserveOptions(view);
         var points = view.PurchasePoints().ToList();
         var bought = points.Count(p => p.Owned);
         if (settledIsland != index)
@@ -123,6 +139,55 @@ public sealed class RunStats
         if (completed.Contains(index) && bought < points.Count && bought == 0)
         {
             island.PrestigedSinceCompleted = true;
+        }
+    }
+
+    /// <summary>Abilities bought and rides started, from what the game shows.</summary>
+    private void ObserveExtras(GameView view)
+    {
+        if (view.AbilityLevel is { } level)
+        {
+            if (abilitySeen is { } before && level > before)
+            {
+                AbilitiesBought += level - before;
+            }
+
+            abilitySeen = level;
+        }
+
+        var riding = view.Riding;
+        if (riding && !wasRiding)
+        {
+            BoostersRidden++;
+        }
+
+        wasRiding = riding;
+    }
+
+    /// <summary>A point with options that goes from no choice to one, within one launch.</summary>
+    private void ObserveOptions(GameView view)
+    {
+        if (!ReferenceEquals(view.Ownerships, optionRegistry))
+        {
+            // A new launch or island: what it restores is no choice of this run.
+            optionRegistry = view.Ownerships;
+            optionSeen.Clear();
+            foreach (var (id, option) in view.OptionChoices())
+            {
+                optionSeen[id] = option;
+            }
+
+            return;
+        }
+
+        foreach (var (id, option) in view.OptionChoices())
+        {
+            if (optionSeen.GetValueOrDefault(id) == 0 && option > 0)
+            {
+                OptionsChosen++;
+            }
+
+            optionSeen[id] = option;
         }
     }
 

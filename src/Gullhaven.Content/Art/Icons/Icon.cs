@@ -27,4 +27,9 @@ public enum Icon
     Coin,
     Trash,
     ShoppingBag,
+    Flower,
+    Palm,
+    Fountain,
+    Sunshade,
+    Topiary,
 }

@@ -56,6 +56,11 @@ public static class IconPainter
             Icon.Cocktail => VenueIcons.Cocktail,
             Icon.Fish => VenueIcons.Fish,
             Icon.Toilet => VenueIcons.Toilet,
+            Icon.Flower => DecorIcons.Flower,
+            Icon.Palm => DecorIcons.Palm,
+            Icon.Fountain => DecorIcons.Fountain,
+            Icon.Sunshade => DecorIcons.Sunshade,
+            Icon.Topiary => DecorIcons.Topiary,
             _ => throw new ArgumentOutOfRangeException(
                 nameof(icon),
                 icon,

@@ -26,6 +26,12 @@ public static class OptionPointBuilder
     /// <summary>How high above the spot the camera looks while the cards are open.</summary>
     public const float FocusHeight = 1.5f;
 
+    /// <summary>
+    /// How far short of the spot (towards the camera) it looks, so the spot stands in the
+    /// upper half of the screen, above the cards along the bottom.
+    /// </summary>
+    public const float FocusLead = 7;
+
     /// <summary>The upgrade camera's shoulder offset while the panel covers the lower screen.</summary>
     public static readonly Vector3 CameraAxis = new(0, 14, -12);
 
@@ -54,7 +60,7 @@ public static class OptionPointBuilder
         );
         var focus = new Node("OptionFocus", parent)
         {
-            Position = choices[0].Model.Position + new Vector3(0, FocusHeight, 0),
+            Position = choices[0].Model.Position + new Vector3(0, FocusHeight, -FocusLead),
         };
         var kit = ArtKit.Current;
         point.optionFocusTransform = focus;

@@ -98,11 +98,8 @@ internal static class GullQuayDressing
 
         LotReady(kit, "Harbor4_1", Plot("bar"));
 
-        g = Group(kit, "Harbor5_1");
-        foreach (var x in new[] { -3f, 3f })
-        {
-            Solid(kit, Prop.FlowerBed, g, new Vector3(x, 0, -25.5f), new Vector3(3, 0.4f, 1.6f));
-        }
+        // The beds in the middle and on the west quay are the player's choice of look.
+        Group(kit, "Harbor5_1");
 
         g = Group(kit, "Stage1_1");
         for (var x = 14.5f; x < PlayArea.Z; x += LampSpacing / 2)
@@ -152,11 +149,6 @@ internal static class GullQuayDressing
         LotReady(kit, "Harbor10_1", Plot("photo"));
 
         g = Group(kit, "Harbor11_1");
-        foreach (var x in new[] { -30f, -24f })
-        {
-            Solid(kit, Prop.FlowerBed, g, new Vector3(x, 0, -25.5f), new Vector3(3, 0.4f, 1.6f));
-        }
-
         foreach (var x in new[] { -15.6f, -32.6f })
         {
             Solid(kit, Prop.Flag, g, new Vector3(x, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));

@@ -207,12 +207,15 @@ internal static class GullQuayVenues
         foreach (var planned in GullQuayPlan.Points)
         {
             pending.Add(
-                PlanNeeds.TryGetValue(planned.Id, out var more)
-                    ? planned with
-                    {
-                        Requires = [.. planned.Requires, .. more],
-                    }
-                    : planned
+                GullQuayOptions.With(
+                    kit,
+                    PlanNeeds.TryGetValue(planned.Id, out var more)
+                        ? planned with
+                        {
+                            Requires = [.. planned.Requires, .. more],
+                        }
+                        : planned
+                )
             );
         }
 

@@ -22,9 +22,17 @@ public static class OptionScreen
     public const float CardWidth = 320;
     private const float CardGap = 14;
 
+    /// <summary>Space between the sheet and the window's lower edge, in reference pixels.</summary>
+    private const float BottomGap = 30;
+
     public static PopupBase Build(Node popups)
     {
         var panel = Panel.Cream(popups, Size, "CHOOSE ONE", Tone.Green);
+
+        // A sheet along the bottom, clear of the lower edge, so the spot it builds on shows above it.
+        var sheet = panel.Root.Get<UiRect>()!;
+        sheet.Anchor = Ui.Bottom;
+        sheet.Pivot = new Vector2(0.5f, -BottomGap / Size.Y);
         var body = panel.Body.Node;
         var level = Ui.Ink(body, "LEVEL 1", 52, new Vector2(500, 70), new Vector2(0, -40), Ui.Top);
         var row = Ui.Rect(body, "Cards", new Vector2(Size.X - 40, 800), new Vector2(0, -40)).Node;

@@ -5,6 +5,7 @@ using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Database;
 
 namespace Gullhaven.Tests.Content.Islands;
@@ -310,5 +311,104 @@ public sealed class GullQuayTests
                 && firstCost <= 50,
             "the first purchase should be near and cheap"
         );
+    }
+}
+
+public sealed class GullQuayOptionTests
+{
+    [Fact]
+    public void Two_points_offer_three_looks_the_last_premium_and_the_free_choices_reach_the_last_level_exactly()
+    {
+        using var t = new TestApp(scene =>
+        {
+            scene.Create("Database").Add<DatabaseController>()._config =
+                Gullhaven.Content.Tables.ShippedTables.Config();
+            foreach (var _ in GullQuayIsland.Build(scene)) { }
+        });
+        using var scope = t.App.Enter();
+        var points = t.Scene.FindAll<OwnershipBase>(includeInactive: true).ToList();
+        var optioned = points.OfType<OwnershipWithOptions>().ToList();
+        Assert.Equal(["Harbor11_1", "Harbor5_1"], optioned.Select(p => p.GetOwnershipID()).Order());
+        var exp = points.Sum(p =>
+            DatabaseController.GetInt(GullQuayPlan.TableName, p.GetOwnershipID(), "exp")
+        );
+        foreach (var point in optioned)
+        {
+            var options = point.Options;
+            Assert.Equal(3, options.Count);
+            Assert.Equal([false, false, true], options.Select(o => o.IsSpecial));
+            Assert.Equal(3, options.Select(o => o.Icon).Distinct().Count());
+            // Every look is a model of its own, hidden until chosen, in a group shown at payment.
+            var models = options.Select(o => o.connection.connectedObject!).ToList();
+            Assert.Equal(3, models.Distinct().Count());
+            Assert.All(models, m => Assert.False(m.ActiveSelf));
+            Assert.All(models, m => Assert.NotEmpty(m.GetAllInChildren<MeshRenderer>(true)));
+            // Each look stands on the two spots either side of its node, on the quay.
+            Assert.All(
+                models.SelectMany(m => m.Children),
+                piece => Assert.InRange(Vector3.Distance(piece.Position, models[0].Position), 2, 4)
+            );
+            Assert.All(
+                models,
+                m => Assert.True(Vector3.Distance(m.Position, point.Node.Position) < 8)
+            );
+            var group = Assert.Single(point.beforeOptionConnections).connectedObject!;
+            Assert.All(models, m => Assert.Same(group, m.Parent));
+            exp += options[0].StarMultiplier;
+            Assert.All(
+                options.Take(2),
+                o => Assert.Equal(options[0].StarMultiplier, o.StarMultiplier)
+            );
+            Assert.True(options[2].StarMultiplier > options[0].StarMultiplier);
+
+            // The pad that offers the premium look later stands free on the walkable quay.
+            var pad = point
+                .connections.Select(c => c.connectedObject?.Get<OwnershipLateUpgrade>())
+                .Single(l => l is not null)!;
+            Assert.True(t.App.Navigation.SamplePosition(pad.Node.Position, 0.05f, out _));
+            Assert.True(
+                Vector3.Distance(pad.Node.Position, point.Node.Position) < 9,
+                $"{point.GetOwnershipID()}'s pad stands far from it"
+            );
+        }
+
+        Assert.Equal(GullQuayIsland.Milestones[^1], exp);
+    }
+
+    [Fact]
+    public void A_saved_choice_comes_back_with_its_look_and_the_pad_while_the_premium_is_not_taken()
+    {
+        using var t = new TestApp(scene =>
+        {
+            scene.Create("Database").Add<DatabaseController>()._config =
+                Gullhaven.Content.Tables.ShippedTables.Config();
+            Gullhaven.Engine.Storage.Prefs.SetInt(
+                Gullhaven.Game.Foundation.SaveManager.OwnershipKeyOf(0, "Harbor5_1"),
+                1
+            );
+            Gullhaven.Engine.Storage.Prefs.SetInt(
+                Gullhaven.Game.Foundation.SaveManager.OwnershipKeyOf(0, "Harbor11_1"),
+                3
+            );
+            Gullhaven.Engine.Storage.Prefs.SetInt("ProgressLevelLevel", 5);
+            foreach (var _ in GullQuayIsland.Build(scene)) { }
+        });
+        t.Run(4);
+        using var scope = t.App.Enter();
+        var points = t
+            .Scene.FindAll<OwnershipWithOptions>(includeInactive: true)
+            .ToDictionary(p => p.GetOwnershipID());
+        bool Shown(OwnershipWithOptions p, int i) =>
+            p.Options[i].connection.connectedObject!.ActiveInHierarchy;
+        var middle = points["Harbor5_1"];
+        Assert.Equal([true, false, false], [Shown(middle, 0), Shown(middle, 1), Shown(middle, 2)]);
+        var west = points["Harbor11_1"];
+        Assert.Equal([false, false, true], [Shown(west, 0), Shown(west, 1), Shown(west, 2)]);
+        OwnershipLateUpgrade Pad(OwnershipWithOptions p) =>
+            p
+                .connections.Select(c => c.connectedObject?.Get<OwnershipLateUpgrade>())
+                .Single(l => l is not null)!;
+        Assert.True(Pad(middle).paymentFill!.Node.ActiveInHierarchy);
+        Assert.False(Pad(west).paymentFill!.Node.ActiveInHierarchy);
     }
 }

@@ -188,6 +188,37 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_sequence_killed_in_the_frame_it_was_made_leaves_later_tweens_their_own()
+    {
+        using var t = new TestApp();
+        var panel = t.Scene.Create("Panel");
+        var other = t.Scene.Create("Other");
+        var first = t
+            .App.Tweens.Sequence()
+            .Append(panel.LocalMoveY(60, 0.5))
+            .Append(panel.LocalMoveY(0, 0.25))
+            .SetTarget(panel);
+        t.App.Tweens.Kill(panel);
+        t.Step();
+
+        // Each piece taken from the pool must be one tween only.
+        var second = t
+            .App.Tweens.Sequence()
+            .Append(panel.LocalMoveY(90, 0.5).SetEase(Ease.Linear))
+            .Append(panel.LocalMoveY(30, 0.25))
+            .SetTarget(panel);
+        var third = other.ScaleTo(2, 0.5).SetEase(Ease.Linear);
+        var fourth = other.LocalMoveY(5, 0.5).SetEase(Ease.Linear);
+        t.Run(0.3);
+        Assert.False(first.IsActive);
+        Assert.True(second.IsActive && third.IsActive && fourth.IsActive);
+        t.Run(1);
+        Assert.Equal(30f, panel.LocalPosition.Y);
+        Assert.Equal(2f, other.LocalScale.X);
+        Assert.Equal(5f, other.LocalPosition.Y);
+    }
+
+    [Fact]
     public void A_looping_sequence_restarts_its_steps_from_their_start_values()
     {
         using var t = new TestApp();
