@@ -30,6 +30,31 @@ public sealed class MoneyTests
         Assert.Equal(10, s.Wallet.GetCurrencyValue(Money));
     }
 
+    /// <summary>The cash reach ability: a pile just beyond the plain reach is swept only with it.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(40, true)]
+    public void The_cash_reach_ability_sweeps_piles_from_further(float ability, bool swept)
+    {
+        var s = new EconomyScene();
+        using var app = new TestApp(scene =>
+        {
+            s.Build(scene);
+            new Node("Abilities").Add<Gullhaven.Game.Player.Abilities.AbilitiesManager>();
+        });
+        s.Money.forceCashRadius = 0;
+
+        // Plain reach is a radius of about 2.24; with 40 it is about 2.65.
+        s.Money.GenerateMoney(new Vector3(2.45f, 0, 0), 10, 0);
+        app.Run(1);
+        Gullhaven.Game.Player.Abilities.AbilitiesManager.instance!.abilityValues[
+            (int)Gullhaven.Game.Player.Abilities.Ability.AbilityType.CashRadius
+        ] = ability;
+        s.Player.isWalking = true;
+        app.Run(2);
+        Assert.Equal(swept ? 10 : 0, s.Wallet.GetCurrencyValue(Money));
+    }
+
     [Fact]
     public void A_pile_in_the_air_at_a_quit_is_credited_once()
     {
