@@ -23,8 +23,15 @@ public sealed class HeaderLayout : Component
 
     public float panelDrop = 150;
 
+    /// <summary>Pieces that hang under the header (a ride's countdown): on a narrow canvas
+    /// they move down clear of the counters' row.</summary>
+    public readonly List<UiRect> below = [];
+
+    public float belowDrop = 150;
+
     private Vector2? countersAt;
     private Vector2? columnAt;
+    private readonly Dictionary<UiRect, Vector2> belowAt = [];
 
     protected override void Update()
     {
@@ -50,6 +57,16 @@ public sealed class HeaderLayout : Component
         {
             columnAt ??= column.AnchoredPosition;
             column.AnchoredPosition = columnAt.Value + new Vector2(0, drop);
+        }
+
+        foreach (var rect in below)
+        {
+            if (!belowAt.TryGetValue(rect, out var at))
+            {
+                belowAt[rect] = at = rect.AnchoredPosition;
+            }
+
+            rect.AnchoredPosition = at + new Vector2(0, narrow ? -belowDrop : 0);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Ui;
+using Gullhaven.Content.Screens;
 using Gullhaven.Content.Screens.Kit;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
@@ -139,6 +140,8 @@ public static class BoosterScreen
             new Vector2(PillSize.X - 150, 64),
             new Vector2(40, 14)
         );
+        // On a tall phone the counters drop to a row of their own; the countdown keeps clear.
+        hud.GetInChildren<HeaderLayout>(true)?.below.Add(pill.Rect);
         pill.Node.LocalScale = Vector3.Zero;
         pill.Node.SetActive(false);
         return (pill.Node, text, fill);

@@ -143,6 +143,24 @@ public static class SkinScreen
         );
         panel.gemSpendButton = gem;
 
+        var way = Ui.Sliced(
+            body,
+            "Way",
+            kit.Ui(UiPiece.Card),
+            new Vector2(ButtonSize.X + 200, ButtonSize.Y - 40),
+            new Vector2(0, ButtonHeight)
+        );
+        var wayText = Ui.Ink(way.Node, "", 46, new Vector2(ButtonSize.X + 160, 80));
+        way.Node.SetActive(false);
+        body.Add(
+            new SkinWayLine
+            {
+                panel = panel,
+                line = way.Node,
+                text = wayText,
+            }
+        );
+
         var grid = Ui.Rect(
             body,
             "Grid",

@@ -312,8 +312,8 @@ public static class AbilitiesScreen
             h.specialBackgroundSprite = Ui.Icon(
                 look,
                 Icon.Star,
-                190,
-                new Vector2(-HolderSize.X / 2 + 110, 0)
+                140,
+                new Vector2(-HolderSize.X / 2 + 110, 18)
             );
             h.specialBackgroundSprite.Color = Palette.Sun.WithAlpha(0.6f);
             // Beside the level number, clear of the value on the right.
@@ -321,25 +321,29 @@ public static class AbilitiesScreen
         }
 
         h.abilityImage = Ui.Icon(look, Icon.Cash, 110, new Vector2(-HolderSize.X / 2 + 110, 18));
+        // Under the picture and clear of it; a thin outline keeps the small "lvl 1" crisp.
         h.abilityLevelText = Ui.Text(
             look,
             "1",
-            36,
-            new Vector2(140, 44),
-            new Vector2(-HolderSize.X / 2 + 110, -70)
+            42,
+            new Vector2(180, 50),
+            new Vector2(-HolderSize.X / 2 + 110, -74)
         );
+        h.abilityLevelText.OutlineWidth = 3;
         h.levelText = Ui.Ink(look, "lvl 2", 44, new Vector2(220, 56), new Vector2(-40, 50));
         h.levelText.Align = Engine.Rendering.TextAlign.Left;
         h.abilityText = Ui.Ink(look, "", 40, new Vector2(420, 56), new Vector2(60, -20));
         h.abilityText.Align = Engine.Rendering.TextAlign.Left;
-        h.abilityValueText = Ui.Text(
+        // Ink, not outlined: an unlocked card tints its words navy, which an outline would
+        // swallow into a blot.
+        h.abilityValueText = Ui.Ink(
             look,
             "+0%",
             56,
             new Vector2(200, 70),
             new Vector2(HolderSize.X / 2 - 120, 46)
         );
-        h.abilityValueText.Color = Palette.Cash;
+        h.abilityValueText.Color = Palette.Leaf;
 
         var tick = Ui.Icon(
             look,

@@ -25,6 +25,10 @@ public static class FundScreen
     private const float Inset = 30;
     private const float HeadingHeight = 120;
 
+    // The strip under the grid the level-jump hint sits in, so it never covers a row.
+    private const float HintHeight = 120;
+    private const float FooterHeight = HintHeight + 20;
+
     public static IReadOnlyList<string> TrackNames { get; } = ["FREE", "PRO", "ELITE"];
     private static IReadOnlyList<Tone> TrackTones { get; } = [Tone.Green, Tone.Blue, Tone.Violet];
 
@@ -54,7 +58,7 @@ public static class FundScreen
         }
 
         var viewport = Ui.Fill(body, "Viewport");
-        viewport.Stretch(Inset, Inset, Inset, HeadingHeight + Inset);
+        viewport.Stretch(Inset, FooterHeight + Inset, Inset, HeadingHeight + Inset);
         viewport.Node.Add<Mask>().ShowMaskGraphic = false;
         viewport.Node.Add<Image>().Color = Engine.Color.Clear;
         var grid = Ui.Rect(
@@ -223,13 +227,13 @@ public static class FundScreen
             body,
             Tone.Coral,
             "",
-            new Vector2(520, 120),
+            new Vector2(520, HintHeight),
             new Vector2(0, 40),
             null
         );
         button.Rect.Anchor = Ui.Bottom;
         button.Rect.Pivot = Ui.Center;
-        button.Rect.AnchoredPosition = new Vector2(0, 20);
+        button.Rect.AnchoredPosition = new Vector2(0, Inset / 2 + FooterHeight / 2);
         var level = Ui.Text(button.Node, "", 50, new Vector2(260, 80), new Vector2(-90, 4));
         Ui.Icon(button.Node, Icon.Gem, 70, new Vector2(80, 4));
         var value = Ui.Text(button.Node, "", 50, new Vector2(110, 80), new Vector2(170, 4));

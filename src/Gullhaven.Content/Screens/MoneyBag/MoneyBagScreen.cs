@@ -53,6 +53,8 @@ public static class MoneyBagScreen
             }
         );
         stage.SetActive(false);
+        // The plain bag until the panel opens on a real one, so the card is never empty.
+        models[0].SetActive(true);
         var view = Ui.Rect(card.Node, "Model", PictureSize - new Vector2(40)).Node.Add<ModelView>();
         view.Model = shelf;
         view.SpinSpeed = Spin;

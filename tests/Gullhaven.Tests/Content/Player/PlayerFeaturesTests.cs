@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Content.Player;
 using Gullhaven.Content.Player.Boosters;
+using Gullhaven.Content.Player.Skins;
 using Gullhaven.Content.Tables;
 using Gullhaven.Engine.Input;
 using Gullhaven.Engine.Physics;
@@ -92,6 +93,29 @@ public sealed class PlayerFeaturesTests : IDisposable
         // Nothing to point at: the compass stays hidden.
         hud.Test.Run(6);
         Assert.False(features.Compass.compassButton!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_button_slot_tells_a_rewarded_skins_way_and_the_worn_skin()
+    {
+        Open(PopupManager.PopupType.SkinPanel);
+        var way = Skins.Node.GetInChildren<SkinWayLine>()!;
+        hud.Test.Run(1);
+        Assert.True(way.line!.ActiveSelf);
+        Assert.Equal(SkinWayLine.WornText, way.text!.Text);
+
+        var hermes = features.SkinScreen.Widgets.First(w => w.skinConfig!.skinID == "hermes");
+        Press(hermes.widgetButton!);
+        hud.Test.Run(1);
+        Assert.True(way.line.ActiveSelf);
+        Assert.Equal(hermes.skinConfig!.skinUnlockInformation, way.text.Text);
+        Assert.NotEmpty(way.text.Text);
+
+        // A gem skin has its button there: the line steps aside.
+        var skater = features.SkinScreen.Widgets.First(w => w.skinConfig!.skinID == "skater");
+        Press(skater.widgetButton!);
+        hud.Test.Run(1);
+        Assert.False(way.line.ActiveSelf);
     }
 
     [Fact]

@@ -167,6 +167,37 @@ public sealed class PrizeClicksTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_bag_stood_on_shows_its_model_and_its_amount()
+    {
+        Launch();
+        Assert.True(
+            host.RunUntil(
+                () => In(() => MoneyBagManager.instance!.moneyBag!.ActiveInHierarchy),
+                40
+            ),
+            "no bag came"
+        );
+        // What the world bag does when the player stops on it.
+        In(() => MoneyBagManager.instance!.moneyBag!.Get<MoneyBag>()!.openUI());
+        host.Run(1);
+        In(() =>
+        {
+            var bags = MoneyBagManager.instance!;
+            Assert.True(bags.MoneyBagCanvas!.ActiveInHierarchy);
+            var view = bags.MoneyBagCanvas.GetInChildren<ModelView>()!;
+            var shown = view.Model!.Children.Where(m => m.ActiveSelf).ToList();
+            Assert.Single(shown);
+            Assert.NotEmpty(shown[0].GetAllInChildren<Gullhaven.Engine.Rendering.MeshRenderer>());
+            var amounts = new[] { false, true }.Select(gems =>
+                "+"
+                + Gullhaven.Game.Foundation.Utils.ValueConvertor.FormatNumber(bags.ClaimValue(gems))
+            );
+            Assert.Contains(bags.addMoneyText!.Text, amounts);
+            Assert.NotEqual("+0", bags.addMoneyText.Text);
+        });
+    }
+
     private void OpenLogin()
     {
         // The login greets from the second start.
