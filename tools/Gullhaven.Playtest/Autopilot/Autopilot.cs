@@ -33,6 +33,12 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
     /// </summary>
     public const double PanelAnswerSeconds = 1;
 
+    /// <summary>
+    /// On a task disc it stands this long at most before choosing again, as a player stays
+    /// on a disc until it fills; a disc that closes ends the stay at once.
+    /// </summary>
+    public const double WorkStaySeconds = 6;
+
     /// <summary>How long a hopeless errand is set aside.</summary>
     public const double SetAsideSeconds = 30;
 
@@ -48,6 +54,7 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
     private readonly Dictionary<object, double> setAside = [];
     private Errand? errand;
     private double chosenAt = double.NegativeInfinity;
+    private double arrivedAt = double.NaN;
     private float bestDistance;
     private double bestAt;
     private int detours;
@@ -300,6 +307,7 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
         }
 
         errand = next;
+        arrivedAt = double.NaN;
         var offset = (next?.Position ?? here) - here;
         offset.Y = 0;
         bestDistance = offset.Length();
@@ -444,6 +452,21 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
         if (errand is { Kind: ErrandKind.Work } work)
         {
             tendedAt[work.Key] = now;
+
+            // Marked tended, a disc would lose to the next pile at once: stay until it fills.
+            if (double.IsNaN(arrivedAt))
+            {
+                arrivedAt = now;
+            }
+
+            if (
+                work.Key is Engine.Scenes.Node { IsAlive: true } disc
+                && disc.Get<Game.Customers.Tasks.Task>() is not null
+                && now - arrivedAt < WorkStaySeconds
+            )
+            {
+                chosenAt = now;
+            }
         }
 
         if (

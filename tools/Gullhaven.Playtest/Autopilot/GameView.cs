@@ -200,7 +200,16 @@ public sealed class GameView(App app)
                 {
                     // Money is swept through MoneyPiles, which crosses the piles.
                     case WorkKind.FillTask:
-                        list.Add(View(point, () => source.IsAlive && source.ActiveInHierarchy));
+                        list.Add(
+                            View(
+                                point,
+                                () =>
+                                    source.IsAlive
+                                    && source.ActiveInHierarchy
+                                    && source.Get<Game.Customers.Tasks.Task>()
+                                        is not { IsTaskReady: false }
+                            )
+                        );
                         break;
                     case WorkKind.TakeItem when TakeUseful(point.Item, carried, wanted, hand):
                         var item = point.Item;

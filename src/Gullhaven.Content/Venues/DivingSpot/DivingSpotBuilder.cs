@@ -44,6 +44,14 @@ public static class DivingSpotBuilder
     private const float FishReach = 1.3f;
     private const float RimHeight = 0.5f;
 
+    /// <summary>Clear turquoise over pale aqua sand: shallow water that reads from far off.</summary>
+    private static Color WaterTone => Color.Hex("22D3CF");
+
+    private static Color BedTone => Color.Hex("A8EEE2");
+
+    /// <summary>Warm coral stone, not the quay's grey paving.</summary>
+    private static Color RimTone => Color.Hex("FFE2CF");
+
     public static DivingSpotParts Build(Node parent, Vector3 at)
     {
         var root = new Node("Diving spot", parent) { Position = at };
@@ -51,11 +59,11 @@ public static class DivingSpotBuilder
         var surface = VenueMesh.Place(
             root,
             "LagoonWater",
-            () => Shapes.Plane(PoolSize, Palette.Teal.Lighter(0.35f), 6, 5),
+            () => Shapes.Plane(PoolSize, WaterTone, 6, 5),
             new Vector3(0, -0.08f, 0)
         );
         var water = surface.Get<MeshRenderer>()!;
-        water.Material = new Material("Lagoon", ShaderKind.Lit, Color.White.WithAlpha(0.45f))
+        water.Material = new Material("Lagoon", ShaderKind.Lit, Color.White.WithAlpha(0.6f))
         {
             Transparent = true,
         };
@@ -126,12 +134,7 @@ public static class DivingSpotBuilder
         var bed = VenueMesh.Place(
             root,
             "LagoonBed",
-            () =>
-                Shapes.RoundedBox(
-                    new Vector3(PoolSize.X, 0.2f, bedDepth),
-                    0.05f,
-                    Palette.Paving.Lighter(0.3f)
-                ),
+            () => Shapes.RoundedBox(new Vector3(PoolSize.X, 0.2f, bedDepth), 0.05f, BedTone),
             new Vector3(0, -Depth - 0.1f, PoolSize.Y / 2 - bedDepth / 2)
         );
         bed.Add(new BoxCollider { Size = new Vector3(PoolSize.X, 0.2f, bedDepth) });
@@ -146,7 +149,7 @@ public static class DivingSpotBuilder
                 Shapes.RoundedBox(
                     new Vector3(PoolSize.X, 0.2f, length),
                     0.05f,
-                    Palette.Paving.Lighter(0.4f)
+                    BedTone.Lighter(0.3f)
                 ),
             new Vector3(0, -Depth / 2 - 0.1f, -PoolSize.Y / 2 + BeachLength / 2)
         );
@@ -184,7 +187,7 @@ public static class DivingSpotBuilder
                 $"LagoonRim{size.X:0.0}x{size.Z:0.0}",
                 () =>
                     new MeshBuilder().Add(
-                        Shapes.RoundedBox(tall, 0.25f, Palette.Paving),
+                        Shapes.RoundedBox(tall, 0.25f, RimTone),
                         new Vector3(0, tall.Y / 2, 0)
                     ),
                 pos - new Vector3(0, Depth, 0)

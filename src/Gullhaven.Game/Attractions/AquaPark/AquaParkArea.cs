@@ -22,6 +22,9 @@ public sealed class AquaParkArea : AreaBase, ICustomerArea, IVenueReport
 
     public const double SettleSeconds = 1;
 
+    /// <summary>The front customer who stands short of the head of the line walks again after this long.</summary>
+    public const double RetryWalkSeconds = 2;
+
     /// <summary>The first customer of the park is registered on this stage, whatever the area's.</summary>
     public const int FirstCustomerStage = 1;
 
@@ -128,9 +131,21 @@ public sealed class AquaParkArea : AreaBase, ICustomerArea, IVenueReport
             yield return null;
         }
 
-        yield return CoroutineUtils.WaitUntilBool(() =>
-            DistanceControl.GetDistanceWithoutY(customer.Node.Position, LineHead.Position) < AtPlace
-        );
+        // A walk that found no way (the park's ground still growing in, say) is tried again.
+        var retryAt = App.Clock.Time + RetryWalkSeconds;
+        while (
+            DistanceControl.GetDistanceWithoutY(customer.Node.Position, LineHead.Position)
+            >= AtPlace
+        )
+        {
+            if (!customer.Movement!.IsMoving && App.Clock.Time >= retryAt)
+            {
+                retryAt = App.Clock.Time + RetryWalkSeconds;
+                StartRoutine(customer.Movement.MoveToPoint(LineHead.Position, LookTarget));
+            }
+
+            yield return null;
+        }
     }
 
     /// <summary>The entry task opens for the front customer, who waits until someone completes it.</summary>
