@@ -151,6 +151,48 @@ public sealed class IslandKit
         renderer.CastShadows = castShadows;
         return node;
     }
+
+    /// <summary>
+    /// The fence lines of level gates running along z across the play area from
+    /// <paramref name="fromZ"/> to <paramref name="toZ"/> (world), each with its gap shut
+    /// until the gate opens.
+    /// </summary>
+    public void LevelGates(IEnumerable<PlannedGate> gates, float gapWidth, float fromZ, float toZ)
+    {
+        foreach (var gate in gates)
+        {
+            var node = new Node(gate.NodeName, Gates) { LocalPosition = gate.Position };
+            var closed = new Node("Closed", node);
+            Fence(closed, fromZ - gate.Position.Z, -gapWidth / 2);
+            Fence(closed, gapWidth / 2, toZ - gate.Position.Z);
+            var shut = new Node("Gap", closed);
+            Block(shut, new Vector3(0.4f, 2, gapWidth));
+        }
+    }
+
+    /// <summary>A fence run along z (relative to its parent) from one end to the other.</summary>
+    public void Fence(Node parent, float fromZ, float toZ)
+    {
+        var length = toZ - fromZ;
+        var node = Variant(
+            $"Fence run {length:0.#}",
+            () => FenceRun.Build(length),
+            Footing.Ground,
+            parent,
+            new Vector3(0, 0, fromZ),
+            -90
+        );
+        Block(node, new Vector3(length, 1, 0.3f), new Vector3(length / 2, 0, 0));
+    }
+
+    /// <summary>The empty node a purchase point stands at, named by its id, behind its zone's gate.</summary>
+    public void PointPlace(string id, Vector3 at, string? gate)
+    {
+        var parent = gate is null
+            ? Points
+            : Points.Find($"Behind {gate}") ?? new Node($"Behind {gate}", Points);
+        _ = new Node(id, parent) { LocalPosition = at };
+    }
 }
 
 /// <summary>A placed prop and how it should meet what lies under it.</summary>

@@ -337,44 +337,15 @@ internal static class CoralKeyDressing
     /// The gates' places: a fence along the beach's side, broken where the gate will stand.
     /// The fence is what the gate hides when it opens; the gap is held shut until then.
     /// </summary>
-    public static void BuildGates(IslandKit kit)
-    {
-        foreach (var gate in CoralKeyPlan.Gates)
-        {
-            var node = new Node(gate.NodeName, kit.Gates) { LocalPosition = gate.Position };
-            var closed = new Node("Closed", node);
-            Fence(kit, closed, PlayArea.Y - gate.Position.Z, -GateWidth / 2);
-            Fence(kit, closed, GateWidth / 2, PlayArea.W - 0.8f - gate.Position.Z);
-            var shut = new Node("Gap", closed);
-            kit.Block(shut, new Vector3(0.4f, 2, GateWidth));
-        }
-    }
-
-    /// <summary>A fence run along z (relative to its gate) from one end to the other.</summary>
-    private static void Fence(IslandKit kit, Node parent, float fromZ, float toZ)
-    {
-        var length = toZ - fromZ;
-        var node = kit.Variant(
-            $"Fence run {length:0.#}",
-            () => FenceRun.Build(length),
-            Footing.Ground,
-            parent,
-            new Vector3(0, 0, fromZ),
-            -90
-        );
-        kit.Block(node, new Vector3(length, 1, 0.3f), new Vector3(length / 2, 0, 0));
-    }
+    public static void BuildGates(IslandKit kit) =>
+        kit.LevelGates(CoralKeyPlan.Gates, GateWidth, PlayArea.Y, PlayArea.W - 0.8f);
 
     /// <summary>An empty node where each purchase point stands, named by its id.</summary>
     public static void BuildPointPlaces(IslandKit kit)
     {
         foreach (var point in CoralKeyPlan.Points)
         {
-            var parent = point.Gate is null
-                ? kit.Points
-                : kit.Points.Find($"Behind {point.Gate}")
-                    ?? new Node($"Behind {point.Gate}", kit.Points);
-            _ = new Node(point.Id, parent) { LocalPosition = point.Position };
+            kit.PointPlace(point.Id, point.Position, point.Gate);
         }
     }
 

@@ -220,90 +220,14 @@ internal static class CoralKeyVenues
     }
 
     /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
-    private static List<PlannedPoint> Tree(IslandKit kit, List<VenueRecord> records, Node wayOn)
-    {
-        var pending = new List<PlannedPoint>();
-        foreach (var planned in CoralKeyPlan.Points)
+    private static List<PlannedPoint> Tree(IslandKit kit, List<VenueRecord> records, Node wayOn) =>
+        new PurchaseTree
         {
-            pending.Add(
-                PlanNeeds.TryGetValue(planned.Id, out var more)
-                    ? planned with
-                    {
-                        Requires = [.. planned.Requires, .. more],
-                    }
-                    : planned
-            );
-        }
-
-        foreach (var record in records)
-        {
-            foreach (var purchase in record.Purchases)
-            {
-                var (at, gate) = Markers[purchase.Family + purchase.Index];
-                var requires = purchase
-                    .Requires.Concat(Needs.GetValueOrDefault(purchase.Id, []))
-                    .ToArray();
-                var lot =
-                    purchase.Level == 1 && !purchase.IsHelper
-                        ? kit.Plots.Find($"Plot {record.Name}")
-                        : null;
-                pending.Add(
-                    new PlannedPoint(
-                        purchase.Family,
-                        purchase.Index,
-                        at,
-                        record.Name,
-                        requires,
-                        gate,
-                        purchase.Level
-                    )
-                    {
-                        RevealNode = purchase.Reveals,
-                        Hides = lot,
-                        IsHelper = purchase.IsHelper,
-                    }
-                );
-            }
-        }
-
-        // The way on comes last of all: after every other point of the island.
-        var everyId = pending.Select(p => p.Id).ToArray();
-        var (doorAt, doorGate) = Markers[WayOnFamily + "1"];
-        pending.Add(
-            new PlannedPoint(WayOnFamily, 1, doorAt, "the way on", everyId, doorGate)
-            {
-                RevealNode = wayOn,
-                IsNextMap = true,
-            }
-        );
-
-        // Ordered so that each point follows everything it requires.
-        var ordered = new List<PlannedPoint>();
-        var placed = new HashSet<string>();
-        while (pending.Count > 0)
-        {
-            var next =
-                pending.FirstOrDefault(p => p.Requires.All(placed.Contains))
-                ?? throw new InvalidOperationException(
-                    "Coral Key's purchases require each other in a ring: "
-                        + string.Join(", ", pending.Select(p => p.Id))
-                );
-            pending.Remove(next);
-            ordered.Add(next);
-            placed.Add(next.Id);
-        }
-
-        foreach (var point in ordered.Where(p => p.RevealNode is not null))
-        {
-            var parent = point.Gate is null
-                ? kit.Points
-                : kit.Points.Find($"Behind {point.Gate}")
-                    ?? new Node($"Behind {point.Gate}", kit.Points);
-            _ = new Node(point.Id, parent) { LocalPosition = point.Position };
-        }
-
-        return ordered;
-    }
+            Markers = Markers,
+            Needs = Needs,
+            PlanNeeds = PlanNeeds,
+            WayOnFamily = WayOnFamily,
+        }.Build(kit, "Coral Key", CoralKeyPlan.Points, records, wayOn);
 
     /// <summary>
     /// The customer stages: first customers may be placed on fixed stages up to the last, so

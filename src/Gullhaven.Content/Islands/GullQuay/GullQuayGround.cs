@@ -1,7 +1,5 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
-using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Venues.Boats;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using static Gullhaven.Content.Islands.GullQuay.GullQuayLayout;
@@ -20,9 +18,6 @@ internal static class GullQuayGround
     private const float WallThickness = 0.6f;
 
     private const float LawnY = -0.02f;
-
-    /// <summary>Pier sections are this long; a pier is three of them.</summary>
-    private const float PierSectionLength = 4;
 
     /// <summary>The sea's fine cells cover the quay and its near water (min x, min z, max x, max z).</summary>
     private static readonly Vector4 SeaDetail = new(-64, -14, 64, 34);
@@ -84,54 +79,9 @@ internal static class GullQuayGround
     /// <summary>The piers: wooden decks on piles, flush with the paving, walled along their sides.</summary>
     public static void BuildPiers(IslandKit kit)
     {
-        var section = kit.Art.Mesh(
-            $"Pier section {PierSectionLength}x{PierWidth}",
-            () => Harbour.PierSection(PierSectionLength, PierWidth)
-        );
         for (var i = 0; i < Piers.Count; i++)
         {
-            var x = Piers[i];
-            var pier = new Node($"Pier {i + 1}", kit.Ground) { LocalPosition = new(x, 0, 0) };
-            for (var s = 0; s * PierSectionLength < PierLength; s++)
-            {
-                kit.Mesh(
-                    $"Section {s + 1}",
-                    section,
-                    pier,
-                    new Vector3(0, 0, (s + 0.5f) * PierSectionLength)
-                );
-            }
-
-            kit.Walkable($"Walkable pier {i + 1}", PierArea(x), 0);
-            var side = PierWidth / 2 + WallThickness / 2;
-            var length = PierLength + WallThickness;
-            kit.Wall(
-                "Edge left",
-                pier,
-                new(-side, 0, length / 2),
-                new(WallThickness, WallHeight, length)
-            );
-            // The east side is open over the boat's gangway; the boat's own barrier holds it while the boat is out.
-            var gapFrom = BoatsVenue.GangwayZ - BoatsVenue.GangwayHalfWidth;
-            var gapTo = BoatsVenue.GangwayZ + BoatsVenue.GangwayHalfWidth;
-            kit.Wall(
-                "Edge right inner",
-                pier,
-                new(side, 0, gapFrom / 2),
-                new(WallThickness, WallHeight, gapFrom)
-            );
-            kit.Wall(
-                "Edge right outer",
-                pier,
-                new(side, 0, (gapTo + length) / 2),
-                new(WallThickness, WallHeight, length - gapTo)
-            );
-            kit.Wall(
-                "Edge end",
-                pier,
-                new(0, 0, PierLength + WallThickness / 2),
-                new(PierWidth, WallHeight, WallThickness)
-            );
+            PierBuilder.Build(kit, i + 1, Piers[i]);
         }
     }
 
