@@ -10,7 +10,6 @@ using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Customers.FoodDrink;
-using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -230,43 +229,18 @@ public static class BarBuilder
         VenueMesh.Place(node, "BarStool", BarModels.Stool, Vector3.Zero);
         var seat = new Node("Seat", node) { LocalPosition = new Vector3(0, SeatLift, 0) };
 
-        var spot = new Node("TableSpot", node)
-        {
-            LocalPosition = new Vector3(0, BarModels.CounterHeight + 0.01f, 0.75f),
-        };
-        var slot = new Node("Slots", spot);
-        _ = new Node("Slot0", slot);
-        var table = spot.Add(
-            new Storage
-            {
-                is_Grid = true,
-                SpawnPoints = slot,
-                holder = slot,
-                maxCapacity = 1,
-            }
+        var chair = ServedSeatBuilder.Build(
+            node,
+            seat,
+            new Vector3(0, BarModels.CounterHeight + 0.01f, 0.75f),
+            Menu,
+            new Vector3(0, 0, PadZ - StoolZ),
+            PadScale,
+            PoolObjectType.Cocktail1,
+            out var order
         );
-
-        var order = OrderBubbleBuilder.Build(node, new Vector3(0, 2.0f, 0), Menu);
         order.orderVisuals[nameof(PoolObjectType.Cocktail2)].Get<SpriteRenderer>()!.Sprite =
             LagoonIcon.Get(group.App);
-
-        var drop = DropPadBuilder.Build(
-            node,
-            "Pad",
-            new Vector3(0, 0, PadZ - StoolZ),
-            nameof(PoolObjectType.Cocktail1)
-        );
-        drop.Node.LocalScale = new Vector3(PadScale, 1, PadScale);
-        drop.Node.SetActive(false);
-
-        return node.Add(
-            new FoodDrinkChair
-            {
-                targetMovePoint = seat,
-                chairStorage = table,
-                orderController = order,
-                itemDropStation = drop,
-            }
-        );
+        return chair;
     }
 }

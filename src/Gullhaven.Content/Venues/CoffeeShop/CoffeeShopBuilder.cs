@@ -10,7 +10,6 @@ using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Customers.FoodDrink;
-using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -199,45 +198,20 @@ public static class CoffeeShopBuilder
             LocalPosition = new Vector3(0, CoffeeShopModels.SeatHeight - 0.45f, 0),
         };
 
-        var spot = new Node("TableSpot", node)
-        {
-            LocalPosition = new Vector3(0, CoffeeShopModels.TableHeight + 0.01f, 0.5f),
-        };
-        var slot = new Node("Slots", spot);
-        _ = new Node("Slot0", slot);
-        var table = spot.Add(
-            new Storage
-            {
-                is_Grid = true,
-                SpawnPoints = slot,
-                holder = slot,
-                maxCapacity = 1,
-            }
+        var chair = ServedSeatBuilder.Build(
+            node,
+            seat,
+            new Vector3(0, CoffeeShopModels.TableHeight + 0.01f, 0.5f),
+            Menu,
+            new Vector3(0, 0, PadZ - ChairZ),
+            PadScale,
+            PoolObjectType.CoffeeCup,
+            out var order
         );
-
-        var order = OrderBubbleBuilder.Build(node, new Vector3(0, 2.0f, 0), Menu);
         order.orderVisuals[nameof(PoolObjectType.CoffeeCup)].Get<SpriteRenderer>()!.Sprite =
             CoffeeIcons.Cup(group.App);
         order.orderVisuals[nameof(PoolObjectType.Cookie)].Get<SpriteRenderer>()!.Sprite =
             CoffeeIcons.Cookie(group.App);
-
-        var drop = DropPadBuilder.Build(
-            node,
-            "Pad",
-            new Vector3(0, 0, PadZ - ChairZ),
-            nameof(PoolObjectType.CoffeeCup)
-        );
-        drop.Node.LocalScale = new Vector3(PadScale, 1, PadScale);
-        drop.Node.SetActive(false);
-
-        return node.Add(
-            new FoodDrinkChair
-            {
-                targetMovePoint = seat,
-                chairStorage = table,
-                orderController = order,
-                itemDropStation = drop,
-            }
-        );
+        return chair;
     }
 }
