@@ -101,6 +101,7 @@ public sealed class AIMovement : Component
         if (!EnsureAgentOnNavMesh())
         {
             ChangeState(Status.Idle);
+            AgentActivation(false);
             yield break;
         }
 
@@ -126,6 +127,7 @@ public sealed class AIMovement : Component
             if (!agent.Enabled)
             {
                 agent.Enabled = true;
+                agent.SetDestination(cachedDestination);
                 yield return null;
                 continue;
             }
