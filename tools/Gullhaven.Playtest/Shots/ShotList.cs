@@ -85,6 +85,7 @@ public static class ShotList
         Panel("daily-login", Popup(DailyLoginRewards)),
         Panel("daily-quests", Popup(DailyQuest)),
         Panel("level-prizes", Popup(FundPanel)),
+        Panel("level-prizes-tutorial", FundTutorial),
         Panel("vip", Popup(VIPPanel)),
         Panel("money-bag", Popup(MoneyBagPanel)),
         Panel("settings", Popup(Settings)),

@@ -47,6 +47,20 @@ public static class ShotStaging
     private static void ShowPopup(PopupManager.PopupType type) =>
         PopupManager.instance?.ShowPopup(type, PriorityManager.Priority.Urgent, false);
 
+    /// <summary>The level prizes as their tutorial shows them: at the top, the first prize pointed at.</summary>
+    public static ShotSteps FundTutorial { get; } =
+        Do(_ =>
+        {
+            if (Gullhaven.Game.Meta.Fund.FundManager.instance?.fundPanel is { } panel)
+            {
+                panel.tutorialDone = false;
+                panel.tutorial1?.SetActive(true);
+                panel.ResetToZero();
+            }
+
+            ShowPopup(PopupManager.PopupType.FundTutorialPanel);
+        });
+
     /// <summary>The player stands at a venue found by its name under the island's venues, a little towards the camera.</summary>
     public static ShotSteps AtVenue(string venue, float x = 0, float z = 0) =>
         Do(app => StandAt(Venue(app, venue).Position + new Vector3(x, 0, z)), CameraSeconds);
