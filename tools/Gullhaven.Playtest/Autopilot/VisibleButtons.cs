@@ -43,6 +43,40 @@ public sealed class VisibleButtons(App app)
         return ClickTarget(app.Ui.Raycast(centre)) == button ? centre : null;
     }
 
+    /// <summary>
+    /// Where to rest the pointer and which way to turn the wheel (positive: away from the
+    /// user, which shows what lies above) to bring a button that a scroll view holds out of
+    /// sight into view; null when no scroll view hides it.
+    /// </summary>
+    public (Vector2 At, float Steps)? ScrollToward(Button button)
+    {
+        var scroll = button.Node.GetInParent<ScrollView>();
+        if (scroll is not { IsActiveAndEnabled: true } || scroll.Node.Get<UiRect>() is not { } area)
+        {
+            return null;
+        }
+
+        var view = scroll.Viewport ?? area;
+        var rect = view.Rect;
+        var a = view.LocalToWindow(rect.Min);
+        var b = view.LocalToWindow(rect.Max);
+        var (top, bottom) = (MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y));
+        var middle = view.WindowCenter;
+        if (!OnWindow(middle))
+        {
+            return null;
+        }
+
+        // Out of sight until its whole height shows.
+        var shape = button.Rect;
+        var box = shape.Rect;
+        var half = MathF.Abs(shape.LocalToWindow(box.Max).Y - shape.LocalToWindow(box.Min).Y) / 2;
+        var centre = shape.WindowCenter;
+        return centre.Y < top + half ? (middle, 1)
+            : centre.Y > bottom - half ? (middle, -1)
+            : null;
+    }
+
     /// <summary>Every button a player could click now.</summary>
     public IEnumerable<(Button Button, Vector2 At)> All()
     {
