@@ -18,8 +18,11 @@ public sealed class HandsTests
         var buttons = new VisibleButtons(ui.App);
         ui.Test.Step();
 
-        // The first sight of a button only notes where it is: it may still be sliding in.
+        // The first sight of a button only notes where it is: it may still be sliding in. A
+        // second look in the same frame sees no more than the first.
         Assert.Null(buttons.TapPoint(button));
+        Assert.Null(buttons.TapPoint(button));
+        ui.Test.Step();
         var at = buttons.TapPoint(button);
         Assert.Equal(UiFixture.FromCenter(0, 0), at!.Value, new Vector2Comparer(0.5f));
 
@@ -53,6 +56,7 @@ public sealed class HandsTests
         var buttons = new VisibleButtons(ui.App);
         ui.Test.Step();
         _ = buttons.All().ToList();
+        ui.Test.Step();
 
         Assert.Equal([free], buttons.All().Select(b => b.Button));
         Assert.Null(buttons.TapPoint(covered));
@@ -126,6 +130,7 @@ public sealed class HandsTests
         Assert.NotEqual(0, content.AnchoredPosition.Y);
         ui.Test.Step();
         _ = buttons.TapPoint(claim);
+        ui.Test.Step();
         var at = buttons.TapPoint(claim);
         Assert.True(
             at is not null,

@@ -368,17 +368,8 @@ public sealed class Autopilot(
     /// <summary>Errands in the order a sensible player would pick them.</summary>
     private IEnumerable<Errand> Candidates(Vector3 here)
     {
-        var money = view.Money;
-        var markers = view.PurchasePoints()
-            .Where(p => p.Revealed)
-            .OrderBy(p => p.Remaining)
-            .ToList();
-        foreach (var p in markers.Where(p => p.Remaining <= money))
-        {
-            yield return BuyErrand(p, ErrandKind.Buy);
-        }
-
-        // A bag or a VIP is worth more than the walk, when the pilot can pay what it asks.
+        // A bag or a VIP goes soon and is worth more than the walk: taken first, when the pilot
+        // can pay what it asks.
         foreach (
             var (kind, offer) in new[]
             {
@@ -391,6 +382,16 @@ public sealed class Autopilot(
             {
                 yield return PrizeErrand(kind, prize);
             }
+        }
+
+        var money = view.Money;
+        var markers = view.PurchasePoints()
+            .Where(p => p.Revealed)
+            .OrderBy(p => p.Remaining)
+            .ToList();
+        foreach (var p in markers.Where(p => p.Remaining <= money))
+        {
+            yield return BuyErrand(p, ErrandKind.Buy);
         }
 
         // A parked booster is a free ride: stand on it and take the offer.

@@ -103,10 +103,13 @@ public static class PopupClaims
     /// </summary>
     public static IEnumerable<Button> ClaimButtons(PopupBase panel, bool watchAds) =>
         panel.popupTransform is { } root && Claims.TryGetValue(panel.popupType, out var claim)
-            ? claim(root, watchAds).Select(Usable).OfType<Button>()
+            ? claim(root, watchAds).Select(Usable).OfType<Button>().Distinct()
             : [];
 
-    /// <summary>The ways out of a panel, for when nothing is left to claim.</summary>
+    /// <summary>
+    /// The ways out of a panel, for when nothing is left to claim; each once, since a button
+    /// looked at twice in a frame would seem to hold still while it slides.
+    /// </summary>
     public static IEnumerable<Button> ExitButtons(PopupBase panel) =>
         panel.popupTransform is { } root
             ? root.GetAllInChildren<PopupExitButton>()
@@ -114,6 +117,7 @@ public static class PopupClaims
                 .Concat(root.GetAllInChildren<Button>().Where(b => b.Node.Name == CloseButtonName))
                 .Select(Usable)
                 .OfType<Button>()
+                .Distinct()
             : [];
 
     /// <summary>The round X that the screens put in a panel's corner.</summary>

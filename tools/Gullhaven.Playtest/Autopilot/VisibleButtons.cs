@@ -15,7 +15,8 @@ public sealed class VisibleButtons(App app)
     /// <summary>How far a centre may move between frames and still count as at rest, in pixels.</summary>
     public const float RestPixels = 0.5f;
 
-    private readonly Dictionary<Button, Vector2> lastCentres = [];
+    private readonly Dictionary<Button, (Vector2 Centre, long Frame, bool Settled)> lastCentres =
+    [];
 
     /// <summary>The window pixel to tap for this button, or null when a player could not click it now.</summary>
     public Vector2? TapPoint(Button? button)
@@ -30,12 +31,20 @@ public sealed class VisibleButtons(App app)
             return null;
         }
 
+        // Two looks in one frame see the same place: only the first compares with the last frame.
         var centre = button.Rect.WindowCenter;
-        var moved =
-            !lastCentres.TryGetValue(button, out var last)
-            || Vector2.Distance(last, centre) > RestPixels;
-        lastCentres[button] = centre;
-        if (moved || !OnWindow(centre))
+        var frame = app.Clock.FrameCount;
+        if (lastCentres.TryGetValue(button, out var last) && last.Frame == frame)
+        {
+            return last.Settled && OnWindow(centre) && ClickTarget(app.Ui.Raycast(centre)) == button
+                ? centre
+                : null;
+        }
+
+        var settled =
+            lastCentres.ContainsKey(button) && Vector2.Distance(last.Centre, centre) <= RestPixels;
+        lastCentres[button] = (centre, frame, settled);
+        if (!settled || !OnWindow(centre))
         {
             return null;
         }

@@ -241,7 +241,7 @@ public sealed class RunStats
         }
 
         // The visit ends when the VIP is no longer out, or a new one is waiting.
-        if (vipSeen.Claimed && (!vip.Out || !vip.Claimed))
+        if (vipSeen is { Out: true, Claimed: true } && (!vip.Out || !vip.Claimed))
         {
             vipPiles.Add(vipSeen.Thrown);
         }
