@@ -426,6 +426,18 @@ public sealed class Autopilot(
             rounds.Add((Score(storage, pile.Position, here, now), errand));
         }
 
+        foreach (var pile in view.LoosePiles())
+        {
+            var errand = new Errand(
+                ErrandKind.Collect,
+                pile,
+                pile.Position,
+                GameView.PileRadius,
+                () => pile is { IsAlive: true, ActiveInHierarchy: true } && view.IsLoose(pile)
+            );
+            rounds.Add((Score(pile, pile.Position, here, now), errand));
+        }
+
         foreach (var work in view.Work())
         {
             var errand = new Errand(

@@ -174,6 +174,43 @@ public sealed class GameView(App app)
         }
     }
 
+    /// <summary>
+    /// Piles lying loose on the ground (thrown by a VIP, say), that walking over sweeps up:
+    /// those the money counts as lying about, less those a money spot holds.
+    /// </summary>
+    public IEnumerable<Engine.Scenes.Node> LoosePiles()
+    {
+        Rescan();
+        using var scope = app.Enter();
+        if (MoneyManager.instance is not { } money)
+        {
+            return [];
+        }
+
+        var held = storages
+            .Where(s => s.IsAlive && s.myStorage is not null)
+            .SelectMany(s => s.myStorage!.storedObjects)
+            .OfType<Engine.Scenes.Node>()
+            .ToHashSet();
+        return money
+            .distanceList.OfType<Engine.Scenes.Node>()
+            .Where(p =>
+                p is { IsAlive: true, ActiveInHierarchy: true }
+                && !held.Contains(p)
+                && !money.IsInFlight(p)
+            )
+            .ToList();
+    }
+
+    /// <summary>The pile still lies about, unswept.</summary>
+    public bool IsLoose(Engine.Scenes.Node pile)
+    {
+        using var scope = app.Enter();
+        return MoneyManager.instance is { } money
+            && money.distanceList.Contains(pile)
+            && !money.IsInFlight(pile);
+    }
+
     /// <summary>Carrying items that nobody has wanted for this long: the bin takes them.</summary>
     public const double UnwantedSeconds = 8;
 
