@@ -178,16 +178,24 @@ public static class PlaytestCommandLine
 
     private static Command BenchCommand(TextWriter output, TextWriter error)
     {
+        var allocations = new Option<bool>("--allocations")
+        {
+            Description = "Also list, on the error output, the types its frames allocate most",
+        };
         var command = new Command(
             "bench",
             "Time frames, walkers, a scene build and drawing on the busiest fully bought island"
-        );
+        )
+        {
+            allocations,
+        };
         command.SetAction(parsed =>
             Guarded(
                 error,
                 () =>
                 {
-                    output.WriteLine(new Bench.BenchRun(1280, 800).Run().ToJson());
+                    var sampled = parsed.GetValue(allocations) ? error : null;
+                    output.WriteLine(new Bench.BenchRun(1280, 800, sampled).Run().ToJson());
                     return 0;
                 }
             )

@@ -42,7 +42,9 @@ public sealed class UiSystem
     /// <summary>The text field that has the keyboard.</summary>
     public TextField? FocusedField { get; private set; }
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
+    public ListView<Canvas> Canvases => new(canvases);
+
+    private readonly List<Canvas> walking = [];
 
     private readonly record struct Hit(
         UiGraphic Graphic,
@@ -363,7 +365,10 @@ public sealed class UiSystem
         }
 
         var window = new Rect(0, 0, MathF.Max(1, width), MathF.Max(1, height));
-        foreach (var canvas in canvases.ToArray())
+        // A copy, as a canvas may switch on or off while it is walked; kept to spare a new one each frame.
+        walking.Clear();
+        walking.AddRange(canvases);
+        foreach (var canvas in walking)
         {
             if (!canvas.IsActiveAndEnabled || !canvas.IsRoot)
             {

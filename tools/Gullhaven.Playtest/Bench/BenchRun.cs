@@ -40,7 +40,7 @@ public sealed record BenchReport(
 /// busiest, and the rest is measured there: frames with extra walkers, the build of its
 /// scene and, when a display is there, drawing at low quality.
 /// </summary>
-public sealed class BenchRun(int width, int height)
+public sealed class BenchRun(int width, int height, TextWriter? allocations = null)
 {
     public const int Seed = 1;
 
@@ -65,6 +65,11 @@ public sealed class BenchRun(int width, int height)
         using var run = BoughtIsland.Open(busiest, width, height);
         var host = run.Host;
         var frames = Timing.Of(host, TimedFrames);
+        if (allocations is not null)
+        {
+            SampleAllocations(host, allocations);
+        }
+
         var build = SceneBuildMs(run);
         var walkers = new WalkerCrowd(host.App, new GameRandom(Seed));
         walkers.Grow(FewWalkers);
@@ -89,6 +94,22 @@ public sealed class BenchRun(int width, int height)
             byIsland
         );
     }
+
+    /// <summary>Lists what the frames allocate most, by type, over a long run of them.</summary>
+    private static void SampleAllocations(HeadlessHost host, TextWriter to)
+    {
+        using var sampler = new AllocationSampler();
+        sampler.On = true;
+        Timing.Of(host, AllocationFrames);
+        sampler.On = false;
+        foreach (var (type, samples) in sampler.Top(AllocationTypes))
+        {
+            to.WriteLine($"allocations: {samples, 5} samples of {type}");
+        }
+    }
+
+    private const int AllocationFrames = 20000;
+    private const int AllocationTypes = 20;
 
     /// <summary>The island's scene built again where it stands: what a load costs past the loading screen.</summary>
     private static double SceneBuildMs(BoughtIsland run)
