@@ -17,6 +17,7 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly App app;
     private readonly OrderedDictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    private readonly PrefsFormat.Encoder encoder = new();
     private readonly StoreWriter? writer;
     private readonly DataFolderLock? folderLock;
     private bool dirty;
@@ -198,7 +199,7 @@ public sealed class PreferenceStore : IDisposable
         }
 
         dirty = false;
-        writer!.Submit(PrefsFormat.Write(values));
+        writer!.Submit(encoder.Write(values));
     }
 
     // A failed write leaves the old file in place; the values count as changed again, so the

@@ -27,26 +27,42 @@ internal static class PrefsFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static byte[] Write(IEnumerable<KeyValuePair<string, PrefValue>> entries)
+    /// <summary>
+    /// Writes snapshots with one buffer and one JSON writer, reused: a busy island asks for a
+    /// snapshot several times a second. Only the finished bytes are a new array each time.
+    /// </summary>
+    public sealed class Encoder
     {
-        var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
+        private readonly ArrayBufferWriter<byte> buffer = new(1024);
+        private Utf8JsonWriter? json;
+
+        public byte[] Write(OrderedDictionary<string, PrefValue> entries)
         {
+            buffer.ResetWrittenCount();
+            if (json is null)
+            {
+                json = new Utf8JsonWriter(buffer, WriterOptions);
+            }
+            else
+            {
+                json.Reset(buffer);
+            }
+
             json.WriteStartObject();
             WriteSection(json, Ints, PrefKind.Int, entries);
             WriteSection(json, Floats, PrefKind.Float, entries);
             WriteSection(json, Texts, PrefKind.Text, entries);
             json.WriteEndObject();
+            json.Flush();
+            return buffer.WrittenSpan.ToArray();
         }
-
-        return buffer.WrittenSpan.ToArray();
     }
 
     private static void WriteSection(
         Utf8JsonWriter json,
         string name,
         PrefKind kind,
-        IEnumerable<KeyValuePair<string, PrefValue>> entries
+        OrderedDictionary<string, PrefValue> entries
     )
     {
         json.WriteStartObject(name);
