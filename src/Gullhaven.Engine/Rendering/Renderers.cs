@@ -210,8 +210,15 @@ public sealed class TrailRenderer : Renderer
 
     protected internal override void LateUpdate()
     {
+        // Points are added in time order: the expired ones are those at the front.
         var now = App.Clock.Time;
-        points.RemoveAll(p => now - p.Time > Lifetime);
+        var expired = 0;
+        while (expired < points.Count && now - points[expired].Time > Lifetime)
+        {
+            expired++;
+        }
+
+        points.RemoveRange(0, expired);
         if (!Emitting)
         {
             return;

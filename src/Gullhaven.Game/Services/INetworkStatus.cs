@@ -8,8 +8,26 @@ public interface INetworkStatus
     bool IsConnected { get; }
 }
 
-/// <summary>The operating system's view: some network interface is up.</summary>
+/// <summary>
+/// The operating system's view: some network interface is up. Asked once, then kept up to date
+/// by the system's change notice, as asking walks every interface and is dear to poll.
+/// </summary>
 public sealed class SystemNetworkStatus : INetworkStatus
 {
-    public bool IsConnected => NetworkInterface.GetIsNetworkAvailable();
+    private volatile bool connected;
+
+    public SystemNetworkStatus()
+    {
+        connected = NetworkInterface.GetIsNetworkAvailable();
+        try
+        {
+            NetworkChange.NetworkAvailabilityChanged += (_, e) => connected = e.IsAvailable;
+        }
+        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException)
+        {
+            // No notice on this system: the first answer stands.
+        }
+    }
+
+    public bool IsConnected => connected;
 }

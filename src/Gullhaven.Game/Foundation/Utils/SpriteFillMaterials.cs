@@ -17,6 +17,10 @@ public sealed class SpriteFillMaterials
     public const float FullCircle = 360;
 
     private readonly ConditionalWeakTable<SpriteRenderer, Entry> entries = [];
+
+    // The renderers of each material, for SetArc, which runs every frame a fill moves: walking
+    // the weak table would make an enumerator each time. Gone renderers are dropped as met.
+    private readonly Dictionary<Material, List<SpriteRenderer>> users = [];
     private readonly Material defaultMaterial = new("Sprite Fill", ShaderKind.Unlit);
 
     private sealed class Entry(Material material)
@@ -33,7 +37,7 @@ public sealed class SpriteFillMaterials
     public void SetSharedMaterial(SpriteRenderer renderer, Material material)
     {
         var entry = EntryOf(renderer);
-        entry.Material = material;
+        Use(renderer, entry, material);
         entry.OwnCopy = false;
         Show(renderer, material);
     }
@@ -44,7 +48,7 @@ public sealed class SpriteFillMaterials
         var entry = EntryOf(renderer);
         if (!entry.OwnCopy)
         {
-            entry.Material = entry.Material.Clone();
+            Use(renderer, entry, entry.Material.Clone());
             entry.OwnCopy = true;
         }
 
@@ -55,12 +59,20 @@ public sealed class SpriteFillMaterials
     public void SetArc(Material material, string arc, float degrees)
     {
         material.SetFloat(arc, degrees);
-        foreach (var (renderer, entry) in entries)
+        if (!users.TryGetValue(material, out var renderers))
         {
-            if (entry.Material == material && renderer.IsAlive)
-            {
-                Show(renderer, material);
-            }
+            return;
+        }
+
+        renderers.RemoveAll(static r => !r.IsAlive);
+        foreach (var renderer in renderers)
+        {
+            Show(renderer, material);
+        }
+
+        if (renderers.Count == 0)
+        {
+            users.Remove(material);
         }
     }
 
@@ -76,6 +88,42 @@ public sealed class SpriteFillMaterials
         renderer.FillAmount = FillOf(material);
     }
 
-    private Entry EntryOf(SpriteRenderer renderer) =>
-        entries.GetValue(renderer, _ => new Entry(defaultMaterial));
+    private Entry EntryOf(SpriteRenderer renderer)
+    {
+        if (entries.TryGetValue(renderer, out var entry))
+        {
+            return entry;
+        }
+
+        entry = new Entry(defaultMaterial);
+        entries.Add(renderer, entry);
+        UsersOf(defaultMaterial).Add(renderer);
+        return entry;
+    }
+
+    private void Use(SpriteRenderer renderer, Entry entry, Material material)
+    {
+        if (entry.Material == material)
+        {
+            return;
+        }
+
+        if (users.TryGetValue(entry.Material, out var before))
+        {
+            before.Remove(renderer);
+        }
+
+        entry.Material = material;
+        UsersOf(material).Add(renderer);
+    }
+
+    private List<SpriteRenderer> UsersOf(Material material)
+    {
+        if (!users.TryGetValue(material, out var list))
+        {
+            users[material] = list = [];
+        }
+
+        return list;
+    }
 }

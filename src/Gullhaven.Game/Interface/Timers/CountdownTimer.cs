@@ -83,11 +83,16 @@ public sealed class CountdownTimer : Component
 
     public void DisplayTime(TimeSpan remaining)
     {
-        if (timerText is not null)
+        // The text changes once a second at most: formatting it every frame only makes garbage.
+        var whole = (long)Math.Floor(remaining.TotalSeconds);
+        if (timerText is not null && (whole != shownSeconds || timerText.Text.Length == 0))
         {
+            shownSeconds = whole;
             timerText.Text = Format(remaining);
         }
     }
+
+    private long shownSeconds = long.MinValue;
 
     /// <summary>Minutes and seconds under an hour, else hours and minutes; whole days are not shown.</summary>
     public static string Format(TimeSpan remaining)

@@ -187,6 +187,8 @@ public sealed class DailyQuestTimer : Component
             ? Path.Combine(folder, QuestTimerFile.FileName)
             : null;
 
+    private long shownSeconds = long.MinValue;
+
     public void RefreshDisplay()
     {
         if (timerText is null)
@@ -194,8 +196,16 @@ public sealed class DailyQuestTimer : Component
             return;
         }
 
-        timerStringBuilder.Clear();
+        // The text changes once a second at most: formatting it every frame only makes garbage.
         var left = Math.Max(0, remaining);
+        var whole = (long)Math.Floor(left);
+        if (whole == shownSeconds && timerText.Text.Length > 0)
+        {
+            return;
+        }
+
+        shownSeconds = whole;
+        timerStringBuilder.Clear();
         var inv = CultureInfo.InvariantCulture;
         timerStringBuilder
             .Append(Math.Floor(left / SecondsPerHour).ToString(inv))
