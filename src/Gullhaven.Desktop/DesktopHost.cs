@@ -4,7 +4,6 @@ using System.Runtime.InteropServices;
 using Gullhaven.Content;
 using Gullhaven.Content.Art.Fonts;
 using Gullhaven.Desktop.CommandLine;
-using Gullhaven.Desktop.Demo;
 using Gullhaven.Desktop.Platform;
 using Gullhaven.Desktop.Rendering;
 using Gullhaven.Engine;
@@ -166,10 +165,6 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         _ = Task.Run(Content.Sounds.SoundLibrary.WarmUp);
 
         GameContent.Register(app);
-        if (app.Scenes.Count == 0)
-        {
-            app.Scenes.Register([DemoScene.Definition]);
-        }
 
         using (app.Enter())
         {
