@@ -10,6 +10,9 @@ public enum ErrandKind
     Work,
     PayPart,
     Ride,
+
+    /// <summary>Work that moves: followed where it is, walking, until it is caught.</summary>
+    Chase,
 }
 
 /// <summary>
