@@ -155,7 +155,8 @@ public sealed class LagoonBasin(Vector2 size, float waterLevel, float depth)
             MathX.Lerp(At(gx, gz + 1), At(gx + 1, gz + 1), fx),
             fz
         );
-        return Color.Lerp(sand.Darker(0.08f), sand.Lighter(0.08f), h);
+        // A touch darker than the ground pieces' own shading: drawn finer, the basin reads lighter.
+        return Color.Lerp(sand.Darker(0.12f), sand.Lighter(0.04f), h);
     }
 
     /// <summary>
