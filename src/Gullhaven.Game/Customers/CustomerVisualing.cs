@@ -278,26 +278,29 @@ public sealed class CustomerVisualing : Component
 
     public void HoldWithLeftHand(Node item)
     {
-        if (_cachedLeftHandObject is { } held)
-        {
-            held.SetParent(null);
-            Pool.instance?.SendBack(held);
-        }
-
+        ReturnHeld(_cachedLeftHandObject, leftHandHolder);
         Hold(item, leftHandHolder, leftHandIKConstraint);
         _cachedLeftHandObject = item;
     }
 
     public void HoldWithRightHand(Node item)
     {
-        if (_cachedRightHandObject is { } held)
-        {
-            held.SetParent(null);
-            Pool.instance?.SendBack(held);
-        }
-
+        ReturnHeld(_cachedRightHandObject, rightHandHolder ?? leftHandHolder);
         Hold(item, rightHandHolder ?? leftHandHolder, rightHandIKConstraint);
         _cachedRightHandObject = item;
+    }
+
+    /// <summary>
+    /// Returns what a hand still holds to the pool. A thing that has left the hand since (a
+    /// bill handed back, a pile swept) may already be someone else's pooled object: it is
+    /// left alone.
+    /// </summary>
+    private static void ReturnHeld(Node? held, Node? holder)
+    {
+        if (held is { IsAlive: true } && held.Parent == holder)
+        {
+            Pool.instance?.SendBack(held);
+        }
     }
 
     private static void Hold(Node item, Node? holder, TwoBoneIK? constraint)
@@ -319,7 +322,7 @@ public sealed class CustomerVisualing : Component
         if (_cachedLeftHandObject is { } held)
         {
             SetWeight(leftHandIKConstraint, 0);
-            Pool.instance?.SendBack(held);
+            ReturnHeld(held, leftHandHolder);
             _cachedLeftHandObject = null;
         }
     }
@@ -329,7 +332,7 @@ public sealed class CustomerVisualing : Component
         if (_cachedRightHandObject is { } held)
         {
             SetWeight(rightHandIKConstraint, 0);
-            Pool.instance?.SendBack(held);
+            ReturnHeld(held, rightHandHolder ?? leftHandHolder);
             _cachedRightHandObject = null;
         }
     }
@@ -341,11 +344,7 @@ public sealed class CustomerVisualing : Component
         Vector3 localScale
     )
     {
-        if (_cachedTwoHandObject is { } held)
-        {
-            Pool.instance?.SendBack(held);
-        }
-
+        ReturnHeld(_cachedTwoHandObject, objectTwoHandPosition);
         item.SetParent(objectTwoHandPosition);
         item.CompleteTweens();
         item.LocalMoveTo(localPosition, HoldSeconds);
@@ -393,7 +392,7 @@ public sealed class CustomerVisualing : Component
         {
             SetWeight(leftHandIKConstraint, 0);
             SetWeight(rightHandIKConstraint, 0);
-            Pool.instance?.SendBack(held);
+            ReturnHeld(held, objectTwoHandPosition);
             _cachedTwoHandObject = null;
         }
     }

@@ -137,9 +137,16 @@ public sealed class Autopilot(
             return;
         }
 
-        var offset = errand.Position - here;
+        var goal = Goal(errand);
+        var offset = goal - here;
         offset.Y = 0;
         var distance = offset.Length();
+        if (errand.Kind == ErrandKind.Chase)
+        {
+            Chase(here, goal, offset, now);
+            return;
+        }
+
         if (distance <= errand.ArriveRadius)
         {
             Stand(here, now);
@@ -159,6 +166,45 @@ public sealed class Autopilot(
 
         Walk(here, PathStep(here, errand.Position) - here);
     }
+
+    /// <summary>
+    /// Walks at what it chases: what flees loses heart only while the player keeps walking at
+    /// it. Once near, the pilot stays on it as on a disc, up to <see cref="ChaseSeconds"/>.
+    /// </summary>
+    private void Chase(Vector3 here, Vector3 goal, Vector3 offset, double now)
+    {
+        var near = Flat(offset) <= ChaseStepMetres;
+        if (near && double.IsNaN(arrivedAt))
+        {
+            arrivedAt = now;
+        }
+
+        // Chosen, it is followed to the end: a fleeing fish is always a little farther than
+        // the next, and switching between them catches none.
+        if (double.IsNaN(arrivedAt) || now - arrivedAt < ChaseSeconds)
+        {
+            chosenAt = now;
+        }
+
+        if (!double.IsNaN(arrivedAt))
+        {
+            tendedAt[errand!.Key] = now;
+        }
+
+        Walk(here, near ? offset : PathStep(here, goal) - here);
+    }
+
+    /// <summary>How long the pilot keeps after one thing it has come near before choosing again, in real seconds.</summary>
+    public const double ChaseSeconds = 6;
+
+    /// <summary>Nearer than this to what it chases, the pilot heads straight at it.</summary>
+    private const float ChaseStepMetres = 2;
+
+    /// <summary>Where an errand is now: a chased thing where it swims, anything else where it was listed.</summary>
+    private static Vector3 Goal(Errand errand) =>
+        errand is { Kind: ErrandKind.Chase, Key: Engine.Scenes.Node { IsAlive: true } moving }
+            ? moving.Position
+            : errand.Position;
 
     private readonly List<Vector3> corners = [];
 
@@ -441,7 +487,7 @@ public sealed class Autopilot(
         foreach (var work in view.Work())
         {
             var errand = new Errand(
-                ErrandKind.Work,
+                work.Moving ? ErrandKind.Chase : ErrandKind.Work,
                 work.Key,
                 work.Position,
                 work.Radius,

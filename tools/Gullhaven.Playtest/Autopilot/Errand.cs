@@ -12,6 +12,9 @@ public enum ErrandKind
     Ride,
     MoneyBag,
     Vip,
+
+    /// <summary>Work that moves: followed where it is, walking, until it is caught.</summary>
+    Chase,
 }
 
 /// <summary>

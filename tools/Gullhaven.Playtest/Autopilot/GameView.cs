@@ -31,12 +31,16 @@ public readonly record struct PurchasePointView(
 /// <summary>A money spot that holds piles.</summary>
 public readonly record struct MoneyPileView(MoneyStorage Storage, Vector3 Position, float Radius);
 
-/// <summary>A place where the player can do something useful now, as a venue reports it.</summary>
+/// <summary>
+/// A place where the player can do something useful now, as a venue reports it. A moving
+/// one (a fish to catch) is chased where it is, walking, until it is caught.
+/// </summary>
 public readonly record struct WorkView(
     object Key,
     Vector3 Position,
     float Radius,
-    Func<bool> StillUseful
+    Func<bool> StillUseful,
+    bool Moving = false
 );
 
 /// <summary>
@@ -245,6 +249,7 @@ public sealed class GameView(App app)
                 .GroupBy(p => p.Item)
                 .ToDictionary(g => g.Key, g => g.Count());
             var hand = player.storage;
+            wantedNow = wanted;
             foreach (var point in points)
             {
                 var source = point.Source;
@@ -261,6 +266,17 @@ public sealed class GameView(App app)
                                     && source.Get<Game.Customers.Tasks.Task>()
                                         is not { IsTaskReady: false }
                             )
+                        );
+                        break;
+                    case WorkKind.StandAt:
+                        list.Add(View(point, () => source.IsAlive && source.ActiveInHierarchy));
+                        break;
+                    case WorkKind.Catch:
+                        list.Add(
+                            View(point, () => source.IsAlive && source.ActiveInHierarchy) with
+                            {
+                                Moving = true,
+                            }
                         );
                         break;
                     case WorkKind.TakeItem when TakeUseful(point.Item, carried, wanted, hand):
@@ -327,16 +343,17 @@ public sealed class GameView(App app)
             return true;
         }
 
-        if (!wanted.TryGetValue(item, out var count) || hand is null || hand.is_StorageMax)
-        {
-            return false;
-        }
-
-        var inHand = carried.Where(c =>
-            c != nameof(Game.Foundation.Pooling.PoolObjectType.FishBox)
-        );
-        return inHand.All(c => c == item) && inHand.Count() < count;
+        // The hands hold things of several kinds, and full hands swap the newest of another
+        // kind for what they take; each drop place takes its own.
+        return wanted.TryGetValue(item, out var count)
+            && hand is not null
+            && HasRoomFor(hand, item)
+            && carried.Count(c => c == item) < count;
     }
+
+    private static bool HasRoomFor(Storage hand, string item) =>
+        !hand.is_StorageMax
+        || hand.storedObjects.Any(o => o is { IsAlive: true } && o.Name != item);
 
     private bool TakeStillUseful(string item)
     {
@@ -352,9 +369,14 @@ public sealed class GameView(App app)
                 return TrolleyOf(scene) is { is_StorageMax: false };
             }
 
-            return !hand.is_StorageMax && hand.storedObjects.All(o => o is null || o.Name == item);
+            // Take as many as are asked for, not a stack that would fill the hands for good.
+            var held = hand.storedObjects.Count(o => o is { IsAlive: true } && o.Name == item);
+            return HasRoomFor(hand, item) && held < wantedNow.GetValueOrDefault(item);
         }
     }
+
+    /// <summary>How many of each item the drop places asked for when the work was last listed.</summary>
+    private Dictionary<string, int> wantedNow = [];
 
     private List<string> CarriedNow()
     {

@@ -77,6 +77,15 @@ public static class ShotList
         Venue("venue-grill", "Grill", x: 4, z: 2),
         Venue("venue-fish-restaurant", "Fish restaurant", x: 2, z: 1),
         Venue("venue-photo", "Photo spot", z: -4),
+        // Coral Key's venues at work.
+        Venue("venue-coral-diving", "Diving spot", z: -8, island: 1),
+        Venue("venue-coral-aquarium", "Aquarium", z: -4, island: 1),
+        Venue("venue-coral-sea-gear", "sea-gear", z: -3, island: 1),
+        Venue("venue-coral-spear-store", "spear-store", z: -3, island: 1),
+        Venue("venue-coral-swimming", "Swimming pool", z: -4, island: 1),
+        Venue("venue-coral-coffee-shop", "Coffee shop", z: -3, island: 1),
+        Venue("venue-coral-aqua-park", "Aqua park", z: -5, island: 1),
+        Venue("venue-coral-ferry", "Ferry landing", z: -5, island: 1),
         // Panels.
         Panel("shop", Popup(InAppPurchase)),
         Panel("options", Do(OptionPanelStaging.Open)),
@@ -144,8 +153,13 @@ public static class ShotList
     private static Shot Close(string name, ShotSteps steps) =>
         new(name, 0, Idle: true, ShotView.Player, steps);
 
-    private static Shot Venue(string name, string venue, float x = 0, float z = 0) =>
-        new(name, 0, Idle: false, ShotView.Play, AtVenue(venue, x, z), AtWorkSeconds);
+    private static Shot Venue(
+        string name,
+        string venue,
+        float x = 0,
+        float z = 0,
+        int island = 0
+    ) => new(name, island, Idle: false, ShotView.Play, AtVenue(venue, x, z), AtWorkSeconds);
 
     private static Shot Intro(string name, int page) =>
         Panel(name, IntroPage(page)) with

@@ -28,6 +28,7 @@ internal static class CoralKeyDressing
         DuneGardens(kit);
         Beach(kit);
         SandDressing(kit);
+        BackSand(kit);
         RevealGroups(kit);
     }
 
@@ -151,6 +152,167 @@ internal static class CoralKeyDressing
                 i * 31
             );
         }
+    }
+
+    /// <summary>The boardwalk along the back of the key, this far from the dunes' front.</summary>
+    private const float BoardwalkZ = -34.4f;
+
+    private const float BoardwalkWidth = 1.4f;
+
+    /// <summary>
+    /// The back of the key: a plank boardwalk along the dunes with a way through each gap to
+    /// the sand beyond, where pastel beach huts stand in a row with towels and umbrellas
+    /// before them.
+    /// </summary>
+    private static void BackSand(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        var length = PlayArea.Z - PlayArea.X - 2;
+        kit.Variant(
+            "Coral Key boardwalk",
+            () => Boardwalk(length, BoardwalkWidth),
+            Footing.Flush,
+            d,
+            new Vector3(0, 0, BoardwalkZ)
+        );
+        foreach (var x in new[] { -14.3f, 0f, 14.3f })
+        {
+            var node = kit.Variant(
+                "Coral Key boardwalk way",
+                () => Boardwalk(9, BoardwalkWidth),
+                Footing.Flush,
+                d,
+                new Vector3(x, 0, BoardwalkZ - BoardwalkWidth / 2 - 4.5f)
+            );
+            node.LocalEulerAngles = new Vector3(0, 90, 0);
+        }
+
+        var huts = new[]
+        {
+            Palette.Coral,
+            Palette.Sun,
+            Palette.Teal,
+            Palette.Pink,
+            Palette.Blue,
+            Palette.Violet,
+        };
+        for (var i = 0; i < 10; i++)
+        {
+            var x = -31.5f + i * 7 + (GroundMeshes.Hash(i, 11) - 0.5f) * 1.2f;
+            if (MathF.Abs(x) < 2.5f || MathF.Abs(MathF.Abs(x) - 14.3f) < 2.5f)
+            {
+                continue;
+            }
+
+            var paint = huts[i % huts.Length];
+            kit.Variant(
+                $"Coral Key beach hut {i % huts.Length}",
+                () => BeachHut(paint),
+                Footing.Ground,
+                d,
+                new Vector3(x, 0, -40.8f),
+                180
+            );
+            var towel = huts[(i + 2) % huts.Length];
+            kit.Variant(
+                $"Coral Key towel {(i + 2) % huts.Length}",
+                () => Towel(towel),
+                Footing.Ground,
+                d,
+                new Vector3(x + 1.6f, 0, -38.9f),
+                (GroundMeshes.Hash(i, 4) - 0.5f) * 30
+            );
+            if (i % 2 == 0)
+            {
+                kit.Prop(Prop.BeachUmbrella, d, new Vector3(x - 1.4f, 0, -39.2f), i * 40);
+            }
+        }
+    }
+
+    /// <summary>A plank boardwalk lying on the sand along +X: boards across it on two bearers.</summary>
+    private static MeshBuilder Boardwalk(float length, float width)
+    {
+        var b = new MeshBuilder();
+        const float board = 0.34f;
+        var count = (int)(length / (board + 0.06f));
+        var start = -length / 2 + board / 2;
+        foreach (var z in new[] { -width / 2 + 0.15f, width / 2 - 0.15f })
+        {
+            b.Add(
+                Shapes.RoundedBox(
+                    new Vector3(length, 0.05f, 0.12f),
+                    0.02f,
+                    Palette.Wood.Darker(0.25f)
+                ),
+                new Vector3(0, 0.02f, z)
+            );
+        }
+
+        for (var k = 0; k < count; k++)
+        {
+            var tone = Palette.Wood.Lighter(0.1f + GroundMeshes.Hash(k, 17) * 0.12f);
+            b.Add(
+                Shapes.RoundedBox(new Vector3(board, 0.05f, width), 0.02f, tone),
+                new Vector3(start + k * (board + 0.06f), 0.06f, 0)
+            );
+        }
+
+        return b;
+    }
+
+    /// <summary>A small wooden beach hut, painted, with a white gable roof and a striped door, its front to -Z.</summary>
+    private static MeshBuilder BeachHut(Color paint)
+    {
+        var b = new MeshBuilder();
+        b.Add(
+            Shapes.RoundedBox(new Vector3(2.2f, 0.2f, 2.0f), 0.05f, Palette.Wood),
+            new Vector3(0, 0.1f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(2.0f, 1.9f, 1.8f), 0.06f, paint),
+            new Vector3(0, 1.15f, 0)
+        );
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.RoundedBox(new Vector3(1.3f, 0.1f, 2.2f), 0.04f, Palette.Cream),
+                new Vector3(side * 0.55f, 2.35f, 0),
+                new Vector3(0, 0, side * -32)
+            );
+        }
+
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.8f, 1.35f, 0.06f), 0.04f, Palette.Cream),
+            new Vector3(0, 0.95f, -0.92f)
+        );
+        for (var k = 0; k < 3; k++)
+        {
+            b.Add(
+                Shapes.RoundedBox(new Vector3(0.8f, 0.16f, 0.07f), 0.02f, paint.Lighter(0.2f)),
+                new Vector3(0, 0.55f + k * 0.4f, -0.94f)
+            );
+        }
+
+        return b;
+    }
+
+    /// <summary>A beach towel spread on the sand, striped at its ends.</summary>
+    private static MeshBuilder Towel(Color color)
+    {
+        var b = new MeshBuilder();
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.9f, 0.03f, 1.8f), 0.01f, color),
+            new Vector3(0, 0.015f, 0)
+        );
+        foreach (var z in new[] { -0.7f, 0.7f })
+        {
+            b.Add(
+                Shapes.RoundedBox(new Vector3(0.9f, 0.035f, 0.14f), 0.01f, Palette.Cream),
+                new Vector3(0, 0.02f, z)
+            );
+        }
+
+        return b;
     }
 
     /// <summary>What each purchase point reveals, in its own group, so wiring a point is naming its group.</summary>

@@ -195,7 +195,7 @@ internal static class CoralKeyVenues
             }
         }
 
-        var diving = DivingSpotBuilder.Build(root, LagoonAt);
+        var diving = DivingSpotBuilder.Build(root, LagoonAt, CoralKeyGround.SandTone);
         records.Add(SeaGearBuilder.Build(root, Plot(SeaGearBuilder.VenueName), index));
         records.Add(AquariumBuilder.Build(root, Plot(AquariumBuilder.VenueName), index, diving));
         records.Add(SpearStoreBuilder.Build(root, Plot(SpearStoreBuilder.VenueName), index));

@@ -24,43 +24,55 @@ public sealed record DivingSpotParts(
 );
 
 /// <summary>
-/// The diving spot: a plank jetty running out over a pool of clear, shallow lagoon water on
-/// white sand, with three kinds of fish swimming in it. Walking off the jetty's end is a
-/// dive; the sand rises as a beach at the near side, where the player wades out again.
-/// The spot's own sand floor lies below the island's ground level; it faces −Z.
+/// The diving spot: a plank jetty running out over a lagoon of clear, shallow water on white
+/// sand, with three kinds of fish swimming in it. The shore is rounded and uneven, and the
+/// sand runs gently into the water all round, so the player wades in from any side; walking
+/// off the jetty's end is a dive. The lagoon lies below the island's ground level in a
+/// rectangle of its own; the jetty reaches in from its +Z side.
 /// </summary>
 public static class DivingSpotBuilder
 {
     public const int FishPerKind = 3;
-    public const float Depth = 0.7f;
+    public const float Depth = 0.6f;
 
-    /// <summary>The water's size (x by z); the beach slope takes the near part.</summary>
+    /// <summary>The rectangle of ground the lagoon is sunk into (x by z).</summary>
     public static readonly Vector2 PoolSize = new(12, 14);
 
-    private const float BeachLength = 3.2f;
+    /// <summary>The water's surface, a little below the island's ground.</summary>
+    public const float WaterLevel = -0.15f;
+
     private const float JettyLength = 4;
     private const float JettyWidth = 2;
     private const float FishDepth = 0.35f;
     private const float FishReach = 1.3f;
-    private const float RimHeight = 0.5f;
+
+    /// <summary>The swim volume and the fishes' water reach this share of the shore's radius.</summary>
+    private const float SwimShare = 0.72f;
 
     /// <summary>Clear turquoise over pale aqua sand: shallow water that reads from far off.</summary>
     private static Color WaterTone => Color.Hex("22D3CF");
 
     private static Color BedTone => Color.Hex("A8EEE2");
 
-    /// <summary>Warm coral stone, not the quay's grey paving.</summary>
-    private static Color RimTone => Color.Hex("FFE2CF");
+    /// <summary>The lagoon's sand and water, as the diving spot shapes them.</summary>
+    public static LagoonBasin Basin { get; } = new(PoolSize, WaterLevel, Depth);
 
-    public static DivingSpotParts Build(Node parent, Vector3 at)
+    public static DivingSpotParts Build(Node parent, Vector3 at, Color sand)
     {
         var root = new Node("Diving spot", parent) { Position = at };
-        Floor(root);
+        var floor = VenueMesh.Place(
+            root,
+            "LagoonSand",
+            () => Basin.Mesh(sand, BedTone, new Vector2(at.X, at.Z)),
+            Vector3.Zero
+        );
+        floor.Get<MeshRenderer>()!.IsStatic = true;
+        Basin.Ground(root);
         var surface = VenueMesh.Place(
             root,
             "LagoonWater",
             () => Shapes.Plane(PoolSize, WaterTone, 6, 5),
-            new Vector3(0, -0.08f, 0)
+            new Vector3(0, WaterLevel, 0)
         );
         var water = surface.Get<MeshRenderer>()!;
         water.Material = new Material("Lagoon", ShaderKind.Lit, Color.White.WithAlpha(0.6f))
@@ -69,19 +81,20 @@ public static class DivingSpotBuilder
         };
         water.CastShadows = false;
 
-        // The swim volume: the player is in the water while inside it.
+        // The swim volume: the player is in the water while inside it, past the shallows.
+        var swim = SwimArea();
         var volume = new Node("Water", root) { Layer = PlayerMovement.WaterLayer };
         var box = volume.Add(
             new BoxCollider
             {
                 IsTrigger = true,
-                Size = new Vector3(PoolSize.X, 2, PoolSize.Y),
-                Center = new Vector3(0, -Depth + 0.9f, 0),
+                Size = new Vector3(swim.X, 2, swim.Y),
+                Center = new Vector3(0, Basin.BedY + 0.9f, 0),
             }
         );
         volume.Tag = "Water";
 
-        // The jetty from the back edge out over the deep part; its end is the dive edge.
+        // The jetty from the +Z edge out over the water; its end is the dive edge.
         var jettyZ = PoolSize.Y / 2 - JettyLength / 2 + 0.5f;
         var jetty = VenueMesh.Place(
             root,
@@ -116,95 +129,129 @@ public static class DivingSpotBuilder
         {
             for (var i = 0; i < FishPerKind; i++)
             {
-                fish.Add(Fish(root, box, type, i));
+                fish.Add(Fish(root, box, swim, type, i));
             }
         }
 
+        Shore(root);
+
+        // The worker wades in on the aquarium's side, towards the back.
         var catchPoint = new Node("CatchPoint", root)
         {
-            LocalPosition = new Vector3(PoolSize.X / 2 - 1.5f, 0, -PoolSize.Y / 2 + 1.2f),
+            LocalPosition = Basin.ShorePoint(-MathF.PI / 5, 0.8f),
         };
         return new DivingSpotParts(root, jump, catchPoint, fish);
     }
 
-    /// <summary>White sand: a flat bed under the water and a beach rising to the island's ground at the near side.</summary>
-    private static void Floor(Node root)
+    /// <summary>Warm coral pebbles, shells and sea pinks here and there along the water's edge.</summary>
+    private static void Shore(Node root)
     {
-        var bedDepth = PoolSize.Y - BeachLength;
-        var bed = VenueMesh.Place(
-            root,
-            "LagoonBed",
-            () => Shapes.RoundedBox(new Vector3(PoolSize.X, 0.2f, bedDepth), 0.05f, BedTone),
-            new Vector3(0, -Depth - 0.1f, PoolSize.Y / 2 - bedDepth / 2)
-        );
-        bed.Add(new BoxCollider { Size = new Vector3(PoolSize.X, 0.2f, bedDepth) });
-        bed.Add(new NavSurface { Mode = NavSurfaceMode.Walkable });
-
-        var slope = MathF.Atan2(Depth, BeachLength) * 180 / MathF.PI;
-        var length = MathF.Sqrt(Depth * Depth + BeachLength * BeachLength);
-        var beach = VenueMesh.Place(
-            root,
-            "LagoonBeach",
-            () =>
-                Shapes.RoundedBox(
-                    new Vector3(PoolSize.X, 0.2f, length),
-                    0.05f,
-                    BedTone.Lighter(0.3f)
-                ),
-            new Vector3(0, -Depth / 2 - 0.1f, -PoolSize.Y / 2 + BeachLength / 2)
-        );
-        beach.LocalEulerAngles = new Vector3(slope, 0, 0);
-        beach.Add(new BoxCollider { Size = new Vector3(PoolSize.X, 0.2f, length) });
-        beach.Add(new NavSurface { Mode = NavSurfaceMode.Walkable });
-
-        // A low rim of sand-coloured stones round the three other sides.
-        foreach (
-            var (pos, size) in new[]
-            {
-                (
-                    new Vector3(-PoolSize.X / 2 - 0.3f, 0, 0),
-                    new Vector3(0.6f, RimHeight, PoolSize.Y)
-                ),
-                (
-                    new Vector3(PoolSize.X / 2 + 0.3f, 0, 0),
-                    new Vector3(0.6f, RimHeight, PoolSize.Y)
-                ),
-                // The far side leaves a gap for the jetty.
-                (
-                    new Vector3(-(PoolSize.X + JettyWidth) / 4 - 0.3f, 0, PoolSize.Y / 2 + 0.3f),
-                    new Vector3((PoolSize.X - JettyWidth) / 2 + 0.6f, RimHeight, 0.6f)
-                ),
-                (
-                    new Vector3((PoolSize.X + JettyWidth) / 4 + 0.3f, 0, PoolSize.Y / 2 + 0.3f),
-                    new Vector3((PoolSize.X - JettyWidth) / 2 + 0.6f, RimHeight, 0.6f)
-                ),
-            }
-        )
+        var stones = new[] { Color.Hex("FFD2C2"), Color.Hex("F4B8A4"), Color.Hex("FFE9DA") };
+        var pinks = new[] { Palette.Pink, Palette.Coral, Color.Hex("FFFFFF") };
+        var angles = new[] { 0.3f, 1.2f, 2.2f, 2.9f, 3.7f, 4.3f, 5.2f, 5.9f };
+        for (var i = 0; i < angles.Length; i++)
         {
-            var tall = size + new Vector3(0, Depth, 0);
-            var rim = VenueMesh.Place(
+            var at = Basin.ShorePoint(angles[i], 1.12f);
+            var stone = stones[i % stones.Length];
+            var cluster = VenueMesh.Place(
                 root,
-                $"LagoonRim{size.X:0.0}x{size.Z:0.0}",
-                () =>
-                    new MeshBuilder().Add(
-                        Shapes.RoundedBox(tall, 0.25f, RimTone),
-                        new Vector3(0, tall.Y / 2, 0)
-                    ),
-                pos - new Vector3(0, Depth, 0)
+                $"LagoonPebbles{i % 3}",
+                () => Pebbles(i % 3, stone),
+                at
             );
-            VenueMesh.Solid(rim, tall);
+            cluster.LocalEulerAngles = new Vector3(0, angles[i] * 57.3f, 0);
+            if (i % 2 == 0)
+            {
+                var tuft = Basin.ShorePoint(angles[i] + 0.18f, 1.25f);
+                VenueMesh.Place(
+                    root,
+                    $"LagoonPinks{i / 2 % pinks.Length}",
+                    () => Pinks(pinks[i / 2 % pinks.Length]),
+                    tuft
+                );
+            }
         }
     }
 
-    private static FishMovement Fish(Node root, BoxCollider area, int type, int index)
+    /// <summary>Two or three smooth stones half sunk in the sand, and a shell.</summary>
+    private static MeshBuilder Pebbles(int variant, Color tone)
+    {
+        var b = new MeshBuilder();
+        var sizes = new[] { 0.32f, 0.22f, 0.16f };
+        for (var k = 0; k < 3 - variant % 2; k++)
+        {
+            var r = sizes[k];
+            b.Add(
+                Shapes.Sphere(r, k == 0 ? tone : tone.Lighter(0.08f * k)),
+                new Vector3(k * 0.42f - 0.3f, r * 0.35f, (k % 2) * 0.3f - 0.1f),
+                new Vector3(0, 0, 0),
+                new Vector3(1.2f, 0.7f, 1)
+            );
+        }
+
+        b.Add(
+            Shapes.Cone(0.12f, 0.08f, Color.Hex("FFF1E6")),
+            new Vector3(0.35f, 0.02f, -0.35f),
+            new Vector3(90, 30 * variant, 0)
+        );
+        return b;
+    }
+
+    /// <summary>A tuft of sea pinks: grass-green cushions with small round flowers.</summary>
+    private static MeshBuilder Pinks(Color flower)
+    {
+        var b = new MeshBuilder();
+        b.Add(
+            Shapes.Sphere(0.28f, Palette.Leaf),
+            new Vector3(0, 0.08f, 0),
+            Vector3.Zero,
+            new Vector3(1.3f, 0.55f, 1.1f)
+        );
+        for (var k = 0; k < 5; k++)
+        {
+            var a = k * 1.26f;
+            b.Add(
+                Shapes.Sphere(0.07f, flower),
+                new Vector3(MathF.Cos(a) * 0.22f, 0.24f, MathF.Sin(a) * 0.18f)
+            );
+        }
+
+        return b;
+    }
+
+    /// <summary>The rectangle, round the middle, where the water is deep enough to swim in.</summary>
+    private static Vector2 SwimArea()
+    {
+        var across = float.MaxValue;
+        var along = float.MaxValue;
+        for (var i = 0; i < 64; i++)
+        {
+            var angle = i * MathF.Tau / 64;
+            var p = Basin.ShorePoint(angle, SwimShare);
+            var (s, c) = MathF.SinCos(angle);
+            if (MathF.Abs(c) > 0.7f)
+            {
+                across = MathF.Min(across, MathF.Abs(p.X));
+            }
+
+            if (MathF.Abs(s) > 0.7f)
+            {
+                along = MathF.Min(along, MathF.Abs(p.Z));
+            }
+        }
+
+        return new Vector2(across * 2, along * 2);
+    }
+
+    private static FishMovement Fish(Node root, BoxCollider area, Vector2 swim, int type, int index)
     {
         var kit = ArtKit.Current;
         var random = root.App.Random;
-        var x = random.Range(-PoolSize.X / 2 + 1.5f, PoolSize.X / 2 - 1.5f);
-        var z = random.Range(-PoolSize.Y / 2 + BeachLength, PoolSize.Y / 2 - 1);
+        var x = random.Range(-swim.X / 2 + 0.5f, swim.X / 2 - 0.5f);
+        var z = random.Range(-swim.Y / 2 + 0.5f, swim.Y / 2 - 0.5f);
         var node = new Node($"Fish{type}_{index}", root)
         {
-            LocalPosition = new Vector3(x, -FishDepth, z),
+            LocalPosition = new Vector3(x, WaterLevel - FishDepth, z),
             LocalEulerAngles = new Vector3(0, random.Range(0f, 360f), 0),
         };
         var body = new Node("Body", node).Add<MeshRenderer>();

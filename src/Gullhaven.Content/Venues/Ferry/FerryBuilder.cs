@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
 using Gullhaven.Content.Venues.Boats;
@@ -43,6 +44,8 @@ public static class FerryBuilder
     private static readonly Vector3 ExitReferenceAt = new(0, 0, -4.5f);
     private static readonly Vector3 MoneyAt = new(-4.6f, 0, -2.6f);
     private static readonly Vector3 HelperAt = new(4.4f, 0, -3.6f);
+    private static readonly Vector3 KioskAt = new(-2.0f, 0, -8.6f);
+    private static readonly Vector3 BenchAt = new(3.0f, 0, -9.6f);
 
     /// <summary>The ferry at the landing whose foot on the quay's edge is <paramref name="landing"/>; its deck lies level with the quay.</summary>
     public static VenueRecord Build(Node parent, Vector3 landing, int mapIndex)
@@ -71,6 +74,7 @@ public static class FerryBuilder
             deckhand
         );
         Berth(venue, out var block);
+        Landing(venue);
 
         var ferryNode = new Node("Ferry", venue) { LocalPosition = new Vector3(0, 0, BerthZ) };
         ferryNode.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -155,6 +159,17 @@ public static class FerryBuilder
             money,
             ferry
         );
+    }
+
+    /// <summary>On the sand by the berth: a ticket kiosk with its life ring and rope, a bench for those who wait.</summary>
+    private static void Landing(Node venue)
+    {
+        var kiosk = VenueMesh.Place(venue, Prop.Kiosk, KioskAt);
+        VenueMesh.Solid(kiosk, new Vector3(2.3f, 2.4f, 2.3f));
+        VenueMesh.Place(venue, Prop.LifeRing, KioskAt + new Vector3(0.6f, 1.1f, -1.17f));
+        VenueMesh.Place(venue, Prop.RopeCoil, KioskAt + new Vector3(1.6f, 0, -0.6f));
+        var bench = VenueMesh.Place(venue, Prop.Bench, BenchAt);
+        VenueMesh.Solid(bench, new Vector3(1.8f, 0.9f, 0.6f));
     }
 
     private static string Id(int level) => $"{Family}1_{level}";

@@ -152,9 +152,7 @@ public sealed class AquariumArea : AreaBase, ICustomerArea, IVenueReport, IWorkS
             if (bag.IsHasTankNeed(tank.fishType))
             {
                 var at = (tank.dropPoint ?? tank.Node).Position;
-                into.Add(
-                    new WorkPoint(WorkKind.DeliverItem, at, FishItem(tank.fishType), tank.Node)
-                );
+                into.Add(new WorkPoint(WorkKind.StandAt, at, FishItem(tank.fishType), tank.Node));
             }
         }
 
@@ -169,7 +167,7 @@ public sealed class AquariumArea : AreaBase, ICustomerArea, IVenueReport, IWorkS
             {
                 into.Add(
                     new WorkPoint(
-                        WorkKind.TakeItem,
+                        WorkKind.Catch,
                         fish.Node.Position,
                         FishItem(fish.fishType),
                         fish.Node

@@ -16,6 +16,16 @@ public enum WorkKind
 
     /// <summary>A money storage holds piles to sweep up.</summary>
     CollectMoney,
+
+    /// <summary>
+    /// Something that moves and is caught by walking into it; it goes into a store of the
+    /// player's own (the fish bag), not the hand. <see cref="WorkPoint.Position"/> is where it
+    /// is now.
+    /// </summary>
+    Catch,
+
+    /// <summary>A place to stand at, where what the player's own store holds is put in (a tank filled from the fish bag).</summary>
+    StandAt,
 }
 
 /// <summary>One place in the world where the player can do something useful now.</summary>

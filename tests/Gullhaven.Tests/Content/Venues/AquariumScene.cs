@@ -74,8 +74,8 @@ internal sealed class AquariumScene : IDisposable
         // Ground round the pool (x -6..6, z -17..-3), its top at 0.
         Ground(scene, new Vector3(0, 0, 12), new Vector3(60, 1, 30));
         Ground(scene, new Vector3(0, 0, -23.5f), new Vector3(60, 1, 13));
-        Ground(scene, new Vector3(-18.3f, 0, -10), new Vector3(23.4f, 1, 14));
-        Ground(scene, new Vector3(18.3f, 0, -10), new Vector3(23.4f, 1, 14));
+        Ground(scene, new Vector3(-17.7f, 0, -10), new Vector3(23.4f, 1, 14));
+        Ground(scene, new Vector3(17.7f, 0, -10), new Vector3(23.4f, 1, 14));
 
         var pool = scene.Create("Pool");
         pool.Position = new Vector3(0, -50, 0);
@@ -108,7 +108,7 @@ internal sealed class AquariumScene : IDisposable
         Player = PlayerBuilder.Build(scene, PlayerStart, joystick, camera).Movement;
 
         var venues = scene.Create("Venues");
-        Diving = DivingSpotBuilder.Build(venues, DivingAt);
+        Diving = DivingSpotBuilder.Build(venues, DivingAt, Gullhaven.Engine.Color.Hex("FFF4DE"));
         Record = AquariumBuilder.Build(
             venues,
             new PlannedPlot(AquariumBuilder.VenueName, AquariumAt, new Vector2(12, 7)),
@@ -125,6 +125,16 @@ internal sealed class AquariumScene : IDisposable
         ground.Add(new BoxCollider { Size = size });
         ground.Add(new NavSurface { Mode = NavSurfaceMode.Walkable });
     }
+
+    /// <summary>A point of the lagoon put on its sandy bed, where a walker in the water stands.</summary>
+    public static Vector3 OnBed(Vector3 at) =>
+        at with
+        {
+            Y =
+                DivingAt.Y
+                + DivingSpotBuilder.Basin.Height(at.X - DivingAt.X, at.Z - DivingAt.Z)
+                + 0.02f,
+        };
 
     /// <summary>Reveals what a purchase of the record shows, as buying it does.</summary>
     public void Buy(int purchase) => Record.Purchases[purchase].Reveals.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gullhaven.Content.Venues.Aquarium;
 using Gullhaven.Content.Venues.DivingSpot;
 using Gullhaven.Engine.Input;
 using Gullhaven.Game.Attractions.Aquarium;
@@ -19,6 +20,7 @@ public sealed class AquariumTests
     public void The_player_dives_catches_a_fish_climbs_out_and_after_a_restart_fills_a_tank()
     {
         var data = Directory.CreateTempSubdirectory("aquarium").FullName;
+        List<int> caught = [];
         try
         {
             using (var s = new AquariumScene(data))
@@ -51,7 +53,9 @@ public sealed class AquariumTests
                     "no fish was caught"
                 );
                 s.Input.HeldKeys.Clear();
-                Assert.Equal(1, s.Bag.CalculateFishCount());
+                s.T.Run(0.5);
+                caught = [.. s.Bag.fishTypeList];
+                Assert.InRange(caught[0], 1, AquariumBuilder.TankCapacity);
 
                 // Up the beach and out.
                 Assert.True(s.WalkTo(new Vector3(0, 0, -14)), "could not wade to the beach");
@@ -64,14 +68,17 @@ public sealed class AquariumTests
 
             using (var s = new AquariumScene(data))
             {
-                Assert.Equal(1, s.Bag.fishTypeList[0]);
-                Assert.Equal("1/" + s.Bag.totalBagCapacity, s.Bag.totalBagCapacityText!.Text);
+                Assert.Equal(caught, s.Bag.fishTypeList);
+                Assert.Equal(
+                    caught.Sum() + "/" + s.Bag.totalBagCapacity,
+                    s.Bag.totalBagCapacityText!.Text
+                );
                 s.Buy(0);
                 var tank = s.Tank(0);
                 Assert.True(s.WalkTo(TankPad), "could not reach the tank");
-                s.RunUntil(() => tank.currentCount == 1, 3, "the tank was not filled");
+                s.RunUntil(() => tank.currentCount == caught[0], 5, "the tank was not filled");
                 Assert.Equal(0, s.Bag.fishTypeList[0]);
-                Assert.Equal(1, AquariumScene.Shown(tank));
+                Assert.Equal(caught[0], AquariumScene.Shown(tank));
             }
         }
         finally
@@ -225,6 +232,24 @@ public sealed class AquariumTests
         Assert.Equal(tank.currentCount, AquariumScene.Shown(tank));
     }
 
+    [Theory]
+    [InlineData(-8, 0)]
+    [InlineData(8, 0)]
+    [InlineData(0, -9)]
+    [InlineData(-7, 6.5)]
+    public void The_lagoon_is_waded_into_from_any_side_down_to_its_bed(float x, float z)
+    {
+        using var s = new AquariumScene();
+        s.Player.Node.Position = AquariumScene.DivingAt + new Vector3(x, 0.05f, z);
+        s.T.Step(3);
+        Assert.True(s.WalkTo(AquariumScene.DivingAt), "could not wade to the middle");
+        Assert.InRange(
+            s.Player.Node.Position.Y,
+            DivingSpotBuilder.Basin.BedY - 0.1f,
+            DivingSpotBuilder.WaterLevel - 0.3f
+        );
+    }
+
     [Fact]
     public void A_fleeing_fish_swims_on_when_the_bag_fills_and_a_full_bag_frightens_none()
     {
@@ -236,14 +261,23 @@ public sealed class AquariumTests
 
         var fish = s.Diving.Fish.First(f => f.fishType == 2);
 
+        // Only this fish swims, so no other is caught on the way and fills the bag first.
+        foreach (var other in s.Diving.Fish.Where(f => f != fish))
+        {
+            other.Node.SetActive(false);
+        }
+
         // Walking in the water, the player comes up to the fish.
         s.Input.HeldKeys.Add(Key.Left);
-        s.Player.Node.Position = new Vector3(0, -DivingSpotBuilder.Depth, -10);
+        var start = fish.Node.Position.X > AquariumScene.DivingAt.X ? -3 : 3;
+        s.Player.Node.Position = AquariumScene.OnBed(
+            AquariumScene.DivingAt + new Vector3(start, 0, 0)
+        );
         s.T.Step(3);
         s.RunUntil(
             () =>
             {
-                s.Player.Node.Position = fish.Node.Position with { Y = -DivingSpotBuilder.Depth };
+                s.Player.Node.Position = AquariumScene.OnBed(fish.Node.Position);
                 return fish.isEscaping;
             },
             5,
