@@ -4,6 +4,7 @@ using Gullhaven.Content.Customers;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Venues;
 using Gullhaven.Content.Venues.Boats;
+using Gullhaven.Content.Venues.GasStation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Ships;
@@ -185,6 +186,16 @@ internal static class CausewayPortVenues
         }
 
         // The venues of the port, each on its lot or driveway.
+        records.Add(
+            GasStationBuilder.Build(
+                root,
+                Plot(GasStationBuilder.VenueName),
+                index,
+                [CausewayPortRoads.Pump(0), CausewayPortRoads.Pump(1)],
+                PumpLaneZs,
+                PumpX
+            )
+        );
         foreach (var record in records)
         {
             record.Assign?.Invoke(map.Customers);
@@ -303,6 +314,9 @@ internal static class CausewayPortVenues
     }
 
     private const float GatewayWidth = 3.4f;
+
+    private static PlannedPlot Plot(string venue) =>
+        CausewayPortPlan.Plots.First(p => p.Venue == venue);
 
     private static MeshBuilder Gateway()
     {
