@@ -27,7 +27,7 @@ public static class GasStationBuilder
     public const string Family = "GasStation";
 
     /// <summary>Cars of the forecourt, in hand-out order: every kind, in the station's paints.</summary>
-    private static readonly CarKind[] Cars =
+    private static IReadOnlyList<CarKind> Cars { get; } =
     [
         CarKind.Hatchback,
         CarKind.Van,
