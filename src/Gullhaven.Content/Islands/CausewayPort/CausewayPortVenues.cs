@@ -4,6 +4,7 @@ using Gullhaven.Content.Customers;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Venues;
 using Gullhaven.Content.Venues.Boats;
+using Gullhaven.Content.Venues.DriveThru;
 using Gullhaven.Content.Venues.GasStation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
@@ -143,6 +144,7 @@ internal static class CausewayPortVenues
     public static void Templates(MapScene map)
     {
         var pool = map.Pool.Node;
+        DriveThruBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
             // Every stage dresses its people from the same bodies.
@@ -194,6 +196,15 @@ internal static class CausewayPortVenues
                 [CausewayPortRoads.Pump(0), CausewayPortRoads.Pump(1)],
                 PumpLaneZs,
                 PumpX
+            )
+        );
+        records.Add(
+            DriveThruBuilder.Build(
+                root,
+                Plot(DriveThruBuilder.VenueName),
+                index,
+                CausewayPortRoads.DriveThru,
+                DriveThruLaneZ
             )
         );
         foreach (var record in records)

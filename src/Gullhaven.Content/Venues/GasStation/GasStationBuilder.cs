@@ -28,12 +28,7 @@ public static class GasStationBuilder
 
     /// <summary>Cars of the forecourt, in hand-out order: every kind, in the station's paints.</summary>
     private static IReadOnlyList<CarKind> Cars { get; } =
-    [
-        CarKind.Hatchback,
-        CarKind.Van,
-        CarKind.Sedan,
-        CarKind.Pickup,
-    ];
+    [CarKind.Hatchback, CarKind.Van, CarKind.Sedan, CarKind.Pickup];
 
     /// <summary>The pump stands this far to the fuel cap's side of its lane; its island along the lane.</summary>
     private const float IslandOffset = 1.9f;
