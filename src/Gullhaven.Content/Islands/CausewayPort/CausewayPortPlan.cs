@@ -29,7 +29,7 @@ public static class CausewayPortPlan
         new("model-shop", new Vector3(-7, 0, -11), new Vector2(7, 5)),
         new("drive-thru", new Vector3(26, 0, -22.5f), new Vector2(10, 7), EastGate),
         new("canning", new Vector3(-26, 0, -11), new Vector2(9, 5), WestGate),
-        new("fish-cook", new Vector3(-34, 0, -14), new Vector2(8, 7), WestGate),
+        new("fish-cook", new Vector3(-35, 0, -15), new Vector2(8, 7), WestGate),
         new("rent-a-car", new Vector3(-28, 0, -24), new Vector2(12, 7), WestGate),
     ];
 

@@ -4,7 +4,10 @@ using Gullhaven.Content.Customers;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Venues;
 using Gullhaven.Content.Venues.Boats;
+using Gullhaven.Content.Venues.Canning;
+using Gullhaven.Content.Venues.Counters;
 using Gullhaven.Content.Venues.DriveThru;
+using Gullhaven.Content.Venues.FishCook;
 using Gullhaven.Content.Venues.GasStation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
@@ -34,6 +37,9 @@ internal static class CausewayPortVenues
     private static readonly Vector3 ExitAt = BusStop + new Vector3(0, 0, -0.6f);
     private static readonly Vector3 TrashAt = new(-12.5f, 0, -7);
     private static readonly Vector3 BoatHelperAt = new(-2.2f, 0, -3);
+
+    /// <summary>The west pier's catch comes ashore in boxes here, beside the pier.</summary>
+    private static readonly Vector3 BoxSpotAt = new(-28.5f, 0, -2.6f);
 
     /// <summary>The door to the next island: a gateway on the west wharf's quay.</summary>
     private static readonly Vector3 WayOnAt = new(-37.5f, 0, -24);
@@ -94,7 +100,7 @@ internal static class CausewayPortVenues
             ["DriveThru1_1"] = ["Harbor6_1"],
             ["CarFerry1_1"] = ["DriveThru1_1"],
             ["Ship3_1"] = ["Stage2_1"],
-            ["Trolley1_1"] = ["Stage2_1"],
+            ["Trolley1_1"] = ["Canning1_2"],
             ["Canning1_1"] = ["Harbor8_1"],
             ["FishCook1_1"] = ["Canning1_1"],
             ["RentACar1_1"] = ["Harbor9_1"],
@@ -145,6 +151,8 @@ internal static class CausewayPortVenues
     {
         var pool = map.Pool.Node;
         DriveThruBuilder.Templates(pool);
+        ModelShopBuilder.Templates(pool);
+        CanningBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
             // Every stage dresses its people from the same bodies.
@@ -166,6 +174,7 @@ internal static class CausewayPortVenues
         TrashBinBuilder.Build(root, TrashAt);
 
         var records = new List<VenueRecord>();
+        var boats = new List<ShipBase>();
         var (helper, helperRecord) = BoatsVenue.BuildHelper(root, BoatHelperAt);
         for (var n = 1; n <= Piers.Count; n++)
         {
@@ -180,6 +189,7 @@ internal static class CausewayPortVenues
             var ship = (ShipBase)boat.Report!;
             ship.leaveCommandList = [.. LeaveCommands];
             map.Ships.AddShipToStage(0, ship);
+            boats.Add(ship);
             records.Add(boat);
             if (n == 1)
             {
@@ -198,6 +208,17 @@ internal static class CausewayPortVenues
                 PumpX
             )
         );
+        records.Add(ModelShopBuilder.Build(root, Plot(ModelShopBuilder.VenueName), index));
+        var canning = CanningBuilder.Build(
+            root,
+            Plot(CanningBuilder.VenueName),
+            BoxSpotAt,
+            map.PlayerTrolley.myStorage!,
+            map.PlayerTrolley,
+            boats[2]
+        );
+        records.Add(canning.Record);
+        records.Add(FishCookBuilder.Build(root, Plot(FishCookBuilder.VenueName), canning, index));
         records.Add(
             DriveThruBuilder.Build(
                 root,
