@@ -9,6 +9,7 @@ using Gullhaven.Content.Venues.Counters;
 using Gullhaven.Content.Venues.DriveThru;
 using Gullhaven.Content.Venues.FishCook;
 using Gullhaven.Content.Venues.GasStation;
+using Gullhaven.Content.Venues.Supermarket;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Ships;
@@ -153,6 +154,7 @@ internal static class CausewayPortVenues
         DriveThruBuilder.Templates(pool);
         ModelShopBuilder.Templates(pool);
         CanningBuilder.Templates(pool);
+        SupermarketBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
             // Every stage dresses its people from the same bodies.
@@ -208,6 +210,7 @@ internal static class CausewayPortVenues
                 PumpX
             )
         );
+        records.Add(SupermarketBuilder.Build(root, Plot(SupermarketBuilder.VenueName), index));
         records.Add(ModelShopBuilder.Build(root, Plot(ModelShopBuilder.VenueName), index));
         var canning = CanningBuilder.Build(
             root,
