@@ -22,7 +22,7 @@ internal static class CausewayPortGround
     private const float WallThickness = 0.6f;
 
     /// <summary>The ferry's berth is walled this far out, past its hull.</summary>
-    private const float BerthDepth = 12;
+    private const float BerthDepth = 13.6f;
 
     private const float LaneWidth = 3.2f;
     private const float LineWidth = 0.14f;

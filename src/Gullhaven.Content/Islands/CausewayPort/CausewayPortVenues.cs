@@ -5,6 +5,7 @@ using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Venues;
 using Gullhaven.Content.Venues.Boats;
 using Gullhaven.Content.Venues.Canning;
+using Gullhaven.Content.Venues.CarFerry;
 using Gullhaven.Content.Venues.Counters;
 using Gullhaven.Content.Venues.DriveThru;
 using Gullhaven.Content.Venues.FishCook;
@@ -231,6 +232,7 @@ internal static class CausewayPortVenues
                 DriveThruLaneZ
             )
         );
+        records.Add(CarFerryBuilder.Build(root, CarFerryBerth, index, CausewayPortRoads.CarFerry));
         foreach (var record in records)
         {
             record.Assign?.Invoke(map.Customers);
