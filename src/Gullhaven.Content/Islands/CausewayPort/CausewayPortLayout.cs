@@ -74,7 +74,10 @@ public static class CausewayPortLayout
     public const float DriveThruLaneZ = -28.5f;
 
     /// <summary>The rental office's driveway: the car leaves down it and comes back up it.</summary>
-    public const float RentalDriveX = -19;
+    public const float RentalDriveX = -20;
+
+    /// <summary>The rental cars drive off into the warehouse door across the road, and come back out of it.</summary>
+    public static Vector3 RentalGarage { get; } = new(-21, 0, -45.6f);
 
     /// <summary>Where customers come off the bus and go back to it.</summary>
     public static Vector3 BusStop { get; } = new(11.5f, 0, -30.5f);

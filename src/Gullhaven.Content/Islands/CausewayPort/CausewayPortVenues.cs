@@ -10,6 +10,7 @@ using Gullhaven.Content.Venues.Counters;
 using Gullhaven.Content.Venues.DriveThru;
 using Gullhaven.Content.Venues.FishCook;
 using Gullhaven.Content.Venues.GasStation;
+using Gullhaven.Content.Venues.RentACar;
 using Gullhaven.Content.Venues.Supermarket;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
@@ -232,6 +233,21 @@ internal static class CausewayPortVenues
                 DriveThruLaneZ
             )
         );
+        records.Add(
+            RentACarBuilder.Build(
+                root,
+                Plot(RentACarBuilder.VenueName),
+                index,
+                [
+                    new(-0.5f, new(RentalDriveX, 0, -24.5f), RentalGarage),
+                    new(
+                        -3.8f,
+                        new(RentalDriveX - 3.4f, 0, -24.5f),
+                        RentalGarage + new Vector3(-3.8f, 0, 0)
+                    ),
+                ]
+            )
+        );
         records.Add(CarFerryBuilder.Build(root, CarFerryBerth, index, CausewayPortRoads.CarFerry));
         foreach (var record in records)
         {
@@ -243,25 +259,15 @@ internal static class CausewayPortVenues
     }
 
     /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
-    private static List<PlannedPoint> Tree(IslandKit kit, List<VenueRecord> records, Node wayOn)
-    {
-        // While the port is being laid, a venue not yet placed holds up nothing.
-        var built = records
-            .SelectMany(r => r.Purchases.Select(p => p.Id))
-            .Concat(CausewayPortPlan.Points.Select(p => p.Id))
-            .ToHashSet();
-        IReadOnlyDictionary<string, string[]> Present(
-            IReadOnlyDictionary<string, string[]> needs
-        ) => needs.ToDictionary(n => n.Key, n => n.Value.Where(built.Contains).ToArray());
-        return new PurchaseTree
+    private static List<PlannedPoint> Tree(IslandKit kit, List<VenueRecord> records, Node wayOn) =>
+        new PurchaseTree
         {
             Markers = Markers,
-            Needs = Present(Needs),
-            PlanNeeds = Present(PlanNeeds),
+            Needs = Needs,
+            PlanNeeds = PlanNeeds,
             WayOnFamily = WayOnFamily,
             Dress = p => CausewayPortOptions.With(kit, p),
         }.Build(kit, "Causeway Port", CausewayPortPlan.Points, records, wayOn);
-    }
 
     /// <summary>
     /// The customer stages: first customers may be placed on fixed stages up to the last, so

@@ -52,29 +52,9 @@ public static class CarBuilder
 
     public static CarAI Car(Node parent, string name, CarKind kind, int paintIndex)
     {
-        var paint = CarModels.Paints[paintIndex % CarModels.Paints.Count];
         var length = CarModels.Length(kind);
         var root = new Node(name, parent) { Layer = CarLayer };
-        VenueMesh.Place(
-            root,
-            $"Car {kind} {paintIndex % CarModels.Paints.Count}",
-            () => CarModels.Body(kind, paint),
-            Vector3.Zero
-        );
-        var wheels = new List<Node>();
-        var at = CarModels.WheelAt(kind);
-        foreach (var (x, z) in new[] { (at.X, at.Y), (-at.X, at.Y), (at.X, -at.Y), (-at.X, -at.Y) })
-        {
-            var wheel = new Node("Wheel", root)
-            {
-                LocalPosition = new Vector3(x, CarModels.WheelRadius, z),
-                LocalEulerAngles = new Vector3(0, x < 0 ? 180 : 0, 0),
-            };
-            var spin = new Node("Tyre", wheel);
-            VenueMesh.Place(spin, "Car wheel", CarModels.Wheel, Vector3.Zero);
-            wheels.Add(spin);
-        }
-
+        Body(root, kind, paintIndex);
         root.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
         root.Add(
             new BoxCollider
@@ -96,7 +76,6 @@ public static class CarBuilder
         );
 
         var follower = root.Add(new SplineFollower { Speed = DriveSpeed, Following = false });
-        root.Add(new CarWheels { wheels = wheels, radius = CarModels.WheelRadius });
         var cap = new Node("Fuel cap", root)
         {
             LocalPosition = new Vector3(-CarModels.Width / 2 - 0.02f, 0.95f, -length / 2 + 0.8f),
@@ -115,6 +94,33 @@ public static class CarBuilder
         );
         root.SetActive(false);
         return car;
+    }
+
+    /// <summary>A car's body and its four wheels, which turn as the car rolls.</summary>
+    public static void Body(Node root, CarKind kind, int paintIndex)
+    {
+        var paint = CarModels.Paints[paintIndex % CarModels.Paints.Count];
+        VenueMesh.Place(
+            root,
+            $"Car {kind} {paintIndex % CarModels.Paints.Count}",
+            () => CarModels.Body(kind, paint),
+            Vector3.Zero
+        );
+        var wheels = new List<Node>();
+        var at = CarModels.WheelAt(kind);
+        foreach (var (x, z) in new[] { (at.X, at.Y), (-at.X, at.Y), (at.X, -at.Y), (-at.X, -at.Y) })
+        {
+            var wheel = new Node("Wheel", root)
+            {
+                LocalPosition = new Vector3(x, CarModels.WheelRadius, z),
+                LocalEulerAngles = new Vector3(0, x < 0 ? 180 : 0, 0),
+            };
+            var spin = new Node("Tyre", wheel);
+            VenueMesh.Place(spin, "Car wheel", CarModels.Wheel, Vector3.Zero);
+            wheels.Add(spin);
+        }
+
+        root.Add(new CarWheels { wheels = wheels, radius = CarModels.WheelRadius });
     }
 
     /// <summary>Corners of a road path are turned on a curve this far either side of them.</summary>

@@ -28,7 +28,9 @@ public sealed class CarWheels : Component
         angle = (angle + rolled / radius * MathX.Rad2Deg) % 360;
         foreach (var wheel in wheels)
         {
-            wheel.LocalEulerAngles = new Vector3(angle, 0, 0);
+            // A wheel turned round to face outward on the far side spins the other way about its axle.
+            var facing = wheel.Parent is { } hub && Vector3.Dot(hub.Right, Node.Right) < 0 ? -1 : 1;
+            wheel.LocalEulerAngles = new Vector3(angle * facing, 0, 0);
         }
     }
 }

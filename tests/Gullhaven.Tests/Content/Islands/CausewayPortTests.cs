@@ -49,5 +49,26 @@ public sealed class CausewayPortTests
                 )
         );
         Assert.Single(points, p => p.isNextMap);
+        Assert.NotNull(customers.superMarket);
+        Assert.NotNull(customers.modelMarket);
+        Assert.NotNull(customers.fishCookIsland);
+        Assert.NotNull(customers.rentCarArea);
+    }
+
+    [Fact]
+    public void The_points_fit_the_pacing_and_their_experience_reaches_the_last_level_exactly()
+    {
+        using var t = Island();
+        using var scope = t.App.Enter();
+        var points = t.Scene.FindAll<OwnershipBase>(includeInactive: true).ToList();
+        Assert.InRange(points.Count, 30, 50);
+        var exp = points.Sum(p =>
+            DatabaseController.GetInt(CausewayPortPlan.TableName, p.GetOwnershipID(), "exp")
+        );
+        var options = points.OfType<OwnershipWithOptions>().ToList();
+        Assert.True(options.Count >= 2, "at least two points offer looks");
+        exp += options.Sum(o => o.Options[0].StarMultiplier);
+        Assert.Equal(CausewayPortIsland.Milestones[^1], exp);
+        Assert.InRange(CausewayPortIsland.Milestones.Count, 8, 10);
     }
 }
