@@ -77,6 +77,16 @@ public static class ShotList
         Venue("venue-grill", "Grill", x: 4, z: 2),
         Venue("venue-fish-restaurant", "Fish restaurant", x: 2, z: 1),
         Venue("venue-photo", "Photo spot", z: -4),
+        // Causeway Port's venues at work.
+        Venue("causeway-boats", "Boats 1", z: -1, island: 2),
+        Venue("causeway-gas-station", "Gas station", x: -1, z: -23, island: 2),
+        Venue("causeway-supermarket", "Supermarket", z: -3, island: 2),
+        Venue("causeway-model-shop", "model-shop", z: -3, island: 2),
+        Venue("causeway-drive-thru", "Drive-thru", z: -4, island: 2),
+        Venue("causeway-car-ferry", "Car ferry berth", x: -3, z: -4, island: 2),
+        Venue("causeway-canning", "Canning line", z: -3, island: 2),
+        Venue("causeway-fish-cook", "Fish cook", z: -3, island: 2),
+        Venue("causeway-rent-a-car", "Rental office", x: 3, z: -3, island: 2),
         // Panels.
         Panel("shop", Popup(InAppPurchase)),
         Panel("options", Do(OptionPanelStaging.Open)),
@@ -143,8 +153,13 @@ public static class ShotList
     private static Shot Close(string name, ShotSteps steps) =>
         new(name, 0, Idle: true, ShotView.Player, steps);
 
-    private static Shot Venue(string name, string venue, float x = 0, float z = 0) =>
-        new(name, 0, Idle: false, ShotView.Play, AtVenue(venue, x, z), AtWorkSeconds);
+    private static Shot Venue(
+        string name,
+        string venue,
+        float x = 0,
+        float z = 0,
+        int island = 0
+    ) => new(name, island, Idle: false, ShotView.Play, AtVenue(venue, x, z), AtWorkSeconds);
 
     private static Shot Intro(string name, int page) =>
         Panel(name, IntroPage(page)) with

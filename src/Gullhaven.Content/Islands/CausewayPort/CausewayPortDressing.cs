@@ -34,14 +34,14 @@ internal static class CausewayPortDressing
     private static void Roadside(IslandKit kit)
     {
         var d = kit.Dressing;
-        for (var x = -90f; x <= 90; x += LampSpacing)
+        for (var x = -80f; x <= 80; x += LampSpacing)
         {
             kit.Prop(Prop.StreetLamp, d, new Vector3(x, 0, PlayArea.Y - 0.9f), 180);
         }
 
-        for (var k = 0; k < 40; k++)
+        for (var k = 0; k < 34; k++)
         {
-            var x = -96 + k * 4.8f + GroundMeshes.Hash(k, 4);
+            var x = -80 + k * 4.8f + GroundMeshes.Hash(k, 4);
             kit.Prop(
                 Prop.Bush,
                 d,
@@ -51,9 +51,9 @@ internal static class CausewayPortDressing
             );
         }
 
-        for (var k = 0; k < 14; k++)
+        for (var k = 0; k < 12; k++)
         {
-            var x = -91 + k * 14;
+            var x = -77 + k * 14;
             kit.Variant(
                 $"Causeway warehouse {k % 3}",
                 () => Warehouse(k % 3),
@@ -149,10 +149,10 @@ internal static class CausewayPortDressing
     private static void RevealGroups(IslandKit kit)
     {
         _ = Group(kit, "Harbor1_1");
-        LotReady(kit, "Harbor2_1", Plot("gas-station"));
-        LotReady(kit, "Harbor3_1", Plot("supermarket"));
+        LotReady(kit, "Harbor2_1", Plot("model-shop"));
+        LotReady(kit, "Harbor3_1", Plot("gas-station"));
         _ = Group(kit, "Harbor4_1");
-        LotReady(kit, "Harbor5_1", Plot("model-shop"));
+        LotReady(kit, "Harbor5_1", Plot("supermarket"));
 
         var east = Group(kit, "Stage1_1");
         CargoStack(kit, east, new Vector3(21, 0, -6));

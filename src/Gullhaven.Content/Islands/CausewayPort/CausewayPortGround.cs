@@ -25,6 +25,9 @@ internal static class CausewayPortGround
     private const float BerthDepth = 13.6f;
 
     private const float LaneWidth = 3.2f;
+
+    /// <summary>The road's dashes run this far either way, past where the camera ever looks.</summary>
+    private const float DressedReach = 90;
     private const float LineWidth = 0.14f;
     private const float DashLength = 1.2f;
 
@@ -172,7 +175,7 @@ internal static class CausewayPortGround
     private static void BuildDriveways(IslandKit kit)
     {
         var drives = new Node("Driveways", kit.Ground);
-        foreach (var lane in CausewayPortRoads.Lanes)
+        foreach (var lane in CausewayPortRoads.Lanes.Select(OnLand))
         {
             for (var i = 0; i < lane.Count - 1; i++)
             {
@@ -199,6 +202,10 @@ internal static class CausewayPortGround
             }
         }
     }
+
+    /// <summary>A lane's corners with any past the quay's edge pulled back onto it: the tarmac stops at the water.</summary>
+    private static IReadOnlyList<Vector3> OnLand(IReadOnlyList<Vector3> lane) =>
+        [.. lane.Select(c => c with { Z = MathF.Min(c.Z, -0.6f) })];
 
     /// <summary>Unseen walls along the water, broken where the piers and the ferry's berth start, and round the play area.</summary>
     private static void BuildEdges(IslandKit kit)

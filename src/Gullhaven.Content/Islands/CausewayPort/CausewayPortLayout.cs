@@ -41,7 +41,7 @@ public static class CausewayPortLayout
     public const float RoadFarZ = -41.2f;
 
     /// <summary>Cars set out this far west along the road and end their drive as far east: out of sight.</summary>
-    public const float RoadEndX = 95;
+    public const float RoadEndX = 75;
 
     /// <summary>Where the player first stands.</summary>
     public static Vector3 Spawn { get; } = new(0, 0, -7);

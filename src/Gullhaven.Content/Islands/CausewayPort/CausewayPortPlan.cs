@@ -37,22 +37,22 @@ public static class CausewayPortPlan
     [
         // The middle of the port: open from the start.
         new("Harbor", 1, new Vector3(4, 0, -10), "benches by the start pier", []),
-        new(
-            "Harbor",
-            2,
-            new Vector3(-4, 0, -17.5f),
-            "the gas station's lot cleared",
-            ["Harbor1_1"]
-        ),
+        new("Harbor", 2, new Vector3(-1, 0, -14), "the model shop's lot cleared", ["Harbor1_1"]),
         new(
             "Harbor",
             3,
-            new Vector3(11.5f, 0, -13.5f),
-            "the supermarket's lot cleared",
+            new Vector3(-4, 0, -17.5f),
+            "the gas station's lot cleared",
             ["Harbor2_1"]
         ),
         new("Harbor", 4, new Vector3(-12, 0, -5), "planters along the quay", ["Harbor3_1"]),
-        new("Harbor", 5, new Vector3(-1, 0, -14), "the model shop's lot cleared", ["Harbor4_1"]),
+        new(
+            "Harbor",
+            5,
+            new Vector3(11.5f, 0, -13.5f),
+            "the supermarket's lot cleared",
+            ["Harbor4_1"]
+        ),
         // The east wharf, behind its gate.
         new(
             "Stage",

@@ -95,10 +95,10 @@ internal static class CausewayPortVenues
     private static IReadOnlyDictionary<string, string[]> Needs { get; } =
         new Dictionary<string, string[]>
         {
-            ["GasStation1_1"] = ["Harbor2_1"],
-            ["ShipHelper1_1"] = ["GasStation1_1"],
-            ["Market1_1"] = ["Harbor3_1"],
-            ["ModelShop1_1"] = ["Harbor5_1"],
+            ["ModelShop1_1"] = ["Harbor2_1"],
+            ["GasStation1_1"] = ["Harbor3_1"],
+            ["ShipHelper1_1"] = ["ModelShop1_2"],
+            ["Market1_1"] = ["Harbor5_1"],
             ["Ship2_1"] = ["Stage1_1"],
             ["DriveThru1_1"] = ["Harbor6_1"],
             ["CarFerry1_1"] = ["DriveThru1_1"],
@@ -114,9 +114,9 @@ internal static class CausewayPortVenues
         new Dictionary<string, string[]>
         {
             ["Harbor2_1"] = ["Ship1_1"],
-            ["Harbor3_1"] = ["GasStation1_1"],
-            ["Harbor4_1"] = ["Market1_1"],
-            ["Harbor5_1"] = ["GasStation1_2"],
+            ["Harbor3_1"] = ["ModelShop1_1"],
+            ["Harbor4_1"] = ["GasStation1_1"],
+            ["Harbor5_1"] = ["Ship1_3"],
             ["Harbor7_1"] = ["DriveThru1_1"],
             ["Harbor9_1"] = ["Canning1_1"],
             ["Harbor10_1"] = ["FishCook1_1"],

@@ -61,7 +61,8 @@ public static class CarFerryBuilder
             HelperBuilder.TaskHelper(helperGroup, "Ferry deckhand", berth + DeckhandAt)
         );
         var spawner = CarBuilder.Spawner(root, "Ferry cars", Cars, 5);
-        var path = CarBuilder.Path(venue, "Ferry way", way);
+        // The cars' way and stops hang off the root, clear of the reveal's growing scale.
+        var path = CarBuilder.Path(root, "Ferry way", way);
 
         var money = MoneyPileBuilder.MoneySpot(venue, berth + MoneyAt, mapIndex, "car-ferry-1");
         var booth = VenueMesh.Place(venue, "CarFerryBooth", CarFerryModels.Booth, BoothAt);
@@ -141,8 +142,8 @@ public static class CarFerryBuilder
             {
                 taskList = [ticket, rampCheck],
                 finalTask = lash,
-                carShipWaitPosition = new Node("Car wait", venue) { LocalPosition = WaitAt },
-                carShipInsidePosition = new Node("Car inside", venue) { LocalPosition = InsideAt },
+                carShipWaitPosition = new Node("Car wait", root) { LocalPosition = WaitAt },
+                carShipInsidePosition = new Node("Car inside", root) { LocalPosition = InsideAt },
                 mySplineComputer = path,
                 carAISpawner = spawner,
                 shipDoorOpeningRotation = Vector3.Zero,

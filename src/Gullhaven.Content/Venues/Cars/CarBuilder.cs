@@ -22,7 +22,7 @@ public static class CarBuilder
     /// <summary>The layer cars' bodies are on; every car's sensor watches it.</summary>
     public const int CarLayer = 15;
 
-    public const float DriveSpeed = 6;
+    public const float DriveSpeed = 8;
 
     /// <summary>The sensor reaches this far ahead of the nose; a car stops short of what it sees.</summary>
     public const float SensorReach = 2.2f;
@@ -129,24 +129,44 @@ public static class CarBuilder
     /// <summary>A path of straight legs through the given corners, turned smoothly round each, in world space.</summary>
     public static SplinePath Path(Node parent, string name, IReadOnlyList<Vector3> corners)
     {
-        var node = new Node(name, parent);
+        // The corners are world points: the path's node sits at the world's origin, whatever its parent.
+        var node = new Node(name, parent) { Position = Vector3.Zero };
         return node.Add(new SplinePath { Spline = new Spline(Rounded(corners)) });
     }
 
-    /// <summary>Each inner corner becomes the start and end of its turn, so the curve keeps to the legs between.</summary>
+    /// <summary>A curve through points no further apart than this keeps to its straight legs.</summary>
+    public const float LegStep = 3;
+
+    /// <summary>
+    /// Each inner corner becomes the start and end of its turn, and the legs between are laid
+    /// with points every few metres, so the smooth curve keeps to the lane between the turns.
+    /// </summary>
     public static List<Vector3> Rounded(IReadOnlyList<Vector3> corners)
     {
-        var points = new List<Vector3> { corners[0] };
+        var turns = new List<Vector3> { corners[0] };
         for (var i = 1; i < corners.Count - 1; i++)
         {
             var inLeg = corners[i] - corners[i - 1];
             var outLeg = corners[i + 1] - corners[i];
             var reach = MathF.Min(CornerReach, MathF.Min(inLeg.Length(), outLeg.Length()) * 0.45f);
-            points.Add(corners[i] - Vector3.Normalize(inLeg) * reach);
-            points.Add(corners[i] + Vector3.Normalize(outLeg) * reach);
+            turns.Add(corners[i] - Vector3.Normalize(inLeg) * reach);
+            turns.Add(corners[i] + Vector3.Normalize(outLeg) * reach);
         }
 
-        points.Add(corners[^1]);
+        turns.Add(corners[^1]);
+        var points = new List<Vector3> { turns[0] };
+        for (var i = 1; i < turns.Count; i++)
+        {
+            var steps = Math.Max(
+                1,
+                (int)MathF.Ceiling(Vector3.Distance(turns[i - 1], turns[i]) / LegStep)
+            );
+            for (var k = 1; k <= steps; k++)
+            {
+                points.Add(Vector3.Lerp(turns[i - 1], turns[i], (float)k / steps));
+            }
+        }
+
         return points;
     }
 

@@ -30,7 +30,7 @@ public static class ModelShopBuilder
         );
 
     private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
-    [(750, 2), (850, 2), (900, 2)];
+    [(120, 1), (260, 2), (500, 2)];
 
     public static void Templates(Node pool) =>
         CounterShopBuilder.Template(pool, PoolObjectType.ModelShip, Ship);

@@ -52,7 +52,8 @@ public static class DriveThruBuilder
         var upgrade = VenueMesh.Reveal(root, Id(2));
         var runnerGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
         var spawner = CarBuilder.Spawner(root, "Drive-thru cars", Cars, 3);
-        var path = CarBuilder.Path(venue, "Drive-thru way", way);
+        // The cars' way and stops hang off the root, clear of the reveal's growing scale.
+        var path = CarBuilder.Path(root, "Drive-thru way", way);
 
         var diner = VenueMesh.Place(venue, "DriveThruDiner", DriveThruModels.Diner, DinerAt);
         VenueMesh.Solid(diner, DriveThruModels.Size);
@@ -119,11 +120,11 @@ public static class DriveThruBuilder
                 mySplineComputer = path,
                 carAISpawner = spawner,
                 areaItemDropStation = window,
-                carOrderWaitPosition = new Node("Order point", venue)
+                carOrderWaitPosition = new Node("Order point", root)
                 {
                     Position = new Vector3(windowX, 0, laneZ),
                 },
-                carFinalPosition = new Node("Final point", venue)
+                carFinalPosition = new Node("Final point", root)
                 {
                     Position = path.PointAtPercent(1),
                 },

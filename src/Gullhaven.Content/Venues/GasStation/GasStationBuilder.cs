@@ -91,9 +91,11 @@ public static class GasStationBuilder
         for (var i = 0; i < ways.Count; i++)
         {
             var group = i == 0 ? venue : upgrade;
-            var path = CarBuilder.Path(group, $"Pump {i + 1} way", ways[i]);
+            // The cars' way and stops hang off the root, clear of the reveal's growing scale.
+            var path = CarBuilder.Path(root, $"Pump {i + 1} way", ways[i]);
             var pump = Pump(
                 group,
+                root,
                 $"Pump {i + 1}",
                 new Vector3(pumpX, 0, laneZs[i] + IslandOffset),
                 laneZs[i],
@@ -121,6 +123,7 @@ public static class GasStationBuilder
 
     private static GasStationPump Pump(
         Node group,
+        Node root,
         string name,
         Vector3 at,
         float laneZ,
@@ -183,11 +186,14 @@ public static class GasStationBuilder
                 pump = nozzle,
                 pumpDefaultParent = holster,
                 gasTakePoint = take,
-                carGasWaitPosition = new Node("Car wait", node)
+                carGasWaitPosition = new Node($"{name} car wait", root)
                 {
                     Position = new Vector3(waitX, 0, laneZ),
                 },
-                carFinalPoint = new Node("Car final", node) { Position = path.PointAtPercent(1) },
+                carFinalPoint = new Node($"{name} car final", root)
+                {
+                    Position = path.PointAtPercent(1),
+                },
                 fillImage = fill,
                 venueName = VenueName,
             }

@@ -76,45 +76,63 @@ public static class GasStationModels
                 new Vector3(70, 0, 0)
             );
 
-    /// <summary>The canopy: a cream roof with a coral fascia on four posts, lamps under it.</summary>
+    /// <summary>
+    /// The canopy: a coral fascia framing the forecourt high on its posts, striped with sun,
+    /// open in the middle so the pumps and cars under it stay in view from above.
+    /// </summary>
     public static MeshBuilder Canopy(Vector2 size)
     {
         var b = new MeshBuilder();
-        b.Add(
-            Shapes.RoundedBox(new Vector3(size.X, 0.35f, size.Y), 0.12f, Palette.Cream),
-            new Vector3(0, CanopyHeight, 0)
-        );
-        b.Add(
-            Shapes.RoundedBox(new Vector3(size.X + 0.1f, 0.45f, size.Y + 0.1f), 0.1f, Paint),
-            new Vector3(0, CanopyHeight - 0.3f, 0)
-        );
-        b.Add(
-            Shapes.RoundedBox(
-                new Vector3(size.X * 0.9f, 0.14f, size.Y + 0.14f),
-                0.05f,
-                Palette.Sun
-            ),
-            new Vector3(0, CanopyHeight - 0.28f, 0)
-        );
-        for (var x = -1; x <= 1; x += 2)
+        const float band = 0.45f;
+        foreach (var z in new[] { -1f, 1f })
         {
-            for (var i = 0; i < 3; i++)
+            b.Add(
+                Shapes.RoundedBox(new Vector3(size.X, band, 0.35f), 0.1f, Paint),
+                new Vector3(0, CanopyHeight, z * size.Y / 2)
+            );
+            b.Add(
+                Shapes.RoundedBox(new Vector3(size.X * 0.8f, 0.14f, 0.38f), 0.04f, Palette.Sun),
+                new Vector3(0, CanopyHeight, z * size.Y / 2)
+            );
+        }
+
+        foreach (var x in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.RoundedBox(new Vector3(0.35f, band, size.Y), 0.1f, Paint),
+                new Vector3(x * size.X / 2, CanopyHeight, 0)
+            );
+        }
+
+        // Slim cream beams across, with lamps under them.
+        for (var i = -1; i <= 1; i++)
+        {
+            b.Add(
+                Shapes.RoundedBox(new Vector3(size.X, 0.16f, 0.16f), 0.05f, Palette.Cream),
+                new Vector3(0, CanopyHeight + 0.1f, i * size.Y / 4)
+            );
+            foreach (var x in new[] { -1f, 1f })
             {
                 b.Add(
-                    Shapes.RoundedBox(new Vector3(0.8f, 0.05f, 0.3f), 0.02f, Palette.White),
-                    new Vector3(x * size.X / 4, CanopyHeight - 0.55f, (i - 1) * size.Y / 3)
+                    Shapes.RoundedBox(new Vector3(0.6f, 0.06f, 0.2f), 0.02f, Palette.White),
+                    new Vector3(x * size.X / 4, CanopyHeight, i * size.Y / 4)
+                );
+            }
+        }
+
+        foreach (var x in new[] { -1f, 1f })
+        {
+            foreach (var z in new[] { -1f, 1f })
+            {
+                b.Add(
+                    Shapes.Cylinder(0.16f, CanopyHeight, Palette.Cream, 0.04f, 12),
+                    new Vector3(x * size.X / 2, 0, z * size.Y / 2)
                 );
             }
         }
 
         return b;
     }
-
-    public static MeshBuilder Post() =>
-        new MeshBuilder().Add(
-            Shapes.Cylinder(0.16f, CanopyHeight - 0.5f, Palette.Cream, 0.04f, 12),
-            Vector3.Zero
-        );
 
     /// <summary>The price sign on its pole: a drop of fuel over three price rows.</summary>
     public static MeshBuilder Sign()
