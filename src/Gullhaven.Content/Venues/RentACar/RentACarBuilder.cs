@@ -33,7 +33,7 @@ public static class RentACarBuilder
 
     private static readonly Vector3 OfficeAt = new(-3, 0, 1.2f);
     private static readonly Vector3 MoneyAt = new(-5.2f, 0, -2.9f);
-    private static readonly Vector3 ClerkAt = new(-1.5f, 0, -0.2f);
+    private static readonly Vector3 ClerkAt = new(1.2f, 0, -2.6f);
     private static readonly Vector3 FirstRenterAt = new(-3, 0, -5);
 
     /// <summary>One desk and its bay: the desk's x in the lot, the bay's foot (world) and where the car drives to.</summary>
