@@ -34,14 +34,14 @@ internal static class CausewayPortDressing
     private static void Roadside(IslandKit kit)
     {
         var d = kit.Dressing;
-        for (var x = -80f; x <= 80; x += LampSpacing)
+        for (var x = -60f; x <= 60; x += LampSpacing)
         {
             kit.Prop(Prop.StreetLamp, d, new Vector3(x, 0, PlayArea.Y - 0.9f), 180);
         }
 
-        for (var k = 0; k < 34; k++)
+        for (var k = 0; k < 26; k++)
         {
-            var x = -80 + k * 4.8f + GroundMeshes.Hash(k, 4);
+            var x = -60 + k * 4.8f + GroundMeshes.Hash(k, 4);
             kit.Prop(
                 Prop.Bush,
                 d,
@@ -51,9 +51,9 @@ internal static class CausewayPortDressing
             );
         }
 
-        for (var k = 0; k < 12; k++)
+        for (var k = 0; k < 9; k++)
         {
-            var x = -77 + k * 14;
+            var x = -63 + k * 14;
             kit.Variant(
                 $"Causeway warehouse {k % 3}",
                 () => Warehouse(k % 3),

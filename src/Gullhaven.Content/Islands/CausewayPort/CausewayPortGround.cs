@@ -27,7 +27,7 @@ internal static class CausewayPortGround
     private const float LaneWidth = 3.2f;
 
     /// <summary>The road's dashes run this far either way, past where the camera ever looks.</summary>
-    private const float DressedReach = 90;
+    private const float DressedReach = 60;
     private const float LineWidth = 0.14f;
     private const float DashLength = 1.2f;
 
@@ -149,8 +149,8 @@ internal static class CausewayPortGround
         Dashes(
             kit,
             road,
-            new(-reach, 0, (RoadZ + FarLaneZ) / 2),
-            new(reach, 0, (RoadZ + FarLaneZ) / 2)
+            new(-DressedReach, 0, (RoadZ + FarLaneZ) / 2),
+            new(DressedReach, 0, (RoadZ + FarLaneZ) / 2)
         );
         foreach (var (z, name) in new[] { (RoadNearZ, "near"), (RoadFarZ, "far") })
         {

@@ -33,9 +33,23 @@ public static class SupermarketModels
             );
         }
 
+        // A cream coping along the walls' tops; the hall is open above, so its shelves show.
         b.Add(
-            Shapes.RoundedBox(new Vector3(w + 0.4f, 0.3f, d + 0.3f), 0.1f, Palette.Cream),
-            new Vector3(0, h + 0.1f, 0)
+            Shapes.RoundedBox(new Vector3(w + 0.2f, 0.2f, 0.5f), 0.08f, Palette.Cream),
+            new Vector3(0, h + 0.05f, d / 2 - 0.15f)
+        );
+        foreach (var x in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.RoundedBox(new Vector3(0.5f, 0.2f, d + 0.2f), 0.08f, Palette.Cream),
+                new Vector3(x * (w / 2 - 0.15f), h + 0.05f, 0)
+            );
+        }
+
+        // The sign hangs on a beam across the open front.
+        b.Add(
+            Shapes.RoundedBox(new Vector3(w, 0.3f, 0.3f), 0.08f, Brick),
+            new Vector3(0, h - 0.2f, -d / 2 + 0.1f)
         );
         b.Add(
             Shapes.RoundedBox(new Vector3(w - 0.6f, 0.9f, 0.2f), 0.12f, Palette.Teal),
