@@ -88,7 +88,7 @@ internal static class CausewayPortGround
             "Causeway far land",
             () =>
                 GroundMeshes.Lawn(
-                    new Vector4(-WorldReach * 2, -WorldReach, WorldReach * 2, RoadFarZ - 1.5f),
+                    new Vector4(-WorldReach * 2, -WorldReach, WorldReach * 2, RoadFarZ),
                     -0.01f,
                     Color.Hex("8FCB6A"),
                     6
