@@ -59,6 +59,20 @@ public static class PaymentPointLooks
         new(OwnershipType.AquaParkHelper, "HELPER", Icon.Hand, Plus: true),
         new(OwnershipType.Ferry, "FERRY", Icon.Anchor),
         new(OwnershipType.FerryHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.GasStation, "GAS", Icon.Star),
+        new(OwnershipType.GasStationHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.DriveThru, "DRIVE-THRU", Icon.ShoppingBag),
+        new(OwnershipType.DriveThruHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.CarFerry, "CAR FERRY", Icon.Anchor),
+        new(OwnershipType.CarFerryHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.Market, "SHOP", Icon.ShoppingBag),
+        new(OwnershipType.MarketHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.RentACar, "RENTALS", Icon.Star),
+        new(OwnershipType.RentACarHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.CanningLine, "CANNING", Icon.Fish),
+        new(OwnershipType.CanningLineHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.ModelShop, "MODELS", Icon.ShoppingBag),
+        new(OwnershipType.ModelShopHelper, "HELPER", Icon.Hand, Plus: true),
     ];
 
     /// <summary>The one gatherer of a map, filled for every map index with the same looks.</summary>

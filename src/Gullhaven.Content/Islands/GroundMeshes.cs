@@ -45,6 +45,46 @@ public static class GroundMeshes
         return b;
     }
 
+    /// <summary>
+    /// Brick setts in a running bond along x, tops at y = 0, over a darker bed in the joints:
+    /// each course offset by half a brick, a few bricks darker or paler than the rest.
+    /// </summary>
+    public static MeshBuilder Bricks(Vector4 area, Vector2 brick, Color tone)
+    {
+        var b = new MeshBuilder();
+        AddFlat(b, area, -Bevel - 0.005f, tone.Darker(0.2f));
+        var rows = (int)MathF.Round((area.W - area.Y) / brick.Y);
+        var depth = (area.W - area.Y) / rows;
+        for (var row = 0; row < rows; row++)
+        {
+            var z = area.Y + row * depth;
+            var offset = row % 2 == 0 ? 0 : brick.X / 2;
+            for (var x = area.X - offset; x < area.Z; x += brick.X)
+            {
+                var from = MathF.Max(area.X, x);
+                var to = MathF.Min(area.Z, x + brick.X);
+                if (to - from < brick.X * 0.2f)
+                {
+                    continue;
+                }
+
+                var h = Hash((int)MathF.Round(x * 7), row);
+                var shade =
+                    h < 0.18f ? tone.Darker(0.08f)
+                    : h > 0.86f ? tone.Lighter(0.16f)
+                    : tone;
+                Slab(
+                    b,
+                    new Vector2(from + Joint / 2, z + Joint / 2),
+                    new Vector2(to - Joint / 2, z + depth - Joint / 2),
+                    shade
+                );
+            }
+        }
+
+        return b;
+    }
+
     /// <summary>One bevelled slab: a flat top inset from its sloping edges.</summary>
     private static void Slab(MeshBuilder b, Vector2 min, Vector2 max, Color color)
     {

@@ -99,6 +99,7 @@ public static class PlayerBuilder
                 rotationSpeed = TurnRate,
                 cameraTransform = camera.MainCamera,
                 defaultStorageParent = character.CarryPoint,
+                gasPumpHoldTransform = character.CarryHandRight,
                 storage = stack,
                 characterController = controller,
                 characterVisualTransform = visual,

@@ -28,6 +28,7 @@ public static class AICommands
         GoToSwimmingArea = 19,
         GoToSpearStore = 20,
         GoToFishCookIsland = 21,
+        GoToRentACar = 22,
     }
 
     /// <summary>Commands of a toilet helper; kept for the tables, nothing gives them.</summary>

@@ -53,6 +53,7 @@ public sealed class CustomerManager : Component
     public List<IFerryArea> ferryList = [];
     public ICustomerArea? swimmingArea;
     public ICustomerArea? superMarket;
+    public ICustomerArea? rentCarArea;
 
     /// <summary>Where <see cref="Command.GoToilet"/> leads.</summary>
     public ICustomerArea? toiletArea;
@@ -93,6 +94,7 @@ public sealed class CustomerManager : Component
             Command.GoToAquarium => aquariumArea,
             Command.GoToSwimmingArea => swimmingArea,
             Command.GoToSuperMarket => superMarket,
+            Command.GoToRentACar => rentCarArea,
             Command.GoToilet => toiletArea,
             Command.GoToAquaPark => aquaParkArea,
             _ => null,

@@ -86,6 +86,16 @@ public static class ShotList
         Venue("venue-coral-coffee-shop", "Coffee shop", z: -3, island: 1),
         Venue("venue-coral-aqua-park", "Aqua park", z: -5, island: 1),
         Venue("venue-coral-ferry", "Ferry landing", z: -5, island: 1),
+        // Causeway Port's venues at work.
+        Venue("venue-causeway-boats", "Boats 1", z: -1, island: 2),
+        Venue("venue-causeway-gas-station", "Gas station", x: -1, z: -23, island: 2),
+        Venue("venue-causeway-supermarket", "Supermarket", z: -3, island: 2),
+        Venue("venue-causeway-model-shop", "model-shop", z: -3, island: 2),
+        Venue("venue-causeway-drive-thru", "Drive-thru", z: -4, island: 2),
+        Venue("venue-causeway-car-ferry", "Car ferry berth", x: -3, z: -4, island: 2),
+        Venue("venue-causeway-canning", "Canning line", z: -3, island: 2),
+        Venue("venue-causeway-fish-cook", "Fish cook", z: -3, island: 2),
+        Venue("venue-causeway-rent-a-car", "Rental office", x: 3, z: -3, island: 2),
         // Panels.
         Panel("shop", Popup(InAppPurchase)),
         Panel("options", Do(OptionPanelStaging.Open)),

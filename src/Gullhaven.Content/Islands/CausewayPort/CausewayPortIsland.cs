@@ -1,36 +1,50 @@
 using System.Numerics;
-using Gullhaven.Content.Art;
-using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Economy;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Content.Islands.CausewayPort;
 
-/// <summary>Island 2, Causeway Port: a brick working port in the late afternoon, a coast road along its back.</summary>
+/// <summary>
+/// Island 2, Causeway Port: a brick working port in the late afternoon, with the coast road
+/// running along its back. Three piers and the car ferry's berth on the quay; the gas
+/// station, the supermarket and the model shop in the middle; the drive-thru and the car
+/// ferry on the east wharf, the fish sheds, the canning line and the rental office on the
+/// west, each wharf behind a level gate.
+/// </summary>
 public static class CausewayPortIsland
 {
     public const string SceneName = "Causeway Port";
     public const int MapIndex = 2;
-    private const float RoadZ = -24;
 
-    public static IReadOnlyList<int> Milestones { get; } = [1, 3, 7, 13, 21, 31, 43, 57, 73];
+    /// <summary>
+    /// Cumulative experience of each level: ten levels whose last is exactly what all the
+    /// island's points give. The east gate opens at the fourth, as the middle is nearly
+    /// bought; the west gate at the seventh, as the east is.
+    /// </summary>
+    public static IReadOnlyList<int> Milestones { get; } = [3, 10, 22, 30, 38, 48, 58, 68, 79, 91];
+
+    /// <summary>Enough for the benches and the first boat.</summary>
+    public const int StartingMoney = 150;
+
+    public const int EarnPerHour = 240;
 
     public static MapSetup Setup { get; } =
         new(
             MapIndex,
             "CAUSEWAY PORT",
-            HarbourIsland.Spawn,
+            CausewayPortLayout.Spawn,
             Milestones,
-            new Dictionary<string, OwnershipType>()
+            CausewayPortVenues.Families
         )
         {
-            StartingMoney = 200,
-            StartingMoneyAt = HarbourIsland.StartingMoneyAt,
-            EarnPerHour = 240,
+            StartingMoney = StartingMoney,
+            StartingMoneyAt = CausewayPortLayout.StartingMoneyAt,
+            EarnPerHour = EarnPerHour,
         };
 
-    /// <summary>A low warm sun from the west; long shadows and a deeper sea.</summary>
+    /// <summary>A low warm sun from the west; long amber shadows and a deeper sea.</summary>
     public static IslandLight Light { get; } =
         new()
         {
@@ -47,50 +61,62 @@ public static class CausewayPortIsland
             DeepWater = Color.Hex("1A74B8"),
         };
 
-    private static readonly HarbourStyle Style = new(
-        SceneName,
-        Light,
-        Color.Hex("C8785A"),
-        Color.Hex("A35F47"),
-        Dress
-    );
+    public static SceneDefinition Definition { get; } = new(SceneName, Build);
 
-    public static IEnumerable<float> Build(Scene scene) => HarbourIsland.Build(scene, Setup, Style);
-
-    /// <summary>The coast road with its kerbs and lamps, stacked cargo on the quay, bollards along the edge.</summary>
-    private static int Dress(IslandKit kit, HarbourStyle style, Vector4 land)
+    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
+    public static IEnumerable<float> Build(Scene scene)
     {
-        kit.Mesh(
-            "Coast road",
-            kit.Art.Mesh(
-                "Causeway road",
-                () => Shapes.RoundedBox(new Vector3(400, 0.1f, 7), 0.04f, Color.Hex("59606E"))
-            ),
-            kit.Dressing,
-            new Vector3(0, 0.0f, RoadZ)
-        );
-        kit.Mesh(
-            "Road line",
-            kit.Art.Mesh(
-                "Causeway road line",
-                () => Shapes.RoundedBox(new Vector3(400, 0.12f, 0.25f), 0.03f, Palette.Cream)
-            ),
-            kit.Dressing,
-            new Vector3(0, 0.0f, RoadZ)
-        );
-        HarbourIsland.Row(kit, Prop.StreetLamp, RoadZ + 4.2f, -30, 30, 10);
-        HarbourIsland.Row(kit, Prop.Bollard, -1.4f, -30, -4, 4);
-        HarbourIsland.Row(kit, Prop.Bollard, -1.4f, 4, 30, 4);
-        for (var i = 0; i < 4; i++)
-        {
-            kit.Prop(Prop.Crate, kit.Dressing, new Vector3(-24 + i * 1.6f, 0, -8), i * 12);
-            kit.Prop(Prop.Barrel, kit.Dressing, new Vector3(20 + i * 1.4f, 0, -9));
-        }
+        var map = MapSceneKit.Build(scene, Setup);
+        var kit = new IslandKit(scene, CausewayPortLayout.SeaLevel);
+        Light.Apply(kit.Root);
 
-        kit.Prop(Prop.FishBox, kit.Dressing, new Vector3(-6, 0, -3));
-        kit.Prop(Prop.RopeCoil, kit.Dressing, new Vector3(2.4f, 0, -1.6f));
-        kit.Prop(Prop.HarbourStall, kit.Dressing, new Vector3(-14, 0, -14));
-        kit.Prop(Prop.SignBoard, kit.Dressing, new Vector3(9, 0, -12));
-        return 0;
+        yield return 0.05f;
+        CausewayPortGround.BuildSea(kit);
+        yield return 0.2f;
+        CausewayPortGround.BuildLand(kit);
+        yield return 0.4f;
+        CausewayPortGround.BuildPiers(kit);
+        yield return 0.55f;
+        CausewayPortDressing.BuildDressing(kit);
+        yield return 0.8f;
+        CausewayPortDressing.BuildPlots(kit);
+        CausewayPortDressing.BuildGates(kit);
+        CausewayPortDressing.BuildPointPlaces(kit);
+        var points = CausewayPortVenues.Build(kit, map);
+        BuildPurchases(kit, points);
+        Prizes.PrizeFeatures.Build(map, scene, PrizeSpots);
+        MapSceneKit.GatherStorageKeys(map, scene);
+        yield return 1f;
+    }
+
+    /// <summary>The VIP by the start pier, bags on the open quay round the start.</summary>
+    private static Prizes.PrizeSpots PrizeSpots { get; } =
+        new(
+            new Vector3(-4, 0, -3),
+            180,
+            new Vector3(-9, 0, -2.5f),
+            new Vector3(-10, 0, -2),
+            [new(6, 0, -3), new(-5, 0, -13), new(3, 0, -16), new(14, 0, -9)]
+        );
+
+    private static void BuildPurchases(IslandKit kit, IReadOnlyList<PlannedPoint> points)
+    {
+        var gates = IslandPurchases.Gates(
+            kit,
+            CausewayPortPlan.Gates.Select(g =>
+                (g, new Vector3(g.Position.X, 0, CausewayPortLayout.GatePlotZ))
+            )
+        );
+        IslandPurchases.Points(
+            kit,
+            CausewayPortPlan.TableName,
+            points,
+            gates,
+            family =>
+                PaymentPointLooks
+                    .Looks.FirstOrDefault(l => l.Type == CausewayPortVenues.Families[family])
+                    ?.Icon
+                ?? Icon.Anchor
+        );
     }
 }

@@ -229,63 +229,16 @@ internal static class CoralKeyVenues
             WayOnFamily = WayOnFamily,
         }.Build(kit, "Coral Key", CoralKeyPlan.Points, records, wayOn);
 
-    /// <summary>
-    /// The customer stages: first customers may be placed on fixed stages up to the last, so
-    /// each stage has its registry entry and a spawner in the gap of the back dunes, where
-    /// the exit is too.
-    /// </summary>
-    private static void Customers(IslandKit kit, CustomerManager customers)
-    {
-        var node = new Node("Customer places", kit.Root);
-        customers.exitPoints = [CustomerPlaces.Exit(node, ExitAt)];
-        while (customers.customerStageInfos.Count < Stages)
-        {
-            customers.customerStageInfos.Add(new CustomerStageInfo());
-        }
-
-        for (var stage = 0; stage < Stages; stage++)
-        {
-            customers.customerSpawners.Add(
-                CustomerPlaces.Spawner(
-                    node,
-                    $"Dune spawner {stage}",
-                    stage,
-                    Command.GoToExit,
-                    [.. SpawnPoints]
-                )
-            );
-        }
-    }
+    /// <summary>Customers come and go by the gap in the back dunes.</summary>
+    private static void Customers(IslandKit kit, CustomerManager customers) =>
+        CustomerPlaces.Stages(kit.Root, customers, Stages, "Dune spawner", SpawnPoints, ExitAt);
 
     /// <summary>Customer stages the island registers.</summary>
     public const int Stages = 8;
 
     /// <summary>Seats on the first benches: people off the boats wait there until a venue calls them.</summary>
-    private static void Benches(IslandKit kit)
-    {
-        var benches = kit.Dressing.Find("Reveals Harbor1_1")!;
-        var i = 0;
-        foreach (var x in BenchXs)
-        {
-            foreach (var side in new[] { -0.45f, 0.45f })
-            {
-                var chair = new Node($"Waiting seat {++i}", benches)
-                {
-                    Position = new Vector3(x + side, 0, BenchZ),
-                };
-                var seat = new Node("Seat", chair)
-                {
-                    LocalPosition = new Vector3(0, 0.45f, 0),
-                    LocalEulerAngles = new Vector3(0, 180, 0),
-                };
-                var walk = new Node("Walk point", chair)
-                {
-                    LocalPosition = new Vector3(0, 0, -0.9f),
-                };
-                chair.Add(new CustomerWaitChair { sitTransform = seat, customerWalkPoint = walk });
-            }
-        }
-    }
+    private static void Benches(IslandKit kit) =>
+        CustomerPlaces.WaitingSeats(kit.Dressing.Find("Reveals Harbor1_1")!, BenchXs, BenchZ);
 
     /// <summary>
     /// The way on: an arch of two palm-wood posts under a coral signboard, hung with a life

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
-using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Economy.Options;
-using Gullhaven.Engine.Scenes;
+using static Gullhaven.Content.Islands.OptionBeds;
 
 namespace Gullhaven.Content.Islands.GullQuay;
 
@@ -14,23 +10,12 @@ namespace Gullhaven.Content.Islands.GullQuay;
 /// </summary>
 internal static class GullQuayOptions
 {
-    /// <summary>The premium look's price in gems, on the cards and on the pad's panel.</summary>
-    public const int PremiumGems = 5;
-
-    /// <summary>Stars a free look adds at the choice; the table's experience is one less for it.</summary>
-    public const int FreeStars = 1;
-
-    /// <summary>Stars the premium look adds: the reward for the gems.</summary>
-    public const int PremiumStars = 3;
-
-    /// <summary>The beds' half spacing and their footprint: each look fills the same two spots.</summary>
-    private const float Half = 3;
-    private static readonly Vector3 BedSize = new(3, 0.4f, 1.6f);
-
-    private sealed record Spot(string Id, Vector3 Centre, Vector3 PadAt);
-
-    private static readonly Spot Middle = new("Harbor5_1", new(0, 0, -25.5f), new(6.4f, 0, -23.2f));
-    private static readonly Spot West = new(
+    private static readonly OptionBeds.Spot Middle = new(
+        "Harbor5_1",
+        new(0, 0, -25.5f),
+        new(6.4f, 0, -23.2f)
+    );
+    private static readonly OptionBeds.Spot West = new(
         "Harbor11_1",
         new(-27, 0, -25.5f),
         new(-21.5f, 0, -22.5f)
@@ -78,149 +63,5 @@ internal static class GullQuayOptions
         }
 
         return planned;
-    }
-
-    private static OptionChoice Premium(string name, Node model, Icon picture) =>
-        new(name, model, picture, Stars: PremiumStars, Premium: true, GemCost: PremiumGems);
-
-    private static Node Group(IslandKit kit, Spot spot) =>
-        kit.Dressing.Find($"Reveals {spot.Id}")
-        ?? throw new InvalidOperationException($"No reveal group for {spot.Id}.");
-
-    /// <summary>One look: the same piece on both spots, under a node at their middle (the camera's focus).</summary>
-    private static Node Pair(
-        IslandKit kit,
-        Node group,
-        Spot spot,
-        string name,
-        Func<MeshBuilder> build
-    )
-    {
-        var look = new Node($"Option {name}", group) { Position = spot.Centre };
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var node = kit.Variant(
-                $"Quay {name}",
-                build,
-                Footing.Ground,
-                look,
-                new Vector3(side * Half, 0, 0)
-            );
-            kit.Block(node, BedSize);
-        }
-
-        return look;
-    }
-
-    private static MeshBuilder FlowerBed() => Greenery.FlowerBed(BedSize.X, BedSize.Z);
-
-    /// <summary>A bed of grass with a palm in its middle and bushes round its foot.</summary>
-    private static MeshBuilder PalmBed()
-    {
-        var b = Greenery.FlowerBed(BedSize.X, BedSize.Z);
-        b.Add(Greenery.PalmTree(0.6f), new Vector3(0.2f, 0.2f, 0));
-        return b;
-    }
-
-    /// <summary>A blue sunshade over a bench and a pot of flowers.</summary>
-    private static MeshBuilder Sunshade()
-    {
-        var b = Stalls.BeachUmbrella(Palette.Blue);
-        b.Add(StreetFurniture.Bench(1.6f), new Vector3(0.2f, 0, 0.35f));
-        b.Add(Greenery.Planter(), new Vector3(-1.05f, 0, -0.3f), Vector3.Zero, new Vector3(0.7f));
-        return b;
-    }
-
-    /// <summary>A cream-kerbed pool of bright water with a column, a bowl and a jet splashing into it.</summary>
-    private static MeshBuilder Fountain()
-    {
-        const float kerb = 0.2f;
-        const float kerbHeight = 0.38f;
-        var (w, d) = (BedSize.X, BedSize.Z);
-        var b = new MeshBuilder();
-        foreach (var z in new[] { -1f, 1f })
-        {
-            b.Add(
-                Parts.Slab(new(w, kerbHeight, kerb), Palette.Cream, 0.07f),
-                new Vector3(0, kerbHeight / 2, z * (d - kerb) / 2)
-            );
-        }
-
-        foreach (var x in new[] { -1f, 1f })
-        {
-            b.Add(
-                Parts.Slab(new(kerb, kerbHeight, d), Palette.Cream, 0.07f),
-                new Vector3(x * (w - kerb) / 2, kerbHeight / 2, 0)
-            );
-        }
-
-        b.Add(
-            Parts.Slab(new(w - kerb, 0.28f, d - kerb), Palette.SeaShallow.Lighter(0.25f), 0.04f),
-            new Vector3(0, 0.14f, 0)
-        );
-        b.Add(Shapes.Cylinder(0.14f, 0.95f, Palette.Cream, 0.03f, 12), Vector3.Zero);
-        b.Add(
-            Shapes.Lathe(
-                [new(0, 0), new(0.16f, 0), new(0.5f, 0.18f), new(0.5f, 0.24f), new(0.42f, 0.24f)],
-                Palette.Cream,
-                16
-            ),
-            new Vector3(0, 0.95f, 0)
-        );
-        b.Add(Shapes.Sphere(0.14f, Palette.Sun, 12), new Vector3(0, 1.32f, 0));
-
-        // The jet: drops falling from the bowl's rim in four arcs.
-        for (var arc = 0; arc < 4; arc++)
-        {
-            var (sin, cos) = MathF.SinCos(MathF.Tau * (arc + 0.5f) / 4);
-            for (var k = 1; k <= 4; k++)
-            {
-                var t = k / 4f;
-                var r = 0.5f + t * 0.45f;
-                var y = 1.15f - t * t * 0.85f;
-                b.Add(
-                    Shapes.Sphere(0.07f - t * 0.01f, Palette.Glass.Lighter(0.3f), 8),
-                    new Vector3(sin * r, y, cos * r * 0.55f)
-                );
-            }
-        }
-
-        return b;
-    }
-
-    /// <summary>A kerbed bed of three clipped round bushes on stems, the middle one crowned with gold.</summary>
-    private static MeshBuilder Topiary()
-    {
-        var b = new MeshBuilder();
-        b.Add(
-            Parts.Slab(new(BedSize.X, 0.34f, BedSize.Z), Palette.Cream, 0.08f),
-            new Vector3(0, 0.17f, 0)
-        );
-        b.Add(
-            Parts.Slab(new(BedSize.X + 0.02f, 0.07f, BedSize.Z + 0.02f), Palette.Teal, 0.03f),
-            new Vector3(0, 0.2f, 0)
-        );
-        b.Add(
-            Parts.Slab(new(BedSize.X - 0.3f, 0.06f, BedSize.Z - 0.3f), Palette.Soil, 0.02f),
-            new Vector3(0, 0.35f, 0)
-        );
-        foreach (
-            var (x, height, radius) in new[]
-            {
-                (-1f, 0.9f, 0.38f),
-                (0f, 1.35f, 0.5f),
-                (1f, 0.9f, 0.38f),
-            }
-        )
-        {
-            b.Add(Shapes.Cylinder(0.05f, height, Palette.Wood, 0.01f, 8), new Vector3(x, 0.36f, 0));
-            b.Add(
-                Shapes.Sphere(radius, Palette.Leaf.Lighter(x == 0 ? 0.1f : 0), 16),
-                new Vector3(x, 0.36f + height, 0)
-            );
-        }
-
-        b.Add(Shapes.Sphere(0.11f, Palette.Sun, 10), new Vector3(0, 0.36f + 1.35f + 0.56f, 0));
-        return b;
     }
 }

@@ -228,31 +228,8 @@ internal static class GullQuayVenues
     }
 
     /// <summary>Seats on the first benches: people off the boats wait there until a venue calls them.</summary>
-    private static void Benches(IslandKit kit)
-    {
-        var benches = kit.Dressing.Find("Reveals Harbor1_1")!;
-        var i = 0;
-        foreach (var x in new[] { -1.6f, 1.6f })
-        {
-            foreach (var side in new[] { -0.45f, 0.45f })
-            {
-                var chair = new Node($"Waiting seat {++i}", benches)
-                {
-                    Position = new Vector3(x + side, 0, -19.5f),
-                };
-                var seat = new Node("Seat", chair)
-                {
-                    LocalPosition = new Vector3(0, 0.45f, 0),
-                    LocalEulerAngles = new Vector3(0, 180, 0),
-                };
-                var walk = new Node("Walk point", chair)
-                {
-                    LocalPosition = new Vector3(0, 0, -0.9f),
-                };
-                chair.Add(new CustomerWaitChair { sitTransform = seat, customerWalkPoint = walk });
-            }
-        }
-    }
+    private static void Benches(IslandKit kit) =>
+        CustomerPlaces.WaitingSeats(kit.Dressing.Find("Reveals Harbor1_1")!, [-1.6f, 1.6f], -19.5f);
 
     /// <summary>
     /// The way on: a gateway of two masts and a signboard with the map's sign on it. Walking

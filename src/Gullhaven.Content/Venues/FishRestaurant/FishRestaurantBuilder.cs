@@ -6,12 +6,33 @@ using Gullhaven.Content.Economy;
 using Gullhaven.Content.Islands;
 using Gullhaven.Content.Venues.FishChain;
 using Gullhaven.Content.Venues.Grill;
+using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Markets;
+using Gullhaven.Game.Customers;
+using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
 namespace Gullhaven.Content.Venues.FishRestaurant;
+
+/// <summary>What sets one serving hatch apart from another: its names, its dish, its sign and its prices.</summary>
+/// <param name="Requires">The kitchen's purchase the hatch waits for.</param>
+/// <param name="Assign">Sets the hatch on the customer registry.</param>
+public sealed record HatchStyle(
+    string VenueName,
+    string Family,
+    string HelperFamily,
+    string RootName,
+    string StorageId,
+    Command Command,
+    PoolObjectType Dish,
+    Color Rim,
+    Color Fish,
+    string Requires,
+    IReadOnlyList<(int Cost, int Exp)> Prices,
+    Action<CustomerManager, Market> Assign
+);
 
 /// <summary>
 /// The fish restaurant: a serving hatch under a coral awning and a terrace of tables with
@@ -34,53 +55,81 @@ public static class FishRestaurantBuilder
     private static readonly Vector3 MoneyAt = new(-4.2f, 0, -2.6f);
     private static readonly Vector3 WaiterAt = new(-1.2f, 0, 2.6f);
 
+    /// <summary>Gull Quay's restaurant, serving the grill's plates.</summary>
+    public static HatchStyle Style { get; } =
+        new(
+            VenueName,
+            Family,
+            "Waiter",
+            "Fish restaurant",
+            "fish-restaurant-1",
+            Command.GoToFishRestaurant,
+            PoolObjectType.FoodFish,
+            Palette.Teal,
+            Palette.Blue,
+            GrillId,
+            [(1400, 4), (2000, 5), (2600, 5)],
+            (m, market) => m.fishRestaurant = market
+        );
+
     public static VenueRecord Build(
         Node parent,
         PlannedPlot plot,
         GrillBuilder.GrillParts grill,
         int mapIndex,
         int stageIndex = 0
+    ) => Build(parent, plot, grill.Tray, mapIndex, Style, stageIndex);
+
+    /// <summary>A hatch of the given style, serving what <paramref name="tray"/> holds.</summary>
+    public static VenueRecord Build(
+        Node parent,
+        PlannedPlot plot,
+        AreaItemStation tray,
+        int mapIndex,
+        HatchStyle style,
+        int stageIndex = 0
     )
     {
-        var root = AreaBuilder.Root(parent, "Fish restaurant", plot.Center);
+        var root = AreaBuilder.Root(parent, style.RootName, plot.Center);
+        string Id(int level) => $"{style.Family}1_{level}";
         var venue = VenueMesh.Reveal(root, Id(1));
         var upgrade = VenueMesh.Reveal(root, Id(2));
-        var waiterGroup = VenueMesh.Reveal(root, "Waiter1_1");
+        var waiterGroup = VenueMesh.Reveal(root, style.HelperFamily + "1_1");
 
         var hatch = VenueMesh.Place(venue, Prop.Kiosk, HatchAt);
         VenueMesh.Solid(hatch, new(2.4f, 2.6f, 2.2f));
         // A fish on a plate over the hatch's roof tells it from the other kiosks.
         VenueMesh.Place(
             venue,
-            "RestaurantSign",
-            () => FishChainItems.Sign(Palette.Teal, Palette.Blue, 1.0f),
+            style.Family + "Sign",
+            () => FishChainItems.Sign(style.Rim, style.Fish, 1.0f),
             HatchAt + new Vector3(0, SignFoot, 0)
         );
         Terrace(venue, [new(1.2f, 0, 1.2f), new(3.8f, 0, 1.2f)]);
         Terrace(upgrade, [new(1.2f, 0, -1.6f), new(3.8f, 0, -1.6f)]);
 
-        var pad = DropPadBuilder.Build(venue, "Hatch pad", PadAt, nameof(PoolObjectType.FoodFish));
+        var pad = DropPadBuilder.Build(venue, "Hatch pad", PadAt, style.Dish.ToString());
         pad.itemDropPoint?.SetActive(false);
         var money = MoneyPileBuilder.MoneySpot(
             venue,
             plot.Center + MoneyAt,
             mapIndex,
-            "fish-restaurant-1"
+            style.StorageId
         );
         var counter = new Node("Counter", venue) { LocalPosition = HatchAt };
         var market = venue.Add(
             new Market
             {
-                myCommand = Command.GoToFishRestaurant,
+                myCommand = style.Command,
                 nextCommand = Command.GoToExit,
-                areaItemStation = grill.Tray,
+                areaItemStation = tray,
                 areaItemDropStation = pad,
                 orderDropArea = pad.itemDropPoint,
                 customerIsTwoHandHolder = true,
                 targetPosition = new Vector3(0, 0, 0.1f),
                 stageIndex = stageIndex,
                 moneyStorage = money.myStorage,
-                venueName = VenueName,
+                venueName = style.VenueName,
             }
         );
         market.linePoints = AreaBuilder.Line(counter, plot.Center + LineHead, LineStep, LinePlaces);
@@ -95,15 +144,25 @@ public static class FishRestaurantBuilder
         );
         market.itemCarrierHelpers.Add(waiter);
 
+        var prices = style.Prices;
         return new VenueRecord(
-            VenueName,
+            style.VenueName,
             root,
             [
-                new(Family, 1, 1, 1400, 4, venue, [GrillId]),
-                new(Family, 1, 2, 2000, 5, upgrade, [Id(1)]),
-                new("Waiter", 1, 1, 2600, 5, waiterGroup, [Id(2)], IsHelper: true),
+                new(style.Family, 1, 1, prices[0].Cost, prices[0].Exp, venue, [style.Requires]),
+                new(style.Family, 1, 2, prices[1].Cost, prices[1].Exp, upgrade, [Id(1)]),
+                new(
+                    style.HelperFamily,
+                    1,
+                    1,
+                    prices[2].Cost,
+                    prices[2].Exp,
+                    waiterGroup,
+                    [Id(2)],
+                    IsHelper: true
+                ),
             ],
-            m => m.fishRestaurant = market,
+            m => style.Assign(m, market),
             money,
             market
         );
@@ -111,8 +170,6 @@ public static class FishRestaurantBuilder
 
     /// <summary>The grill's venue purchase, which the restaurant waits for.</summary>
     public const string GrillId = GrillBuilder.Family + "1_1";
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>Round tables under striped umbrellas, two stools each.</summary>
     private static void Terrace(Node parent, Vector3[] tables)

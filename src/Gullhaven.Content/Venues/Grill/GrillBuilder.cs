@@ -1,15 +1,12 @@
 using System.Numerics;
-using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Islands;
 using Gullhaven.Content.Venues.FishChain;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.FishBoxes;
 using Gullhaven.Game.Attractions.Kitchen;
 using Gullhaven.Game.Attractions.Ships;
-using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Customers.Tasks;
 using Gullhaven.Game.Economy.Items;
@@ -81,27 +78,14 @@ public static class GrillBuilder
         VenueMesh.Place(venue, "GrillCanopy", () => GrillModels.Canopy(3.4f), GrillAt);
         VenueMesh.Place(venue, "GrillSign", GrillModels.Sign, GrillAt);
 
-        var crate = Storage(venue, "Fish crate", CrateAt, CrateCapacity, GrillModels.CrateBase);
-        var unload = new Node("Unload pad", venue) { LocalPosition = UnloadAt };
-        unload.Add(
-            new BoxCollider
-            {
-                IsTrigger = true,
-                Size = new(1.8f, 2, 1.8f),
-                Center = new(0, 1, 0),
-            }
+        var crate = FishBoxes.Crate(
+            venue,
+            "Fish crate",
+            CrateAt,
+            CrateCapacity,
+            GrillModels.CrateBase
         );
-        var unloadMarker = VenueMesh.Place(unload, "UnloadGlow", GrillModels.PadGlow, Vector3.Zero);
-        var drop = unload.Add(
-            new StorageDropPoint
-            {
-                sourceStorage = playerTrolley,
-                targetStorage = crate,
-                neededObjectType = PoolObjectType.FishBox,
-                dropPoint = unloadMarker,
-            }
-        );
-        unload.Add(new StorageDropWork { dropPoint = drop });
+        var drop = FishBoxes.UnloadPad(venue, UnloadAt, playerTrolley, crate);
 
         var tray = ItemStationBuilder.Build(
             venue,
@@ -156,8 +140,19 @@ public static class GrillBuilder
         VenueMesh.Place(upgrade, Prop.Crate, new(2.1f, 0, 2.0f));
         VenueMesh.Place(upgrade, Prop.Planter, new(-1.95f, 0, -1.95f));
 
-        var spot = BoxSpot(parent, boxSpotAt, playerTrolley, playerTrolleyVisual, boat, venue);
-        var worker = TrolleyWorker(trolleyGroup, boxSpotAt + new Vector3(-1.5f, 0, -1.5f), drop);
+        var spot = FishBoxes.Spot(
+            parent,
+            boxSpotAt,
+            playerTrolley,
+            playerTrolleyVisual,
+            boat,
+            venue
+        );
+        var worker = FishBoxes.TrolleyWorker(
+            trolleyGroup,
+            boxSpotAt + new Vector3(-1.5f, 0, -1.5f),
+            drop
+        );
         spot.trolleyHelper = worker;
 
         var record = new VenueRecord(
@@ -177,88 +172,4 @@ public static class GrillBuilder
     }
 
     private static string Id(int level) => $"{Family}1_{level}";
-
-    private static Storage Storage(
-        Node parent,
-        string name,
-        Vector3 at,
-        int capacity,
-        Func<MeshBuilder> model
-    )
-    {
-        var node = VenueMesh.Place(parent, name.Replace(' ', '_'), model, at);
-        VenueMesh.Solid(node, new(1.1f, 0.6f, 0.9f));
-        var slots = new Node("Slots", node) { LocalPosition = new(0, 0.6f, 0) };
-        for (var i = 0; i < capacity; i++)
-        {
-            _ = new Node($"Slot{i}", slots)
-            {
-                LocalPosition = new((i % 2 - 0.5f) * 0.5f, i / 2 * 0.3f, 0),
-            };
-        }
-
-        return node.Add(
-            new Storage
-            {
-                is_Grid = true,
-                SpawnPoints = slots,
-                holder = slots,
-                maxCapacity = capacity,
-            }
-        );
-    }
-
-    /// <summary>The spot boxes come out on; open while the grill is (its control object).</summary>
-    private static FishCollectArea BoxSpot(
-        Node parent,
-        Vector3 at,
-        Storage trolley,
-        CharacterTrolleyVisual? visual,
-        ShipBase? boat,
-        Node control
-    )
-    {
-        var node = new Node("Fish box spot", parent) { Position = at };
-        node.Add(
-            new BoxCollider
-            {
-                IsTrigger = true,
-                Size = new(1.8f, 2, 1.8f),
-                Center = new(0, 1, 0),
-            }
-        );
-        var reference = new Node("BoxPlace", node) { LocalPosition = new(0, 0.05f, 0) };
-        var marker = VenueMesh.Place(node, "BoxGlow", GrillModels.PadGlow, Vector3.Zero);
-        marker.SetActive(false);
-        var helperPoint = new Node("HelperPoint", node) { LocalPosition = new(-1.2f, 0, 0) };
-        return node.Add(
-            new FishCollectArea
-            {
-                parentShipBase = boat,
-                fishCollectBoxReference = reference,
-                playerFishTrolley = trolley,
-                characterTrolleyVisual = visual,
-                controlObject = control,
-                helperFishCollectTransform = helperPoint,
-                collectAreaObject = marker,
-            }
-        );
-    }
-
-    private static TrolleyHelper TrolleyWorker(Node parent, Vector3 at, StorageDropPoint drop)
-    {
-        var (node, rig) = FishTrolley.Worker(parent, "Trolley worker", at);
-        var trolley = FishTrolley.Attach(node, rig, isPlayer: false);
-        var helper = node.Add(
-            new TrolleyHelper
-            {
-                characterTrolleyVisual = trolley,
-                storageDropPoint = drop,
-                animator = rig.Animator,
-                helperAnimator = rig.Animator,
-            }
-        );
-        helper.aiMovement = node.Add<AIMovement>();
-        return VenueMesh.Walks(helper);
-    }
 }

@@ -57,4 +57,10 @@ public enum OwnershipType
     AquaParkHelper = 51,
     Ferry = 52,
     FerryHelper = 53,
+    CarFerry = 54,
+    CarFerryHelper = 55,
+    RentACar = 56,
+    RentACarHelper = 57,
+    CanningLine = 58,
+    CanningLineHelper = 59,
 }

@@ -3,11 +3,9 @@ using System.Numerics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Aquarium;
 using Gullhaven.Game.Attractions.WildFish;
-using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Foundation.Waits;
-using Gullhaven.Game.Interface.Popups;
-using Gullhaven.Game.Player.Camera;
 using Gullhaven.Game.Player.Movement;
+using static Gullhaven.Game.Meta.Tutorials.TutorialPointers;
 
 namespace Gullhaven.Game.Meta.Tutorials;
 
@@ -18,10 +16,7 @@ namespace Gullhaven.Game.Meta.Tutorials;
 /// </summary>
 public sealed class AquariumTutorialSteps : Component
 {
-    public const float FocusSeconds = 0.5f;
-    public const float HoldSeconds = 1;
     public const double PauseSeconds = 0.5;
-    public const float ArrowHeight = 2;
 
     /// <summary>The jump point's arrow hangs this much lower than others.</summary>
     public const float JumpArrowDrop = 0.5f;
@@ -41,7 +36,7 @@ public sealed class AquariumTutorialSteps : Component
         }
 
         Focus(jumpPoint);
-        var arrow = Arrow(jumpPoint.Position - Vector3.UnitY * JumpArrowDrop, null);
+        var arrow = Arrow(jumpPoint.Position - Vector3.UnitY * JumpArrowDrop);
         yield return CoroutineUtils.WaitUntilBool(() => PlayerMovement.instance?.isJumping == true);
         Return(arrow);
         yield return CoroutineUtils.WaitUntilBool(() => PlayerMovement.instance?.isJumping != true);
@@ -58,43 +53,8 @@ public sealed class AquariumTutorialSteps : Component
         var tank = aquariumConteiner;
         var drop = tank.dropPoint ?? tank.Node;
         Focus(drop);
-        arrow = Arrow(drop.Position, null);
+        arrow = Arrow(drop.Position);
         yield return CoroutineUtils.WaitUntilBool(() => tank.currentCount > 0);
         Return(arrow);
-    }
-
-    private static void Focus(Node target) =>
-        CameraManager.instance?.SetShowTarget(
-            PriorityManager.Priority.VeryHigh,
-            target,
-            FocusSeconds,
-            Vector3.Zero,
-            HoldSeconds
-        );
-
-    /// <summary>A pool arrow above the point; made a child of what it follows, if anything.</summary>
-    private static Node? Arrow(Vector3 at, Node? follow)
-    {
-        if (Pool.instance is not { } pool)
-        {
-            return null;
-        }
-
-        var arrow = pool.Get(PoolObjectType.Arrow);
-        arrow.Position = at + Vector3.UnitY * ArrowHeight;
-        if (follow is not null)
-        {
-            arrow.SetParent(follow, true);
-        }
-
-        return arrow;
-    }
-
-    private static void Return(Node? arrow)
-    {
-        if (arrow is { IsAlive: true })
-        {
-            Pool.instance?.SendBack(arrow);
-        }
     }
 }

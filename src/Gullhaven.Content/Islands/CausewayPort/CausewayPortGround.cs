@@ -1,0 +1,333 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using static Gullhaven.Content.Islands.CausewayPort.CausewayPortLayout;
+
+namespace Gullhaven.Content.Islands.CausewayPort;
+
+/// <summary>
+/// The sea, the brick quay, the piers and the roads of Causeway Port, with the ground walkers
+/// use and the walls that keep them out of the sea and off the coast road. The driveways
+/// that cars take through the port are tarmac laid on the bricks, marked with white lines.
+/// </summary>
+internal static class CausewayPortGround
+{
+    /// <summary>How deep the quay's brick face reaches, so waves never show a gap under it.</summary>
+    private const float WallDepth = 2.2f;
+
+    /// <summary>Unseen walls stand this high, above any jump.</summary>
+    private const float WallHeight = 3;
+
+    private const float WallThickness = 0.6f;
+
+    /// <summary>The ferry's berth is walled this far out, past its hull.</summary>
+    private const float BerthDepth = 13.6f;
+
+    private const float LaneWidth = 3.2f;
+
+    /// <summary>The road's dashes run this far either way, past where the camera ever looks.</summary>
+    private const float DressedReach = 60;
+    private const float LineWidth = 0.14f;
+    private const float DashLength = 1.2f;
+
+    private static readonly Vector2 Sett = new(1.5f, 0.75f);
+
+    /// <summary>The sea's fine cells cover the quay and its near water.</summary>
+    private static readonly Vector4 SeaDetail = new(-64, -6, 64, 34);
+
+    /// <summary>Warm terracotta setts; a deeper brick for the quay's face.</summary>
+    public static Color Brick => Color.Hex("D9977A");
+
+    public static Color QuayBrick => Color.Hex("B8644A");
+
+    public static Color Tarmac => Color.Hex("545B6A");
+
+    public static Color Pavement => Color.Hex("E9D3B4");
+
+    public static void BuildSea(IslandKit kit)
+    {
+        var extent = new Vector4(-WorldReach * 2, -WorldReach, WorldReach * 2, WorldReach * 2);
+        Sea.Place(kit, Sea.Build("Causeway Port sea", Coast(), extent, SeaDetail));
+    }
+
+    public static void BuildLand(IslandKit kit)
+    {
+        Piece(
+            kit,
+            "Causeway setts",
+            () => GroundMeshes.Bricks(PlayArea, Sett, Brick),
+            Vector3.Zero
+        );
+        var pavement = new Vector4(-WorldReach * 2, RoadNearZ, WorldReach * 2, PlayArea.Y);
+        Piece(
+            kit,
+            "Causeway pavement",
+            () => GroundMeshes.Paving(pavement, 1.6f, Pavement),
+            Vector3.Zero
+        );
+        // Setts beyond the port's ends, so no edge of the world shows.
+        foreach (
+            var (name, area) in new[]
+            {
+                ("east", new Vector4(PlayArea.Z, PlayArea.Y, WorldReach * 2, 0)),
+                ("west", new Vector4(-WorldReach * 2, PlayArea.Y, PlayArea.X, 0)),
+            }
+        )
+        {
+            Piece(
+                kit,
+                $"Causeway far setts {name}",
+                () => GroundMeshes.Paving(area, 3, Brick.Darker(0.04f)),
+                Vector3.Zero
+            );
+        }
+
+        Piece(
+            kit,
+            "Causeway far land",
+            () =>
+                GroundMeshes.Lawn(
+                    new Vector4(-WorldReach * 2, -WorldReach, WorldReach * 2, RoadFarZ),
+                    -0.01f,
+                    Color.Hex("8FCB6A"),
+                    6
+                ),
+            Vector3.Zero
+        );
+        kit.Mesh(
+            "Quay wall",
+            Wall(kit, WorldReach * 4),
+            kit.Ground,
+            new Vector3(-WorldReach * 2, 0, 0)
+        );
+        kit.Walkable("Walkable port", PlayArea, 0);
+        BuildRoad(kit);
+        BuildDriveways(kit);
+        BuildEdges(kit);
+    }
+
+    /// <summary>The piers: wooden decks on piles, flush with the quay, walled along their sides.</summary>
+    public static void BuildPiers(IslandKit kit)
+    {
+        for (var i = 0; i < Piers.Count; i++)
+        {
+            var pier = PierBuilder.Build(kit, i + 1, Piers[i]);
+            PierBuilder.Posts(kit, pier);
+        }
+    }
+
+    /// <summary>The coast road: two lanes of tarmac between kerbs, a dashed line between them, edge lines.</summary>
+    private static void BuildRoad(IslandKit kit)
+    {
+        var road = new Node("Coast road", kit.Ground);
+        var reach = WorldReach * 2;
+        Strip(
+            kit,
+            road,
+            "Road",
+            new(-reach, 0, (RoadNearZ + RoadFarZ) / 2),
+            new(reach, 0, (RoadNearZ + RoadFarZ) / 2),
+            RoadNearZ - RoadFarZ,
+            Tarmac,
+            0.01f
+        );
+        foreach (var z in new[] { RoadNearZ - 0.35f, RoadFarZ + 0.35f })
+        {
+            Strip(
+                kit,
+                road,
+                "Road edge line",
+                new(-reach, 0, z),
+                new(reach, 0, z),
+                LineWidth,
+                Palette.Cream,
+                0.025f
+            );
+        }
+
+        Dashes(
+            kit,
+            road,
+            new(-DressedReach, 0, (RoadZ + FarLaneZ) / 2),
+            new(DressedReach, 0, (RoadZ + FarLaneZ) / 2)
+        );
+        foreach (var (z, name) in new[] { (RoadNearZ, "near"), (RoadFarZ, "far") })
+        {
+            kit.Mesh(
+                $"Kerb {name}",
+                kit.Art.Mesh(
+                    "Causeway kerb",
+                    () =>
+                        Shapes.RoundedBox(
+                            new Vector3(reach * 2, 0.18f, 0.35f),
+                            0.05f,
+                            Palette.Cream.Darker(0.08f)
+                        )
+                ),
+                road,
+                new Vector3(0, 0.04f, z)
+            );
+        }
+    }
+
+    /// <summary>Tarmac driveways from the road into the gas station, past the drive-thru and up to the car ferry.</summary>
+    private static void BuildDriveways(IslandKit kit)
+    {
+        var drives = new Node("Driveways", kit.Ground);
+        foreach (var lane in CausewayPortRoads.Lanes.Select(OnLand))
+        {
+            for (var i = 0; i < lane.Count - 1; i++)
+            {
+                Strip(kit, drives, "Driveway", lane[i], lane[i + 1], LaneWidth, Tarmac, 0.012f);
+            }
+
+            foreach (var side in new[] { -1f, 1f })
+            {
+                for (var i = 0; i < lane.Count - 1; i++)
+                {
+                    var along = Vector3.Normalize(lane[i + 1] - lane[i]);
+                    var across = new Vector3(along.Z, 0, -along.X) * (LaneWidth / 2 - 0.2f) * side;
+                    Strip(
+                        kit,
+                        drives,
+                        "Driveway line",
+                        lane[i] + across,
+                        lane[i + 1] + across,
+                        LineWidth,
+                        Palette.Cream,
+                        0.027f
+                    );
+                }
+            }
+        }
+    }
+
+    /// <summary>A lane's corners with any past the quay's edge pulled back onto it: the tarmac stops at the water.</summary>
+    private static IReadOnlyList<Vector3> OnLand(IReadOnlyList<Vector3> lane) =>
+        [.. lane.Select(c => c with { Z = MathF.Min(c.Z, -0.6f) })];
+
+    /// <summary>Unseen walls along the water, broken where the piers and the ferry's berth start, and round the play area.</summary>
+    private static void BuildEdges(IslandKit kit)
+    {
+        var edges = new Node("Edges", kit.Ground);
+        var openings = Piers
+            .Select(x => (From: x - PierWidth / 2, To: x + PierWidth / 2))
+            .Append(
+                (
+                    From: CarFerryBerth.X - CarFerryOpening / 2,
+                    To: CarFerryBerth.X + CarFerryOpening / 2
+                )
+            )
+            .OrderBy(o => o.From)
+            .ToList();
+        var from = PlayArea.X - WallThickness;
+        var n = 0;
+        foreach (var (start, end) in openings.Append((From: PlayArea.Z + WallThickness, To: 0f)))
+        {
+            if (start > from)
+            {
+                kit.Wall(
+                    $"Water edge {++n}",
+                    edges,
+                    new((from + start) / 2, 0, WallThickness / 2),
+                    new(start - from, WallHeight, WallThickness)
+                );
+            }
+
+            from = end;
+        }
+
+        var berth = new Node("Car ferry berth walls", edges) { LocalPosition = CarFerryBerth };
+        foreach (var side in new[] { -1f, 1f })
+        {
+            kit.Wall(
+                side < 0 ? "West" : "East",
+                berth,
+                new(side * (CarFerryOpening / 2 + WallThickness / 2), 0, BerthDepth / 2),
+                new(WallThickness, WallHeight, BerthDepth)
+            );
+        }
+
+        kit.Wall(
+            "Far",
+            berth,
+            new(0, 0, BerthDepth + WallThickness / 2),
+            new(CarFerryOpening + WallThickness * 2, WallHeight, WallThickness)
+        );
+
+        var depth = PlayArea.W - PlayArea.Y;
+        var middle = (PlayArea.Y + PlayArea.W) / 2;
+        kit.Wall(
+            "East end",
+            edges,
+            new(PlayArea.Z + WallThickness / 2, 0, middle),
+            new(WallThickness, WallHeight, depth)
+        );
+        kit.Wall(
+            "West end",
+            edges,
+            new(PlayArea.X - WallThickness / 2, 0, middle),
+            new(WallThickness, WallHeight, depth)
+        );
+        // The back kerb keeps walkers off the road; cars pass over it where their driveways cross.
+        kit.Wall(
+            "Back",
+            edges,
+            new((PlayArea.X + PlayArea.Z) / 2, 0, PlayArea.Y - WallThickness / 2),
+            new(PlayArea.Z - PlayArea.X + WallThickness * 2, WallHeight, WallThickness)
+        );
+    }
+
+    /// <summary>A flat strip of a colour from one point to another on the ground, its top a little above it.</summary>
+    private static void Strip(
+        IslandKit kit,
+        Node parent,
+        string name,
+        Vector3 from,
+        Vector3 to,
+        float width,
+        Color color,
+        float top
+    )
+    {
+        var leg = to - from;
+        var length = leg.Length();
+        var mesh = kit.Art.Mesh(
+            $"Causeway {name} {length:0.##}x{width:0.##}",
+            () => Shapes.RoundedBox(new Vector3(width, 0.06f, length), 0.02f, color)
+        );
+        var yaw = MathF.Atan2(leg.X, leg.Z) * MathX.Rad2Deg;
+        kit.Mesh(
+            name,
+            mesh,
+            parent,
+            (from + to) / 2 + new Vector3(0, top - 0.03f, 0),
+            yaw,
+            castShadows: false
+        );
+    }
+
+    private static void Dashes(IslandKit kit, Node parent, Vector3 from, Vector3 to)
+    {
+        var leg = to - from;
+        var steps = (int)(leg.Length() / (DashLength * 2));
+        var step = leg / steps;
+        var dash = Vector3.Normalize(leg) * DashLength / 2;
+        for (var i = 0; i < steps; i++)
+        {
+            var at = from + step * (i + 0.5f);
+            Strip(kit, parent, "Road dash", at - dash, at + dash, LineWidth, Palette.Cream, 0.025f);
+        }
+    }
+
+    private static Engine.Rendering.Mesh Wall(IslandKit kit, float length) =>
+        kit.Art.Mesh(
+            $"Causeway quay wall {length}",
+            () => GroundMeshes.QuayWall(length, WallDepth, QuayBrick)
+        );
+
+    /// <summary>A piece of ground built once and shared by its name.</summary>
+    private static Node Piece(IslandKit kit, string name, Func<MeshBuilder> build, Vector3 at) =>
+        kit.Mesh(name, kit.Art.Mesh(name, build), kit.Ground, at);
+}
