@@ -28,6 +28,10 @@ public static class AICommands
         GoToSwimmingArea = 19,
         GoToSpearStore = 20,
         GoToFishCookIsland = 21,
+        GoToElderPickUp = 22,
+        GoToTransferPickUp = 23,
+        GoToBaggageClaim = 24,
+        GoToAppleStore = 25,
     }
 
     /// <summary>Commands of a toilet helper; kept for the tables, nothing gives them.</summary>

@@ -57,4 +57,13 @@ public enum OwnershipType
     AquaParkHelper = 51,
     Ferry = 52,
     FerryHelper = 53,
+    Cruise = 54,
+    ElderEscort = 55,
+    Transfer = 56,
+    TransferHelper = 57,
+    BaggageClaim = 58,
+    BaggageHelper = 59,
+    AppleStore = 60,
+    ChocolateShop = 61,
+    ChocolateShopHelper = 62,
 }
