@@ -77,6 +77,11 @@ public static class ShotList
         Venue("venue-grill", "Grill", x: 4, z: 2),
         Venue("venue-fish-restaurant", "Fish restaurant", x: 2, z: 1),
         Venue("venue-photo", "Photo spot", z: -4),
+        // Grand Terminal's venues at work.
+        Venue("terminal-cruise", "Cruise terminal", x: 2, z: -5, island: 3),
+        Venue("terminal-cloth-shop", "cloth-shop", z: -4, island: 3),
+        Venue("terminal-chocolate", "chocolate", z: -3, island: 3),
+        Venue("terminal-escalator", "Cruise terminal", x: 8, z: -14, island: 3),
         // Panels.
         Panel("shop", Popup(InAppPurchase)),
         Panel("options", Do(OptionPanelStaging.Open)),
@@ -143,8 +148,13 @@ public static class ShotList
     private static Shot Close(string name, ShotSteps steps) =>
         new(name, 0, Idle: true, ShotView.Player, steps);
 
-    private static Shot Venue(string name, string venue, float x = 0, float z = 0) =>
-        new(name, 0, Idle: false, ShotView.Play, AtVenue(venue, x, z), AtWorkSeconds);
+    private static Shot Venue(
+        string name,
+        string venue,
+        float x = 0,
+        float z = 0,
+        int island = 0
+    ) => new(name, island, Idle: false, ShotView.Play, AtVenue(venue, x, z), AtWorkSeconds);
 
     private static Shot Intro(string name, int page) =>
         Panel(name, IntroPage(page)) with

@@ -50,13 +50,27 @@ internal static class GrandTerminalDressing
         for (var k = 0; k < 10; k++)
         {
             var x = -36 + k * 8 + GroundMeshes.Hash(k, 1) * 3;
-            kit.Variant("Grand Terminal snow heap", () => TerminalModels.SnowHeap(), Footing.Ground, d, new Vector3(x, 0, PlayArea.Y + 0.8f), k * 41);
+            kit.Variant(
+                "Grand Terminal snow heap",
+                () => TerminalModels.SnowHeap(),
+                Footing.Ground,
+                d,
+                new Vector3(x, 0, PlayArea.Y + 0.8f),
+                k * 41
+            );
         }
     }
 
     private static void Fir(IslandKit kit, Node parent, Vector3 at, float scale)
     {
-        var node = kit.Variant("Grand Terminal fir", () => TerminalModels.SnowyFir(), Footing.Ground, parent, at, at.X * 13);
+        var node = kit.Variant(
+            "Grand Terminal fir",
+            () => TerminalModels.SnowyFir(),
+            Footing.Ground,
+            parent,
+            at,
+            at.X * 13
+        );
         node.LocalScale = new Vector3(scale);
     }
 
@@ -68,14 +82,37 @@ internal static class GrandTerminalDressing
         {
             if (Piers.All(p => MathF.Abs(p - x) > PierClearance))
             {
-                Solid(kit, Prop.Bollard, d, new Vector3(x, 0, -0.9f), new Vector3(0.4f, 0.8f, 0.4f));
+                Solid(
+                    kit,
+                    Prop.Bollard,
+                    d,
+                    new Vector3(x, 0, -0.9f),
+                    new Vector3(0.4f, 0.8f, 0.4f)
+                );
             }
         }
 
-        foreach (var (x, z) in new[] { (-14f, 18f), (-36f, 14f), (12f, 22f), (-22f, 28f), (48f, 16f), (2f, 30f) })
+        foreach (
+            var (x, z) in new[]
+            {
+                (-14f, 18f),
+                (-36f, 14f),
+                (12f, 22f),
+                (-22f, 28f),
+                (48f, 16f),
+                (2f, 30f),
+            }
+        )
         {
             var buoy = kit.Prop(Prop.Buoy, d, new Vector3(x, 0, z), isStatic: false);
-            buoy.Add(new Bobbing { Phase = x * 0.37f, Height = 0.1f, Sway = 5 });
+            buoy.Add(
+                new Bobbing
+                {
+                    Phase = x * 0.37f,
+                    Height = 0.1f,
+                    Sway = 5,
+                }
+            );
         }
     }
 
@@ -85,12 +122,25 @@ internal static class GrandTerminalDressing
         var g = Group(kit, "Harbor1_1");
         foreach (var x in GrandTerminalVenues.BenchXs)
         {
-            Solid(kit, Prop.Bench, g, new Vector3(x, 0, GrandTerminalVenues.BenchZ), new Vector3(1.8f, 0.9f, 0.6f));
+            Solid(
+                kit,
+                Prop.Bench,
+                g,
+                new Vector3(x, 0, GrandTerminalVenues.BenchZ),
+                new Vector3(1.8f, 0.9f, 0.6f)
+            );
         }
 
         foreach (var x in new[] { -4.6f, 4.6f })
         {
-            SolidVariant(kit, "Grand Terminal brazier", TerminalModels.Brazier, g, new Vector3(x, 0, GrandTerminalVenues.BenchZ), new Vector3(0.8f, 1, 0.8f));
+            SolidVariant(
+                kit,
+                "Grand Terminal brazier",
+                TerminalModels.Brazier,
+                g,
+                new Vector3(x, 0, GrandTerminalVenues.BenchZ),
+                new Vector3(0.8f, 1, 0.8f)
+            );
         }
 
         LotReady(kit, "Harbor2_1", Plot("apple-store"));
@@ -115,7 +165,13 @@ internal static class GrandTerminalDressing
 
         foreach (var x in new[] { 17f, 35f })
         {
-            Solid(kit, Prop.StreetLamp, g, new Vector3(x, 0, Gallery.Y - 1.4f), new Vector3(0.4f, 3, 0.4f));
+            Solid(
+                kit,
+                Prop.StreetLamp,
+                g,
+                new Vector3(x, 0, Gallery.Y - 1.4f),
+                new Vector3(0.4f, 3, 0.4f)
+            );
         }
 
         Solid(kit, Prop.Bench, g, new Vector3(24, 0, -13.5f), new Vector3(1.8f, 0.9f, 0.6f), 180);
@@ -125,12 +181,24 @@ internal static class GrandTerminalDressing
         g = Group(kit, "Harbor7_1");
         foreach (var x in new[] { 15f, 27.8f, 32.2f, 37f })
         {
-            Solid(kit, Prop.Planter, g, new Vector3(x, GalleryHeight, Gallery.Y + 0.6f), new Vector3(0.9f, 1, 0.9f));
+            Solid(
+                kit,
+                Prop.Planter,
+                g,
+                new Vector3(x, GalleryHeight, Gallery.Y + 0.6f),
+                new Vector3(0.9f, 1, 0.9f)
+            );
         }
 
         foreach (var x in new[] { 17f, 27f })
         {
-            Solid(kit, Prop.StreetLamp, g, new Vector3(x, GalleryHeight, Gallery.W - 0.6f), new Vector3(0.4f, 3, 0.4f));
+            Solid(
+                kit,
+                Prop.StreetLamp,
+                g,
+                new Vector3(x, GalleryHeight, Gallery.W - 0.6f),
+                new Vector3(0.4f, 3, 0.4f)
+            );
         }
 
         g = Group(kit, "Stage2_1");
@@ -138,7 +206,13 @@ internal static class GrandTerminalDressing
         {
             if (Piers.All(p => MathF.Abs(p - x) > PierClearance))
             {
-                Solid(kit, Prop.StreetLamp, g, new Vector3(x, 0, LampZ), new Vector3(0.4f, 3, 0.4f));
+                Solid(
+                    kit,
+                    Prop.StreetLamp,
+                    g,
+                    new Vector3(x, 0, LampZ),
+                    new Vector3(0.4f, 3, 0.4f)
+                );
             }
         }
 
@@ -190,7 +264,8 @@ internal static class GrandTerminalDressing
 
     private static Node Group(IslandKit kit, string id) => new($"Reveals {id}", kit.Dressing);
 
-    private static PlannedPlot Plot(string venue) => GrandTerminalPlan.Plots.First(p => p.Venue == venue);
+    private static PlannedPlot Plot(string venue) =>
+        GrandTerminalPlan.Plots.First(p => p.Venue == venue);
 
     /// <summary>A lot made ready for its venue: snow heaps cleared to its front corners and two small firs.</summary>
     private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
@@ -212,14 +287,28 @@ internal static class GrandTerminalDressing
     }
 
     /// <summary>A prop that walkers go round.</summary>
-    private static Node Solid(IslandKit kit, Prop prop, Node parent, Vector3 foot, Vector3 size, float yaw = 0)
+    private static Node Solid(
+        IslandKit kit,
+        Prop prop,
+        Node parent,
+        Vector3 foot,
+        Vector3 size,
+        float yaw = 0
+    )
     {
         var node = kit.Prop(prop, parent, foot, yaw);
         kit.Block(node, size);
         return node;
     }
 
-    private static Node SolidVariant(IslandKit kit, string name, Func<MeshBuilder> build, Node parent, Vector3 foot, Vector3 size)
+    private static Node SolidVariant(
+        IslandKit kit,
+        string name,
+        Func<MeshBuilder> build,
+        Node parent,
+        Vector3 foot,
+        Vector3 size
+    )
     {
         var node = kit.Variant(name, build, Footing.Ground, parent, foot);
         kit.Block(node, size);

@@ -56,13 +56,24 @@ internal static class GrandTerminalGround
         Piece(
             kit,
             "Grand Terminal snow",
-            () => GroundMeshes.Lawn(new(-WorldReach * 2, -WorldReach, WorldReach * 2, -3), 0, SnowTone, 2),
+            () =>
+                GroundMeshes.Lawn(
+                    new(-WorldReach * 2, -WorldReach, WorldReach * 2, -3),
+                    0,
+                    SnowTone,
+                    2
+                ),
             Vector3.Zero
         );
         Piece(
             kit,
             "Grand Terminal quay paving",
-            () => GroundMeshes.Paving(new(-WorldReach * 2, -3, WorldReach * 2, 0), 1.2f, Granite.Lighter(0.3f)),
+            () =>
+                GroundMeshes.Paving(
+                    new(-WorldReach * 2, -3, WorldReach * 2, 0),
+                    1.2f,
+                    Granite.Lighter(0.3f)
+                ),
             Vector3.Zero
         );
         var face = WorldReach * 4;
@@ -114,7 +125,10 @@ internal static class GrandTerminalGround
 
         // The front, broken by the escalator's head. Its glass would stand between the camera
         // and a player on the gallery: it steps aside while the player is up there.
-        var front = new Node("Front", rails) { LocalPosition = new Vector3(centre.X, top, Gallery.Y) };
+        var front = new Node("Front", rails)
+        {
+            LocalPosition = new Vector3(centre.X, top, Gallery.Y),
+        };
         var glass = new Node("Glass", front);
         front.Add(new EscalatorVisualize { limitZ = Gallery.Y - 0.5f, visualizeObject = glass });
         Rail(kit, front, glass, new(Gallery.X, top, Gallery.Y), new(Escalator.X, top, Gallery.Y));
@@ -139,20 +153,34 @@ internal static class GrandTerminalGround
         var slope = MathF.Atan2(GalleryHeight, run);
         var length = MathF.Sqrt(run * run + GalleryHeight * GalleryHeight);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope);
-        var mid = new Vector3((Escalator.X + Escalator.Z) / 2, GalleryHeight / 2, (Escalator.Y + Escalator.W) / 2);
+        var mid = new Vector3(
+            (Escalator.X + Escalator.Z) / 2,
+            GalleryHeight / 2,
+            (Escalator.Y + Escalator.W) / 2
+        );
 
-        var escalator = new Node("Escalator", gallery) { LocalPosition = mid, LocalRotation = tilt };
+        var escalator = new Node("Escalator", gallery)
+        {
+            LocalPosition = mid,
+            LocalRotation = tilt,
+        };
         const float Thickness = 0.6f;
         const float Foot = 0.6f;
         kit.Mesh(
             "Bed",
-            kit.Art.Mesh("Grand Terminal escalator bed", () => TerminalModels.EscalatorBed(length, width)),
+            kit.Art.Mesh(
+                "Grand Terminal escalator bed",
+                () => TerminalModels.EscalatorBed(length, width)
+            ),
             escalator,
             Vector3.Zero
         );
         var steps = kit.Mesh(
             "Steps",
-            kit.Art.Mesh("Grand Terminal escalator treads", () => TerminalModels.EscalatorTreads(length, width)),
+            kit.Art.Mesh(
+                "Grand Terminal escalator treads",
+                () => TerminalModels.EscalatorTreads(length, width)
+            ),
             escalator,
             Vector3.Zero,
             isStatic: false
@@ -183,7 +211,11 @@ internal static class GrandTerminalGround
                 rail,
                 Vector3.Zero
             );
-            kit.Block(rail, new Vector3(RailThickness, RailHeight, length + Foot), new(0, 0, -Foot / 2));
+            kit.Block(
+                rail,
+                new Vector3(RailThickness, RailHeight, length + Foot),
+                new(0, 0, -Foot / 2)
+            );
         }
     }
 
@@ -211,7 +243,10 @@ internal static class GrandTerminalGround
         wall.Position = (from + to) / 2;
         var look = kit.Mesh(
             "Rail glass",
-            kit.Art.Mesh($"Grand Terminal rail {length:0.#}", () => TerminalModels.Balustrade(length, RailHeight)),
+            kit.Art.Mesh(
+                $"Grand Terminal rail {length:0.#}",
+                () => TerminalModels.Balustrade(length, RailHeight)
+            ),
             looks,
             Vector3.Zero,
             yaw

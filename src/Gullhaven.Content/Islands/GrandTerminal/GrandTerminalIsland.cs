@@ -34,7 +34,13 @@ public static class GrandTerminalIsland
     public const int EarnPerHour = 300;
 
     public static MapSetup Setup { get; } =
-        new(MapIndex, "GRAND TERMINAL", GrandTerminalLayout.Spawn, Milestones, GrandTerminalVenues.Families)
+        new(
+            MapIndex,
+            "GRAND TERMINAL",
+            GrandTerminalLayout.Spawn,
+            Milestones,
+            GrandTerminalVenues.Families
+        )
         {
             StartingMoney = StartingMoney,
             StartingMoneyAt = GrandTerminalLayout.StartingMoneyAt,

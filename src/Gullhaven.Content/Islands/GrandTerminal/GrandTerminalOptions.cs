@@ -39,9 +39,21 @@ internal static class GrandTerminalOptions
             {
                 Options =
                 [
-                    new("SNOWMEN", Pair(kit, group, Middle, "Snowmen", TerminalModels.Snowman), Icon.Star),
-                    new("FIRS", Pair(kit, group, Middle, "Firs", () => TerminalModels.SnowyFir(2.4f)), Icon.Palm),
-                    Premium("ICE LIGHTS", Pair(kit, group, Middle, "Ice lights", TerminalModels.IceLight), Icon.Fountain),
+                    new(
+                        "SNOWMEN",
+                        Pair(kit, group, Middle, "Snowmen", TerminalModels.Snowman),
+                        Icon.Star
+                    ),
+                    new(
+                        "FIRS",
+                        Pair(kit, group, Middle, "Firs", () => TerminalModels.SnowyFir(2.4f)),
+                        Icon.Palm
+                    ),
+                    Premium(
+                        "ICE LIGHTS",
+                        Pair(kit, group, Middle, "Ice lights", TerminalModels.IceLight),
+                        Icon.Fountain
+                    ),
                 ],
                 LateUpgradeAt = Middle.PadAt,
             };
@@ -54,9 +66,21 @@ internal static class GrandTerminalOptions
             {
                 Options =
                 [
-                    new("BRAZIERS", Pair(kit, group, East, "Braziers", TerminalModels.Brazier), Icon.Star),
-                    new("LAMPS", Pair(kit, group, East, "Lamps", StreetFurniture.StreetLamp), Icon.Sunshade),
-                    Premium("ICE LIGHTS", Pair(kit, group, East, "Ice lights", TerminalModels.IceLight), Icon.Fountain),
+                    new(
+                        "BRAZIERS",
+                        Pair(kit, group, East, "Braziers", TerminalModels.Brazier),
+                        Icon.Star
+                    ),
+                    new(
+                        "LAMPS",
+                        Pair(kit, group, East, "Lamps", StreetFurniture.StreetLamp),
+                        Icon.Sunshade
+                    ),
+                    Premium(
+                        "ICE LIGHTS",
+                        Pair(kit, group, East, "Ice lights", TerminalModels.IceLight),
+                        Icon.Fountain
+                    ),
                 ],
                 LateUpgradeAt = East.PadAt,
             };
@@ -72,12 +96,24 @@ internal static class GrandTerminalOptions
         kit.Dressing.Find($"Reveals {spot.Id}") ?? new Node($"Reveals {spot.Id}", kit.Dressing);
 
     /// <summary>One look: the same piece on both spots, under a node at their middle (the camera's focus).</summary>
-    private static Node Pair(IslandKit kit, Node group, Spot spot, string name, Func<MeshBuilder> build)
+    private static Node Pair(
+        IslandKit kit,
+        Node group,
+        Spot spot,
+        string name,
+        Func<MeshBuilder> build
+    )
     {
         var look = new Node($"Option {name}", group) { Position = spot.Centre };
         foreach (var side in new[] { -1f, 1f })
         {
-            var node = kit.Variant($"Terminal {name}", build, Footing.Ground, look, new Vector3(side * Half, 0, 0));
+            var node = kit.Variant(
+                $"Terminal {name}",
+                build,
+                Footing.Ground,
+                look,
+                new Vector3(side * Half, 0, 0)
+            );
             kit.Block(node, SpotSize);
         }
 

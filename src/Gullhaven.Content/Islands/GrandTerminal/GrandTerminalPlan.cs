@@ -37,13 +37,39 @@ public static class GrandTerminalPlan
     [
         // The middle quay: open from the start.
         new("Harbor", 1, new Vector3(3, 0, -12.5f), "benches and braziers by the piers", []),
-        new("Harbor", 2, new Vector3(-5, 0, -21.5f), "the orchard stall's lot cleared", ["Harbor1_1"]),
-        new("Harbor", 3, new Vector3(7, 0, -25.5f), "the elders' lounge lot cleared", ["Harbor2_1"]),
+        new(
+            "Harbor",
+            2,
+            new Vector3(-5, 0, -21.5f),
+            "the orchard stall's lot cleared",
+            ["Harbor1_1"]
+        ),
+        new(
+            "Harbor",
+            3,
+            new Vector3(7, 0, -25.5f),
+            "the elders' lounge lot cleared",
+            ["Harbor2_1"]
+        ),
         new("Harbor", 4, new Vector3(-9, 0, -5), "snow figures along the quay", ["Harbor3_1"]),
         new("Harbor", 5, new Vector3(-1, 0, -34), "firs and lanterns at the back", ["Harbor4_1"]),
         // The liner quay, behind its gate.
-        new("Stage", 1, new Vector3(19, 0, -15), "the liner quay cleared: lamps and benches", [], EastGate),
-        new("Harbor", 6, new Vector3(21, 0, -22), "the cloth shop's lot cleared", ["Stage1_1"], EastGate),
+        new(
+            "Stage",
+            1,
+            new Vector3(19, 0, -15),
+            "the liner quay cleared: lamps and benches",
+            [],
+            EastGate
+        ),
+        new(
+            "Harbor",
+            6,
+            new Vector3(21, 0, -22),
+            "the cloth shop's lot cleared",
+            ["Stage1_1"],
+            EastGate
+        ),
         new(
             "Harbor",
             7,
@@ -52,10 +78,31 @@ public static class GrandTerminalPlan
             ["Harbor6_1"],
             EastGate
         ),
-        new("Harbor", 8, new Vector3(36, 0, -22), "ice lights on the liner quay", ["Harbor7_1"], EastGate),
+        new(
+            "Harbor",
+            8,
+            new Vector3(36, 0, -22),
+            "ice lights on the liner quay",
+            ["Harbor7_1"],
+            EastGate
+        ),
         // The arrivals quay, behind its gate.
-        new("Stage", 2, new Vector3(-17, 0, -10), "the arrivals quay cleared: lamps and flags", [], WestGate),
-        new("Harbor", 9, new Vector3(-26, 0, -11), "the baggage hall's lot cleared", ["Stage2_1"], WestGate),
+        new(
+            "Stage",
+            2,
+            new Vector3(-17, 0, -10),
+            "the arrivals quay cleared: lamps and flags",
+            [],
+            WestGate
+        ),
+        new(
+            "Harbor",
+            9,
+            new Vector3(-26, 0, -11),
+            "the baggage hall's lot cleared",
+            ["Stage2_1"],
+            WestGate
+        ),
         new(
             "Harbor",
             10,
@@ -64,6 +111,13 @@ public static class GrandTerminalPlan
             ["Harbor9_1"],
             WestGate
         ),
-        new("Harbor", 11, new Vector3(-36, 0, -12), "firs and flags on the arrivals quay", ["Harbor10_1"], WestGate),
+        new(
+            "Harbor",
+            11,
+            new Vector3(-36, 0, -12),
+            "firs and flags on the arrivals quay",
+            ["Harbor10_1"],
+            WestGate
+        ),
     ];
 }

@@ -3,7 +3,11 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Customers;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Venues;
+using Gullhaven.Content.Venues.AppleStore;
 using Gullhaven.Content.Venues.Boats;
+using Gullhaven.Content.Venues.Counters;
+using Gullhaven.Content.Venues.Cruise;
+using Gullhaven.Content.Venues.Escort;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Ships;
@@ -131,6 +135,8 @@ internal static class GrandTerminalVenues
     public static void Templates(MapScene map)
     {
         var pool = map.Pool.Node;
+        ChocolateBuilder.Templates(pool);
+        ClothShopBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
             // Every stage dresses its people from the same bodies.
@@ -155,7 +161,14 @@ internal static class GrandTerminalVenues
         var (helper, helperRecord) = BoatsVenue.BuildHelper(root, BoatHelperAt);
         for (var n = 1; n <= Piers.Count; n++)
         {
-            var boat = BoatsVenue.Build(root, n, new Vector3(Piers[n - 1], 0, 0), SeaLevel, index, helper);
+            var boat = BoatsVenue.Build(
+                root,
+                n,
+                new Vector3(Piers[n - 1], 0, 0),
+                SeaLevel,
+                index,
+                helper
+            );
             var ship = (ShipBase)boat.Report!;
             ship.leaveCommandList = [.. LeaveCommands];
             map.Ships.AddShipToStage(0, ship);
@@ -166,6 +179,29 @@ internal static class GrandTerminalVenues
             }
         }
 
+        records.Add(AppleStoreBuilder.Build(root, Plot(AppleStoreBuilder.VenueName), index));
+        var line = PlayerLine(root);
+        records.Add(ElderBuilder.Build(root, Plot(ElderBuilder.VenueName), LoungeAt, line, index));
+        records.Add(
+            TransferBuilder.Build(
+                root,
+                Plot(TransferBuilder.VenueName),
+                LaneFrom,
+                LaneTo,
+                line,
+                index
+            )
+        );
+        records.Add(
+            CruiseBuilder.Build(
+                root,
+                new Vector3(GangwayX, GalleryHeight, Gallery.W),
+                new Vector3(LinerAt.X, SeaLevel, LinerAt.Z),
+                index
+            )
+        );
+        records.Add(ClothShopBuilder.Build(root, Plot(ClothShopBuilder.VenueName), index));
+        records.Add(ChocolateBuilder.Build(root, Plot(ChocolateBuilder.VenueName), index));
         foreach (var record in records)
         {
             record.Assign?.Invoke(map.Customers);
@@ -214,7 +250,13 @@ internal static class GrandTerminalVenues
         for (var stage = 0; stage < Stages; stage++)
         {
             customers.customerSpawners.Add(
-                CustomerPlaces.Spawner(node, $"Back spawner {stage}", stage, Command.GoToExit, [.. SpawnPoints])
+                CustomerPlaces.Spawner(
+                    node,
+                    $"Back spawner {stage}",
+                    stage,
+                    Command.GoToExit,
+                    [.. SpawnPoints]
+                )
             );
         }
     }
@@ -231,17 +273,45 @@ internal static class GrandTerminalVenues
         {
             foreach (var side in new[] { -0.45f, 0.45f })
             {
-                var chair = new Node($"Waiting seat {++i}", benches) { Position = new Vector3(x + side, 0, BenchZ) };
+                var chair = new Node($"Waiting seat {++i}", benches)
+                {
+                    Position = new Vector3(x + side, 0, BenchZ),
+                };
                 var seat = new Node("Seat", chair)
                 {
                     LocalPosition = new Vector3(0, 0.45f, 0),
                     LocalEulerAngles = new Vector3(0, 180, 0),
                 };
-                var walk = new Node("Walk point", chair) { LocalPosition = new Vector3(0, 0, -0.9f) };
+                var walk = new Node("Walk point", chair)
+                {
+                    LocalPosition = new Vector3(0, 0, -0.9f),
+                };
                 chair.Add(new CustomerWaitChair { sitTransform = seat, customerWalkPoint = walk });
             }
         }
     }
+
+    /// <summary>Where the elders' warm lounge stands, by the second pier.</summary>
+    private static readonly Vector3 LoungeAt = new(9.5f, 0, -13);
+
+    /// <summary>The shuttle's lane along the back of the arrivals quay: from the pick-up to the car park.</summary>
+    private static readonly Vector3 LaneFrom = new(-18, 0, -35.8f);
+    private static readonly Vector3 LaneTo = new(-35, 0, -35.8f);
+
+    /// <summary>The line of escorted people that follows the player: one at a time, a stride apart.</summary>
+    private static CustomerLine PlayerLine(Node root) =>
+        new Node("Player line", root).Add(
+            new CustomerLine
+            {
+                maxCustomers = 1,
+                distanceBetween = 1.1f,
+                rightOffset = 0.5f,
+                MinDistanceForLerp = 0.01f,
+            }
+        );
+
+    private static PlannedPlot Plot(string venue) =>
+        GrandTerminalPlan.Plots.First(p => p.Venue == venue);
 
     /// <summary>
     /// The way on: an arch of two navy posts under a snow-capped board hung with a lantern.
@@ -250,7 +320,14 @@ internal static class GrandTerminalVenues
     private static Node WayOn(IslandKit kit)
     {
         var group = new Node("Reveals way on", kit.Dressing);
-        var gate = kit.Mesh("Way on", kit.Art.Mesh("Grand Terminal way on", Gateway), group, WayOnAt, 90, isStatic: false);
+        var gate = kit.Mesh(
+            "Way on",
+            kit.Art.Mesh("Grand Terminal way on", Gateway),
+            group,
+            WayOnAt,
+            90,
+            isStatic: false
+        );
         var door = new Node("Door", gate);
         door.Add(
             new BoxCollider
@@ -273,13 +350,32 @@ internal static class GrandTerminalVenues
         var b = new MeshBuilder();
         foreach (var side in new[] { -1f, 1f })
         {
-            b.Add(Shapes.Cylinder(0.18f, Mast, Palette.Navy, 0.03f, 10), new Vector3(side * GatewayWidth / 2, 0, 0));
-            b.Add(Shapes.Sphere(0.24f, GrandTerminalGround.SnowTone), new Vector3(side * GatewayWidth / 2, Mast + 0.1f, 0));
+            b.Add(
+                Shapes.Cylinder(0.18f, Mast, Palette.Navy, 0.03f, 10),
+                new Vector3(side * GatewayWidth / 2, 0, 0)
+            );
+            b.Add(
+                Shapes.Sphere(0.24f, GrandTerminalGround.SnowTone),
+                new Vector3(side * GatewayWidth / 2, Mast + 0.1f, 0)
+            );
         }
 
-        b.Add(Shapes.RoundedBox(new Vector3(GatewayWidth + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Blue), new Vector3(0, Mast - 0.6f, 0));
-        b.Add(Shapes.RoundedBox(new Vector3(GatewayWidth - 0.1f, 0.55f, 0.2f), 0.08f, Palette.Coral), new Vector3(0, Mast - 0.6f, 0));
-        b.Add(Shapes.RoundedBox(new Vector3(GatewayWidth + 0.6f, 0.2f, 0.4f), 0.1f, GrandTerminalGround.SnowTone), new Vector3(0, Mast - 0.1f, 0));
+        b.Add(
+            Shapes.RoundedBox(new Vector3(GatewayWidth + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Blue),
+            new Vector3(0, Mast - 0.6f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.1f, 0.55f, 0.2f), 0.08f, Palette.Coral),
+            new Vector3(0, Mast - 0.6f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(
+                new Vector3(GatewayWidth + 0.6f, 0.2f, 0.4f),
+                0.1f,
+                GrandTerminalGround.SnowTone
+            ),
+            new Vector3(0, Mast - 0.1f, 0)
+        );
         b.Add(Shapes.Sphere(0.18f, Palette.Sun), new Vector3(0, Mast - 1.3f, -0.12f));
         return b;
     }
