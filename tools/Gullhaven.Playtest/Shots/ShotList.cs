@@ -82,6 +82,10 @@ public static class ShotList
         Venue("terminal-cloth-shop", "cloth-shop", z: -4, island: 3),
         Venue("terminal-chocolate", "chocolate", z: -3, island: 3),
         Venue("terminal-escalator", "Cruise terminal", x: 8, z: -14, island: 3),
+        Venue("terminal-baggage", "baggage", x: -1, z: -4, island: 3),
+        Venue("terminal-transfer", "transfer", x: -3, z: -3, island: 3),
+        Venue("terminal-elders", "elders", z: -4, island: 3),
+        Venue("terminal-apple-store", "apple-store", z: -4, island: 3),
         // Panels.
         Panel("shop", Popup(InAppPurchase)),
         Panel("options", Do(OptionPanelStaging.Open)),

@@ -29,10 +29,10 @@ internal static class GrandTerminalDressing
     private static void Forest(IslandKit kit)
     {
         var d = kit.Dressing;
-        for (var k = 0; k < 38; k++)
+        for (var k = 0; k < 28; k++)
         {
-            var x = -74 + k * 4 + GroundMeshes.Hash(k, 3) * 2;
-            var z = PlayArea.Y - 2 - GroundMeshes.Hash(k, 5) * 12;
+            var x = -54 + k * 4 + GroundMeshes.Hash(k, 3) * 2;
+            var z = PlayArea.Y - 2 - GroundMeshes.Hash(k, 5) * 6;
             Fir(kit, d, new Vector3(x, 0, z), 0.9f + GroundMeshes.Hash(k, 9) * 0.5f);
         }
 
@@ -40,7 +40,7 @@ internal static class GrandTerminalDressing
         {
             for (var k = 0; k < 8; k++)
             {
-                var x = side * (43 + GroundMeshes.Hash(k, 8) * 12);
+                var x = side * (43 + GroundMeshes.Hash(k, 8) * 5);
                 var z = -3 - k * 4.6f - GroundMeshes.Hash(k, 2) * 2;
                 Fir(kit, d, new Vector3(x, 0, z), 0.9f + GroundMeshes.Hash(k, 4) * 0.4f);
             }

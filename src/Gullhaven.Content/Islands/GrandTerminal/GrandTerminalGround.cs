@@ -211,13 +211,24 @@ internal static class GrandTerminalGround
                 rail,
                 Vector3.Zero
             );
-            kit.Block(
-                rail,
-                new Vector3(RailThickness, RailHeight, length + Foot),
-                new(0, 0, -Foot / 2)
+            kit.Block(rail, new Vector3(RailThickness, RailHeight, length));
+
+            // An upright newel closes each rail's foot, so nobody catches on its low end.
+            var newel = kit.Mesh(
+                "Newel",
+                kit.Art.Mesh("Grand Terminal escalator newel", TerminalModels.Newel),
+                gallery,
+                new Vector3(
+                    mid.X + side * (width / 2 + NewelSize / 2),
+                    0,
+                    Escalator.Y - NewelSize / 2
+                )
             );
+            kit.Block(newel, new Vector3(NewelSize, RailHeight, NewelSize));
         }
     }
+
+    private const float NewelSize = 0.4f;
 
     /// <summary>
     /// A straight run of glass balustrade between two points on the gallery: the wall that

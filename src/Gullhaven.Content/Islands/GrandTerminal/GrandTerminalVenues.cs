@@ -4,6 +4,7 @@ using Gullhaven.Content.Customers;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Venues;
 using Gullhaven.Content.Venues.AppleStore;
+using Gullhaven.Content.Venues.Baggage;
 using Gullhaven.Content.Venues.Boats;
 using Gullhaven.Content.Venues.Counters;
 using Gullhaven.Content.Venues.Cruise;
@@ -136,6 +137,7 @@ internal static class GrandTerminalVenues
     {
         var pool = map.Pool.Node;
         ChocolateBuilder.Templates(pool);
+        BaggageBuilder.Templates(pool);
         ClothShopBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
@@ -180,6 +182,7 @@ internal static class GrandTerminalVenues
         }
 
         records.Add(AppleStoreBuilder.Build(root, Plot(AppleStoreBuilder.VenueName), index));
+        records.Add(BaggageBuilder.Build(root, Plot(BaggageBuilder.VenueName), index));
         var line = PlayerLine(root);
         records.Add(ElderBuilder.Build(root, Plot(ElderBuilder.VenueName), LoungeAt, line, index));
         records.Add(

@@ -106,6 +106,18 @@ internal static class TerminalModels
         return b;
     }
 
+    /// <summary>The newel at the escalator's foot: a navy post with a rounded steel cap.</summary>
+    public static MeshBuilder Newel()
+    {
+        var b = new MeshBuilder();
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.4f, 1.1f, 0.4f), 0.1f, Palette.Navy),
+            new Vector3(0, 0.55f, 0)
+        );
+        b.Add(Shapes.Sphere(0.16f, Palette.Stone.Lighter(0.2f)), new Vector3(0, 1.12f, 0));
+        return b;
+    }
+
     /// <summary>Glass balustrade along +Z, centred, on posts, with a steel top rail.</summary>
     public static MeshBuilder Balustrade(float length, float height)
     {

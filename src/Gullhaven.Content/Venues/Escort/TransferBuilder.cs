@@ -175,7 +175,7 @@ public static class TransferBuilder
             seats.Add(
                 new Node($"Seat {i + 1}", body)
                 {
-                    LocalPosition = new Vector3(0.9f - i * 0.9f, 0.55f, 0),
+                    LocalPosition = new Vector3(0.9f - i * 0.9f, 0.25f, 0),
                     LocalEulerAngles = new Vector3(0, 90, 0),
                 }
             );
