@@ -3,6 +3,7 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Economy;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Player.Visuals;
@@ -115,6 +116,10 @@ public static class GrandTerminalIsland
             {
                 print = print,
                 character = body,
+                // The prints land on the ground, never on the player's own body or a trigger.
+                groundLayer =
+                    LayerMask.All
+                    & ~LayerMask.Of(Gullhaven.Game.Player.Movement.PlayerMovement.PlayerLayer),
                 spawnInterval = 0.3f,
                 lifeTime = 3.5f,
                 fadeTime = 1.5f,

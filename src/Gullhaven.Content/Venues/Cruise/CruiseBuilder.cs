@@ -61,7 +61,7 @@ public static class CruiseBuilder
             venue,
             "Ticket gate",
             foot + TicketAt,
-            TaskFillType.ShipDoor,
+            TaskFillType.Rent,
             TicketSeconds
         );
         var castOff = TaskDiscBuilder.Build(

@@ -109,6 +109,21 @@ public sealed class GrandTerminalTests
         Assert.All(Snow, a => Assert.False(Overlaps(a, Gallery) || Overlaps(a, Escalator)));
     }
 
+    [Fact]
+    public void The_player_leaves_prints_on_the_snow_that_fade_and_go()
+    {
+        using var t = Island();
+        t.Run(1.5);
+        var prints = t
+            .Scene.FindAll<Gullhaven.Game.Player.Visuals.FootPrint>()
+            .Where(p => p.isFootprintInstance)
+            .ToList();
+        Assert.NotEmpty(prints);
+        Assert.All(prints, p => Assert.InRange(p.Node.Position.Y, 0, 0.05f));
+        t.Run(5);
+        Assert.All(prints, p => Assert.False(p.IsAlive));
+    }
+
     private static bool Overlaps(Vector4 a, Vector4 b) =>
         a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
 }
