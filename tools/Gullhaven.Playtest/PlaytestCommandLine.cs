@@ -22,6 +22,7 @@ public static class PlaytestCommandLine
             PlayCommand(output, error),
             StageCommand(output, error),
             ShotsCommand(output, error),
+            BenchCommand(output, error),
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -168,6 +169,33 @@ public static class PlaytestCommandLine
                         parsed.GetValue(idle)
                     );
                     output.WriteLine(result.ToJson());
+                    return 0;
+                }
+            )
+        );
+        return command;
+    }
+
+    private static Command BenchCommand(TextWriter output, TextWriter error)
+    {
+        var allocations = new Option<bool>("--allocations")
+        {
+            Description = "Also list, on the error output, the types its frames allocate most",
+        };
+        var command = new Command(
+            "bench",
+            "Time frames, walkers, a scene build and drawing on the busiest fully bought island"
+        )
+        {
+            allocations,
+        };
+        command.SetAction(parsed =>
+            Guarded(
+                error,
+                () =>
+                {
+                    var sampled = parsed.GetValue(allocations) ? error : null;
+                    output.WriteLine(new Bench.BenchRun(1280, 800, sampled).Run().ToJson());
                     return 0;
                 }
             )

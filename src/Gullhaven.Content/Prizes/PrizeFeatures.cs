@@ -60,8 +60,9 @@ public static class PrizeFeatures
 
     private static (FundManager, FundPanel) BuildFund(MapScene map, Node panels)
     {
-        var (entry, panel) = FundScreen.Build(panels);
+        var (entry, tutorialEntry, panel) = FundScreen.Build(panels);
         map.Hud.Popups.popupBases.Add(entry);
+        map.Hud.Popups.popupBases.Add(tutorialEntry);
         var (_, dot) = HeaderColumn.Add(map.Hud, Icon.Gift, PopupManager.PopupType.FundPanel);
         panel.fundNotification = dot;
         var kit = ArtKit.Current;

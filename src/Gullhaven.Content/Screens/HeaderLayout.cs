@@ -13,7 +13,10 @@ public sealed class HeaderLayout : Component
     public UiRect? counters;
     public UiRect? column;
 
-    /// <summary>The layer of panels: it moves down with the counters so they stay in view.</summary>
+    /// <summary>
+    /// The layer of panels: on a narrow canvas its top comes down twice the drop, so centred
+    /// panels move down by the drop, clear of the counters, and a sheet along the bottom stays there.
+    /// </summary>
     public UiRect? panels;
 
     /// <summary>The width the level block and the counters need side by side.</summary>
@@ -50,7 +53,8 @@ public sealed class HeaderLayout : Component
 
         if (panels is not null)
         {
-            panels.AnchoredPosition = new Vector2(0, narrow ? -panelDrop : 0);
+            panels.OffsetMin = Vector2.Zero;
+            panels.OffsetMax = new Vector2(0, narrow ? -2 * panelDrop : 0);
         }
 
         if (column is not null)

@@ -39,6 +39,7 @@ public static class HeadsUpDisplay
 {
     public const int SortOrder = 10;
     public const float Margin = 45;
+    private const float PillGap = 52;
     public const float BackgroundAlpha = 0.5f;
     public const double BackgroundFadeSeconds = 0.25;
     private static readonly Vector2 BarSize = new(540, 84);
@@ -178,11 +179,12 @@ public static class HeadsUpDisplay
             }
         );
 
-        // Counters from the right edge: cash, gems, tickets.
+        // Counters from the right edge: cash, gems, tickets; apart enough that each icon, which
+        // stands out past its pill's left end, clears the pill before it.
         var counters = Ui.Rect(
             strip,
             "Counters",
-            new Vector2(3 * Counters.PillSize.X + 2 * Margin, Counters.PillSize.Y),
+            new Vector2(3 * Counters.PillSize.X + 2 * PillGap, Counters.PillSize.Y),
             new Vector2(-Margin, -Margin + 20),
             Ui.TopRight
         );
@@ -196,13 +198,13 @@ public static class HeadsUpDisplay
             counters.Node,
             Icon.Gem,
             CurrencyData.CurrencyType.Gem,
-            new Vector2(-(Counters.PillSize.X + Margin), 0)
+            new Vector2(-(Counters.PillSize.X + PillGap), 0)
         );
         var cash = Counters.Pill(
             counters.Node,
             Icon.Cash,
             CurrencyData.CurrencyType.Money,
-            new Vector2(-2 * (Counters.PillSize.X + Margin), 0)
+            new Vector2(-2 * (Counters.PillSize.X + PillGap), 0)
         );
         strip.Add(new HeaderLayout { counters = counters, column = column });
         column.Node.SetParent(strip, false);

@@ -5,7 +5,7 @@ public sealed class CameraRegistry
 {
     private readonly List<VirtualCamera> enabled = [];
 
-    public IReadOnlyList<VirtualCamera> Enabled => enabled;
+    public ListView<VirtualCamera> Enabled => new(enabled);
 
     public static CameraRegistry Of(App app)
     {

@@ -191,7 +191,8 @@ public sealed class NavAgent : Component
         }
     }
 
-    protected internal override void OnDisable() => Velocity = Vector3.Zero;
+    // An agent switched off forgets its walk: switched on again, it stands until told where to go.
+    protected internal override void OnDisable() => ResetPath();
 
     protected internal override void Update()
     {

@@ -24,6 +24,9 @@ internal sealed class NavGrid : IPathGraph
 
     public readonly record struct Link(int From, int To, Vector2 A, Vector2 B);
 
+    /// <summary>How far inside its cell a sampled point on a cell's edge is kept, in metres.</summary>
+    private const float EdgeInset = 1e-3f;
+
     private readonly List<Rect>[] tileRects;
     private readonly int[] tileBase;
     private readonly List<(int Dx, int Dz)> stencil = [];
@@ -613,6 +616,20 @@ internal sealed class NavGrid : IPathGraph
 
         if (any)
         {
+            // A point clamped onto the far edge of its cell reads as the neighbour, which may
+            // be closed: keep it a hair inside, so that it stands on the layer.
+            CellOf(found.X, found.Z, out var fx, out var fz);
+            if (!Is(fx, fz, flag))
+            {
+                var min = new Vector2(Origin.X + cellX * Cell, Origin.Y + cellZ * Cell);
+                var inside = Vector2.Clamp(
+                    new Vector2(found.X, found.Z),
+                    min + new Vector2(EdgeInset),
+                    min + new Vector2(Cell - EdgeInset)
+                );
+                found = new Vector3(inside.X, found.Y, inside.Y);
+            }
+
             TryHeight(found.X, found.Z, out var h);
             found.Y = h;
         }

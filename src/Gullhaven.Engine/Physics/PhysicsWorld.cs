@@ -176,14 +176,25 @@ public sealed class PhysicsWorld
         hash.Query(bounds, into);
         var layer = self.Layer;
         var own = self.body ?? self.Node;
-        into.RemoveAll(c =>
-            c == self
-            || !c.IsRegistered
-            || c.IsTrigger
-            || (c.body ?? c.Node) == own
-            || !LayersCollide(layer, c.Layer)
-            || !c.Shape().Bounds.Intersects(bounds)
-        );
+        // Filtered in place: a predicate would capture and allocate on every query.
+        var kept = 0;
+        for (var i = 0; i < into.Count; i++)
+        {
+            var c = into[i];
+            if (
+                c != self
+                && c.IsRegistered
+                && !c.IsTrigger
+                && (c.body ?? c.Node) != own
+                && LayersCollide(layer, c.Layer)
+                && c.Shape().Bounds.Intersects(bounds)
+            )
+            {
+                into[kept++] = c;
+            }
+        }
+
+        into.RemoveRange(kept, into.Count - kept);
     }
 
     internal void Nearby(Bounds bounds, List<Collider> into)
@@ -272,11 +283,21 @@ public sealed class PhysicsWorld
     private void Filter(List<Collider> list, int layerMask, bool? hitTriggers)
     {
         var triggersToo = hitTriggers ?? QueriesHitTriggers;
-        list.RemoveAll(c =>
-            !c.IsRegistered
-            || !LayerMask.Contains(layerMask, c.Layer)
-            || (c.IsTrigger && !triggersToo)
-        );
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (
+                c.IsRegistered
+                && LayerMask.Contains(layerMask, c.Layer)
+                && (!c.IsTrigger || triggersToo)
+            )
+            {
+                list[kept++] = c;
+            }
+        }
+
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     public int OverlapSphere(
@@ -329,7 +350,16 @@ public sealed class PhysicsWorld
         EnsureSynced();
         hash.Query(shape.Bounds, results);
         Filter(results, layerMask, hitTriggers);
-        results.RemoveAll(c => !ShapeMath.Overlaps(shape, c.Shape()));
+        var kept = 0;
+        for (var i = 0; i < results.Count; i++)
+        {
+            if (ShapeMath.Overlaps(shape, results[i].Shape()))
+            {
+                results[kept++] = results[i];
+            }
+        }
+
+        results.RemoveRange(kept, results.Count - kept);
         return results.Count;
     }
 

@@ -59,9 +59,13 @@ public abstract class LayoutGroup : Component
 
     private protected abstract void Fit();
 
+    // Reused by every layout pass: a group is laid out many times a second.
+    private readonly List<UiRect> activeChildren = [];
+
     private protected List<UiRect> ActiveChildren()
     {
-        var list = new List<UiRect>();
+        var list = activeChildren;
+        list.Clear();
         foreach (var child in Node.Children)
         {
             if (child.ActiveSelf && child.Get<UiRect>() is { } r)

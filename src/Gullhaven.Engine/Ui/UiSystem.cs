@@ -42,7 +42,9 @@ public sealed class UiSystem
     /// <summary>The text field that has the keyboard.</summary>
     public TextField? FocusedField { get; private set; }
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
+    public ListView<Canvas> Canvases => new(canvases);
+
+    private readonly List<Canvas> walking = [];
 
     private readonly record struct Hit(
         UiGraphic Graphic,
@@ -128,10 +130,13 @@ public sealed class UiSystem
         Hovered = pointer.Over;
         var target = over is { Interactable: true } h ? h.Graphic.Node : null;
 
+        // A list still scrolls under a finger on a locked row: only presses and clicks are barred there.
+        var scrollFrom = over?.Graphic.Node;
+
         UpdateHover(target);
         if (input.PointerPressed)
         {
-            Press(over is not null, target);
+            Press(over is not null, target, scrollFrom);
         }
 
         if (input.PointerHeld && (pressTarget is not null || dragTarget is not null))
@@ -144,7 +149,7 @@ public sealed class UiSystem
             Release(target);
         }
 
-        if (input.Wheel != 0 && Find<IScrollHandler>(target) is { } scroll)
+        if (input.Wheel != 0 && Find<IScrollHandler>(scrollFrom) is { } scroll)
         {
             Send(scroll, static (h, e) => h.OnScroll(e), "OnScroll");
         }
@@ -198,7 +203,7 @@ public sealed class UiSystem
         (hovered, nextHovered) = (nextHovered, hovered);
     }
 
-    private void Press(bool onUi, Node? target)
+    private void Press(bool onUi, Node? target, Node? scrollFrom)
     {
         pointer.PressPosition = pointer.Position;
         pointer.IsDragging = false;
@@ -208,7 +213,7 @@ public sealed class UiSystem
         pressTarget =
             Find<IPointerDownHandler>(target) as Component
             ?? Find<IPointerClickHandler>(target) as Component;
-        dragTarget = Find<IDragHandler>(target) as Component;
+        dragTarget = Find<IDragHandler>(target) as Component ?? Find<ScrollView>(scrollFrom);
 
         // A press anywhere but on the focused field ends its edit.
         if (FocusedField is { } field && pressTarget != field)
@@ -360,7 +365,10 @@ public sealed class UiSystem
         }
 
         var window = new Rect(0, 0, MathF.Max(1, width), MathF.Max(1, height));
-        foreach (var canvas in canvases.ToArray())
+        // A copy, as a canvas may switch on or off while it is walked; kept to spare a new one each frame.
+        walking.Clear();
+        walking.AddRange(canvases);
+        foreach (var canvas in walking)
         {
             if (!canvas.IsActiveAndEnabled || !canvas.IsRoot)
             {

@@ -112,6 +112,7 @@ public sealed class AIMovement : Component
         if (!EnsureAgentOnNavMesh())
         {
             ChangeState(Status.Idle);
+            AgentActivation(false);
             yield break;
         }
 
@@ -137,6 +138,7 @@ public sealed class AIMovement : Component
             if (!agent.Enabled)
             {
                 agent.Enabled = true;
+                agent.SetDestination(cachedDestination);
                 yield return null;
                 continue;
             }

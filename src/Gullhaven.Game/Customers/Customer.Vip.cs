@@ -31,6 +31,7 @@ public sealed partial class Customer
     private bool _vipThrowPaused;
     private RoutineHandle? _throwCoroutine;
     private RoutineHandle? _watchCoroutine;
+    private RoutineHandle? _emptyHandsCoroutine;
     private VIPConfig? _vipConfig;
 
     public bool IsVIP => _isVIP;
@@ -103,10 +104,11 @@ public sealed partial class Customer
     public void ClearVIP()
     {
         StopMoneyThrow();
-        if (_watchCoroutine is { } watch)
+        StopWatchingWalk();
+        if (_emptyHandsCoroutine is { } emptying)
         {
-            StopRoutine(watch);
-            _watchCoroutine = null;
+            StopRoutine(emptying);
+            _emptyHandsCoroutine = null;
         }
 
         _vipConfig = null;
@@ -118,12 +120,55 @@ public sealed partial class Customer
         _vipThrowPaused = false;
     }
 
-    // The VIP is a scene object: it is hidden and ends its visit, never going to the pool.
+    private void StopWatchingWalk()
+    {
+        if (_watchCoroutine is { } watch)
+        {
+            StopRoutine(watch);
+            _watchCoroutine = null;
+        }
+    }
+
+    // The VIP is a scene object: it is hidden and ends its visit, never going to the pool. A
+    // VIP that reaches the exit with piles still in hand throws the rest where it stands
+    // first: a walk shorter than its prize must not keep part of what the player paid for.
     private void RemoveVIP()
+    {
+        if (_emptyHandsCoroutine is not null)
+        {
+            return;
+        }
+
+        if (_vipConfig is { } config && !_vipThrowPaused && _vipThrowCount < config.totalThrowCount)
+        {
+            _emptyHandsCoroutine = StartRoutine(ThrowRestThenLeave(config));
+            return;
+        }
+
+        EndVIPVisit();
+    }
+
+    private void EndVIPVisit()
     {
         ClearVIP();
         VIPManager.instance?.Deactivate();
         Node.SetActive(false);
+    }
+
+    private IEnumerator ThrowRestThenLeave(VIPConfig config)
+    {
+        StopMoneyThrow();
+        StopWatchingWalk();
+        while (_vipThrowCount < config.totalThrowCount)
+        {
+            yield return BetterWaitForSeconds.Wait(config.throwInterval);
+            ThrowPair();
+        }
+
+        // The last piles land before it goes.
+        yield return BetterWaitForSeconds.Wait(ThrowSeconds);
+        _emptyHandsCoroutine = null;
+        EndVIPVisit();
     }
 
     private IEnumerator WatchWalking()
@@ -161,13 +206,19 @@ public sealed partial class Customer
                 yield break;
             }
 
-            var right = Vector3.Transform(Vector3.UnitX, Node.Rotation);
-            ThrowPile(handCarryTransform, right);
-            ThrowPile(handCarryTransformLeft, -right);
-            _vipThrowCount += 2;
+            ThrowPair();
         }
 
         _isThrowingMoney = false;
+    }
+
+    /// <summary>One pile from each hand, to either side.</summary>
+    private void ThrowPair()
+    {
+        var right = Vector3.Transform(Vector3.UnitX, Node.Rotation);
+        ThrowPile(handCarryTransform, right);
+        ThrowPile(handCarryTransformLeft, -right);
+        _vipThrowCount += 2;
     }
 
     private void ThrowPile(Node? hand, Vector3 direction)

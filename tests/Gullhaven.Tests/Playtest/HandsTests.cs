@@ -18,8 +18,11 @@ public sealed class HandsTests
         var buttons = new VisibleButtons(ui.App);
         ui.Test.Step();
 
-        // The first sight of a button only notes where it is: it may still be sliding in.
+        // The first sight of a button only notes where it is: it may still be sliding in. A
+        // second look in the same frame sees no more than the first.
         Assert.Null(buttons.TapPoint(button));
+        Assert.Null(buttons.TapPoint(button));
+        ui.Test.Step();
         var at = buttons.TapPoint(button);
         Assert.Equal(UiFixture.FromCenter(0, 0), at!.Value, new Vector2Comparer(0.5f));
 
@@ -53,6 +56,7 @@ public sealed class HandsTests
         var buttons = new VisibleButtons(ui.App);
         ui.Test.Step();
         _ = buttons.All().ToList();
+        ui.Test.Step();
 
         Assert.Equal([free], buttons.All().Select(b => b.Button));
         Assert.Null(buttons.TapPoint(covered));
@@ -88,5 +92,58 @@ public sealed class HandsTests
         hands.LetGo();
         Assert.False(ui.Input.PointerHeld);
         Assert.False(hands.HoldingStick);
+    }
+
+    [Theory]
+    [InlineData(1500f)]
+    [InlineData(-1500f)]
+    public void A_button_scrolled_out_of_sight_is_wheeled_into_view_and_then_clicked(float y)
+    {
+        using var ui = new UiFixture();
+
+        // A 400 x 500 window over a tall list that starts in its middle.
+        var view = ui.Box("View", null, Vector2.Zero, new Vector2(400, 500));
+        view.Node.Add<Mask>();
+        var content = ui.Element("Content", view.Node, Vector2.Zero, new Vector2(400, 4000));
+        var scroll = view.Node.Add(
+            new ScrollView { Content = content, Movement = ScrollMovement.Clamped }
+        );
+        var clicks = 0;
+        var claim = ui.Box("Claim", content.Node, new Vector2(0, y), new Vector2(300, 120))
+            .Node.Add<Button>();
+        claim.Clicked += () => clicks++;
+        var hands = new Hands(ui.App, ui.Input);
+        var buttons = new VisibleButtons(ui.App);
+        ui.Test.Step();
+
+        var turns = 0;
+        while (buttons.ScrollToward(claim) is { } turn && turns < 100)
+        {
+            Assert.Null(buttons.TapPoint(claim));
+            hands.Wheel(turn.At, turn.Steps);
+            hands.BeforeFrame();
+            ui.Test.Step();
+            turns++;
+        }
+
+        Assert.InRange(turns, 1, 20);
+        Assert.NotEqual(0, content.AnchoredPosition.Y);
+        ui.Test.Step();
+        _ = buttons.TapPoint(claim);
+        ui.Test.Step();
+        var at = buttons.TapPoint(claim);
+        Assert.True(
+            at is not null,
+            $"centre {claim.Rect.WindowCenter}, hit {ui.App.Ui.Raycast(claim.Rect.WindowCenter)?.Name}, turns {turns}, content {content.AnchoredPosition}"
+        );
+        hands.Tap(at.Value);
+        while (hands.Busy)
+        {
+            hands.BeforeFrame();
+            ui.Test.Step();
+        }
+
+        Assert.Equal(1, clicks);
+        Assert.True(scroll.IsActiveAndEnabled);
     }
 }

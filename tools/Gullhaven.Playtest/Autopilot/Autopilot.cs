@@ -6,14 +6,21 @@ using Gullhaven.Game.Services;
 namespace Gullhaven.Playtest.Autopilot;
 
 /// <summary>
-/// Plays an island as a player would: claims panels with their main button, sweeps up money,
-/// stands on the cheapest marker it can pay for until it is bought, buys abilities when the
-/// tokens allow, rides a parked booster, and otherwise does the work that the island's
-/// venues report. It reads the game through <see cref="GameView"/>
-/// and acts only through <see cref="Hands"/>.
+/// Plays an island as a player would: claims panels with their main button, scrolling a list
+/// to a prize out of sight, sweeps up money, stands on the cheapest marker it can pay for
+/// until it is bought, buys abilities when the tokens allow, rides a parked booster, opens a
+/// money bag and claims a waiting VIP when it can pay for them (an advertisement when
+/// <paramref name="watchAds"/>, else gems), and otherwise does the work that the island's
+/// venues report. It reads the game through <see cref="GameView"/> and acts only through
+/// <see cref="Hands"/>.
 /// </summary>
-public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons, GameRandom random)
-    : IPilot
+public sealed class Autopilot(
+    GameView view,
+    Hands hands,
+    VisibleButtons buttons,
+    GameRandom random,
+    bool watchAds
+) : IPilot
 {
     /// <summary>How often the errand is chosen again while walking, in real seconds.</summary>
     public const double RethinkSeconds = 0.5;
@@ -205,19 +212,37 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
 
         foreach (var panel in view.ShownPopups())
         {
-            foreach (var button in PopupClaims.Buttons(panel))
+            foreach (var button in PopupClaims.ClaimButtons(panel, watchAds))
             {
-                // A claim that answers nothing after a few presses gives way to the next button.
-                if (Pressed(button, now) >= PressesBeforeGivingUp)
+                if (Press(button, now))
                 {
-                    continue;
+                    return true;
                 }
 
-                if (buttons.TapPoint(button) is { } at)
+                // A prize further down the list: turn the wheel over it, as a player does.
+                if (
+                    Pressed(button, now) < PressesBeforeGivingUp
+                    && buttons.ScrollToward(button) is { } scroll
+                    && Scrolled(button) < ScrollStepsBeforeGivingUp
+                )
                 {
-                    hands.Tap(at);
-                    pressedPanelAt = now;
-                    presses.Add((button, now));
+                    scrolls[button] = Scrolled(button) + 1;
+                    scrolledAt = now;
+                    hands.Wheel(scroll.At, scroll.Steps);
+                    return true;
+                }
+            }
+
+            // A list just turned: let the prize come to rest before anything else is pressed.
+            if (now - scrolledAt < ScrollSettleSeconds)
+            {
+                return true;
+            }
+
+            foreach (var button in PopupClaims.ExitButtons(panel))
+            {
+                if (Press(button, now))
+                {
                     return true;
                 }
             }
@@ -225,6 +250,29 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
 
         return !view.PopupPending && PressFlaggedButton(now);
     }
+
+    /// <summary>Taps a panel's button once a player could; one that answers nothing after a few presses gives way to the next.</summary>
+    private bool Press(Engine.Ui.Button button, double now)
+    {
+        if (Pressed(button, now) >= PressesBeforeGivingUp || buttons.TapPoint(button) is not { } at)
+        {
+            return false;
+        }
+
+        hands.Tap(at);
+        pressedPanelAt = now;
+        presses.Add((button, now));
+        scrolls.Clear();
+        return true;
+    }
+
+    /// <summary>Wheel steps turned towards a button since the last press; a list that will not bring it into view gives up.</summary>
+    private readonly Dictionary<Engine.Ui.Button, int> scrolls = [];
+    private const int ScrollStepsBeforeGivingUp = 60;
+    private const double ScrollSettleSeconds = 0.3;
+    private double scrolledAt = double.NegativeInfinity;
+
+    private int Scrolled(Engine.Ui.Button button) => scrolls.GetValueOrDefault(button);
 
     private int Pressed(Engine.Ui.Button button, double now)
     {
@@ -320,6 +368,22 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
     /// <summary>Errands in the order a sensible player would pick them.</summary>
     private IEnumerable<Errand> Candidates(Vector3 here)
     {
+        // A bag or a VIP goes soon and is worth more than the walk: taken first, when the pilot
+        // can pay what it asks.
+        foreach (
+            var (kind, offer) in new[]
+            {
+                (ErrandKind.MoneyBag, view.MoneyBag),
+                (ErrandKind.Vip, view.Vip),
+            }
+        )
+        {
+            if (offer is { } prize && CanTake(prize))
+            {
+                yield return PrizeErrand(kind, prize);
+            }
+        }
+
         var money = view.Money;
         var markers = view.PurchasePoints()
             .Where(p => p.Revealed)
@@ -360,6 +424,18 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
                     && piles.storedObjects.Any(o => o is { IsAlive: true, ActiveInHierarchy: true })
             );
             rounds.Add((Score(storage, pile.Position, here, now), errand));
+        }
+
+        foreach (var pile in view.LoosePiles())
+        {
+            var errand = new Errand(
+                ErrandKind.Collect,
+                pile,
+                pile.Position,
+                GameView.PileRadius,
+                () => pile is { IsAlive: true, ActiveInHierarchy: true } && view.IsLoose(pile)
+            );
+            rounds.Add((Score(pile, pile.Position, here, now), errand));
         }
 
         foreach (var work in view.Work())
@@ -407,6 +483,28 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
 
     private readonly Dictionary<object, double> tendedAt = [];
 
+    private bool CanTake(PrizeOffer offer) =>
+        (watchAds && offer.TakesAdvertisement)
+        || (offer.GemPrice is { } price && view.Gems >= price);
+
+    /// <summary>How close to a bag or the VIP's ring the player stops to be offered it, in metres.</summary>
+    private const float PrizeRadius = 0.5f;
+
+    /// <summary>Standing on a prize's spot this long with no offer taken: leave it.</summary>
+    public const double PrizeStaySeconds = 4;
+
+    private Errand PrizeErrand(ErrandKind kind, PrizeOffer offer) =>
+        new(
+            kind,
+            offer.Spot,
+            offer.Position,
+            PrizeRadius,
+            () =>
+                (kind == ErrandKind.MoneyBag ? view.MoneyBag : view.Vip) is { } now
+                && Vector3.Distance(now.Position, offer.Position) < PrizeRadius
+                && CanTake(now)
+        );
+
     private static Errand BuyErrand(PurchasePointView p, ErrandKind kind)
     {
         var point = p.Point;
@@ -449,6 +547,23 @@ public sealed class Autopilot(GameView view, Hands hands, VisibleButtons buttons
         }
 
         hands.LetGo();
+        if (errand is { Kind: ErrandKind.MoneyBag or ErrandKind.Vip } prize)
+        {
+            // Standing still opens the offer; one that never opens, or was left, is let be.
+            if (double.IsNaN(arrivedAt))
+            {
+                arrivedAt = now;
+            }
+            else if (now - arrivedAt > PrizeStaySeconds)
+            {
+                setAside[prize.Key] = now + SetAsideSeconds;
+                errand = null;
+                chosenAt = double.NegativeInfinity;
+            }
+
+            return;
+        }
+
         if (errand is { Kind: ErrandKind.Work } work)
         {
             tendedAt[work.Key] = now;

@@ -10,6 +10,8 @@ public enum ErrandKind
     Work,
     PayPart,
     Ride,
+    MoneyBag,
+    Vip,
 }
 
 /// <summary>

@@ -8,10 +8,13 @@ using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Meta.MoneyBags;
+using Gullhaven.Game.Meta.Vip;
 using Gullhaven.Game.Player.Abilities;
 using Gullhaven.Game.Player.Boosters;
 using Gullhaven.Game.Player.Carrying;
 using Gullhaven.Game.Player.Movement;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Playtest.Autopilot;
 
@@ -34,6 +37,18 @@ public readonly record struct WorkView(
     Vector3 Position,
     float Radius,
     Func<bool> StillUseful
+);
+
+/// <summary>
+/// A prize waiting in the world: a money bag on the ground or a VIP at its claim spot, where
+/// to stop to be offered it, and what it asks (an advertisement, when one is ready and the
+/// offer takes one; gems, when the offer takes them).
+/// </summary>
+public readonly record struct PrizeOffer(
+    Engine.Scenes.Node Spot,
+    Vector3 Position,
+    bool TakesAdvertisement,
+    int? GemPrice
 );
 
 /// <summary>
@@ -157,6 +172,43 @@ public sealed class GameView(App app)
                 yield return new MoneyPileView(storage, storage.Node.Position, PileRadius);
             }
         }
+    }
+
+    /// <summary>
+    /// Piles lying loose on the ground (thrown by a VIP, say), that walking over sweeps up:
+    /// those the money counts as lying about, less those a money spot holds.
+    /// </summary>
+    public IEnumerable<Engine.Scenes.Node> LoosePiles()
+    {
+        Rescan();
+        using var scope = app.Enter();
+        if (MoneyManager.instance is not { } money)
+        {
+            return [];
+        }
+
+        var held = storages
+            .Where(s => s.IsAlive && s.myStorage is not null)
+            .SelectMany(s => s.myStorage!.storedObjects)
+            .OfType<Engine.Scenes.Node>()
+            .ToHashSet();
+        return money
+            .distanceList.OfType<Engine.Scenes.Node>()
+            .Where(p =>
+                p is { IsAlive: true, ActiveInHierarchy: true }
+                && !held.Contains(p)
+                && !money.IsInFlight(p)
+            )
+            .ToList();
+    }
+
+    /// <summary>The pile still lies about, unswept.</summary>
+    public bool IsLoose(Engine.Scenes.Node pile)
+    {
+        using var scope = app.Enter();
+        return MoneyManager.instance is { } money
+            && money.distanceList.Contains(pile)
+            && !money.IsInFlight(pile);
     }
 
     /// <summary>Carrying items that nobody has wanted for this long: the bin takes them.</summary>
@@ -590,6 +642,92 @@ public sealed class GameView(App app)
                 : null;
         }
     }
+
+    /// <summary>The money bag on the ground now, as its offer would be made.</summary>
+    public PrizeOffer? MoneyBag
+    {
+        get
+        {
+            using var scope = app.Enter();
+            if (
+                MoneyBagManager.instance is not { JustTaken: false } bags
+                || bags.moneyBag is not { ActiveInHierarchy: true } bag
+            )
+            {
+                return null;
+            }
+
+            return new PrizeOffer(
+                bag,
+                bag.Position,
+                bags.IsRvWatchAvailable && AdvertisementReady,
+                bags.IsGemOffer ? bags.GetGemValue() : null
+            );
+        }
+    }
+
+    /// <summary>The VIP waiting at its claim spot, unclaimed.</summary>
+    public PrizeOffer? Vip
+    {
+        get
+        {
+            using var scope = app.Enter();
+            if (
+                VIPManager.instance is not { CanClaim: true } vips
+                || vips.claimTriggerArea is not { ActiveInHierarchy: true } area
+            )
+            {
+                return null;
+            }
+
+            return new PrizeOffer(
+                area,
+                area.Position,
+                AdvertisementReady,
+                vips.IsGemOptionActivated ? vips.GetGemPrice() : null
+            );
+        }
+    }
+
+    /// <summary>The prizes a panel that shows offers, each with whether it has been taken.</summary>
+    public static IEnumerable<(object Prize, bool Taken)> PanelPrizes(PopupBase panel) =>
+        panel.popupTransform is not { } root ? []
+        : panel.popupType == PopupManager.PopupType.FundPanel
+            ? root.GetAllInChildren<Game.Meta.Fund.FundPrizeHolder>()
+                .Select(h => ((object)h, h.claimed))
+        : panel.popupType == PopupManager.PopupType.DailyQuest
+            ? root.GetAllInChildren<Game.Meta.DailyQuests.DailyQuestBar>()
+                .Select(b => ((object)b, b.collected))
+        : [];
+
+    /// <summary>A bag's money is flying out now: it was just claimed.</summary>
+    public bool MoneyBagTaken
+    {
+        get
+        {
+            using var scope = app.Enter();
+            return MoneyBagManager.instance is { JustTaken: true };
+        }
+    }
+
+    /// <summary>The VIP of the island as it is now: out, claimed, and piles thrown of how many.</summary>
+    public (bool Out, bool Claimed, int Thrown, int Prize)? VipState
+    {
+        get
+        {
+            using var scope = app.Enter();
+            return VIPManager.instance is { } vips
+                ? (
+                    vips.VipActive,
+                    vips.Claimed,
+                    vips.vipCustomer?.VipThrowCount ?? 0,
+                    vips.config.totalThrowCount
+                )
+                : null;
+        }
+    }
+
+    private static bool AdvertisementReady => AdManager.instance is { CanShowRewarded: true };
 
     /// <summary>The player rides a booster now.</summary>
     public bool Riding => Player is { booster: true };

@@ -25,7 +25,7 @@ public sealed class Hands(App app, ScriptedInput input)
         new(0.5f, 0.45f),
     ];
 
-    private readonly Queue<(Vector2 At, bool Held)> gesture = new();
+    private readonly Queue<(Vector2 At, bool Held, float Wheel)> gesture = new();
     private Vector2 stickAnchor;
 
     /// <summary>A tap or a release is under way; new intents wait.</summary>
@@ -42,6 +42,7 @@ public sealed class Hands(App app, ScriptedInput input)
         {
             input.Pointer = step.At;
             input.PointerHeld = step.Held;
+            input.Wheel = step.Wheel;
         }
     }
 
@@ -93,25 +94,37 @@ public sealed class Hands(App app, ScriptedInput input)
         if (HoldingStick)
         {
             HoldingStick = false;
-            gesture.Enqueue((Pointer, false));
+            gesture.Enqueue((Pointer, false, 0));
         }
 
-        gesture.Enqueue((pixel, true));
-        gesture.Enqueue((pixel, true));
-        gesture.Enqueue((pixel, false));
+        gesture.Enqueue((pixel, true, 0));
+        gesture.Enqueue((pixel, true, 0));
+        gesture.Enqueue((pixel, false, 0));
     }
 
     /// <summary>A press, a short drag and a release from one pixel to another.</summary>
     public void Swipe(Vector2 from, Vector2 to, int frames)
     {
         LetGo();
-        gesture.Enqueue((from, true));
+        gesture.Enqueue((from, true, 0));
         for (var i = 1; i <= frames; i++)
         {
-            gesture.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true));
+            gesture.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true, 0));
         }
 
-        gesture.Enqueue((to, false));
+        gesture.Enqueue((to, false, 0));
+    }
+
+    /// <summary>Rests the pointer on a window pixel and turns the wheel by some steps (positive: away from the user).</summary>
+    public void Wheel(Vector2 pixel, float steps)
+    {
+        if (HoldingStick)
+        {
+            HoldingStick = false;
+            gesture.Enqueue((Pointer, false, 0));
+        }
+
+        gesture.Enqueue((pixel, false, steps));
     }
 
     private void Set(Vector2 at, bool held)

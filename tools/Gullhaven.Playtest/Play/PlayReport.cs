@@ -36,6 +36,26 @@ public sealed record PlayReport
     /// <summary>Booster rides the pilot took.</summary>
     public int BoostersRidden { get; init; }
 
+    /// <summary>Daily quest prizes the pilot claimed.</summary>
+    public int QuestsClaimed { get; init; }
+
+    /// <summary>Level prizes the pilot claimed.</summary>
+    public int LevelPrizesClaimed { get; init; }
+
+    /// <summary>Money bags the pilot opened.</summary>
+    public int MoneyBagsClaimed { get; init; }
+
+    /// <summary>VIPs the pilot claimed.</summary>
+    public int VipsClaimed { get; init; }
+
+    /// <summary>Game second of the run at which each VIP came.</summary>
+    public IReadOnlyList<double> VipArrivals { get; init; } = [];
+
+    /// <summary>Piles each claimed VIP threw, of <see cref="VipPrizePiles"/>.</summary>
+    public IReadOnlyList<int> VipPilesThrown { get; init; } = [];
+
+    public int VipPrizePiles { get; init; }
+
     /// <summary>Every popup type that was shown, by its name, in the order first seen.</summary>
     public IReadOnlyList<string> Popups { get; init; } = [];
 

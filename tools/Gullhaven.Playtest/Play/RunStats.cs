@@ -34,6 +34,31 @@ public sealed class RunStats
     /// <summary>Rides on a booster started during the run.</summary>
     public int BoostersRidden { get; private set; }
 
+    /// <summary>Daily quests whose prize was claimed on their panel.</summary>
+    public int QuestsClaimed { get; private set; }
+
+    /// <summary>Level prizes claimed on the level-prize panel.</summary>
+    public int LevelPrizesClaimed { get; private set; }
+
+    /// <summary>Money bags opened and paid out.</summary>
+    public int MoneyBagsClaimed { get; private set; }
+
+    /// <summary>Game second of the run at which each VIP came.</summary>
+    public IReadOnlyList<double> VipArrivals => vipArrivals;
+
+    /// <summary>Piles each claimed VIP threw before its visit ended, in the order claimed.</summary>
+    public IReadOnlyList<int> VipPilesThrown => vipPiles;
+
+    public int VipPrize { get; private set; }
+
+    /// <summary>VIPs claimed on their panel.</summary>
+    public int VipsClaimed { get; private set; }
+
+    private readonly List<double> vipArrivals = [];
+    private readonly List<int> vipPiles = [];
+    private (bool Out, bool Claimed, int Thrown) vipSeen;
+    private bool bagSeenTaken;
+    private readonly Dictionary<object, bool> prizeSeen = [];
     private readonly Dictionary<string, int> optionSeen = [];
     private object? optionRegistry;
     private int? abilitySeen;
@@ -93,6 +118,7 @@ public sealed class RunStats
         }
 
         ObserveExtras(view);
+        ObservePrizes(view);
         island.Seconds += seconds;
         island.SinceLastPurchase += seconds;
         PeakCustomers = Math.Max(PeakCustomers, view.CustomerCount());
@@ -162,6 +188,65 @@ public sealed class RunStats
         }
 
         wasRiding = riding;
+    }
+
+    /// <summary>
+    /// Prizes taken: a quest or level prize that goes from open to taken while its panel
+    /// shows (a restored claim is no claim of this run), a bag whose money flies out, a VIP
+    /// claimed; and for each VIP, when it came and how much of its prize it threw.
+    /// </summary>
+    private void ObservePrizes(GameView view)
+    {
+        foreach (var panel in view.ShownPopups())
+        {
+            foreach (var (prize, taken) in GameView.PanelPrizes(panel))
+            {
+                if (taken && prizeSeen.TryGetValue(prize, out var before) && !before)
+                {
+                    if (panel.popupType == Game.Interface.Popups.PopupManager.PopupType.FundPanel)
+                    {
+                        LevelPrizesClaimed++;
+                    }
+                    else
+                    {
+                        QuestsClaimed++;
+                    }
+                }
+
+                prizeSeen[prize] = taken;
+            }
+        }
+
+        var bagTaken = view.MoneyBagTaken;
+        if (bagTaken && !bagSeenTaken)
+        {
+            MoneyBagsClaimed++;
+        }
+
+        bagSeenTaken = bagTaken;
+        if (view.VipState is not { } vip)
+        {
+            return;
+        }
+
+        VipPrize = vip.Prize;
+        if (vip.Out && !vipSeen.Out)
+        {
+            vipArrivals.Add(Math.Round(played));
+        }
+
+        if (vip.Claimed && !vipSeen.Claimed)
+        {
+            VipsClaimed++;
+        }
+
+        // The visit ends when the VIP is no longer out, or a new one is waiting.
+        if (vipSeen is { Out: true, Claimed: true } && (!vip.Out || !vip.Claimed))
+        {
+            vipPiles.Add(vipSeen.Thrown);
+        }
+
+        vipSeen = (vip.Out, vip.Claimed, vip.Claimed ? Math.Max(vip.Thrown, vipSeen.Thrown) : 0);
     }
 
     /// <summary>A point with options that goes from no choice to one, within one launch.</summary>

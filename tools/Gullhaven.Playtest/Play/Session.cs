@@ -35,7 +35,7 @@ public sealed class Session : IDisposable
         pilot =
             options.Idle ? new HandsOff()
             : options.Monkey ? new Monkey(App, Hands, random)
-            : new Autopilot.Autopilot(View, Hands, Buttons, random);
+            : new Autopilot.Autopilot(View, Hands, Buttons, random, watchAds: !options.NoAds);
         using (App.Enter())
         {
             App.Scenes.Load(0);

@@ -6,6 +6,8 @@ using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Foundation.Debug;
 using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Meta.Intro;
+using Gullhaven.Game.Meta.MoneyBags;
+using Gullhaven.Game.Meta.Vip;
 using Gullhaven.Game.Meta.WorldMap;
 using Gullhaven.Game.Player.Abilities;
 using Gullhaven.Game.Player.Boosters;
@@ -46,6 +48,20 @@ public static class ShotStaging
 
     private static void ShowPopup(PopupManager.PopupType type) =>
         PopupManager.instance?.ShowPopup(type, PriorityManager.Priority.Urgent, false);
+
+    /// <summary>The level prizes as their tutorial shows them: at the top, the first prize pointed at.</summary>
+    public static ShotSteps FundTutorial { get; } =
+        Do(_ =>
+        {
+            if (Gullhaven.Game.Meta.Fund.FundManager.instance?.fundPanel is { } panel)
+            {
+                panel.tutorialDone = false;
+                panel.tutorial1?.SetActive(true);
+                panel.ResetToZero();
+            }
+
+            ShowPopup(PopupManager.PopupType.FundTutorialPanel);
+        });
 
     /// <summary>The player stands at a venue found by its name under the island's venues, a little towards the camera.</summary>
     public static ShotSteps AtVenue(string venue, float x = 0, float z = 0) =>
@@ -179,6 +195,46 @@ public static class ShotStaging
         var booster = ReadyBooster();
         booster.SetterBooster(kind);
         booster.buyBooster(Booster.MaxTime, true, false);
+    }
+
+    // Prizes in the world.
+
+    /// <summary>Game seconds for the first VIP to walk in, or for the first bag to appear.</summary>
+    private const double PrizeWaitSeconds = 2;
+    private const int PrizeWaits = 30;
+
+    /// <summary>The VIP panel offered by a VIP waiting at its spot, with the gems to pay for it.</summary>
+    public static ShotSteps Vip => _ => VipSteps();
+
+    private static IEnumerable<double> VipSteps()
+    {
+        var vips = VIPManager.instance ?? throw new InvalidOperationException("no VIP manager");
+        CurrencyManager.instance!.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, 5);
+        vips.config.firstSpawnDelay = 1;
+        vips.config.spawnCooldown = 1;
+        vips.Deactivate();
+        for (var i = 0; i < PrizeWaits && vips.claimTriggerArea is not { ActiveSelf: true }; i++)
+        {
+            yield return PrizeWaitSeconds;
+        }
+
+        vips.OnPlayerEnterClaimArea();
+        yield return ShotList.PanelSeconds;
+    }
+
+    /// <summary>The money-bag panel opened by the bag lying on the ground, as standing on it opens it.</summary>
+    public static ShotSteps MoneyBag => _ => MoneyBagSteps();
+
+    private static IEnumerable<double> MoneyBagSteps()
+    {
+        var bags = MoneyBagManager.instance ?? throw new InvalidOperationException("no bags");
+        for (var i = 0; i < PrizeWaits && bags.moneyBag is not { ActiveSelf: true }; i++)
+        {
+            yield return PrizeWaitSeconds;
+        }
+
+        bags.OpenPanel();
+        yield return ShotList.PanelSeconds;
     }
 
     // The world map.

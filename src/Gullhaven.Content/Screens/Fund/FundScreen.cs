@@ -32,7 +32,8 @@ public static class FundScreen
     public static IReadOnlyList<string> TrackNames { get; } = ["FREE", "PRO", "ELITE"];
     private static IReadOnlyList<Tone> TrackTones { get; } = [Tone.Green, Tone.Blue, Tone.Violet];
 
-    public static (PopupBase Entry, FundPanel Panel) Build(Node popups)
+    /// <summary>The level-prize panel, and the same panel as the level-prize tutorial shows it.</summary>
+    public static (PopupBase Entry, PopupBase TutorialEntry, FundPanel Panel) Build(Node popups)
     {
         var parts = Panel.Cream(popups, Size, "LEVEL PRIZES", Tone.Sun);
         var body = parts.Body.Node;
@@ -84,6 +85,8 @@ public static class FundScreen
         }
 
         var (jump, jumpLevel, jumpValue, jumpButton) = JumpHint(body);
+        var firstPrize = rows[0].freePrizeHolder!;
+        var hint = TutorialHint(grid.Node, firstPrize);
         var panel = parts.Root.Add(
             new FundPanel
             {
@@ -103,19 +106,61 @@ public static class FundScreen
                 levelJumpText = jumpLevel,
                 levelJumpValueText = jumpValue,
                 levelJumpButton = jumpButton,
+                tutorial1 = hint,
+                tutorialPrizeHolder = firstPrize,
             }
         );
 
         var close = Buttons.Round(parts.Root, Icon.Close, new Vector2(-10, -10), Ui.TopRight, 120);
         close.Rect.Pivot = Ui.Center;
         close.Node.Add(new PopupExitButton { popupType = PopupManager.PopupType.FundPanel });
-        var entry = new PopupBase
-        {
-            popupType = PopupManager.PopupType.FundPanel,
-            popupTransform = parts.Root,
-            fadeOutBackground = true,
-        };
-        return (entry, panel);
+        close.Node.Add(
+            new PopupExitButton { popupType = PopupManager.PopupType.FundTutorialPanel }
+        );
+        return (
+            Entry(PopupManager.PopupType.FundPanel),
+            Entry(PopupManager.PopupType.FundTutorialPanel),
+            panel
+        );
+
+        PopupBase Entry(PopupManager.PopupType type) =>
+            new()
+            {
+                popupType = type,
+                popupTransform = parts.Root,
+                fadeOutBackground = true,
+            };
+    }
+
+    /// <summary>
+    /// A hand pointing up at the first free prize and a line beside it, over the row below,
+    /// shown while the tutorial asks for that prize.
+    /// </summary>
+    private static Node TutorialHint(Node grid, FundPrizeHolder prize)
+    {
+        var below = -(RowHeight + RowGap);
+        var hint = Ui.Rect(
+            grid,
+            "Tutorial hint",
+            new Vector2(Size.X - 2 * Inset, RowHeight),
+            new Vector2(0, below),
+            Ui.Top
+        );
+        var x = prize.Node.Get<UiRect>()!.AnchoredPosition.X;
+        var ribbon = Ui.Sliced(
+            hint.Node,
+            "Ribbon",
+            ArtKit.Current.Button(Tone.Coral),
+            new Vector2(440, 150),
+            new Vector2(ColumnX(1) + (CardSize.X + 20) / 2, 0)
+        );
+        ribbon.RaycastTarget = false;
+        Ui.Text(ribbon.Node, "CLAIM YOUR\nFIRST PRIZE!", 48, new Vector2(400, 130));
+        var hand = Ui.Icon(hint.Node, Icon.Hand, 140, new Vector2(x, 10));
+        hand.RaycastTarget = false;
+        hand.Node.Add(new UiBob { way = new Vector2(0, 26) });
+        hint.Node.SetActive(false);
+        return hint.Node;
     }
 
     private static float ColumnX(int track) =>

@@ -9,6 +9,7 @@ using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Interface.Hud;
 using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Meta.Fund;
 using Gullhaven.Game.Meta.Tutorials;
 using Gullhaven.Game.Services;
 
@@ -193,12 +194,19 @@ public sealed class LevelUpPanel : Component
         }
     }
 
-    /// <summary>Starts the world-map button tutorial on the first island from the third level on.</summary>
+    /// <summary>
+    /// Starts the world-map button tutorial on the first island from the third level on, and
+    /// otherwise the level-prize tutorial; both only where there is a level-prize track.
+    /// </summary>
     public static void CheckForAvailableTutorials()
     {
+        if (TutorialManager.instance is not { } tutorials || FundManager.instance is null)
+        {
+            return;
+        }
+
         if (
-            TutorialManager.instance is { } tutorials
-            && !tutorials.IsTutorialAlreadyDone(Tutorial.MapButtonTutorial)
+            !tutorials.IsTutorialAlreadyDone(Tutorial.MapButtonTutorial)
             && (ProgressManager.instance?.GetCurrentLevel(ProgressType.Level) ?? 0)
                 >= MapTutorialLevel
             && SaveManager.GetCurrentMapIndex() == 0
@@ -207,6 +215,11 @@ public sealed class LevelUpPanel : Component
             tutorials.StartRoutine(
                 tutorials.TutorialRoutine(Tutorial.MapButtonTutorial, SaveMethod.AtTheBeginning)
             );
+            return;
         }
+
+        tutorials.StartRoutine(
+            tutorials.TutorialRoutine(Tutorial.FundTutorial, SaveMethod.OnTheEnd)
+        );
     }
 }

@@ -84,6 +84,7 @@ public sealed partial class TutorialManager : Component
         tutorialRoutineDictionary[Tutorial.ArrivalTutorial] = ArrivalTutorial;
         tutorialRoutineDictionary[Tutorial.BuyingTutorial] = BuyingTutorial;
         tutorialRoutineDictionary[Tutorial.ToiletTutorial] = ToiletTutorial;
+        tutorialRoutineDictionary[Tutorial.FundTutorial] = FundTutorial;
         tutorialRoutineDictionary[Tutorial.ShipJobsTutorial] = ShipJobsTutorial;
         tutorialRoutineDictionary[Tutorial.FishCollectTutorial] = FishCollectTutorial;
         tutorialRoutineDictionary[Tutorial.MapButtonTutorial] = MapButtonTutorial;

@@ -14,8 +14,8 @@ namespace Gullhaven.Tests.Content.Islands;
 
 /// <summary>
 /// The VIP on the shipped quay: the first one walks in from the entry point, is claimed for
-/// gems on its panel (once), throws money as it walks off, and another comes after the
-/// cooldown. It rides only a boat that is bought and that it can walk to; with none it
+/// gems on its panel (once), throws its whole prize as it walks off, and another comes
+/// after the cooldown. It rides only a boat that is bought and that it can walk to; with none it
 /// leaves by the customers' exit.
 /// </summary>
 public sealed class GullQuayVipTests : IDisposable
@@ -92,8 +92,9 @@ public sealed class GullQuayVipTests : IDisposable
         );
         Assert.False(In(() => vip.Node.ActiveSelf));
         Assert.True(Vector3.Distance(exit, last) < 1.5f, $"it left at {last}, not by the exit");
-        Assert.InRange(thrown, 10, total);
-        Assert.True(thrown % 2 == 0, $"{thrown} piles: one from each hand");
+
+        // The walk is shorter than the prize: what is left in hand is thrown at the exit.
+        Assert.Equal(total, thrown);
 
         // The next one waits at the claim point (no walk-in now), with a fresh prize to throw.
         Assert.True(host.RunUntil(() => In(() => manager.VipActive), 10), "no second VIP");

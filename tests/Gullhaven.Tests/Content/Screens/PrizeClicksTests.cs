@@ -198,6 +198,72 @@ public sealed class PrizeClicksTests : IDisposable
         });
     }
 
+    [Fact]
+    public void The_level_prize_tutorial_opens_the_track_at_its_top_and_ends_with_the_first_claim()
+    {
+        Launch();
+        var intro = In(() =>
+            host
+                .App.Scenes.Active!.FindAll<Gullhaven.Game.Meta.Intro.IntroUI>()
+                .FirstOrDefault(i => i.Node.ActiveInHierarchy)
+        );
+        if (intro is not null)
+        {
+            host.Run(1);
+            In(intro.SkipIntro);
+            Assert.True(host.RunUntil(() => In(() => !intro.Node.ActiveInHierarchy), 10));
+        }
+
+        var panel = In(() => FundManager.instance!.fundPanel!);
+        var first = In(() => panel.tutorialPrizeHolder!);
+        In(() => panel.gridTransform!.AnchoredPosition = new System.Numerics.Vector2(0, 900));
+
+        // What closing a level-up panel does below the world map's level.
+        In(Gullhaven.Game.Interface.LevelUp.LevelUpPanel.CheckForAvailableTutorials);
+        Assert.True(
+            host.RunUntil(() => In(() => panel.tutorial1!.ActiveInHierarchy), 12),
+            "the tutorial did not open the level prizes"
+        );
+        host.Run(1);
+        In(() =>
+        {
+            Assert.False(panel.tutorialDone);
+            Assert.False(panel.scroll!.Enabled);
+            Assert.Equal(0, panel.gridTransform!.AnchoredPosition.Y);
+        });
+
+        host.Input.Pointer = In(() => first.claimButton!.Rect.WindowCenter);
+        System.IO.File.WriteAllText(
+            "/tmp/dbg.txt",
+            "DBG "
+                + In(() => host.App.Ui.Raycast(host.Input.Pointer!.Value)?.Path)
+                + " "
+                + In(() => first.claimButton!.IsInteractable)
+                + " "
+                + host.Input.Pointer
+                + In(() =>
+                    string.Join(",", PopupManager.instance!.popupOrderList.Select(p => p.popupType))
+                )
+        );
+        host.Input.PointerHeld = true;
+        host.Step();
+        host.Input.PointerHeld = false;
+        host.Run(1);
+
+        In(() =>
+        {
+            Assert.True(first.claimed);
+            Assert.True(panel.tutorialDone);
+            Assert.True(panel.scroll!.Enabled);
+            Assert.False(panel.tutorial1!.ActiveSelf);
+            Assert.True(
+                Gullhaven.Game.Foundation.SaveManager.LoadTutorial(
+                    Gullhaven.Game.Meta.Tutorials.Tutorial.FundTutorial
+                )
+            );
+        });
+    }
+
     private void OpenLogin()
     {
         // The login greets from the second start.

@@ -137,7 +137,7 @@ public sealed class NavAgentTests
     }
 
     [Fact]
-    public void Warp_puts_an_agent_on_the_nearest_walkable_point_and_off_does_not_walk()
+    public void Warp_puts_an_agent_on_the_nearest_walkable_point_and_off_it_forgets_its_walk()
     {
         using var t = new TestApp();
         Ground(t, Vector3.Zero, new Vector3(10, 1, 10));
@@ -152,7 +152,12 @@ public sealed class NavAgentTests
         t.Run(1);
         Assert.Equal(new Vector3(2, 0, 2), agent.Node.Position);
 
+        // Switched on again it stands, and walks only when told where to.
         agent.Enabled = true;
+        t.Run(1);
+        Assert.Equal(new Vector3(2, 0, 2), agent.Node.Position);
+        Assert.False(agent.HasPath);
+        agent.SetDestination(new Vector3(-3, 0, 2));
         t.Run(3);
         Assert.Equal(new Vector3(-3, 0, 2), agent.Node.Position);
     }

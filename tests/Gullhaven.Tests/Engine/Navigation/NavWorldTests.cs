@@ -213,4 +213,31 @@ public sealed class NavWorldTests
         Assert.True(nav.IsOnMesh(new Vector3(3, 0.1f, 3)));
         Assert.False(nav.IsOnMesh(new Vector3(3, 2, 3)));
     }
+
+    [Fact]
+    public void A_point_sampled_from_beyond_the_edge_stands_on_the_layer()
+    {
+        using var t = new TestApp();
+        Ground(t, Vector3.Zero, new Vector3(10, 1, 10));
+        var nav = t.App.Navigation;
+
+        // Just off every side, at spots that fall on cell edges and between them.
+        for (var i = -8; i <= 8; i++)
+        {
+            var along = i * 0.45f;
+            foreach (
+                var off in new[]
+                {
+                    new Vector3(along, 0, 5.3f),
+                    new Vector3(along, 0, -5.3f),
+                    new Vector3(5.3f, 0, along),
+                    new Vector3(-5.3f, 0, along),
+                }
+            )
+            {
+                Assert.True(nav.SamplePosition(off, 2, out var hit), $"{off}");
+                Assert.True(nav.IsOnMesh(hit), $"{off} -> {hit}");
+            }
+        }
+    }
 }

@@ -73,6 +73,42 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void A_locked_row_under_the_finger_still_scrolls_the_list_but_takes_no_click()
+    {
+        using var ui = new UiFixture();
+        var (_, content) = Build(ui, ScrollMovement.Clamped);
+        // Over the view's middle, at the top of the list.
+        var row = ui.Element(
+            "Row",
+            content.Node,
+            new Vector2(0, -250),
+            new Vector2(400, 500),
+            new Vector2(0.5f, 1)
+        );
+        row.Node.Add<CanvasGroup>().Interactable = false;
+        var card = ui.Box("Card", row.Node, Vector2.Zero, new Vector2(400, 500));
+        var clicks = 0;
+        card.Node.Add<Button>().Clicked += () => clicks++;
+        ui.Test.Step();
+
+        ui.Input.Pointer = UiFixture.FromCenter(0, 0);
+        ui.Input.Wheel = -1;
+        ui.Test.Step();
+        var wheeled = content.AnchoredPosition.Y;
+        Assert.True(wheeled > 0, "the wheel did not scroll");
+
+        ui.Press(UiFixture.FromCenter(0, 0));
+        ui.MoveTo(UiFixture.FromCenter(0, 100));
+        ui.MoveTo(UiFixture.FromCenter(0, 200));
+        ui.Release();
+        Assert.True(content.AnchoredPosition.Y > wheeled + 100, "the drag did not scroll");
+
+        ui.Press(UiFixture.FromCenter(0, 0));
+        ui.Release();
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_by_steps_within_the_ends_and_positions_can_be_set()
     {
         using var ui = new UiFixture();

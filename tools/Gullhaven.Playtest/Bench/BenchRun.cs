@@ -1,0 +1,345 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json;
+using Gullhaven.Content;
+using Gullhaven.Content.Art.Fonts;
+using Gullhaven.Content.Islands;
+using Gullhaven.Desktop.CommandLine;
+using Gullhaven.Desktop.Platform;
+using Gullhaven.Desktop.Rendering;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Customers;
+using Gullhaven.Game.Foundation.Pooling;
+using Gullhaven.Game.Player.Movement;
+using Raylib_cs;
+
+namespace Gullhaven.Playtest.Bench;
+
+/// <summary>What <c>bench</c> measured, on the busiest fully bought island.</summary>
+public sealed record BenchReport(
+    int Island,
+    double FrameMs,
+    double FrameP99Ms,
+    double BytesPerFrame,
+    double Walkers25Ms,
+    double Walkers250Ms,
+    double SceneBuildMs,
+    double? DrawMs,
+    double? EmptyDrawMs,
+    int? DrawCalls,
+    IReadOnlyList<double> FrameMsByIsland
+)
+{
+    public string ToJson() => JsonSerializer.Serialize(this, Play.PlayReport.Json);
+}
+
+/// <summary>
+/// The <c>bench</c> verb. Each island is staged fully bought, played headless until its
+/// customers have come, and its frames timed; the island with the dearest frame is the
+/// busiest, and the rest is measured there: frames with extra walkers, the build of its
+/// scene and, when a display is there, drawing at low quality.
+/// </summary>
+public sealed class BenchRun(int width, int height, TextWriter? allocations = null)
+{
+    public const int Seed = 1;
+
+    /// <summary>Game seconds for a bought island to fill with customers before timing.</summary>
+    public const double WarmUpSeconds = 90;
+
+    public const int TimedFrames = 1200;
+    public const int DrawnFrames = 240;
+    public const int FewWalkers = 25;
+    public const int ManyWalkers = 250;
+
+    public BenchReport Run()
+    {
+        var byIsland = new List<double>();
+        for (var island = 0; island < IslandRoster.Maps.Count; island++)
+        {
+            using var bought = BoughtIsland.Open(island, width, height);
+            byIsland.Add(Timing.Of(bought.Host, TimedFrames).MeanMs);
+        }
+
+        var busiest = byIsland.IndexOf(byIsland.Max());
+        using var run = BoughtIsland.Open(busiest, width, height);
+        var host = run.Host;
+        var frames = Timing.Of(host, TimedFrames);
+        if (allocations is not null)
+        {
+            SampleAllocations(host, allocations);
+        }
+
+        var build = SceneBuildMs(run);
+        var walkers = new WalkerCrowd(host.App, new GameRandom(Seed));
+        walkers.Grow(FewWalkers);
+        host.Run(5);
+        var few = Timing.Of(host, TimedFrames / 2).MeanMs;
+        walkers.Grow(ManyWalkers);
+        host.Run(5);
+        var many = Timing.Of(host, TimedFrames / 2).MeanMs;
+        walkers.Clear();
+        var draw = NativeRuntime.MissingDisplay() is null ? Draw(run) : null;
+        return new BenchReport(
+            busiest,
+            frames.MeanMs,
+            frames.P99Ms,
+            frames.BytesPerFrame,
+            few,
+            many,
+            build,
+            draw?.Ms,
+            draw?.EmptyMs,
+            draw?.Calls,
+            byIsland
+        );
+    }
+
+    /// <summary>Lists what the frames allocate most, by type, over a long run of them.</summary>
+    private static void SampleAllocations(HeadlessHost host, TextWriter to)
+    {
+        using var sampler = new AllocationSampler();
+        sampler.On = true;
+        Timing.Of(host, AllocationFrames);
+        sampler.On = false;
+        foreach (var (type, samples) in sampler.Top(AllocationTypes))
+        {
+            to.WriteLine($"allocations: {samples, 5} samples of {type}");
+        }
+    }
+
+    private const int AllocationFrames = 20000;
+    private const int AllocationTypes = 20;
+
+    /// <summary>The island's scene built again where it stands: what a load costs past the loading screen.</summary>
+    private static double SceneBuildMs(BoughtIsland run)
+    {
+        var app = run.Host.App;
+        var watch = Stopwatch.StartNew();
+        using (app.Enter())
+        {
+            app.Scenes.Load(run.SceneIndex);
+        }
+
+        var ms = watch.Elapsed.TotalMilliseconds;
+        if (!run.Host.RunUntil(() => run.IsUp, BoughtIsland.LoadSeconds))
+        {
+            throw new InvalidOperationException("the island did not come up again");
+        }
+
+        run.Host.Run(WarmUpSeconds);
+        return ms;
+    }
+
+    private (double Ms, double EmptyMs, int Calls)? Draw(BoughtIsland run)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Gullhaven bench");
+        if (!Raylib.IsWindowReady())
+        {
+            return null;
+        }
+
+        try
+        {
+            using var metrics = new FontMetrics();
+            using var renderer = new GameRenderer(Quality.Low, metrics);
+            run.Host.App.Ui.Fonts = metrics;
+            using var empty = new App(
+                new AppOptions { ScreenWidth = width, ScreenHeight = height }
+            );
+            var emptyMs = DrawMs(renderer, empty, () => { });
+            var ms = DrawMs(renderer, run.Host.App, () => run.Host.Step());
+            return (ms, emptyMs, renderer.DrawCalls);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The mean time of a drawn and shown frame, the game's step excluded.</summary>
+    private double DrawMs(GameRenderer renderer, App app, Action step)
+    {
+        var total = 0.0;
+        for (var i = 0; i < DrawnFrames; i++)
+        {
+            step();
+            var watch = Stopwatch.StartNew();
+            Raylib.BeginDrawing();
+            renderer.Draw(app, width, height);
+            Raylib.EndDrawing();
+            total += watch.Elapsed.TotalMilliseconds;
+        }
+
+        return total / DrawnFrames;
+    }
+}
+
+/// <summary>A fully bought island, staged in a folder of its own and played until its customers have come.</summary>
+internal sealed class BoughtIsland : IDisposable
+{
+    public const double LoadSeconds = 40;
+
+    private readonly string folder;
+
+    private BoughtIsland(string folder, HeadlessHost host, int sceneIndex)
+    {
+        this.folder = folder;
+        Host = host;
+        SceneIndex = sceneIndex;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public int SceneIndex { get; }
+
+    public bool IsUp
+    {
+        get
+        {
+            using var scope = Host.App.Enter();
+            return Host.App.Scenes.Active?.BuildIndex == SceneIndex
+                && PlayerMovement.instance is not null;
+        }
+    }
+
+    public static BoughtIsland Open(int island, int width, int height)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"gullhaven-bench-{Guid.NewGuid():N}");
+        Stage.Stager.Stage(folder, island, idle: false);
+        var host = new HeadlessHost(
+            new AppOptions
+            {
+                Seed = BenchRun.Seed,
+                DataDirectory = folder,
+                ScreenWidth = width,
+                ScreenHeight = height,
+            },
+            GameContent.Register
+        );
+        var run = new BoughtIsland(folder, host, island + Stage.Stager.FirstIslandScene);
+        using (host.App.Enter())
+        {
+            host.App.Scenes.Load(0);
+        }
+
+        if (!host.RunUntil(() => run.IsUp, LoadSeconds))
+        {
+            run.Dispose();
+            throw new InvalidOperationException($"island {island} did not come up");
+        }
+
+        host.Run(BenchRun.WarmUpSeconds);
+        return run;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
+
+/// <summary>Frame times and allocations over a run of headless frames.</summary>
+internal readonly record struct Timing(double MeanMs, double P99Ms, double BytesPerFrame)
+{
+    public static Timing Of(HeadlessHost host, int frames)
+    {
+        var times = new double[frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        Array.Sort(times);
+        var p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
+        return new Timing(times.Average(), p99, bytes);
+    }
+}
+
+/// <summary>Pooled customers with no errand of their own, each walking from one random point to the next.</summary>
+internal sealed class WalkerCrowd(App app, GameRandom random)
+{
+    private readonly List<Node> walkers = [];
+
+    public void Grow(int count)
+    {
+        using var scope = app.Enter();
+        var centre = PlayerMovement.instance!.Node.Position;
+        while (walkers.Count < count)
+        {
+            var node = Pool.instance!.Get(PoolObjectType.Customer);
+            node.Get<Customer>()!.Enabled = false;
+            node.Position = Goal(centre);
+            node.Get<CustomerVisualing>()?.SetCustomerSkin(0);
+            node.Add(new Wander { goal = () => Goal(centre) });
+            walkers.Add(node);
+        }
+    }
+
+    public void Clear()
+    {
+        using var scope = app.Enter();
+        foreach (var node in walkers)
+        {
+            node.Destroy();
+        }
+
+        walkers.Clear();
+    }
+
+    private Vector3 Goal(Vector3 centre)
+    {
+        for (var tries = 0; tries < 20; tries++)
+        {
+            var at =
+                centre
+                + new Vector3(
+                    random.Range(-WalkRange, WalkRange),
+                    0,
+                    random.Range(-WalkRange, WalkRange)
+                );
+            if (app.Navigation.SamplePosition(at, 2, out var ground))
+            {
+                return ground;
+            }
+        }
+
+        return centre;
+    }
+
+    /// <summary>How far from the player a walker's random goals lie, in metres.</summary>
+    private const float WalkRange = 22;
+
+    /// <summary>Sets off for a new goal whenever the last walk has ended.</summary>
+    private sealed class Wander : Component
+    {
+        public Func<Vector3> goal = () => Vector3.Zero;
+        private AIMovement? movement;
+
+        protected override void Start() => movement = Get<AIMovement>();
+
+        protected override void Update()
+        {
+            if (movement is { IsMoving: false } walker && !walker.cachedMoveCommand)
+            {
+                walker.cachedMoveCommand = true;
+                StartRoutine(Walk(walker));
+            }
+        }
+
+        private System.Collections.IEnumerator Walk(AIMovement walker)
+        {
+            yield return walker.MoveToPoint(goal(), Vector3.Zero);
+            walker.cachedMoveCommand = false;
+        }
+    }
+}
