@@ -73,6 +73,17 @@ public static class PaymentPointLooks
         new(OwnershipType.CanningLineHelper, "HELPER", Icon.Hand, Plus: true),
         new(OwnershipType.ModelShop, "MODELS", Icon.ShoppingBag),
         new(OwnershipType.ModelShopHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.Cruise, "LINER", Icon.Anchor),
+        new(OwnershipType.ElderEscort, "ELDERS", Icon.Hand),
+        new(OwnershipType.Transfer, "TRANSFER", Icon.Ticket),
+        new(OwnershipType.TransferHelper, "SHUTTLE", Icon.Ticket, Plus: true),
+        new(OwnershipType.BaggageClaim, "BAGGAGE", Icon.ShoppingBag),
+        new(OwnershipType.BaggageHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.AppleStore, "ORCHARD", Icon.ShoppingBag),
+        new(OwnershipType.ChocolateShop, "CHOCOLATE", Icon.Gift),
+        new(OwnershipType.ChocolateShopHelper, "HELPER", Icon.Hand, Plus: true),
+        new(OwnershipType.ClothShop, "CLOTHES", Icon.ShoppingBag),
+        new(OwnershipType.ClothShopHelper, "HELPER", Icon.Hand, Plus: true),
     ];
 
     /// <summary>The one gatherer of a map, filled for every map index with the same looks.</summary>

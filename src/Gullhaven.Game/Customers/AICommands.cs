@@ -29,6 +29,10 @@ public static class AICommands
         GoToSpearStore = 20,
         GoToFishCookIsland = 21,
         GoToRentACar = 22,
+        GoToElderPickUp = 23,
+        GoToTransferPickUp = 24,
+        GoToBaggageClaim = 25,
+        GoToAppleStore = 26,
     }
 
     /// <summary>Commands of a toilet helper; kept for the tables, nothing gives them.</summary>

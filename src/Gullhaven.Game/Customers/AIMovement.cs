@@ -71,10 +71,21 @@ public sealed class AIMovement : Component
     public bool HasDestination(Vector3 point) =>
         Vector3.Distance(cachedDestination, point) < SameDestination;
 
-    /// <summary>Walks to the destination (at the walker's own height) and turns to the look point; zero means no turn.</summary>
+    /// <summary>How near walkable ground a destination must lie to keep its own height.</summary>
+    public const float FloorReach = 0.5f;
+
+    /// <summary>
+    /// Walks to the destination and turns to the look point; zero means no turn. A destination
+    /// on walkable ground keeps its height, so a walk may lead up onto another floor; any other
+    /// is taken at the walker's own height.
+    /// </summary>
     public IEnumerator MoveToPoint(Vector3 destination, Vector3 lookPoint)
     {
-        destination.Y = Node.Position.Y;
+        if (!App.Navigation.SamplePosition(destination, FloorReach, out _))
+        {
+            destination.Y = Node.Position.Y;
+        }
+
         cachedDestination = destination;
         cachedRotation = lookPoint;
         var generation = walkGeneration;

@@ -20,6 +20,9 @@ public sealed class CustomerLine : Component
     public float distanceBetween = 0.6f;
     public float rightOffset;
 
+    /// <summary>How far a follower's place may be moved to find walkable ground under it.</summary>
+    public const float OnGroundReach = 2;
+
     public void AddCustomerToList(Customer customer) => customerList.Add(customer);
 
     public bool IsAvailable() => customerList.Count < maxCustomers;
@@ -80,6 +83,12 @@ public sealed class CustomerLine : Component
                 }
 
                 Log.Info($"Customer {i} is following Customer {i - 1}. Final Position: {place}");
+            }
+
+            // Followers keep to the walkable ground: never in a wall, over the water or off a floor.
+            if (App.Navigation.SamplePosition(place, OnGroundReach, out var ground))
+            {
+                place = ground;
             }
 
             if (DistanceControl.GetDistanceWithoutY(node.Position, place) > MinDistanceForLerp)

@@ -61,6 +61,18 @@ public sealed class CustomerManager : Component
     /// <summary>Where <see cref="Command.GoToAquaPark"/> leads.</summary>
     public ICustomerArea? aquaParkArea;
 
+    /// <summary>Where <see cref="Command.GoToElderPickUp"/> leads: the elders' waiting line.</summary>
+    public ICustomerArea? elderPickUp;
+
+    /// <summary>Where <see cref="Command.GoToTransferPickUp"/> leads: the transfer's waiting line.</summary>
+    public ICustomerArea? transferPickUp;
+
+    /// <summary>Where <see cref="Command.GoToBaggageClaim"/> leads.</summary>
+    public ICustomerArea? baggageClaim;
+
+    /// <summary>Where <see cref="Command.GoToAppleStore"/> leads.</summary>
+    public ICustomerArea? appleStore;
+
     public List<int> customerStageLayers = [];
     public List<CustomerSpawner> customerSpawners = [];
     public List<CommandData> commandList = [];
@@ -97,6 +109,10 @@ public sealed class CustomerManager : Component
             Command.GoToRentACar => rentCarArea,
             Command.GoToilet => toiletArea,
             Command.GoToAquaPark => aquaParkArea,
+            Command.GoToElderPickUp => elderPickUp,
+            Command.GoToTransferPickUp => transferPickUp,
+            Command.GoToBaggageClaim => baggageClaim,
+            Command.GoToAppleStore => appleStore,
             _ => null,
         };
 

@@ -96,6 +96,15 @@ public static class ShotList
         Venue("venue-causeway-canning", "Canning line", z: -3, island: 2),
         Venue("venue-causeway-fish-cook", "Fish cook", z: -3, island: 2),
         Venue("venue-causeway-rent-a-car", "Rental office", x: 3, z: -3, island: 2),
+        // Grand Terminal's venues at work.
+        Venue("venue-terminal-cruise", "Cruise terminal", x: 2, z: -5, island: 3),
+        Venue("venue-terminal-cloth-shop", "cloth-shop", z: -4, island: 3),
+        Venue("venue-terminal-chocolate", "chocolate", z: -3, island: 3),
+        Venue("venue-terminal-escalator", "Cruise terminal", x: 8, z: -14, island: 3),
+        Venue("venue-terminal-baggage", "baggage", x: -1, z: -4, island: 3),
+        Venue("venue-terminal-transfer", "transfer", x: -3, z: -3, island: 3),
+        Venue("venue-terminal-elders", "elders", z: -4, island: 3),
+        Venue("venue-terminal-apple-store", "apple-store", z: -4, island: 3),
         // Panels.
         Panel("shop", Popup(InAppPurchase)),
         Panel("options", Do(OptionPanelStaging.Open)),

@@ -75,7 +75,9 @@ public static class ShotStaging
     private static void StandAt(Vector3 at)
     {
         var player = PlayerMovement.instance ?? throw new InvalidOperationException("no player");
-        player.Node.Position = new Vector3(at.X, player.Node.Position.Y, at.Z);
+        // Stand on whatever floor is there: the gallery's deck, say.
+        var y = player.App.Navigation.TryGetHeight(at, out var h) ? h : player.Node.Position.Y;
+        player.Node.Position = new Vector3(at.X, y, at.Z);
         player.rb?.Velocity = Vector3.Zero;
     }
 

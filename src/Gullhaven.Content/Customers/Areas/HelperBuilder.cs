@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Content.Art.Characters;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
@@ -79,6 +80,28 @@ public static class HelperBuilder
         return helper;
     }
 
+    /// <summary>A uniformed worker who stays at a station, facing the yaw; its animator plays the station's work.</summary>
+    public static Animator Worker(Node parent, string name, Vector3 at, float yaw = 0)
+    {
+        var root = new Node(name, parent)
+        {
+            Position = at,
+            LocalEulerAngles = new Vector3(0, yaw, 0),
+        };
+        return Body(root).Animator;
+    }
+
+    private static CharacterRig Body(Node root)
+    {
+        var people = People(root.App);
+        return people.Builder.Build(
+            root,
+            CharacterLook.Helper(root.App.Random),
+            people.Controller,
+            "Body"
+        );
+    }
+
     private static (Node Root, CharacterRig Rig) Person(
         Node parent,
         string name,
@@ -86,7 +109,6 @@ public static class HelperBuilder
         float yaw
     )
     {
-        var app = parent.App;
         var root = new Node(name, parent)
         {
             Position = at,
@@ -102,14 +124,7 @@ public static class HelperBuilder
                 Radius = AgentRadius,
             }
         );
-        var people = People(app);
-        var rig = people.Builder.Build(
-            root,
-            CharacterLook.Helper(app.Random),
-            people.Controller,
-            "Body"
-        );
-        return (root, rig);
+        return (root, Body(root));
     }
 
     private static Player.PeopleKit People(App app) => Player.PeopleKit.Of(app);

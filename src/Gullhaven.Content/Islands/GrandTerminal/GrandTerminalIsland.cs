@@ -1,138 +1,168 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
-using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Economy;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Physics;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Player.Visuals;
 
 namespace Gullhaven.Content.Islands.GrandTerminal;
 
-/// <summary>Island 3, Grand Terminal: a northern liner terminal in snow, its raised gallery reached by an escalator.</summary>
+/// <summary>
+/// Island 3, Grand Terminal: a northern liner terminal in snow under a low pale sun. Three
+/// piers on the middle quay with the orchard stall and the elders' lounge behind them; the
+/// liner quay behind a gate, where the terminal's gallery, reached by an escalator, looks over
+/// the moored liner; and the arrivals quay behind another, with the baggage hall and the
+/// transfer shuttle.
+/// </summary>
 public static class GrandTerminalIsland
 {
     public const string SceneName = "Grand Terminal";
     public const int MapIndex = 3;
-    private const float GalleryHeight = 4;
-    private const float GalleryZ = -22;
 
-    public static IReadOnlyList<int> Milestones { get; } = [1, 3, 7, 13, 21, 31, 43, 57, 73, 91];
+    /// <summary>
+    /// Cumulative experience of each level: ten levels whose last is exactly what all the
+    /// island's points give. The liner quay opens at the fourth, as the middle is nearly
+    /// bought; the arrivals quay at the seventh, as the liner quay is.
+    /// </summary>
+    public static IReadOnlyList<int> Milestones { get; } = [3, 8, 15, 20, 25, 30, 36, 41, 45, 49];
+
+    /// <summary>Enough for the first boat and the first benches.</summary>
+    public const int StartingMoney = 150;
+
+    public const int EarnPerHour = 300;
 
     public static MapSetup Setup { get; } =
         new(
             MapIndex,
             "GRAND TERMINAL",
-            HarbourIsland.Spawn,
+            GrandTerminalLayout.Spawn,
             Milestones,
-            new Dictionary<string, OwnershipType>()
+            GrandTerminalVenues.Families
         )
         {
-            StartingMoney = 250,
-            StartingMoneyAt = HarbourIsland.StartingMoneyAt,
-            EarnPerHour = 300,
+            StartingMoney = StartingMoney,
+            StartingMoneyAt = GrandTerminalLayout.StartingMoneyAt,
+            EarnPerHour = EarnPerHour,
         };
 
-    /// <summary>A pale high sun, a cold blue sky and a dark northern sea.</summary>
+    /// <summary>A low, pale northern sun and a cold blue sky; the sea dark and clear.</summary>
     public static IslandLight Light { get; } =
         new()
         {
-            Sun = Color.Hex("FFF6EC"),
-            SunIntensity = 1.05f,
-            SunElevation = 40,
-            SunBearing = -120,
-            ShadowStrength = 0.45f,
-            Sky = Color.Hex("BFD8F6"),
-            Bounce = Color.Hex("E8F0FA"),
-            Ambient = 0.64f,
-            Haze = Color.Hex("E2EEF8"),
-            ShallowWater = Color.Hex("6FCFD8"),
-            DeepWater = Color.Hex("1F5E9E"),
+            Sun = Color.Hex("FFF1E0"),
+            SunIntensity = 1.1f,
+            SunElevation = 34,
+            SunBearing = -125,
+            ShadowStrength = 0.42f,
+            Sky = Color.Hex("B7D3F5"),
+            Bounce = Color.Hex("EAF2FC"),
+            Ambient = 0.66f,
+            Haze = Color.Hex("E4EEF9"),
+            ShallowWater = Color.Hex("5CC6D6"),
+            DeepWater = Color.Hex("1B5A98"),
         };
 
-    private static readonly HarbourStyle Style = new(
-        SceneName,
-        Light,
-        Color.Hex("F4F8FC"),
-        Color.Hex("BCC8DA"),
-        Dress
-    );
-
-    public static IEnumerable<float> Build(Scene scene) => HarbourIsland.Build(scene, Setup, Style);
-
-    /// <summary>The gallery on pillars with its escalator, snowy firs and lamps along the quay.</summary>
-    private static int Dress(IslandKit kit, HarbourStyle style, Vector4 land)
+    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
+    public static IEnumerable<float> Build(Scene scene)
     {
-        var gallery = new Node("Gallery", kit.Dressing)
-        {
-            LocalPosition = new Vector3(8, 0, GalleryZ),
-        };
-        kit.Mesh(
-            "Deck",
-            kit.Art.Mesh(
-                "Terminal gallery deck",
-                () => Shapes.RoundedBox(new Vector3(22, 0.6f, 8), 0.2f, Palette.Stone)
-            ),
-            gallery,
-            new Vector3(0, GalleryHeight, 0)
-        );
-        kit.Mesh(
-            "Glass rail",
-            kit.Art.Mesh(
-                "Terminal gallery rail",
-                () => Shapes.RoundedBox(new Vector3(22, 1, 0.15f), 0.05f, Palette.Glass)
-            ),
-            gallery,
-            new Vector3(0, GalleryHeight + 0.8f, 4)
-        );
-        var pillar = kit.Art.Mesh(
-            "Terminal pillar",
-            () => Shapes.Cylinder(0.4f, GalleryHeight, Palette.Cream)
-        );
-        for (var x = -10f; x <= 10; x += 5)
-        {
-            kit.Mesh("Pillar", pillar, gallery, new Vector3(x, 0, 3.5f));
-        }
+        var map = MapSceneKit.Build(scene, Setup);
+        var kit = new IslandKit(scene, GrandTerminalLayout.SeaLevel);
+        Light.Apply(kit.Root);
 
-        var escalator = kit.Mesh(
-            "Escalator",
-            kit.Art.Mesh(
-                "Terminal escalator",
-                () => Shapes.RoundedBox(new Vector3(2.2f, 0.5f, 8), 0.15f, Palette.Navy)
-            ),
-            gallery,
-            new Vector3(-14, GalleryHeight / 2, 1)
-        );
-        escalator.LocalRotation = Quaternion.CreateFromAxisAngle(
-            Vector3.UnitX,
-            -MathF.Atan2(GalleryHeight, 7.5f)
-        );
-        kit.Block(gallery, new Vector3(22, GalleryHeight, 8), new Vector3(0, 0, 0));
+        yield return 0.05f;
+        GrandTerminalGround.BuildSea(kit);
+        yield return 0.2f;
+        GrandTerminalGround.BuildLand(kit);
+        GrandTerminalGround.BuildGallery(kit);
+        yield return 0.4f;
+        GrandTerminalGround.BuildPiers(kit);
+        yield return 0.55f;
+        GrandTerminalDressing.BuildDressing(kit);
+        yield return 0.8f;
+        GrandTerminalDressing.BuildPlots(kit);
+        GrandTerminalDressing.BuildGates(kit);
+        GrandTerminalDressing.BuildPointPlaces(kit);
+        Footprints(kit, map.Player.Character.Root);
+        var points = GrandTerminalVenues.Build(kit, map);
+        BuildPurchases(kit, points);
+        Prizes.PrizeFeatures.Build(map, scene, PrizeSpots);
+        MapSceneKit.GatherStorageKeys(map, scene);
+        yield return 1f;
+    }
 
-        var fir = kit.Art.Mesh(
-            "Snowy fir",
-            () =>
+    /// <summary>The VIP by the start pier, bags on the open snow round the start.</summary>
+    private static Prizes.PrizeSpots PrizeSpots { get; } =
+        new(
+            new Vector3(-7, 0, -3.5f),
+            180,
+            new Vector3(-12, 0, -3),
+            new Vector3(-13, 0, -2.5f),
+            [new(-6, 0, -14), new(4, 0, -3), new(-2, 0, -21), new(10, 0, -18)]
+        );
+
+    /// <summary>The player leaves prints in the snow, which fade as the snow settles over them.</summary>
+    private static void Footprints(IslandKit kit, Node body)
+    {
+        var node = new Node("Footprints", body) { LocalPosition = new Vector3(0, 0.5f, 0) };
+        var print = node.Add<MeshRenderer>();
+        print.Mesh = kit.Art.Mesh("Grand Terminal footprints", Prints);
+        print.Material = kit.Art.Materials.Transparent;
+        print.CastShadows = false;
+        node.Add(
+            new FootPrint
             {
-                var b = new MeshBuilder();
-                b.Add(Shapes.Cylinder(0.25f, 1, Palette.Wood), Vector3.Zero);
-                b.Add(Shapes.Cone(1.6f, 2.4f, Palette.Leaf.Darker(0.2f)), new Vector3(0, 0.8f, 0));
-                b.Add(Shapes.Cone(1.1f, 1.8f, Palette.White), new Vector3(0, 2.2f, 0));
-                return b;
+                print = print,
+                character = body,
+                // The prints land on the ground, never on the player's own body or a trigger.
+                groundLayer =
+                    LayerMask.All
+                    & ~LayerMask.Of(Gullhaven.Game.Player.Movement.PlayerMovement.PlayerLayer),
+                spawnInterval = 0.3f,
+                lifeTime = 3.5f,
+                fadeTime = 1.5f,
             }
         );
-        for (var i = 0; i < 10; i++)
+    }
+
+    /// <summary>A pair of pressed soles, a shade of blue-grey in the snow.</summary>
+    private static MeshBuilder Prints()
+    {
+        var b = new MeshBuilder();
+        var tone = Color.Hex("C9D6EA");
+        foreach (var side in new[] { -1f, 1f })
         {
-            kit.Mesh(
-                "Fir",
-                fir,
-                kit.Dressing,
-                new Vector3(-30 + i * 6.5f, 0, -28 + (i % 2) * 1.5f),
-                i * 33
+            b.Add(
+                Shapes.Sphere(0.09f, tone, 10),
+                new Vector3(side * 0.13f, 0, side * 0.12f),
+                Vector3.Zero,
+                new Vector3(0.9f, 0.05f, 1.5f)
             );
         }
 
-        HarbourIsland.Row(kit, Prop.StreetLamp, -2, -28, -6, 7);
-        HarbourIsland.Row(kit, Prop.StreetLamp, -2, 6, 28, 7);
-        HarbourIsland.Row(kit, Prop.Bench, -10, -26, -12, 7, 180);
-        kit.Prop(Prop.Flag, kit.Dressing, new Vector3(-3, 0, -1.5f));
-        return 0;
+        return b;
+    }
+
+    private static void BuildPurchases(IslandKit kit, IReadOnlyList<PlannedPoint> points)
+    {
+        var gates = IslandPurchases.Gates(
+            kit,
+            GrandTerminalPlan.Gates.Select(g =>
+                (g, new Vector3(g.Position.X, 0, GrandTerminalLayout.GatePlotZ))
+            )
+        );
+        IslandPurchases.Points(
+            kit,
+            GrandTerminalPlan.TableName,
+            points,
+            gates,
+            family =>
+                PaymentPointLooks
+                    .Looks.FirstOrDefault(l => l.Type == GrandTerminalVenues.Families[family])
+                    ?.Icon
+                ?? Icon.Anchor
+        );
     }
 }

@@ -63,4 +63,13 @@ public enum OwnershipType
     RentACarHelper = 57,
     CanningLine = 58,
     CanningLineHelper = 59,
+    Cruise = 60,
+    ElderEscort = 61,
+    Transfer = 62,
+    TransferHelper = 63,
+    BaggageClaim = 64,
+    BaggageHelper = 65,
+    AppleStore = 66,
+    ChocolateShop = 67,
+    ChocolateShopHelper = 68,
 }

@@ -29,4 +29,5 @@ public enum PoolObjectType
     LifeVest = 23,
     Speargun = 24,
     AquaParkRing = 25,
+    ChocolateBox = 26,
 }

@@ -20,8 +20,11 @@ public sealed class FloorDetector : Component
         private set => App.Current.State<Statics>().instance = value;
     }
 
-    /// <summary>The player's floor, as the scene sets it.</summary>
+    /// <summary>The player's floor, as the scene sets it, or as the tracked player stands.</summary>
     public int currentFloor;
+
+    /// <summary>When set, <see cref="currentFloor"/> follows this object's height every frame.</summary>
+    public Node? trackedPlayer;
 
     /// <summary>The heights that separate floors, lowest first.</summary>
     public float[] floorHeights = [];
@@ -29,6 +32,14 @@ public sealed class FloorDetector : Component
     public event Action OnFloorChanged = delegate { };
 
     protected override void Awake() => instance = this;
+
+    protected override void Update()
+    {
+        if (trackedPlayer is { IsAlive: true } player)
+        {
+            currentFloor = FloorsBelow(player);
+        }
+    }
 
     private int FloorsBelow(Node objectTransform) =>
         floorHeights.Count(h => h < objectTransform.Position.Y);

@@ -65,16 +65,7 @@ internal sealed class VenueScene : IDisposable
         var customers = scene.Create("Customers");
         customers.Add(new AIManager());
         var timings = new AICommandTimings();
-        foreach (
-            var command in new[]
-            {
-                Command.GoToBar,
-                Command.GoToilet,
-                Command.GoToPhotoArea,
-                Command.GoToSwimmingArea,
-                Command.GoToAquaPark,
-            }
-        )
+        foreach (var command in Enum.GetValues<Command>())
         {
             timings.commandTimeDictionary[command] = CommandSeconds;
         }

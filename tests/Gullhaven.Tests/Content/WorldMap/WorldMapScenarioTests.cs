@@ -256,6 +256,27 @@ public sealed class WorldMapScenarioTests : IDisposable
     }
 
     /// <summary>Adds to the save in the data folder, as a player's earlier runs would have left it.</summary>
+    [Fact]
+    public void Grand_Terminal_s_door_opens_the_world_map_once_the_island_is_bought()
+    {
+        Stager.Stage(folder, 3, idle: false);
+        Launch();
+        var door = Enter(() =>
+            host
+                .App.Scenes.Active!.FindAll<Gullhaven.Game.Economy.Stages.NextStageChanger>()
+                .Single()
+        );
+        Assert.True(
+            Enter(() => door.Node.ActiveInHierarchy),
+            "the bought-out island shows no door"
+        );
+        Enter(door.PlayerEntered);
+        Assert.True(
+            Until(() => MapSceneForGameScene.IsActive, 5),
+            "walking through the door opened no map"
+        );
+    }
+
     private void WriteSave(Action write)
     {
         using var app = new App(new AppOptions { DataDirectory = folder });

@@ -1,0 +1,317 @@
+using System.Numerics;
+using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Engine.Scenes;
+using static Gullhaven.Content.Islands.GrandTerminal.GrandTerminalLayout;
+
+namespace Gullhaven.Content.Islands.GrandTerminal;
+
+/// <summary>
+/// What dresses Grand Terminal: snowy firs behind the quay and past its ends, lamps along the
+/// water, heaps of shovelled snow, the fenced lots, the gates and the places of the purchase
+/// points. What a purchase reveals is grouped under its reveal group.
+/// </summary>
+internal static class GrandTerminalDressing
+{
+    /// <summary>Lamps stand this far back from the quay's edge, clear of the piers.</summary>
+    private const float LampZ = -1.6f;
+
+    private const float PierClearance = 2.6f;
+
+    public static void BuildDressing(IslandKit kit)
+    {
+        Forest(kit);
+        Quayside(kit);
+        RevealGroups(kit);
+    }
+
+    /// <summary>Firs in rows behind the back kerb and past the ends, where the snow runs on.</summary>
+    private static void Forest(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        for (var k = 0; k < 28; k++)
+        {
+            var x = -54 + k * 4 + GroundMeshes.Hash(k, 3) * 2;
+            var z = PlayArea.Y - 2 - GroundMeshes.Hash(k, 5) * 6;
+            Fir(kit, d, new Vector3(x, 0, z), 0.9f + GroundMeshes.Hash(k, 9) * 0.5f);
+        }
+
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var k = 0; k < 8; k++)
+            {
+                var x = side * (43 + GroundMeshes.Hash(k, 8) * 5);
+                var z = -3 - k * 4.6f - GroundMeshes.Hash(k, 2) * 2;
+                Fir(kit, d, new Vector3(x, 0, z), 0.9f + GroundMeshes.Hash(k, 4) * 0.4f);
+            }
+        }
+
+        // Snow heaps along the back, shovelled off the quay.
+        for (var k = 0; k < 10; k++)
+        {
+            var x = -36 + k * 8 + GroundMeshes.Hash(k, 1) * 3;
+            kit.Variant(
+                "Grand Terminal snow heap",
+                () => TerminalModels.SnowHeap(),
+                Footing.Ground,
+                d,
+                new Vector3(x, 0, PlayArea.Y + 0.8f),
+                k * 41
+            );
+        }
+    }
+
+    private static void Fir(IslandKit kit, Node parent, Vector3 at, float scale)
+    {
+        var node = kit.Variant(
+            "Grand Terminal fir",
+            () => TerminalModels.SnowyFir(),
+            Footing.Ground,
+            parent,
+            at,
+            at.X * 13
+        );
+        node.LocalScale = new Vector3(scale);
+    }
+
+    /// <summary>Bollards on the quay's edge between the piers, and buoys on the sea.</summary>
+    private static void Quayside(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        for (var x = PlayArea.X + 2; x < Gallery.X - 1; x += 5)
+        {
+            if (Piers.All(p => MathF.Abs(p - x) > PierClearance))
+            {
+                Solid(
+                    kit,
+                    Prop.Bollard,
+                    d,
+                    new Vector3(x, 0, -0.9f),
+                    new Vector3(0.4f, 0.8f, 0.4f)
+                );
+            }
+        }
+
+        foreach (
+            var (x, z) in new[]
+            {
+                (-14f, 18f),
+                (-36f, 14f),
+                (12f, 22f),
+                (-22f, 28f),
+                (48f, 16f),
+                (2f, 30f),
+            }
+        )
+        {
+            var buoy = kit.Prop(Prop.Buoy, d, new Vector3(x, 0, z), isStatic: false);
+            buoy.Add(
+                new Bobbing
+                {
+                    Phase = x * 0.37f,
+                    Height = 0.1f,
+                    Sway = 5,
+                }
+            );
+        }
+    }
+
+    /// <summary>What each purchase point reveals, in its own group, so wiring a point is naming its group.</summary>
+    private static void RevealGroups(IslandKit kit)
+    {
+        var g = Group(kit, "Harbor1_1");
+        foreach (var x in GrandTerminalVenues.BenchXs)
+        {
+            Solid(
+                kit,
+                Prop.Bench,
+                g,
+                new Vector3(x, 0, GrandTerminalVenues.BenchZ),
+                new Vector3(1.8f, 0.9f, 0.6f)
+            );
+        }
+
+        foreach (var x in new[] { -4.6f, 4.6f })
+        {
+            SolidVariant(
+                kit,
+                "Grand Terminal brazier",
+                TerminalModels.Brazier,
+                g,
+                new Vector3(x, 0, GrandTerminalVenues.BenchZ),
+                new Vector3(0.8f, 1, 0.8f)
+            );
+        }
+
+        LotReady(kit, "Harbor2_1", Plot("apple-store"));
+        LotReady(kit, "Harbor3_1", Plot("elders"));
+
+        g = Group(kit, "Harbor5_1");
+        for (var x = -10f; x <= 10; x += 5)
+        {
+            Fir(kit, g, new Vector3(x, 0, -36.2f), 0.8f);
+        }
+
+        foreach (var x in new[] { -7.5f, 7.5f })
+        {
+            Solid(kit, Prop.StreetLamp, g, new Vector3(x, 0, -33.5f), new Vector3(0.4f, 3, 0.4f));
+        }
+
+        g = Group(kit, "Stage1_1");
+        for (var x = EastGateX + 3; x < Gallery.X; x += 6)
+        {
+            Solid(kit, Prop.StreetLamp, g, new Vector3(x, 0, LampZ), new Vector3(0.4f, 3, 0.4f));
+        }
+
+        foreach (var x in new[] { 17f, 35f })
+        {
+            Solid(
+                kit,
+                Prop.StreetLamp,
+                g,
+                new Vector3(x, 0, Gallery.Y - 1.4f),
+                new Vector3(0.4f, 3, 0.4f)
+            );
+        }
+
+        Solid(kit, Prop.Bench, g, new Vector3(24, 0, -13.5f), new Vector3(1.8f, 0.9f, 0.6f), 180);
+        Solid(kit, Prop.Bench, g, new Vector3(35, 0, -13.5f), new Vector3(1.8f, 0.9f, 0.6f), 180);
+        LotReady(kit, "Harbor6_1", Plot("cloth-shop"));
+
+        g = Group(kit, "Harbor7_1");
+        foreach (var x in new[] { 15f, 27.8f, 32.2f, 37f })
+        {
+            Solid(
+                kit,
+                Prop.Planter,
+                g,
+                new Vector3(x, GalleryHeight, Gallery.Y + 0.6f),
+                new Vector3(0.9f, 1, 0.9f)
+            );
+        }
+
+        foreach (var x in new[] { 17f, 27f })
+        {
+            Solid(
+                kit,
+                Prop.StreetLamp,
+                g,
+                new Vector3(x, GalleryHeight, Gallery.W - 0.6f),
+                new Vector3(0.4f, 3, 0.4f)
+            );
+        }
+
+        g = Group(kit, "Stage2_1");
+        for (var x = WestGateX - 3; x > PlayArea.X; x -= 6)
+        {
+            if (Piers.All(p => MathF.Abs(p - x) > PierClearance))
+            {
+                Solid(
+                    kit,
+                    Prop.StreetLamp,
+                    g,
+                    new Vector3(x, 0, LampZ),
+                    new Vector3(0.4f, 3, 0.4f)
+                );
+            }
+        }
+
+        Solid(kit, Prop.Flag, g, new Vector3(-15, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));
+        LotReady(kit, "Harbor9_1", Plot("baggage"));
+        LotReady(kit, "Harbor10_1", Plot("transfer"));
+
+        g = Group(kit, "Harbor11_1");
+        foreach (var z in new[] { -18f, -24f, -30f })
+        {
+            Fir(kit, g, new Vector3(-38.6f, 0, z), 0.8f);
+        }
+
+        Solid(kit, Prop.Flag, g, new Vector3(-38.6f, 0, -8), new Vector3(0.3f, 3, 0.3f));
+        Solid(kit, Prop.Flag, g, new Vector3(-38.6f, 0, -13), new Vector3(0.3f, 3, 0.3f));
+    }
+
+    public static void BuildPlots(IslandKit kit)
+    {
+        foreach (var plot in GrandTerminalPlan.Plots)
+        {
+            var node = kit.Variant(
+                $"Plot {plot.Size.X}x{plot.Size.Y}",
+                () => StreetFurniture.Fence(plot.Size.X, plot.Size.Y),
+                Footing.Ground,
+                kit.Plots,
+                plot.Center
+            );
+            node.Name = $"Plot {plot.Venue}";
+            kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
+        }
+    }
+
+    /// <summary>
+    /// The gates' places: a fence across the quay, broken where the gate will stand. The fence
+    /// is what the gate hides when it opens; the gap is held shut until then.
+    /// </summary>
+    public static void BuildGates(IslandKit kit) =>
+        kit.LevelGates(GrandTerminalPlan.Gates, GateWidth, PlayArea.Y, PlayArea.W - 0.8f);
+
+    /// <summary>An empty node where each purchase point stands, named by its id.</summary>
+    public static void BuildPointPlaces(IslandKit kit)
+    {
+        foreach (var point in GrandTerminalPlan.Points)
+        {
+            kit.PointPlace(point.Id, point.Position, point.Gate);
+        }
+    }
+
+    private static Node Group(IslandKit kit, string id) => new($"Reveals {id}", kit.Dressing);
+
+    private static PlannedPlot Plot(string venue) =>
+        GrandTerminalPlan.Plots.First(p => p.Venue == venue);
+
+    /// <summary>A lot made ready for its venue: snow heaps cleared to its front corners and two small firs.</summary>
+    private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
+    {
+        var g = Group(kit, id);
+        var front = plot.Center.Z - plot.Size.Y / 2 - 0.8f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var node = kit.Variant(
+                "Grand Terminal potted fir",
+                () => TerminalModels.SnowyFir(1.6f),
+                Footing.Ground,
+                g,
+                new Vector3(plot.Center.X + side * (plot.Size.X / 2 - 0.4f), plot.Center.Y, front)
+            );
+            node.LocalScale = new Vector3(0.55f);
+            kit.Block(node, new Vector3(0.9f, 1, 0.9f));
+        }
+    }
+
+    /// <summary>A prop that walkers go round.</summary>
+    private static Node Solid(
+        IslandKit kit,
+        Prop prop,
+        Node parent,
+        Vector3 foot,
+        Vector3 size,
+        float yaw = 0
+    )
+    {
+        var node = kit.Prop(prop, parent, foot, yaw);
+        kit.Block(node, size);
+        return node;
+    }
+
+    private static Node SolidVariant(
+        IslandKit kit,
+        string name,
+        Func<MeshBuilder> build,
+        Node parent,
+        Vector3 foot,
+        Vector3 size
+    )
+    {
+        var node = kit.Variant(name, build, Footing.Ground, parent, foot);
+        kit.Block(node, size);
+        return node;
+    }
+}
