@@ -28,6 +28,8 @@ internal sealed class GameRenderer : IDisposable
 
     public Quality Quality { get; }
 
+    private App? drawn;
+
     public int DrawCalls => scene.DrawCalls;
 
     public int Culled => frame.Culled;
@@ -39,6 +41,15 @@ internal sealed class GameRenderer : IDisposable
     public void Draw(App app, int width, int height, string? debugLine = null)
     {
         using var scope = app.Enter();
+        if (!ReferenceEquals(app, drawn))
+        {
+            // Another app (the screenshot and benchmark tools draw several in one run):
+            // its resource ids mean other meshes and textures.
+            gpu.Forget();
+            scene.Forget();
+            drawn = app;
+        }
+
         var time = (float)(app.Clock.RealTime % 3600);
         var camera = app.Rendering.MainCamera;
         if (camera is null || !camera.IsActiveAndEnabled)

@@ -291,7 +291,11 @@ internal sealed unsafe class GpuResources : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Unloads everything: resource ids are numbered by the app that made them, so the uploads
+    /// of one app must not be found by the same numbers of another.
+    /// </summary>
+    public void Forget()
     {
         foreach (var gpu in meshes.Values)
         {
@@ -312,4 +316,6 @@ internal sealed unsafe class GpuResources : IDisposable
         blended.Clear();
         textures.Clear();
     }
+
+    public void Dispose() => Forget();
 }

@@ -253,6 +253,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Drops the batches, whose keys are resource ids of the app drawn until now.</summary>
+    public void Forget() => batches.Clear();
+
     private void DrawShadowMap(ShadowMap map)
     {
         Rlgl.DrawRenderBatchActive();
