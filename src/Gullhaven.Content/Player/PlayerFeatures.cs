@@ -137,10 +137,11 @@ public static class PlayerFeatures
         var boosterScreen = BoosterScreen.Build(popups, hud.Canvas.Node, manager, previews);
         RideMount(player);
 
-        // The compass, hidden until its first check finds somewhere to point.
+        // The compass, hidden until its first check finds somewhere to point. Its own face:
+        // with the world map's, a new player took it for the way to the map.
         var compassButton = Buttons.Round(
             hud.Column.Node,
-            Icon.Map,
+            Icon.Compass,
             new Vector2(0, -2 * (Buttons.RoundSize + HeadsUpDisplay.Margin / 2)),
             Ui.Top
         );

@@ -11,6 +11,7 @@ public enum Icon
     Quests,
     Gift,
     Map,
+    Compass,
     ArrowUp,
     Play,
     Anchor,

@@ -41,6 +41,7 @@ public static class IconPainter
             Icon.Quests => ToolIcons.Quests,
             Icon.Gift => ToolIcons.Gift,
             Icon.Map => ToolIcons.Map,
+            Icon.Compass => ToolIcons.Compass,
             Icon.ArrowUp => ToolIcons.ArrowUp,
             Icon.Play => ToolIcons.Play,
             Icon.Lock => ToolIcons.Lock,

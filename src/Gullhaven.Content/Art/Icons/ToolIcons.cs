@@ -65,6 +65,23 @@ public static class ToolIcons
         ink.Circle(52, 42, 4, Palette.Cream, outline: false);
     }
 
+    /// <summary>A compass: a golden rim, a cream face and a needle, coral to the north.</summary>
+    public static void Compass(Ink ink)
+    {
+        ink.Circle(50, 50, 42, Palette.Sun.Darker(0.1f));
+        ink.Circle(50, 50, 33, Palette.Cream, outline: false);
+        foreach (var (x, y) in new[] { (50f, 22f), (78f, 50f), (50f, 78f), (22f, 50f) })
+        {
+            ink.Circle(x, y, 3, Palette.Navy, outline: false);
+        }
+
+        using var north = Ink.Polygon(P(50, 24), P(60, 50), P(40, 50));
+        ink.Shape(north, Palette.Coral);
+        using var south = Ink.Polygon(P(40, 50), P(60, 50), P(50, 76));
+        ink.Shape(south, Palette.Blue);
+        ink.Circle(50, 50, 5, Palette.Navy, outline: false);
+    }
+
     /// <summary>A fat green arrow pointing up.</summary>
     public static void ArrowUp(Ink ink)
     {

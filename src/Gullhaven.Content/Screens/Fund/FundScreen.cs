@@ -133,20 +133,20 @@ public static class FundScreen
     }
 
     /// <summary>
-    /// A hand pointing up at the first free prize and a line beside it, over the row below,
-    /// shown while the tutorial asks for that prize.
+    /// A hand pointing at the first free prize from its row's badge and a line over the same
+    /// row's paid prizes, shown while the tutorial asks for that prize. The rows below stay
+    /// clear: a hand over another claimable prize would be pressed instead.
     /// </summary>
     private static Node TutorialHint(Node grid, FundPrizeHolder prize)
     {
-        var below = -(RowHeight + RowGap);
+        var row = prize.Node.Parent!.Get<UiRect>()!.AnchoredPosition.Y;
         var hint = Ui.Rect(
             grid,
             "Tutorial hint",
             new Vector2(Size.X - 2 * Inset, RowHeight),
-            new Vector2(0, below),
+            new Vector2(0, row),
             Ui.Top
         );
-        var x = prize.Node.Get<UiRect>()!.AnchoredPosition.X;
         var ribbon = Ui.Sliced(
             hint.Node,
             "Ribbon",
@@ -156,9 +156,11 @@ public static class FundScreen
         );
         ribbon.RaycastTarget = false;
         Ui.Text(ribbon.Node, "CLAIM YOUR\nFIRST PRIZE!", 48, new Vector2(400, 130));
-        var hand = Ui.Icon(hint.Node, Icon.Hand, 140, new Vector2(x, 10));
+        var badge = -(Size.X - 2 * Inset) / 2 + BadgeWidth / 2;
+        var hand = Ui.Icon(hint.Node, Icon.Hand, 140, new Vector2(badge, 0));
         hand.RaycastTarget = false;
-        hand.Node.Add(new UiBob { way = new Vector2(0, 26) });
+        hand.Node.LocalEulerAngles = new Vector3(0, 0, -90);
+        hand.Node.Add(new UiBob { way = new Vector2(26, 0) });
         hint.Node.SetActive(false);
         return hint.Node;
     }

@@ -36,4 +36,7 @@ public sealed class PopupBase
 
     /// <summary>Closed since its show began: a panel closed while it slides in stays closed.</summary>
     internal bool hiddenSinceShown;
+
+    /// <summary>Its turn has come: it is sliding in, shown, or sliding out.</summary>
+    internal bool onScreen;
 }

@@ -175,6 +175,7 @@ public sealed partial class PopupManager : Component
     private IEnumerator ShowPopupCoroutine(PopupBase entry)
     {
         popupShowing = true;
+        entry.onScreen = true;
         entry.hiddenSinceShown = false;
         SoundManager.instance?.PlaySound(SoundTypes.OpenPopup);
         ActiveOtherCanvasObjects(false);
@@ -226,6 +227,7 @@ public sealed partial class PopupManager : Component
         }
 
         popupOrderList.Remove(entry);
+        entry.onScreen = false;
         if (popupOrderList.Count == 0)
         {
             ActiveOtherCanvasObjects(true);
@@ -242,7 +244,9 @@ public sealed partial class PopupManager : Component
             return;
         }
 
-        if (removeFromList)
+        // A panel closed while it still waits for its turn is withdrawn: left queued, it would
+        // come up later for nothing, and until then hold the player and every payment.
+        if (removeFromList || !entry.onScreen)
         {
             popupOrderList.Remove(entry);
         }

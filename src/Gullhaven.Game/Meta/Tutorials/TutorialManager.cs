@@ -118,6 +118,17 @@ public sealed partial class TutorialManager : Component
             StartRoutine(KeepStartingMoney(arrivalWillPay: !IsTutorialAlreadyDone(mustTutorial)));
         }
 
+        // The boat's tasks hand on to the first purchase only as they end: a run stopped in
+        // between picks the purchase up here, with its hint and arrow.
+        if (
+            firstOwnership is not null
+            && IsTutorialAlreadyDone(Tutorial.ShipJobsTutorial)
+            && !IsTutorialAlreadyDone(Tutorial.BuyingTutorial)
+        )
+        {
+            StartRoutine(TutorialRoutine(Tutorial.BuyingTutorial, SaveMethod.OnTheEnd));
+        }
+
         if (
             dependentTutorials.Count == 0
             || mustTutorial == Tutorial.None

@@ -79,7 +79,7 @@ public sealed class VIPManager : Component
     private RoutineHandle? _cameraFollowCoroutine;
     private Node? _arrow;
     private Node? _followProxy;
-    private ShowTargetData? _vipBusyLock;
+    private FollowShot? _follow;
     private double? claimStartedAt;
     private readonly List<Node> handBills = [];
 
@@ -421,78 +421,71 @@ public sealed class VIPManager : Component
         StartSpawnLoop();
     }
 
+    /// <summary>
+    /// Follows the VIP with the camera for a while: a request in the camera's queue like any
+    /// other, which gives way as soon as another focus is asked for; the player gets the
+    /// camera back when the last of them ends.
+    /// </summary>
     public void StartFollowVIP(Node target, float seconds)
     {
         StopFollowVIP();
-        _cameraFollowCoroutine = StartRoutine(Follow(target, seconds));
-    }
-
-    private IEnumerator Follow(Node target, float seconds)
-    {
         if (CameraManager.instance is not { } cameras)
         {
-            yield break;
+            return;
         }
 
         _followProxy ??= new Node(FollowProxyName, Node);
         _followProxy.Position = target.Position;
         _followProxy.Rotation = Quaternion.Identity;
-        _vipBusyLock = new ShowTargetData
-        {
-            priority = PriorityManager.Priority.VeryLow,
-            target = target,
-        };
-        cameras.cameraShowOrder.Add(_vipBusyLock);
-        cameras.SetCameraType(CameraManager.CameraTypes.UpgradeCamera);
-        if (cameras.currentCamera is { } camera)
-        {
-            camera.ShoulderOffset = camera.ShoulderOffset with { X = 0 };
-            camera.Follow = _followProxy;
-            camera.LookAt = _followProxy;
-        }
+        var follow = new FollowShot();
+        _follow = follow;
+        var shoulder =
+            cameras.cameras[(int)CameraManager.CameraTypes.UpgradeCamera]?.ShoulderOffset
+            ?? Vector3.Zero;
+        cameras.SetShowTarget(
+            PriorityManager.Priority.VeryLow,
+            _followProxy,
+            waitUntilCondition: () => follow.over || cameras.cameraShowOrder.Count > 1,
+            rotationGap: shoulder with
+            {
+                X = 0,
+            }
+        );
+        _cameraFollowCoroutine = StartRoutine(Follow(target, seconds, follow));
+    }
 
+    private IEnumerator Follow(Node target, float seconds, FollowShot follow)
+    {
         var elapsed = 0.0;
-        while (elapsed < seconds && target.ActiveInHierarchy)
+        while (elapsed < seconds && target.ActiveInHierarchy && _followProxy is { } proxy)
         {
-            _followProxy.Position = target.Position;
+            proxy.Position = target.Position;
             elapsed += App.Clock.DeltaTime;
             yield return null;
         }
 
         _cameraFollowCoroutine = null;
-        ReleaseCamera();
+        follow.over = true;
     }
 
     public void StopFollowVIP()
     {
-        if (_cameraFollowCoroutine is not { } running)
+        if (_cameraFollowCoroutine is { } running)
         {
-            return;
+            StopRoutine(running);
+            _cameraFollowCoroutine = null;
         }
 
-        StopRoutine(running);
-        _cameraFollowCoroutine = null;
-        ReleaseCamera();
+        if (_follow is { } follow)
+        {
+            follow.over = true;
+            _follow = null;
+        }
     }
 
-    private void ReleaseCamera()
+    /// <summary>Ends the follow's request in the camera's queue, even once this manager has stopped.</summary>
+    private sealed class FollowShot
     {
-        if (CameraManager.instance is not { } cameras)
-        {
-            return;
-        }
-
-        if (cameras.currentCamera is { } camera)
-        {
-            camera.Follow = null;
-            camera.LookAt = null;
-        }
-
-        cameras.SetCameraType(CameraManager.CameraTypes.PlayerCamera);
-        if (_vipBusyLock is not null)
-        {
-            cameras.cameraShowOrder.Remove(_vipBusyLock);
-            _vipBusyLock = null;
-        }
+        public bool over;
     }
 }

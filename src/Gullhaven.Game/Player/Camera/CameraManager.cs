@@ -104,7 +104,11 @@ public sealed partial class CameraManager : Component
     /// <summary>While any request is queued or showing, the player may not move.</summary>
     public bool IsCameraBusy() => cameraShowOrder.Count > 0;
 
-    /// <summary>Queues a focus request; it shows when it is first and no popup as urgent is queued.</summary>
+    /// <summary>
+    /// Queues a focus request; it shows when it is first, no popup as urgent is queued and no
+    /// other request is on screen. A request never takes the camera from one that shows, so
+    /// each hands it on to the next, and the last to the player.
+    /// </summary>
     public void SetShowTarget(
         PriorityManager.Priority priority,
         Node target,
@@ -198,11 +202,16 @@ public sealed partial class CameraManager : Component
     private IEnumerator WaitForTurn(ShowTargetData data, bool instant)
     {
         var wait = new WaitFrames(PollEveryFrames);
-        while (!IsShowDataFirstOrder(data) || !IsCameraPriorityHigherThanPopup(data))
+        while (
+            !IsShowDataFirstOrder(data)
+            || !IsCameraPriorityHigherThanPopup(data)
+            || cameraShowOrder.Any(d => d.showing)
+        )
         {
             yield return wait;
         }
 
+        data.showing = true;
         yield return Show(data, instant);
     }
 

@@ -22,4 +22,7 @@ public sealed class ShowTargetData
     public bool zoomIn;
     public bool isUpgrade;
     public Vector3 rotationGap;
+
+    /// <summary>Its turn has come and the camera is on it.</summary>
+    internal bool showing;
 }

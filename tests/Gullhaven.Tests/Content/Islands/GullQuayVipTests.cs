@@ -7,7 +7,9 @@ using Gullhaven.Game.Customers;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Meta.Vip;
+using Gullhaven.Game.Player.Camera;
 using Gullhaven.Game.Services;
 
 namespace Gullhaven.Tests.Content.Islands;
@@ -167,6 +169,51 @@ public sealed class GullQuayVipTests : IDisposable
         Assert.False(In(() => vip.Node.ActiveSelf));
         Assert.True(thrown > aboard, $"{thrown} piles in all, {aboard} before the ride");
         Assert.NotEqual(In(() => vip.Node), In(() => boat.cachedCustomerObject));
+    }
+
+    [Fact]
+    public void A_focus_while_the_camera_follows_the_walking_VIP_hands_the_camera_back_to_the_player()
+    {
+        Launch();
+        var manager = In(() => VIPManager.instance!);
+        var cameras = In(() => CameraManager.instance!);
+        In(() =>
+        {
+            manager.config.firstSpawnDelay = 1;
+            manager.Deactivate();
+        });
+        Assert.True(
+            host.RunUntil(
+                () => In(() => cameras.currentCamera?.Follow?.Name == VIPManager.FollowProxyName),
+                10
+            ),
+            "the camera never followed the VIP in"
+        );
+
+        // The buying tutorial points at the next marker meanwhile, as it does after a boat's trip.
+        var marker = In(() =>
+            OwnershipManager
+                .instance!.ownershipList.Single(o => o.GetOwnershipID() == "Harbor2_1")
+                .Node
+        );
+        In(() =>
+            cameras.SetShowTarget(PriorityManager.Priority.VeryHigh, marker, 0.5f, default, 2)
+        );
+        Assert.True(
+            host.RunUntil(() => In(() => cameras.currentCamera == cameras.cameras[1]), 2),
+            "the marker was never shown"
+        );
+
+        // Once the marker has been shown the player has the camera, and the queue holds no
+        // payment or step, though the VIP is still on its way to the claim point.
+        Assert.True(
+            host.RunUntil(() => In(() => !cameras.IsCameraBusy()), 3.5),
+            In(() =>
+                $"the queue still holds {string.Join(", ", cameras.cameraShowOrder.Select(d => d.target?.Name))}"
+            )
+        );
+        Assert.Equal(In(() => cameras.cameras[0]), In(() => cameras.currentCamera));
+        Assert.False(In(() => manager.claimTriggerArea!.ActiveSelf), "the VIP had already arrived");
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Gullhaven.Content;
 using Gullhaven.Content.Scenes;
@@ -232,19 +233,29 @@ public sealed class PrizeClicksTests : IDisposable
             Assert.Equal(0, panel.gridTransform!.AnchoredPosition.Y);
         });
 
+        // The hand and its line cover no prize of another row: a new player presses what the
+        // hand is on, and the first row's paid prizes are not a new player's to claim.
+        In(() =>
+        {
+            var hint = panel
+                .tutorial1!.GetAllInChildren<UiRect>()
+                .Where(r => r.Node != panel.tutorial1)
+                .Select(InWindow);
+            var others = panel
+                .mainPrizeHolders.Where(r => r.freePrizeHolder != first)
+                .SelectMany(r => new[] { r.freePrizeHolder, r.proPrizeHolder, r.elitePrizeHolder })
+                .Where(h => h is { Node.ActiveInHierarchy: true })
+                .Select(h => InWindow(h!.Node.Get<UiRect>()!));
+            foreach (var covered in hint.SelectMany(a => others.Select(b => a.Intersect(b))))
+            {
+                Assert.True(
+                    covered.Width * covered.Height < 1,
+                    $"the tutorial hint covers a prize at {covered}"
+                );
+            }
+        });
+
         host.Input.Pointer = In(() => first.claimButton!.Rect.WindowCenter);
-        System.IO.File.WriteAllText(
-            "/tmp/dbg.txt",
-            "DBG "
-                + In(() => host.App.Ui.Raycast(host.Input.Pointer!.Value)?.Path)
-                + " "
-                + In(() => first.claimButton!.IsInteractable)
-                + " "
-                + host.Input.Pointer
-                + In(() =>
-                    string.Join(",", PopupManager.instance!.popupOrderList.Select(p => p.popupType))
-                )
-        );
         host.Input.PointerHeld = true;
         host.Step();
         host.Input.PointerHeld = false;
@@ -262,6 +273,12 @@ public sealed class PrizeClicksTests : IDisposable
                 )
             );
         });
+    }
+
+    private static Gullhaven.Engine.Rendering.Rect InWindow(UiRect rect)
+    {
+        var (a, b) = (rect.LocalToWindow(rect.Rect.Min), rect.LocalToWindow(rect.Rect.Max));
+        return Gullhaven.Engine.Rendering.Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     private void OpenLogin()

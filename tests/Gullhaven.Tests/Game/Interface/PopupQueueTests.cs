@@ -49,6 +49,25 @@ public sealed class PopupQueueTests
         Assert.False(popups.popupShowing);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_panel_closed_before_its_turn_is_withdrawn_and_the_next_one_shows(int frames)
+    {
+        using var f = new HudFixture();
+        var popups = f.Hud.Popups;
+        popups.ShowPopup(PopupType.LevelUp, Priority.VeryHigh, false);
+        popups.ShowPopup(PopupType.Settings, Priority.Low, false);
+        f.Test.Step(frames);
+
+        // Still waiting for its turn.
+        popups.HidePopup(PopupType.LevelUp, false);
+        f.Test.Run(4);
+        Assert.False(Shown(f, PopupType.LevelUp));
+        Assert.True(Shown(f, PopupType.Settings));
+        Assert.Equal([PopupType.Settings], popups.popupOrderList.Select(p => p.popupType));
+    }
+
     [Fact]
     public void Equal_priorities_keep_their_arrival_order()
     {

@@ -1,6 +1,7 @@
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Customers.Tasks;
+using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Meta.Tutorials;
 using GameTask = Gullhaven.Game.Customers.Tasks.Task;
@@ -149,5 +150,34 @@ public sealed class TutorialManagerTests
         Assert.Equal(!withDependents, SaveManager.LoadTutorial(Tutorial.ToiletTutorial));
         // The arrival saves its flag as it starts.
         Assert.Equal(withDependents, SaveManager.LoadTutorial(Tutorial.ArrivalTutorial));
+    }
+
+    [Fact]
+    public void A_run_stopped_between_the_boat_tasks_and_the_first_purchase_asks_for_the_purchase_again()
+    {
+        OwnershipBase point = null!;
+        using var app = new TestApp(scene =>
+        {
+            SaveManager.SaveTutorial(Tutorial.ArrivalTutorial);
+            SaveManager.SaveTutorial(Tutorial.ShipJobsTutorial);
+            scene.Create("Ownerships").Add<OwnershipManager>();
+            point = scene.Create("Harbor2_1").Add<OwnershipBase>();
+            scene
+                .Create("Tutorials")
+                .Add(
+                    new TutorialManager
+                    {
+                        mustTutorial = Tutorial.ArrivalTutorial,
+                        firstOwnership = point,
+                    }
+                );
+        });
+        app.Step(3);
+        Assert.Equal(TutorialManager.Step.Buy, TutorialManager.instance!.currentStep);
+
+        point.owned = true;
+        app.Run(1);
+        Assert.Equal(TutorialManager.Step.None, TutorialManager.instance.currentStep);
+        Assert.True(SaveManager.LoadTutorial(Tutorial.BuyingTutorial));
     }
 }

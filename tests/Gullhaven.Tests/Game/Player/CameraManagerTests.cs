@@ -114,6 +114,42 @@ public sealed class CameraManagerTests
         Assert.False(manager.IsCameraBusy());
     }
 
+    [Fact]
+    public void A_shot_under_way_keeps_the_camera_until_it_ends_then_the_next_shows_and_hands_back_to_the_player()
+    {
+        using var s = new PlayerScene();
+        var manager = CameraManager.instance!;
+        var followed = Spot(s, "followed", -6);
+        var marker = Spot(s, "marker", 6);
+        var over = false;
+        manager.SetShowTarget(P.VeryLow, followed, 0.2f, waitUntilCondition: () => over);
+        s.App.Run(1);
+
+        // A more urgent shot comes while the first shows: it waits for the camera instead
+        // of taking it and leaving it on its own spot when it ends.
+        manager.SetShowTarget(P.VeryHigh, marker, 0.2f, waitTime: 0.5f);
+        s.App.Run(2);
+        Assert.Equal(CameraManager.CameraTypes.TargetCamera, CurrentType(manager));
+        Assert.True(
+            Near(s, followed),
+            $"the camera left for {s.Camera.TargetCamera.Node.Position}"
+        );
+
+        over = true;
+        s.App.Run(0.6);
+        Assert.Equal(["marker"], manager.cameraShowOrder.Select(d => d.target!.Name));
+        Assert.True(Near(s, marker));
+        s.App.Run(1.5);
+        Assert.False(manager.IsCameraBusy());
+        Assert.Equal(CameraManager.CameraTypes.PlayerCamera, CurrentType(manager));
+    }
+
+    private static bool Near(PlayerScene s, Node spot)
+    {
+        var camera = s.Camera.TargetCamera.Node.Position - CameraManager.instance!.defaultCameraGap;
+        return Vector2.Distance(new(camera.X, camera.Z), new(spot.Position.X, spot.Position.Z)) < 1;
+    }
+
     private static CameraManager.CameraTypes CurrentType(CameraManager manager) =>
         (CameraManager.CameraTypes)Array.IndexOf(manager.cameras, manager.currentCamera);
 }
