@@ -63,7 +63,8 @@ public static class PrizeFeatures
         var (entry, tutorialEntry, panel) = FundScreen.Build(panels);
         map.Hud.Popups.popupBases.Add(entry);
         map.Hud.Popups.popupBases.Add(tutorialEntry);
-        var (_, dot) = HeaderColumn.Add(map.Hud, Icon.Gift, PopupManager.PopupType.FundPanel);
+        // A star, as the levels it pays for: the gift is the daily login's.
+        var (_, dot) = HeaderColumn.Add(map.Hud, Icon.Star, PopupManager.PopupType.FundPanel);
         panel.fundNotification = dot;
         var kit = ArtKit.Current;
         var manager = new Node("FundManager", map.Managers).Add(
