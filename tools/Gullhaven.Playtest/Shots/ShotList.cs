@@ -132,6 +132,7 @@ public static class ShotList
             .Create()
             .Select(s => Close($"skin-{s.Config.skinID}", Wear(s.Config.skinID))),
         // The world map: over an island still being bought (a bought-out one loads the next), and its own scene.
+        Panel("world-map-tutorial", Popup(MapTutorialPanel)),
         Panel("world-map", Do(OpenMap)),
         Panel("world-map-island", IslandPanel(prestigePage: false)),
         Panel("world-map-island-prestige", IslandPanel(prestigePage: true)),

@@ -23,7 +23,7 @@ public static class MapTutorialScreen
         Ui.Icon(body, Icon.Map, 300, new Vector2(0, 170));
         Ui.Ink(
             body,
-            "More islands wait across the sea. Open the map to see them.",
+            "More islands wait across the sea.\nOpen the map to see them.",
             50,
             new Vector2(760, 200),
             new Vector2(0, -80)
