@@ -101,6 +101,15 @@ public static class CustomerTemplate
         return root;
     }
 
+    /// <summary>Every one of the island's stages dresses its people from the same bodies.</summary>
+    public static void ShareBodies(Node customer, int stages)
+    {
+        if (customer.Get<CustomerVisualing>() is { stageSkins: [var skins, ..] } looks)
+        {
+            looks.stageSkins = [.. Enumerable.Repeat(skins, stages)];
+        }
+    }
+
     /// <summary>The life vest a swimmer is given: hidden until it is handed over, then worn on the chest.</summary>
     private static Node LifeVest(Node root, Node[] bodies)
     {

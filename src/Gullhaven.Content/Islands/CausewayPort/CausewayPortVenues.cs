@@ -14,7 +14,6 @@ using Gullhaven.Content.Venues.RentACar;
 using Gullhaven.Content.Venues.Supermarket;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Ships;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Economy.Stages;
 using static Gullhaven.Content.Islands.CausewayPort.CausewayPortLayout;
@@ -159,11 +158,7 @@ internal static class CausewayPortVenues
         SupermarketBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
-            // Every stage dresses its people from the same bodies.
-            if (customer.Get<CustomerVisualing>() is { stageSkins: [var skins, ..] } looks)
-            {
-                looks.stageSkins = [.. Enumerable.Repeat(skins, Stages)];
-            }
+            CustomerTemplate.ShareBodies(customer, Stages);
         }
     }
 
@@ -178,28 +173,16 @@ internal static class CausewayPortVenues
         TrashBinBuilder.Build(root, TrashAt);
 
         var records = new List<VenueRecord>();
-        var boats = new List<ShipBase>();
-        var (helper, helperRecord) = BoatsVenue.BuildHelper(root, BoatHelperAt);
-        for (var n = 1; n <= Piers.Count; n++)
-        {
-            var boat = BoatsVenue.Build(
-                root,
-                n,
-                new Vector3(Piers[n - 1], 0, 0),
-                SeaLevel,
-                index,
-                helper
-            );
-            var ship = (ShipBase)boat.Report!;
-            ship.leaveCommandList = [.. LeaveCommands];
-            map.Ships.AddShipToStage(0, ship);
-            boats.Add(ship);
-            records.Add(boat);
-            if (n == 1)
-            {
-                records.Add(helperRecord);
-            }
-        }
+        var boats = BoatsVenue.BuildFleet(
+            root,
+            Piers,
+            BoatHelperAt,
+            SeaLevel,
+            index,
+            LeaveCommands,
+            map.Ships,
+            records
+        );
 
         // The venues of the port, each on its lot or driveway.
         records.Add(

@@ -13,7 +13,6 @@ using Gullhaven.Content.Venues.Ferry;
 using Gullhaven.Content.Venues.Swimming;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Ships;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Economy.Stages;
 using static Gullhaven.Content.Islands.CoralKey.CoralKeyLayout;
@@ -155,11 +154,7 @@ internal static class CoralKeyVenues
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
             FishHolder.AddTo(customer);
-            // Every stage dresses its people from the same bodies.
-            if (customer.Get<CustomerVisualing>() is { stageSkins: [var skins, ..] } looks)
-            {
-                looks.stageSkins = [.. Enumerable.Repeat(skins, Stages)];
-            }
+            CustomerTemplate.ShareBodies(customer, Stages);
         }
     }
 
@@ -174,26 +169,16 @@ internal static class CoralKeyVenues
         TrashBinBuilder.Build(root, TrashAt);
 
         var records = new List<VenueRecord>();
-        var (helper, helperRecord) = BoatsVenue.BuildHelper(root, BoatHelperAt);
-        for (var n = 1; n <= Piers.Count; n++)
-        {
-            var boat = BoatsVenue.Build(
-                root,
-                n,
-                new Vector3(Piers[n - 1], 0, 0),
-                SeaLevel,
-                index,
-                helper
-            );
-            var ship = (ShipBase)boat.Report!;
-            ship.leaveCommandList = [.. LeaveCommands];
-            map.Ships.AddShipToStage(0, ship);
-            records.Add(boat);
-            if (n == 1)
-            {
-                records.Add(helperRecord);
-            }
-        }
+        BoatsVenue.BuildFleet(
+            root,
+            Piers,
+            BoatHelperAt,
+            SeaLevel,
+            index,
+            LeaveCommands,
+            map.Ships,
+            records
+        );
 
         var diving = DivingSpotBuilder.Build(root, LagoonAt, CoralKeyGround.SandTone);
         records.Add(SeaGearBuilder.Build(root, Plot(SeaGearBuilder.VenueName), index));

@@ -11,7 +11,6 @@ using Gullhaven.Content.Venues.Cruise;
 using Gullhaven.Content.Venues.Escort;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Ships;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Economy.Stages;
 using Gullhaven.Game.Player.Floors;
@@ -141,11 +140,7 @@ internal static class GrandTerminalVenues
         ClothShopBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
-            // Every stage dresses its people from the same bodies.
-            if (customer.Get<CustomerVisualing>() is { stageSkins: [var skins, ..] } looks)
-            {
-                looks.stageSkins = [.. Enumerable.Repeat(skins, Stages)];
-            }
+            CustomerTemplate.ShareBodies(customer, Stages);
         }
     }
 
@@ -160,26 +155,16 @@ internal static class GrandTerminalVenues
         TrashBinBuilder.Build(root, TrashAt);
 
         var records = new List<VenueRecord>();
-        var (helper, helperRecord) = BoatsVenue.BuildHelper(root, BoatHelperAt);
-        for (var n = 1; n <= Piers.Count; n++)
-        {
-            var boat = BoatsVenue.Build(
-                root,
-                n,
-                new Vector3(Piers[n - 1], 0, 0),
-                SeaLevel,
-                index,
-                helper
-            );
-            var ship = (ShipBase)boat.Report!;
-            ship.leaveCommandList = [.. LeaveCommands];
-            map.Ships.AddShipToStage(0, ship);
-            records.Add(boat);
-            if (n == 1)
-            {
-                records.Add(helperRecord);
-            }
-        }
+        BoatsVenue.BuildFleet(
+            root,
+            Piers,
+            BoatHelperAt,
+            SeaLevel,
+            index,
+            LeaveCommands,
+            map.Ships,
+            records
+        );
 
         records.Add(AppleStoreBuilder.Build(root, Plot(AppleStoreBuilder.VenueName), index));
         records.Add(BaggageBuilder.Build(root, Plot(BaggageBuilder.VenueName), index));

@@ -65,6 +65,48 @@ public static class BoatsVenue
     public static string Id(int number, int level) => $"{Family}{number}_{level}";
 
     /// <summary>
+    /// A boat at each pier foot (x along the quay's edge), all worked by one boat helper,
+    /// registered under the first customer stage. Adds the boats' records, the helper's after
+    /// the first boat's, and returns the boats.
+    /// </summary>
+    public static List<ShipBase> BuildFleet(
+        Node parent,
+        IReadOnlyList<float> piers,
+        Vector3 helperAt,
+        float seaLevel,
+        int mapIndex,
+        IReadOnlyList<Command> leaveCommands,
+        ShipManager ships,
+        List<VenueRecord> records
+    )
+    {
+        var boats = new List<ShipBase>();
+        var (helper, helperRecord) = BuildHelper(parent, helperAt);
+        for (var n = 1; n <= piers.Count; n++)
+        {
+            var boat = Build(
+                parent,
+                n,
+                new Vector3(piers[n - 1], 0, 0),
+                seaLevel,
+                mapIndex,
+                helper
+            );
+            var ship = (ShipBase)boat.Report!;
+            ship.leaveCommandList = [.. leaveCommands];
+            ships.AddShipToStage(0, ship);
+            boats.Add(ship);
+            records.Add(boat);
+            if (n == 1)
+            {
+                records.Add(helperRecord);
+            }
+        }
+
+        return boats;
+    }
+
+    /// <summary>
     /// The boat of pier <paramref name="number"/> (1 to 3) at the pier whose foot on the quay's
     /// edge is <paramref name="pierFoot"/>; its tasks are also the helper's, when one is given.
     /// </summary>
