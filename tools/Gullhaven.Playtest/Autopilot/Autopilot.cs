@@ -11,7 +11,8 @@ namespace Gullhaven.Playtest.Autopilot;
 /// until it is bought, buys abilities when the tokens allow, rides a parked booster, opens a
 /// money bag and claims a waiting VIP when it can pay for them (an advertisement when
 /// <paramref name="watchAds"/>, else gems), and otherwise does the work that the island's
-/// venues report. It reads the game through <see cref="GameView"/> and acts only through
+/// venues report. With a <paramref name="wayOn"/> it goes on through the game once an island
+/// is bought out. It reads the game through <see cref="GameView"/> and acts only through
 /// <see cref="Hands"/>.
 /// </summary>
 public sealed class Autopilot(
@@ -19,7 +20,8 @@ public sealed class Autopilot(
     Hands hands,
     VisibleButtons buttons,
     GameRandom random,
-    bool watchAds
+    bool watchAds,
+    WayOn? wayOn = null
 ) : IPilot
 {
     /// <summary>How often the errand is chosen again while walking, in real seconds.</summary>
@@ -91,6 +93,9 @@ public sealed class Autopilot(
     /// <summary>Where the autopilot is going, for reports and tests.</summary>
     public Errand? Current => errand;
 
+    /// <summary>The panel button last pressed or scrolled toward, for the trace.</summary>
+    public string LastPanelAction { get; private set; } = "";
+
     public void BeforeFrame()
     {
         if (hands.Busy)
@@ -100,6 +105,11 @@ public sealed class Autopilot(
 
         using var scope = view.App.Enter();
         if (ClaimPanel())
+        {
+            return;
+        }
+
+        if (wayOn?.OnMap() == true)
         {
             return;
         }
@@ -256,6 +266,13 @@ public sealed class Autopilot(
             return view.ShownPopups().Any();
         }
 
+        // A list just turned: let the prize come to rest before anything else is pressed or
+        // turned, or two prizes at either end would turn the list back and forth for good.
+        if (now - scrolledAt < ScrollSettleSeconds)
+        {
+            return true;
+        }
+
         foreach (var panel in view.ShownPopups())
         {
             foreach (var button in PopupClaims.ClaimButtons(panel, watchAds))
@@ -274,15 +291,11 @@ public sealed class Autopilot(
                 {
                     scrolls[button] = Scrolled(button) + 1;
                     scrolledAt = now;
+                    LastPanelAction =
+                        $"scroll toward {button.Node.Parent?.Name}/{button.Node.Name}";
                     hands.Wheel(scroll.At, scroll.Steps);
                     return true;
                 }
-            }
-
-            // A list just turned: let the prize come to rest before anything else is pressed.
-            if (now - scrolledAt < ScrollSettleSeconds)
-            {
-                return true;
             }
 
             foreach (var button in PopupClaims.ExitButtons(panel))
@@ -306,6 +319,7 @@ public sealed class Autopilot(
         }
 
         hands.Tap(at);
+        LastPanelAction = $"press {button.Node.Parent?.Name}/{button.Node.Name}";
         pressedPanelAt = now;
         presses.Add((button, now));
         scrolls.Clear();
@@ -414,6 +428,11 @@ public sealed class Autopilot(
     /// <summary>Errands in the order a sensible player would pick them.</summary>
     private IEnumerable<Errand> Candidates(Vector3 here)
     {
+        if (wayOn?.DoorErrand() is { } door)
+        {
+            yield return door;
+        }
+
         // A bag or a VIP goes soon and is worth more than the walk: taken first, when the pilot
         // can pay what it asks.
         foreach (

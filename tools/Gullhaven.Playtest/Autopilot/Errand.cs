@@ -15,6 +15,9 @@ public enum ErrandKind
 
     /// <summary>Work that moves: followed where it is, walking, until it is caught.</summary>
     Chase,
+
+    /// <summary>Through a bought-out island's door, on to the next.</summary>
+    Leave,
 }
 
 /// <summary>

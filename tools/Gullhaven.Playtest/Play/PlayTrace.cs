@@ -16,11 +16,12 @@ public sealed class PlayTrace(string path) : IDisposable
     public void Observe(Session session, double gameSeconds)
     {
         var view = session.View;
-        var errand = session.Pilot is Autopilot.Autopilot pilot ? Describe(pilot.Current) : "-";
+        var pilot = session.Pilot as Autopilot.Autopilot;
+        var errand = pilot is not null ? Describe(pilot.Current) : "-";
         var panels = string.Join(",", view.ShownPopups().Select(x => x.popupType.ToString()));
         if (panels.Length > 0)
         {
-            errand = $"[{panels}] {errand}";
+            errand = $"[{panels}{(pilot is null ? "" : " " + pilot.LastPanelAction)}] {errand}";
         }
 
         var changed = errand != lastErrand;

@@ -35,7 +35,14 @@ public sealed class Session : IDisposable
         pilot =
             options.Idle ? new HandsOff()
             : options.Monkey ? new Monkey(App, Hands, random)
-            : new Autopilot.Autopilot(View, Hands, Buttons, random, watchAds: !options.NoAds);
+            : new Autopilot.Autopilot(
+                View,
+                Hands,
+                Buttons,
+                random,
+                watchAds: !options.NoAds,
+                wayOn: options.Until == PlayGoal.Game ? new WayOn(View, Hands, Buttons) : null
+            );
         using (App.Enter())
         {
             App.Scenes.Load(0);
