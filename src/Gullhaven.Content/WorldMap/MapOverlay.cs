@@ -61,7 +61,7 @@ public static class MapOverlay
         var root = scene.Create("World Map Overlay");
         root.Position = Offset;
         var parts = WorldMapBuilder.Build(root, ArtKit.Of(scene.App));
-        var overlay = root.Add(
+        root.Add(
             new MapSceneForGameScene
             {
                 gameObjecstToDisable = [map.Hud.Canvas.Node],
@@ -83,7 +83,6 @@ public static class MapOverlay
         );
         var mapButton = button.Node.Add(new MapButton { mapScene = root });
         button.Clicked += mapButton.MapButtonClick;
-        _ = overlay;
         return mapButton;
     }
 }

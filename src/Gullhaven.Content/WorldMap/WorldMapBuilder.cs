@@ -62,7 +62,7 @@ public static class WorldMapBuilder
         var mark = new Node("IslandCam", root) { LocalPosition = MapIslands.Looks[0].At };
         var islandCam = mark.Add<IslandCam>();
         var view = new Node("Map camera", root);
-        var camera = view.Add(
+        view.Add(
             new VirtualCamera
             {
                 Body = CameraBody.FixedOffset,
@@ -77,7 +77,6 @@ public static class WorldMapBuilder
             Vector3.UnitX,
             MathF.Atan2(-CameraOffset.Y, CameraOffset.Z) * -1
         );
-        _ = camera;
         var touch = root.Add(
             new MapTouchCamera
             {
@@ -106,16 +105,8 @@ public static class WorldMapBuilder
         var (mapUi, header) = Header(canvas.Node);
         // Under the header, which spans a narrow window.
         var close = Buttons.Round(canvas.Node, Icon.Close, new Vector2(40, -170), Ui.TopLeft);
-        var title = Ui.Text(
-            canvas.Node,
-            "WORLD MAP",
-            84,
-            new Vector2(700, 130),
-            new Vector2(0, -250),
-            Ui.Top
-        );
-        _ = title;
-        var hint = Ui.Text(
+        Ui.Text(canvas.Node, "WORLD MAP", 84, new Vector2(700, 130), new Vector2(0, -250), Ui.Top);
+        Ui.Text(
             canvas.Node,
             "Drag the sea, tap an island",
             44,
@@ -123,7 +114,6 @@ public static class WorldMapBuilder
             new Vector2(0, 90),
             Ui.Bottom
         );
-        _ = hint;
         // Built last, so the panel lies over the map's own labels.
         var panel = IslandPanelScreen.Build(canvas.Node, mapUi, header);
         // The panel has its own close button and covers the map's on a narrow window.

@@ -115,7 +115,6 @@ public sealed class Label : UiGraphic
 
     private void Layout()
     {
-        _ = layout;
         var rect = Rect.Rect;
         var fonts = App.Ui.Fonts;
         var key = new LayoutKey(

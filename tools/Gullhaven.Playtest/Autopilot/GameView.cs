@@ -70,8 +70,15 @@ public sealed class GameView(App app)
 
     public App App => app;
 
-    /// <summary>The island being played, as the store says, read without creating the key.</summary>
-    public int Island => app.Prefs.GetInt(SaveManager.CachedMapIndexPref);
+    /// <summary>
+    /// The island being played: the one whose scene is up, since leaving an island names the
+    /// next in the store while the old scene still shows; else as the store says, read
+    /// without creating the key.
+    /// </summary>
+    public int Island =>
+        app.Scenes.Active is { BuildIndex: >= Stage.Stager.FirstIslandScene } scene
+            ? scene.BuildIndex - Stage.Stager.FirstIslandScene
+            : app.Prefs.GetInt(SaveManager.CachedMapIndexPref);
 
     /// <summary>An island scene is up, with its player and purchase registry.</summary>
     public bool OnIsland => Player is not null && Ownerships is not null;
