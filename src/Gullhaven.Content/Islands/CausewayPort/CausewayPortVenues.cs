@@ -12,10 +12,8 @@ using Gullhaven.Content.Venues.FishCook;
 using Gullhaven.Content.Venues.GasStation;
 using Gullhaven.Content.Venues.RentACar;
 using Gullhaven.Content.Venues.Supermarket;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
-using Gullhaven.Game.Economy.Stages;
 using static Gullhaven.Content.Islands.CausewayPort.CausewayPortLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 using OwnershipType = Gullhaven.Game.Economy.Ownership.OwnershipType;
@@ -275,32 +273,8 @@ internal static class CausewayPortVenues
     /// The way on: a brick arch under a navy signboard with a lamp on each pier. Walking
     /// through it opens the world map, where the next island will be chosen.
     /// </summary>
-    private static Node WayOn(IslandKit kit)
-    {
-        var group = new Node("Reveals way on", kit.Dressing);
-        var gate = kit.Mesh(
-            "Way on",
-            kit.Art.Mesh("Causeway Port way on", Gateway),
-            group,
-            WayOnAt,
-            0,
-            isStatic: false
-        );
-        var door = new Node("Door", gate);
-        door.Add(
-            new BoxCollider
-            {
-                IsTrigger = true,
-                Size = new Vector3(GatewayWidth - 0.6f, 2.4f, 1.2f),
-                Center = new Vector3(0, 1.2f, 0),
-            }
-        );
-        door.Add<NextStageChanger>();
-        group.SetActive(false);
-        return group;
-    }
-
-    private const float GatewayWidth = 3.4f;
+    private static Node WayOn(IslandKit kit) =>
+        WayOnGate.Build(kit, "Causeway Port way on", Gateway, WayOnAt, 0);
 
     private static PlannedPlot Plot(string venue) =>
         CausewayPortPlan.Plots.First(p => p.Venue == venue);
@@ -314,24 +288,28 @@ internal static class CausewayPortVenues
         {
             b.Add(
                 Shapes.RoundedBox(new Vector3(0.6f, Pillar, 0.6f), 0.08f, brick),
-                new Vector3(side * GatewayWidth / 2, Pillar / 2, 0)
+                new Vector3(side * WayOnGate.Width / 2, Pillar / 2, 0)
             );
             b.Add(
                 Shapes.Sphere(0.24f, Palette.Sun),
-                new Vector3(side * GatewayWidth / 2, Pillar + 0.25f, 0)
+                new Vector3(side * WayOnGate.Width / 2, Pillar + 0.25f, 0)
             );
         }
 
         b.Add(
             Shapes.RoundedBox(
-                new Vector3(GatewayWidth + 0.8f, 0.8f, 0.5f),
+                new Vector3(WayOnGate.Width + 0.8f, 0.8f, 0.5f),
                 0.1f,
                 brick.Darker(0.1f)
             ),
             new Vector3(0, Pillar - 0.3f, 0)
         );
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.2f, 0.55f, 0.56f), 0.08f, Palette.Navy),
+            Shapes.RoundedBox(
+                new Vector3(WayOnGate.Width - 0.2f, 0.55f, 0.56f),
+                0.08f,
+                Palette.Navy
+            ),
             new Vector3(0, Pillar - 0.3f, 0)
         );
         b.Add(

@@ -11,10 +11,8 @@ using Gullhaven.Content.Venues.Counters;
 using Gullhaven.Content.Venues.DivingSpot;
 using Gullhaven.Content.Venues.Ferry;
 using Gullhaven.Content.Venues.Swimming;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
-using Gullhaven.Game.Economy.Stages;
 using static Gullhaven.Content.Islands.CoralKey.CoralKeyLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 using OwnershipType = Gullhaven.Game.Economy.Ownership.OwnershipType;
@@ -229,32 +227,8 @@ internal static class CoralKeyVenues
     /// The way on: an arch of two palm-wood posts under a coral signboard, hung with a life
     /// ring. Walking through it opens the world map, where the next island will be chosen.
     /// </summary>
-    private static Node WayOn(IslandKit kit)
-    {
-        var group = new Node("Reveals way on", kit.Dressing);
-        var gate = kit.Mesh(
-            "Way on",
-            kit.Art.Mesh("Coral Key way on", Gateway),
-            group,
-            WayOnAt,
-            90,
-            isStatic: false
-        );
-        var door = new Node("Door", gate);
-        door.Add(
-            new BoxCollider
-            {
-                IsTrigger = true,
-                Size = new Vector3(GatewayWidth - 0.6f, 2.4f, 1.2f),
-                Center = new Vector3(0, 1.2f, 0),
-            }
-        );
-        door.Add<NextStageChanger>();
-        group.SetActive(false);
-        return group;
-    }
-
-    private const float GatewayWidth = 3.4f;
+    private static Node WayOn(IslandKit kit) =>
+        WayOnGate.Build(kit, "Coral Key way on", Gateway, WayOnAt, 90);
 
     private static MeshBuilder Gateway()
     {
@@ -264,20 +238,24 @@ internal static class CoralKeyVenues
         {
             b.Add(
                 Shapes.Cylinder(0.18f, Mast, Palette.Wood.Lighter(0.1f), 0.03f, 10),
-                new Vector3(side * GatewayWidth / 2, 0, 0)
+                new Vector3(side * WayOnGate.Width / 2, 0, 0)
             );
             b.Add(
                 Shapes.Sphere(0.22f, Palette.Coral),
-                new Vector3(side * GatewayWidth / 2, Mast + 0.1f, 0)
+                new Vector3(side * WayOnGate.Width / 2, Mast + 0.1f, 0)
             );
         }
 
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Teal),
+            Shapes.RoundedBox(new Vector3(WayOnGate.Width + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Teal),
             new Vector3(0, Mast - 0.6f, 0)
         );
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.1f, 0.55f, 0.2f), 0.08f, Palette.Coral),
+            Shapes.RoundedBox(
+                new Vector3(WayOnGate.Width - 0.1f, 0.55f, 0.2f),
+                0.08f,
+                Palette.Coral
+            ),
             new Vector3(0, Mast - 0.6f, 0)
         );
         b.Add(

@@ -9,10 +9,8 @@ using Gullhaven.Content.Venues.Boats;
 using Gullhaven.Content.Venues.Counters;
 using Gullhaven.Content.Venues.Cruise;
 using Gullhaven.Content.Venues.Escort;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
-using Gullhaven.Game.Economy.Stages;
 using Gullhaven.Game.Player.Floors;
 using static Gullhaven.Content.Islands.GrandTerminal.GrandTerminalLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
@@ -221,63 +219,16 @@ internal static class GrandTerminalVenues
             Dress = p => GrandTerminalOptions.With(kit, p),
         }.Build(kit, "Grand Terminal", GrandTerminalPlan.Points, records, wayOn);
 
-    /// <summary>
-    /// The customer stages: first customers may be placed on fixed stages up to the last, so
-    /// each stage has its registry entry and a spawner in the gap of the back firs, where the
-    /// exit is too.
-    /// </summary>
-    private static void Customers(IslandKit kit, CustomerManager customers)
-    {
-        var node = new Node("Customer places", kit.Root);
-        customers.exitPoints = [CustomerPlaces.Exit(node, ExitAt)];
-        while (customers.customerStageInfos.Count < Stages)
-        {
-            customers.customerStageInfos.Add(new CustomerStageInfo());
-        }
-
-        for (var stage = 0; stage < Stages; stage++)
-        {
-            customers.customerSpawners.Add(
-                CustomerPlaces.Spawner(
-                    node,
-                    $"Back spawner {stage}",
-                    stage,
-                    Command.GoToExit,
-                    [.. SpawnPoints]
-                )
-            );
-        }
-    }
+    /// <summary>Customers come and go by the gap in the back firs of the middle quay.</summary>
+    private static void Customers(IslandKit kit, CustomerManager customers) =>
+        CustomerPlaces.Stages(kit.Root, customers, Stages, "Back spawner", SpawnPoints, ExitAt);
 
     /// <summary>Customer stages the island registers.</summary>
     public const int Stages = 8;
 
     /// <summary>Seats on the first benches: people off the boats wait there until a venue calls them.</summary>
-    private static void Benches(IslandKit kit)
-    {
-        var benches = kit.Dressing.Find("Reveals Harbor1_1")!;
-        var i = 0;
-        foreach (var x in BenchXs)
-        {
-            foreach (var side in new[] { -0.45f, 0.45f })
-            {
-                var chair = new Node($"Waiting seat {++i}", benches)
-                {
-                    Position = new Vector3(x + side, 0, BenchZ),
-                };
-                var seat = new Node("Seat", chair)
-                {
-                    LocalPosition = new Vector3(0, 0.45f, 0),
-                    LocalEulerAngles = new Vector3(0, 180, 0),
-                };
-                var walk = new Node("Walk point", chair)
-                {
-                    LocalPosition = new Vector3(0, 0, -0.9f),
-                };
-                chair.Add(new CustomerWaitChair { sitTransform = seat, customerWalkPoint = walk });
-            }
-        }
-    }
+    private static void Benches(IslandKit kit) =>
+        CustomerPlaces.WaitingSeats(kit.Dressing.Find("Reveals Harbor1_1")!, BenchXs, BenchZ);
 
     /// <summary>Where the elders' warm lounge stands, by the second pier.</summary>
     private static readonly Vector3 LoungeAt = new(9.5f, 0, -13);
@@ -305,32 +256,8 @@ internal static class GrandTerminalVenues
     /// The way on: an arch of two navy posts under a snow-capped board hung with a lantern.
     /// Walking through it opens the world map.
     /// </summary>
-    private static Node WayOn(IslandKit kit)
-    {
-        var group = new Node("Reveals way on", kit.Dressing);
-        var gate = kit.Mesh(
-            "Way on",
-            kit.Art.Mesh("Grand Terminal way on", Gateway),
-            group,
-            WayOnAt,
-            90,
-            isStatic: false
-        );
-        var door = new Node("Door", gate);
-        door.Add(
-            new BoxCollider
-            {
-                IsTrigger = true,
-                Size = new Vector3(GatewayWidth - 0.6f, 2.4f, 1.2f),
-                Center = new Vector3(0, 1.2f, 0),
-            }
-        );
-        door.Add<NextStageChanger>();
-        group.SetActive(false);
-        return group;
-    }
-
-    private const float GatewayWidth = 3.4f;
+    private static Node WayOn(IslandKit kit) =>
+        WayOnGate.Build(kit, "Grand Terminal way on", Gateway, WayOnAt, 90);
 
     private static MeshBuilder Gateway()
     {
@@ -340,25 +267,29 @@ internal static class GrandTerminalVenues
         {
             b.Add(
                 Shapes.Cylinder(0.18f, Mast, Palette.Navy, 0.03f, 10),
-                new Vector3(side * GatewayWidth / 2, 0, 0)
+                new Vector3(side * WayOnGate.Width / 2, 0, 0)
             );
             b.Add(
                 Shapes.Sphere(0.24f, GrandTerminalGround.SnowTone),
-                new Vector3(side * GatewayWidth / 2, Mast + 0.1f, 0)
+                new Vector3(side * WayOnGate.Width / 2, Mast + 0.1f, 0)
             );
         }
 
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Blue),
-            new Vector3(0, Mast - 0.6f, 0)
-        );
-        b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.1f, 0.55f, 0.2f), 0.08f, Palette.Coral),
+            Shapes.RoundedBox(new Vector3(WayOnGate.Width + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Blue),
             new Vector3(0, Mast - 0.6f, 0)
         );
         b.Add(
             Shapes.RoundedBox(
-                new Vector3(GatewayWidth + 0.6f, 0.2f, 0.4f),
+                new Vector3(WayOnGate.Width - 0.1f, 0.55f, 0.2f),
+                0.08f,
+                Palette.Coral
+            ),
+            new Vector3(0, Mast - 0.6f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(
+                new Vector3(WayOnGate.Width + 0.6f, 0.2f, 0.4f),
                 0.1f,
                 GrandTerminalGround.SnowTone
             ),

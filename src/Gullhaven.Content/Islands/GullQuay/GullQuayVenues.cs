@@ -10,11 +10,9 @@ using Gullhaven.Content.Venues.FishRestaurant;
 using Gullhaven.Content.Venues.Grill;
 using Gullhaven.Content.Venues.Photo;
 using Gullhaven.Content.Venues.Toilets;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Ships;
 using Gullhaven.Game.Customers;
-using Gullhaven.Game.Economy.Stages;
 using static Gullhaven.Content.Islands.GullQuay.GullQuayLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -235,32 +233,8 @@ internal static class GullQuayVenues
     /// The way on: a gateway of two masts and a signboard with the map's sign on it. Walking
     /// through it opens the world map, where the next island will be chosen.
     /// </summary>
-    private static Node WayOn(IslandKit kit)
-    {
-        var group = new Node("Reveals way on", kit.Dressing);
-        var gate = kit.Mesh(
-            "Way on",
-            kit.Art.Mesh("Way on gateway", Gateway),
-            group,
-            WayOnAt,
-            90,
-            isStatic: false
-        );
-        var door = new Node("Door", gate) { LocalPosition = new Vector3(0, 0, 0) };
-        door.Add(
-            new BoxCollider
-            {
-                IsTrigger = true,
-                Size = new Vector3(GatewayWidth - 0.6f, 2.4f, 1.2f),
-                Center = new Vector3(0, 1.2f, 0),
-            }
-        );
-        door.Add<NextStageChanger>();
-        group.SetActive(false);
-        return group;
-    }
-
-    private const float GatewayWidth = 3.4f;
+    private static Node WayOn(IslandKit kit) =>
+        WayOnGate.Build(kit, "Way on gateway", Gateway, WayOnAt, 90);
 
     private static MeshBuilder Gateway()
     {
@@ -270,20 +244,24 @@ internal static class GullQuayVenues
         {
             b.Add(
                 Shapes.Cylinder(0.16f, Mast, Palette.Wood, 0.03f, 10),
-                new Vector3(side * GatewayWidth / 2, 0, 0)
+                new Vector3(side * WayOnGate.Width / 2, 0, 0)
             );
             b.Add(
                 Shapes.Sphere(0.2f, Palette.Sun),
-                new Vector3(side * GatewayWidth / 2, Mast + 0.1f, 0)
+                new Vector3(side * WayOnGate.Width / 2, Mast + 0.1f, 0)
             );
         }
 
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth + 0.5f, 0.8f, 0.16f), 0.06f, Palette.Navy),
+            Shapes.RoundedBox(
+                new Vector3(WayOnGate.Width + 0.5f, 0.8f, 0.16f),
+                0.06f,
+                Palette.Navy
+            ),
             new Vector3(0, Mast - 0.6f, 0)
         );
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.1f, 0.55f, 0.2f), 0.05f, Palette.Sun),
+            Shapes.RoundedBox(new Vector3(WayOnGate.Width - 0.1f, 0.55f, 0.2f), 0.05f, Palette.Sun),
             new Vector3(0, Mast - 0.6f, 0)
         );
         return b;

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Economy;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Ownership;
+
+namespace Gullhaven.Content.Islands;
+
+/// <summary>
+/// One island as the shared builder takes it: its setup, light and plan, the gates' fence
+/// lines, and the parts only it has (its ground, dressing and venues).
+/// </summary>
+public sealed class IslandDesign
+{
+    public required MapSetup Setup { get; init; }
+
+    public required IslandLight Light { get; init; }
+
+    public required float SeaLevel { get; init; }
+
+    /// <summary>The ownership table its points read their prices and experience from.</summary>
+    public required string TableName { get; init; }
+
+    public required IReadOnlyList<PlannedPlot> Plots { get; init; }
+
+    public required IReadOnlyList<PlannedGate> Gates { get; init; }
+
+    /// <summary>The plan's own points, whose places stand ready before the venues are built.</summary>
+    public required IReadOnlyList<PlannedPoint> Points { get; init; }
+
+    /// <summary>The gates' fence lines: the gap's width and the z they run between (world).</summary>
+    public required float GateWidth { get; init; }
+
+    public required float GateFromZ { get; init; }
+
+    public required float GateToZ { get; init; }
+
+    /// <summary>The depth at which each gate's level plate lies.</summary>
+    public required float GatePlotZ { get; init; }
+
+    public required Action<IslandKit> Sea { get; init; }
+
+    public required Action<IslandKit> Land { get; init; }
+
+    public required Action<IslandKit> Piers { get; init; }
+
+    public required Action<IslandKit> Dressing { get; init; }
+
+    /// <summary>Builds the venues; returns every purchase point in tree order.</summary>
+    public required Func<IslandKit, MapScene, IReadOnlyList<PlannedPoint>> Venues { get; init; }
+
+    public required Prizes.PrizeSpots PrizeSpots { get; init; }
+
+    /// <summary>What only this island adds once its purchases stand, given them by id.</summary>
+    public Action<
+        IslandKit,
+        MapScene,
+        IReadOnlyDictionary<string, OwnershipBase>
+    >? Extras { get; init; }
+}
+
+/// <summary>
+/// Builds every island in one order: the map's shared parts, light, sea, land, piers and
+/// dressing, then the fenced lots, the gates and the points' places, the venues, the
+/// purchases and the prizes.
+/// </summary>
+public static class IslandBuilder
+{
+    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
+    public static IEnumerable<float> Build(Scene scene, IslandDesign island)
+    {
+        var map = MapSceneKit.Build(scene, island.Setup);
+        var kit = new IslandKit(scene, island.SeaLevel);
+        island.Light.Apply(kit.Root);
+
+        yield return 0.05f;
+        island.Sea(kit);
+        yield return 0.2f;
+        island.Land(kit);
+        yield return 0.4f;
+        island.Piers(kit);
+        yield return 0.55f;
+        island.Dressing(kit);
+        yield return 0.8f;
+        Plots(kit, island.Plots);
+        kit.LevelGates(island.Gates, island.GateWidth, island.GateFromZ, island.GateToZ);
+        foreach (var point in island.Points)
+        {
+            kit.PointPlace(point.Id, point.Position, point.Gate);
+        }
+
+        var purchases = Purchases(kit, island, island.Venues(kit, map));
+        Prizes.PrizeFeatures.Build(map, scene, island.PrizeSpots);
+        island.Extras?.Invoke(kit, map, purchases);
+        MapSceneKit.GatherStorageKeys(map, scene);
+        yield return 1f;
+    }
+
+    /// <summary>The empty lots, each fenced round and blocking walkers until its venue stands.</summary>
+    private static void Plots(IslandKit kit, IEnumerable<PlannedPlot> plots)
+    {
+        foreach (var plot in plots)
+        {
+            var node = kit.Variant(
+                $"Plot {plot.Size.X}x{plot.Size.Y}",
+                () => StreetFurniture.Fence(plot.Size.X, plot.Size.Y),
+                Footing.Ground,
+                kit.Plots,
+                plot.Center
+            );
+            node.Name = $"Plot {plot.Venue}";
+            kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
+        }
+    }
+
+    private static IReadOnlyDictionary<string, OwnershipBase> Purchases(
+        IslandKit kit,
+        IslandDesign island,
+        IReadOnlyList<PlannedPoint> points
+    )
+    {
+        var gates = IslandPurchases.Gates(
+            kit,
+            island.Gates.Select(g => (g, new Vector3(g.Position.X, 0, island.GatePlotZ)))
+        );
+        var families = island.Setup.Families;
+        return IslandPurchases.Points(
+            kit,
+            island.TableName,
+            points,
+            gates,
+            family =>
+                PaymentPointLooks.Looks.FirstOrDefault(l => l.Type == families[family])?.Icon
+                ?? Icon.Anchor
+        );
+    }
+}
