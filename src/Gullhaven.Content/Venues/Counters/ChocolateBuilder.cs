@@ -4,7 +4,6 @@ using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Islands;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Markets;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -30,20 +29,20 @@ public static class ChocolateBuilder
             PoolObjectType.ChocolateBox,
             Palette.Pink,
             Show,
-            Tower
+            Tower,
+            Box,
+            [(1400, 1), (1500, 1), (1600, 1)],
+            (registry, market) => registry.chocoMarket = market
         );
 
-    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
-    [(1400, 1), (1500, 1), (1600, 1)];
+    public static void Templates(Node pool) => CounterShopBuilder.Templates(pool, Style);
 
-    public static void Templates(Node pool) =>
-        CounterShopBuilder.Template(pool, PoolObjectType.ChocolateBox, Box);
-
-    public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
-    {
-        var record = CounterShopBuilder.Build(parent, plot, mapIndex, Style, Prices, stageIndex);
-        return record with { Assign = m => m.chocoMarket = (Market)record.Report! };
-    }
+    public static VenueRecord Build(
+        Node parent,
+        PlannedPlot plot,
+        int mapIndex,
+        int stageIndex = 0
+    ) => CounterShopBuilder.Build(parent, plot, mapIndex, Style, stageIndex);
 
     /// <summary>A square box of chocolates tied with a gold ribbon.</summary>
     public static MeshBuilder Box()

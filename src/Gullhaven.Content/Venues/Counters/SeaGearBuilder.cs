@@ -3,7 +3,6 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Islands;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Markets;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -27,20 +26,20 @@ public static class SeaGearBuilder
             PoolObjectType.LifeBuoy,
             Palette.Blue,
             Show,
-            BuoyStand
+            BuoyStand,
+            Buoy,
+            [(60, 1), (400, 2), (900, 3)],
+            (registry, market) => registry.seaGearsMarket = market
         );
 
-    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
-    [(60, 1), (400, 2), (900, 3)];
+    public static void Templates(Node pool) => CounterShopBuilder.Templates(pool, Style);
 
-    public static void Templates(Node pool) =>
-        CounterShopBuilder.Template(pool, PoolObjectType.LifeBuoy, Buoy);
-
-    public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
-    {
-        var record = CounterShopBuilder.Build(parent, plot, mapIndex, Style, Prices, stageIndex);
-        return record with { Assign = m => m.seaGearsMarket = (Market)record.Report! };
-    }
+    public static VenueRecord Build(
+        Node parent,
+        PlannedPlot plot,
+        int mapIndex,
+        int stageIndex = 0
+    ) => CounterShopBuilder.Build(parent, plot, mapIndex, Style, stageIndex);
 
     /// <summary>A life buoy held upright, as it is carried and stacked.</summary>
     public static MeshBuilder Buoy() =>

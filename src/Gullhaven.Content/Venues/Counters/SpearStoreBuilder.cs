@@ -3,7 +3,6 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Islands;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Markets;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -27,20 +26,20 @@ public static class SpearStoreBuilder
             PoolObjectType.Speargun,
             Palette.Violet,
             Show,
-            GunRack
+            GunRack,
+            Speargun,
+            [(1400, 3), (2400, 3), (3200, 4)],
+            (registry, market) => registry.spearStore = market
         );
 
-    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
-    [(1400, 3), (2400, 3), (3200, 4)];
+    public static void Templates(Node pool) => CounterShopBuilder.Templates(pool, Style);
 
-    public static void Templates(Node pool) =>
-        CounterShopBuilder.Template(pool, PoolObjectType.Speargun, Speargun);
-
-    public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
-    {
-        var record = CounterShopBuilder.Build(parent, plot, mapIndex, Style, Prices, stageIndex);
-        return record with { Assign = m => m.spearStore = (Market)record.Report! };
-    }
+    public static VenueRecord Build(
+        Node parent,
+        PlannedPlot plot,
+        int mapIndex,
+        int stageIndex = 0
+    ) => CounterShopBuilder.Build(parent, plot, mapIndex, Style, stageIndex);
 
     /// <summary>A speargun lying along x: a dark barrel on a yellow grip, a steel spear with its tip.</summary>
     public static MeshBuilder Speargun()
