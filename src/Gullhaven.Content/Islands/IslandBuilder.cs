@@ -8,62 +8,9 @@ using Gullhaven.Game.Economy.Ownership;
 namespace Gullhaven.Content.Islands;
 
 /// <summary>
-/// One island as the shared builder takes it: its setup, light and plan, the gates' fence
-/// lines, and the parts only it has (its ground, dressing and venues).
-/// </summary>
-public sealed class IslandDesign
-{
-    public required MapSetup Setup { get; init; }
-
-    public required IslandLight Light { get; init; }
-
-    public required float SeaLevel { get; init; }
-
-    /// <summary>The ownership table its points read their prices and experience from.</summary>
-    public required string TableName { get; init; }
-
-    public required IReadOnlyList<PlannedPlot> Plots { get; init; }
-
-    public required IReadOnlyList<PlannedGate> Gates { get; init; }
-
-    /// <summary>The plan's own points, whose places stand ready before the venues are built.</summary>
-    public required IReadOnlyList<PlannedPoint> Points { get; init; }
-
-    /// <summary>The gates' fence lines: the gap's width and the z they run between (world).</summary>
-    public required float GateWidth { get; init; }
-
-    public required float GateFromZ { get; init; }
-
-    public required float GateToZ { get; init; }
-
-    /// <summary>The depth at which each gate's level plate lies.</summary>
-    public required float GatePlotZ { get; init; }
-
-    public required Action<IslandKit> Sea { get; init; }
-
-    public required Action<IslandKit> Land { get; init; }
-
-    public required Action<IslandKit> Piers { get; init; }
-
-    public required Action<IslandKit> Dressing { get; init; }
-
-    /// <summary>Builds the venues; returns every purchase point in tree order.</summary>
-    public required Func<IslandKit, MapScene, IReadOnlyList<PlannedPoint>> Venues { get; init; }
-
-    public required Prizes.PrizeSpots PrizeSpots { get; init; }
-
-    /// <summary>What only this island adds once its purchases stand, given them by id.</summary>
-    public Action<
-        IslandKit,
-        MapScene,
-        IReadOnlyDictionary<string, OwnershipBase>
-    >? Extras { get; init; }
-}
-
-/// <summary>
 /// Builds every island in one order: the map's shared parts, light, sea, land, piers and
 /// dressing, then the fenced lots, the gates and the points' places, the venues, the
-/// purchases and the prizes.
+/// purchases, the prizes and what the island adds of its own.
 /// </summary>
 public static class IslandBuilder
 {
@@ -84,7 +31,9 @@ public static class IslandBuilder
         island.Dressing(kit);
         yield return 0.8f;
         Plots(kit, island.Plots);
-        kit.LevelGates(island.Gates, island.GateWidth, island.GateFromZ, island.GateToZ);
+        // The fence lines run from the back of the play area to just short of the shore.
+        var area = island.PlayArea;
+        kit.LevelGates(island.Gates, island.GateWidth, area.Y, area.W - 0.8f);
         foreach (var point in island.Points)
         {
             kit.PointPlace(point.Id, point.Position, point.Gate);

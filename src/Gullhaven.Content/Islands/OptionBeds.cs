@@ -44,19 +44,30 @@ internal static class OptionBeds
         Spot spot,
         string name,
         Func<MeshBuilder> build
+    ) => Pair(kit, group, spot, name, build, "Quay", BedSize);
+
+    /// <summary>One look of pieces other than beds: their meshes named after <paramref name="island"/>, each blocking <paramref name="footprint"/>.</summary>
+    public static Node Pair(
+        IslandKit kit,
+        Node group,
+        Spot spot,
+        string name,
+        Func<MeshBuilder> build,
+        string island,
+        Vector3 footprint
     )
     {
         var look = new Node($"Option {name}", group) { Position = spot.Centre };
         foreach (var side in new[] { -1f, 1f })
         {
             var node = kit.Variant(
-                $"Quay {name}",
+                $"{island} {name}",
                 build,
                 Footing.Ground,
                 look,
                 new Vector3(side * Half, 0, 0)
             );
-            kit.Block(node, BedSize);
+            kit.Block(node, footprint);
         }
 
         return look;

@@ -27,9 +27,6 @@ namespace Gullhaven.Content.Islands.CausewayPort;
 /// </summary>
 internal static class CausewayPortVenues
 {
-    /// <summary>The family of the last purchase: the door to the next island.</summary>
-    public const string WayOnFamily = "NextMap";
-
     /// <summary>Customers step off the bus at the back of the port, and leave by it.</summary>
     private static IReadOnlyList<Vector3> SpawnPoints { get; } =
     [BusStop + new Vector3(-1.2f, 0, 0), BusStop, BusStop + new Vector3(1.2f, 0, 0)];
@@ -81,7 +78,10 @@ internal static class CausewayPortVenues
             ["FishCookHelper1"] = (new(-38, 0, -8), CausewayPortPlan.WestGate),
             ["RentACar1"] = (new(-33, 0, -29.5f), CausewayPortPlan.WestGate),
             ["RentACarHelper1"] = (new(-24, 0, -29.5f), CausewayPortPlan.WestGate),
-            [WayOnFamily + "1"] = (WayOnAt + new Vector3(0, 0, 3), CausewayPortPlan.WestGate),
+            [PurchaseTree.WayOnFamily + "1"] = (
+                WayOnAt + new Vector3(0, 0, 3),
+                CausewayPortPlan.WestGate
+            ),
         };
 
     /// <summary>
@@ -121,30 +121,27 @@ internal static class CausewayPortVenues
 
     /// <summary>Names of the venue families as the registry knows their kinds.</summary>
     public static IReadOnlyDictionary<string, OwnershipType> Families { get; } =
-        new Dictionary<string, OwnershipType>
-        {
-            ["Harbor"] = OwnershipType.Harbor,
-            ["Stage"] = OwnershipType.Stage,
-            [BoatsVenue.Family] = OwnershipType.Ship,
-            [BoatsVenue.HelperFamily] = OwnershipType.ShipHelper,
-            ["GasStation"] = OwnershipType.GasStation,
-            ["DriveThru"] = OwnershipType.DriveThru,
-            ["DriveThruHelper"] = OwnershipType.DriveThruHelper,
-            ["Market"] = OwnershipType.Market,
-            ["MarketHelper"] = OwnershipType.MarketHelper,
-            ["ModelShop"] = OwnershipType.ModelShop,
-            ["ModelShopHelper"] = OwnershipType.ModelShopHelper,
-            ["CarFerry"] = OwnershipType.CarFerry,
-            ["CarFerryHelper"] = OwnershipType.CarFerryHelper,
-            ["Canning"] = OwnershipType.CanningLine,
-            ["CanningHelper"] = OwnershipType.CanningLineHelper,
-            ["Trolley"] = OwnershipType.TrolleyHelper,
-            ["FishCook"] = OwnershipType.FishRestaurant,
-            ["FishCookHelper"] = OwnershipType.FishRestaurantHelper,
-            ["RentACar"] = OwnershipType.RentACar,
-            ["RentACarHelper"] = OwnershipType.RentACarHelper,
-            [WayOnFamily] = OwnershipType.NextMap,
-        };
+        PurchaseTree.Families(
+            new Dictionary<string, OwnershipType>
+            {
+                ["GasStation"] = OwnershipType.GasStation,
+                ["DriveThru"] = OwnershipType.DriveThru,
+                ["DriveThruHelper"] = OwnershipType.DriveThruHelper,
+                ["Market"] = OwnershipType.Market,
+                ["MarketHelper"] = OwnershipType.MarketHelper,
+                ["ModelShop"] = OwnershipType.ModelShop,
+                ["ModelShopHelper"] = OwnershipType.ModelShopHelper,
+                ["CarFerry"] = OwnershipType.CarFerry,
+                ["CarFerryHelper"] = OwnershipType.CarFerryHelper,
+                ["Canning"] = OwnershipType.CanningLine,
+                ["CanningHelper"] = OwnershipType.CanningLineHelper,
+                ["Trolley"] = OwnershipType.TrolleyHelper,
+                ["FishCook"] = OwnershipType.FishRestaurant,
+                ["FishCookHelper"] = OwnershipType.FishRestaurantHelper,
+                ["RentACar"] = OwnershipType.RentACar,
+                ["RentACarHelper"] = OwnershipType.RentACarHelper,
+            }
+        );
 
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
     public static void Templates(MapScene map)
@@ -230,10 +227,7 @@ internal static class CausewayPortVenues
             )
         );
         records.Add(CarFerryBuilder.Build(root, CarFerryBerth, index, CausewayPortRoads.CarFerry));
-        foreach (var record in records)
-        {
-            record.Assign?.Invoke(map.Customers);
-        }
+        VenueRecord.AssignAll(records, map.Customers);
 
         var wayOn = WayOn(kit);
         return Tree(kit, records, wayOn);
@@ -246,7 +240,6 @@ internal static class CausewayPortVenues
             Markers = Markers,
             Needs = Needs,
             PlanNeeds = PlanNeeds,
-            WayOnFamily = WayOnFamily,
             Dress = p => CausewayPortOptions.With(kit, p),
         }.Build(kit, "Causeway Port", CausewayPortPlan.Points, records, wayOn);
 

@@ -27,9 +27,6 @@ namespace Gullhaven.Content.Islands.CoralKey;
 /// </summary>
 internal static class CoralKeyVenues
 {
-    /// <summary>The family of the last purchase: the door to the next island.</summary>
-    public const string WayOnFamily = "NextMap";
-
     /// <summary>Customers come over the dunes through the gap at the back of the middle, and leave by it.</summary>
     private static IReadOnlyList<Vector3> SpawnPoints { get; } =
     [new(-1.2f, 0, -37.2f), new(0, 0, -37.2f), new(1.2f, 0, -37.2f)];
@@ -78,7 +75,10 @@ internal static class CoralKeyVenues
             ["AquaParkHelper1"] = (new(-35.5f, 0, -29), CoralKeyPlan.WestGate),
             ["Ferry1"] = (new(FerryLanding.X + 1, 0, -7), CoralKeyPlan.WestGate),
             ["FerryHelper1"] = (new(FerryLanding.X + 6, 0, -8.5f), CoralKeyPlan.WestGate),
-            [WayOnFamily + "1"] = (WayOnAt + new Vector3(3, 0, 0), CoralKeyPlan.WestGate),
+            [PurchaseTree.WayOnFamily + "1"] = (
+                WayOnAt + new Vector3(3, 0, 0),
+                CoralKeyPlan.WestGate
+            ),
         };
 
     /// <summary>
@@ -117,28 +117,25 @@ internal static class CoralKeyVenues
 
     /// <summary>Names of the venue families as the registry knows their kinds.</summary>
     public static IReadOnlyDictionary<string, OwnershipType> Families { get; } =
-        new Dictionary<string, OwnershipType>
-        {
-            ["Harbor"] = OwnershipType.Harbor,
-            ["Stage"] = OwnershipType.Stage,
-            [BoatsVenue.Family] = OwnershipType.Ship,
-            [BoatsVenue.HelperFamily] = OwnershipType.ShipHelper,
-            [SeaGearBuilder.Family] = OwnershipType.SafetyShop,
-            [SeaGearBuilder.Family + "Helper"] = OwnershipType.SafetyShopHelper,
-            [AquariumBuilder.Family] = OwnershipType.AquariumArea,
-            [AquariumBuilder.HelperFamily] = OwnershipType.AquariumHelper,
-            [SpearStoreBuilder.Family] = OwnershipType.SpearfishingStore,
-            [SpearStoreBuilder.Family + "Helper"] = OwnershipType.SpearfishingStoreHelper,
-            [SwimmingBuilder.Family] = OwnershipType.SwimmingArea,
-            [SwimmingBuilder.HelperFamily] = OwnershipType.SwimmingAreaHelper,
-            [CoffeeShopBuilder.Family] = OwnershipType.CoffeeShop,
-            [CoffeeShopBuilder.HelperFamily] = OwnershipType.CoffeeShopHelper,
-            [AquaParkBuilder.Family] = OwnershipType.AquaPark,
-            [AquaParkBuilder.HelperFamily] = OwnershipType.AquaParkHelper,
-            [FerryBuilder.Family] = OwnershipType.Ferry,
-            [FerryBuilder.HelperFamily] = OwnershipType.FerryHelper,
-            [WayOnFamily] = OwnershipType.NextMap,
-        };
+        PurchaseTree.Families(
+            new Dictionary<string, OwnershipType>
+            {
+                [SeaGearBuilder.Family] = OwnershipType.SafetyShop,
+                [SeaGearBuilder.Family + "Helper"] = OwnershipType.SafetyShopHelper,
+                [AquariumBuilder.Family] = OwnershipType.AquariumArea,
+                [AquariumBuilder.HelperFamily] = OwnershipType.AquariumHelper,
+                [SpearStoreBuilder.Family] = OwnershipType.SpearfishingStore,
+                [SpearStoreBuilder.Family + "Helper"] = OwnershipType.SpearfishingStoreHelper,
+                [SwimmingBuilder.Family] = OwnershipType.SwimmingArea,
+                [SwimmingBuilder.HelperFamily] = OwnershipType.SwimmingAreaHelper,
+                [CoffeeShopBuilder.Family] = OwnershipType.CoffeeShop,
+                [CoffeeShopBuilder.HelperFamily] = OwnershipType.CoffeeShopHelper,
+                [AquaParkBuilder.Family] = OwnershipType.AquaPark,
+                [AquaParkBuilder.HelperFamily] = OwnershipType.AquaParkHelper,
+                [FerryBuilder.Family] = OwnershipType.Ferry,
+                [FerryBuilder.HelperFamily] = OwnershipType.FerryHelper,
+            }
+        );
 
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
     public static void Templates(MapScene map)
@@ -193,10 +190,7 @@ internal static class CoralKeyVenues
             )
         );
         records.Add(FerryBuilder.Build(root, FerryLanding, index));
-        foreach (var record in records)
-        {
-            record.Assign?.Invoke(map.Customers);
-        }
+        VenueRecord.AssignAll(records, map.Customers);
 
         var wayOn = WayOn(kit);
         return Tree(kit, records, wayOn);
@@ -209,7 +203,6 @@ internal static class CoralKeyVenues
             Markers = Markers,
             Needs = Needs,
             PlanNeeds = PlanNeeds,
-            WayOnFamily = WayOnFamily,
         }.Build(kit, "Coral Key", CoralKeyPlan.Points, records, wayOn);
 
     /// <summary>Customers come and go by the gap in the back dunes.</summary>

@@ -84,9 +84,8 @@ public static class GrandTerminalIsland
             Plots = GrandTerminalPlan.Plots,
             Gates = GrandTerminalPlan.Gates,
             Points = GrandTerminalPlan.Points,
+            PlayArea = GrandTerminalLayout.PlayArea,
             GateWidth = GrandTerminalLayout.GateWidth,
-            GateFromZ = GrandTerminalLayout.PlayArea.Y,
-            GateToZ = GrandTerminalLayout.PlayArea.W - 0.8f,
             GatePlotZ = GrandTerminalLayout.GatePlotZ,
             Sea = GrandTerminalGround.BuildSea,
             Land = kit =>

@@ -25,9 +25,6 @@ namespace Gullhaven.Content.Islands.GrandTerminal;
 /// </summary>
 internal static class GrandTerminalVenues
 {
-    /// <summary>The family of the last purchase: the door to the world map.</summary>
-    public const string WayOnFamily = "NextMap";
-
     /// <summary>Customers come through the gap in the back firs of the middle quay, and leave by it.</summary>
     private static IReadOnlyList<Vector3> SpawnPoints { get; } =
     [new(-1.2f, 0, -37.2f), new(0, 0, -37.2f), new(1.2f, 0, -37.2f)];
@@ -74,7 +71,10 @@ internal static class GrandTerminalVenues
             ["BaggageHelper1"] = (new(-20, 0, -26), GrandTerminalPlan.WestGate),
             ["Transfer1"] = (new(-22.5f, 0, -32), GrandTerminalPlan.WestGate),
             ["TransferHelper1"] = (new(-27.5f, 0, -32), GrandTerminalPlan.WestGate),
-            [WayOnFamily + "1"] = (WayOnAt + new Vector3(3, 0, 0), GrandTerminalPlan.WestGate),
+            [PurchaseTree.WayOnFamily + "1"] = (
+                WayOnAt + new Vector3(3, 0, 0),
+                GrandTerminalPlan.WestGate
+            ),
         };
 
     /// <summary>
@@ -109,25 +109,22 @@ internal static class GrandTerminalVenues
 
     /// <summary>Names of the venue families as the registry knows their kinds.</summary>
     public static IReadOnlyDictionary<string, OwnershipType> Families { get; } =
-        new Dictionary<string, OwnershipType>
-        {
-            ["Harbor"] = OwnershipType.Harbor,
-            ["Stage"] = OwnershipType.Stage,
-            [BoatsVenue.Family] = OwnershipType.Ship,
-            [BoatsVenue.HelperFamily] = OwnershipType.ShipHelper,
-            ["Cruise"] = OwnershipType.Cruise,
-            ["Elder"] = OwnershipType.ElderEscort,
-            ["Transfer"] = OwnershipType.Transfer,
-            ["TransferHelper"] = OwnershipType.TransferHelper,
-            ["Baggage"] = OwnershipType.BaggageClaim,
-            ["BaggageHelper"] = OwnershipType.BaggageHelper,
-            ["AppleStore"] = OwnershipType.AppleStore,
-            ["Chocolate"] = OwnershipType.ChocolateShop,
-            ["ChocolateHelper"] = OwnershipType.ChocolateShopHelper,
-            ["ClothShop"] = OwnershipType.ClothShop,
-            ["ClothShopHelper"] = OwnershipType.ClothShopHelper,
-            [WayOnFamily] = OwnershipType.NextMap,
-        };
+        PurchaseTree.Families(
+            new Dictionary<string, OwnershipType>
+            {
+                ["Cruise"] = OwnershipType.Cruise,
+                ["Elder"] = OwnershipType.ElderEscort,
+                ["Transfer"] = OwnershipType.Transfer,
+                ["TransferHelper"] = OwnershipType.TransferHelper,
+                ["Baggage"] = OwnershipType.BaggageClaim,
+                ["BaggageHelper"] = OwnershipType.BaggageHelper,
+                ["AppleStore"] = OwnershipType.AppleStore,
+                ["Chocolate"] = OwnershipType.ChocolateShop,
+                ["ChocolateHelper"] = OwnershipType.ChocolateShopHelper,
+                ["ClothShop"] = OwnershipType.ClothShop,
+                ["ClothShopHelper"] = OwnershipType.ClothShopHelper,
+            }
+        );
 
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
     public static void Templates(MapScene map)
@@ -188,10 +185,7 @@ internal static class GrandTerminalVenues
         );
         records.Add(ClothShopBuilder.Build(root, Plot(ClothShopBuilder.VenueName), index));
         records.Add(ChocolateBuilder.Build(root, Plot(ChocolateBuilder.VenueName), index));
-        foreach (var record in records)
-        {
-            record.Assign?.Invoke(map.Customers);
-        }
+        VenueRecord.AssignAll(records, map.Customers);
 
         // The gallery's floor follows the player, and its parts step aside for the player beyond them.
         if (kit.Root.GetInChildren<FloorDetector>() is { } floors)
@@ -215,7 +209,6 @@ internal static class GrandTerminalVenues
             Markers = Markers,
             Needs = Needs,
             PlanNeeds = PlanNeeds,
-            WayOnFamily = WayOnFamily,
             Dress = p => GrandTerminalOptions.With(kit, p),
         }.Build(kit, "Grand Terminal", GrandTerminalPlan.Points, records, wayOn);
 

@@ -25,9 +25,6 @@ namespace Gullhaven.Content.Islands.GullQuay;
 /// </summary>
 internal static class GullQuayVenues
 {
-    /// <summary>The family of the last purchase: the door to the next island.</summary>
-    public const string WayOnFamily = "NextMap";
-
     /// <summary>Customers come from the village through the gap behind the middle bed, and leave by it.</summary>
     private static IReadOnlyList<Vector3> SpawnPoints { get; } =
     [new(-1.2f, 0, -29.2f), new(0, 0, -29.2f), new(1.2f, 0, -29.2f)];
@@ -67,7 +64,7 @@ internal static class GullQuayVenues
             ["Ship3"] = (new(-24, 0, -4.6f), GullQuayPlan.WestGate),
             ["Photo1"] = (new(-17.6f, 0, -5.4f), GullQuayPlan.WestGate),
             ["PhotoHelper1"] = (new(-15.2f, 0, -12.2f), GullQuayPlan.WestGate),
-            [WayOnFamily + "1"] = (new(-29.4f, 0, -24), GullQuayPlan.WestGate),
+            [PurchaseTree.WayOnFamily + "1"] = (new(-29.4f, 0, -24), GullQuayPlan.WestGate),
         };
 
     /// <summary>
@@ -105,31 +102,31 @@ internal static class GullQuayVenues
         string,
         Game.Economy.Ownership.OwnershipType
     > Families { get; } =
-        new Dictionary<string, Game.Economy.Ownership.OwnershipType>
-        {
-            ["Harbor"] = Game.Economy.Ownership.OwnershipType.Harbor,
-            ["Stage"] = Game.Economy.Ownership.OwnershipType.Stage,
-            [BoatsVenue.Family] = Game.Economy.Ownership.OwnershipType.Ship,
-            [BoatsVenue.HelperFamily] = Game.Economy.Ownership.OwnershipType.ShipHelper,
-            [FishingMarketBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishingMarket,
-            [FishingMarketBuilder.Family + "Helper"] = Game.Economy
-                .Ownership
-                .OwnershipType
-                .FishingMarketHelper,
-            [GrillBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishRestaurant,
-            ["GrillCook"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
-            ["Trolley"] = Game.Economy.Ownership.OwnershipType.TrolleyHelper,
-            [FishRestaurantBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishRestaurant,
-            ["Waiter"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
-            [BarBuilder.Family] = Game.Economy.Ownership.OwnershipType.Bar,
-            [BarBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.BarHelper,
-            [ToiletsBuilder.Family] = Game.Economy.Ownership.OwnershipType.Toilet,
-            // The cleaner has no kind of its own; it counts with the toilets.
-            [ToiletsBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.Toilet,
-            [PhotoBuilder.Family] = Game.Economy.Ownership.OwnershipType.PhotoArea,
-            [PhotoBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.PhotoAreaHelper,
-            [WayOnFamily] = Game.Economy.Ownership.OwnershipType.NextMap,
-        };
+        PurchaseTree.Families(
+            new Dictionary<string, Game.Economy.Ownership.OwnershipType>
+            {
+                [FishingMarketBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishingMarket,
+                [FishingMarketBuilder.Family + "Helper"] = Game.Economy
+                    .Ownership
+                    .OwnershipType
+                    .FishingMarketHelper,
+                [GrillBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishRestaurant,
+                ["GrillCook"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
+                ["Trolley"] = Game.Economy.Ownership.OwnershipType.TrolleyHelper,
+                [FishRestaurantBuilder.Family] = Game.Economy
+                    .Ownership
+                    .OwnershipType
+                    .FishRestaurant,
+                ["Waiter"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
+                [BarBuilder.Family] = Game.Economy.Ownership.OwnershipType.Bar,
+                [BarBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.BarHelper,
+                [ToiletsBuilder.Family] = Game.Economy.Ownership.OwnershipType.Toilet,
+                // The cleaner has no kind of its own; it counts with the toilets.
+                [ToiletsBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.Toilet,
+                [PhotoBuilder.Family] = Game.Economy.Ownership.OwnershipType.PhotoArea,
+                [PhotoBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.PhotoAreaHelper,
+            }
+        );
 
     /// <summary>Builds the venues and the customers' places; returns every purchase point in tree order.</summary>
     public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map)
@@ -189,10 +186,7 @@ internal static class GullQuayVenues
         );
         var photo = PhotoBuilder.Build(root, Plot(PhotoBuilder.VenueName), map.Setup.MapIndex);
         records.AddRange([market, bar, grill.Record, restaurant, toilets, photo]);
-        foreach (var record in records)
-        {
-            record.Assign?.Invoke(map.Customers);
-        }
+        VenueRecord.AssignAll(records, map.Customers);
 
         var wayOn = WayOn(kit);
         return Tree(kit, records, wayOn);
@@ -205,7 +199,6 @@ internal static class GullQuayVenues
             Markers = Markers,
             Needs = Needs,
             PlanNeeds = PlanNeeds,
-            WayOnFamily = WayOnFamily,
             Dress = p => GullQuayOptions.With(kit, p),
         }.Build(kit, "Gull Quay", GullQuayPlan.Points, records, wayOn);
 
