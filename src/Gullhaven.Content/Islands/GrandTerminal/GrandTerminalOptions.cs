@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Engine.Scenes;
@@ -20,74 +19,26 @@ internal static class GrandTerminalOptions
     private static readonly Spot Middle = new("Harbor4_1", new(-7, 0, -10), new(-11.2f, 0, -7.5f));
     private static readonly Spot East = new("Harbor8_1", new(31, 0, -24.5f), new(36.5f, 0, -27));
 
+    private static IReadOnlyList<Offer> Offers { get; } =
+    [
+        new(
+            Middle,
+            new("SNOWMEN", "Snowmen", TerminalModels.Snowman, Icon.Star),
+            new("FIRS", "Firs", () => TerminalModels.SnowyFir(2.4f), Icon.Palm),
+            new("ICE LIGHTS", "Ice lights", TerminalModels.IceLight, Icon.Fountain)
+        ),
+        new(
+            East,
+            new("BRAZIERS", "Braziers", TerminalModels.Brazier, Icon.Star),
+            new("LAMPS", "Lamps", StreetFurniture.StreetLamp, Icon.Sunshade),
+            new("ICE LIGHTS", "Ice lights", TerminalModels.IceLight, Icon.Fountain)
+        ),
+    ];
+
     /// <summary>Builds every look into its point's reveal group; returns the plan points with their options.</summary>
-    public static PlannedPoint With(IslandKit kit, PlannedPoint planned)
-    {
-        if (planned.Id == Middle.Id)
-        {
-            var group = Group(kit, Middle);
-            return planned with
-            {
-                Options =
-                [
-                    new(
-                        "SNOWMEN",
-                        Pair(kit, group, Middle, "Snowmen", TerminalModels.Snowman),
-                        Icon.Star
-                    ),
-                    new(
-                        "FIRS",
-                        Pair(kit, group, Middle, "Firs", () => TerminalModels.SnowyFir(2.4f)),
-                        Icon.Palm
-                    ),
-                    Premium(
-                        "ICE LIGHTS",
-                        Pair(kit, group, Middle, "Ice lights", TerminalModels.IceLight),
-                        Icon.Fountain
-                    ),
-                ],
-                LateUpgradeAt = Middle.PadAt,
-            };
-        }
-
-        if (planned.Id == East.Id)
-        {
-            var group = Group(kit, East);
-            return planned with
-            {
-                Options =
-                [
-                    new(
-                        "BRAZIERS",
-                        Pair(kit, group, East, "Braziers", TerminalModels.Brazier),
-                        Icon.Star
-                    ),
-                    new(
-                        "LAMPS",
-                        Pair(kit, group, East, "Lamps", StreetFurniture.StreetLamp),
-                        Icon.Sunshade
-                    ),
-                    Premium(
-                        "ICE LIGHTS",
-                        Pair(kit, group, East, "Ice lights", TerminalModels.IceLight),
-                        Icon.Fountain
-                    ),
-                ],
-                LateUpgradeAt = East.PadAt,
-            };
-        }
-
-        return planned;
-    }
+    public static PlannedPoint With(IslandKit kit, PlannedPoint planned) =>
+        OptionBeds.With(kit, planned, Offers, "Terminal", SpotSize, Group);
 
     private static Node Group(IslandKit kit, Spot spot) =>
         kit.Dressing.Find($"Reveals {spot.Id}") ?? new Node($"Reveals {spot.Id}", kit.Dressing);
-
-    private static Node Pair(
-        IslandKit kit,
-        Node group,
-        Spot spot,
-        string name,
-        Func<MeshBuilder> build
-    ) => OptionBeds.Pair(kit, group, spot, name, build, "Terminal", SpotSize);
 }
