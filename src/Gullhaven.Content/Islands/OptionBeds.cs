@@ -35,6 +35,24 @@ internal static class OptionBeds
     /// <summary>What a point offers at its spot: two free looks and a premium one.</summary>
     public sealed record Offer(Spot Spot, Look First, Look Second, Look Premium);
 
+    /// <summary>Flowers, sunshades or, premium, fountains: the looks of open paving.</summary>
+    public static Offer Shade(Spot spot) =>
+        new(
+            spot,
+            new("FLOWERS", "Flowers", FlowerBed, Icon.Flower),
+            new("SUNSHADES", "Sunshades", Sunshade, Icon.Sunshade),
+            new("FOUNTAINS", "Fountains", Fountain, Icon.Fountain)
+        );
+
+    /// <summary>Flowers, palms or, premium, topiary: the looks of a bed.</summary>
+    public static Offer Planting(Spot spot) =>
+        new(
+            spot,
+            new("FLOWERS", "Flowers", FlowerBed, Icon.Flower),
+            new("PALMS", "Palms", PalmBed, Icon.Palm),
+            new("TOPIARY", "Topiary", Topiary, Icon.Topiary)
+        );
+
     /// <summary>
     /// Builds the looks of the point's offer, if it has one, into its reveal group; returns the
     /// point with its options and its late pad. The pieces' meshes are named after

@@ -1,4 +1,3 @@
-using Gullhaven.Content.Art.Icons;
 using static Gullhaven.Content.Islands.OptionBeds;
 
 namespace Gullhaven.Content.Islands.CausewayPort;
@@ -13,21 +12,7 @@ internal static class CausewayPortOptions
     private static readonly Spot Quay = new("Harbor4_1", new(-12, 0, -4.6f), new(-6.5f, 0, -9.5f));
     private static readonly Spot West = new("Harbor10_1", new(-34, 0, -6), new(-28.5f, 0, -8.5f));
 
-    private static IReadOnlyList<Offer> Offers { get; } =
-    [
-        new(
-            Quay,
-            new("FLOWERS", "Flowers", FlowerBed, Icon.Flower),
-            new("SUNSHADES", "Sunshades", Sunshade, Icon.Sunshade),
-            new("FOUNTAINS", "Fountains", Fountain, Icon.Fountain)
-        ),
-        new(
-            West,
-            new("FLOWERS", "Flowers", FlowerBed, Icon.Flower),
-            new("PALMS", "Palms", PalmBed, Icon.Palm),
-            new("TOPIARY", "Topiary", Topiary, Icon.Topiary)
-        ),
-    ];
+    private static IReadOnlyList<Offer> Offers { get; } = [Shade(Quay), Planting(West)];
 
     /// <summary>Builds every look into its point's reveal group; returns the plan points with their options.</summary>
     public static PlannedPoint With(IslandKit kit, PlannedPoint planned) =>

@@ -148,7 +148,7 @@ internal static class CausewayPortVenues
     {
         var pool = map.Pool.Node;
         DriveThruBuilder.Templates(pool);
-        ModelShopBuilder.Templates(pool);
+        CounterShopBuilder.Templates(pool, ModelShopBuilder.Style);
         CanningBuilder.Templates(pool);
         SupermarketBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
@@ -191,7 +191,14 @@ internal static class CausewayPortVenues
             )
         );
         records.Add(SupermarketBuilder.Build(root, Plot(SupermarketBuilder.VenueName), index));
-        records.Add(ModelShopBuilder.Build(root, Plot(ModelShopBuilder.VenueName), index));
+        records.Add(
+            CounterShopBuilder.Build(
+                root,
+                Plot(ModelShopBuilder.VenueName),
+                index,
+                ModelShopBuilder.Style
+            )
+        );
         var canning = CanningBuilder.Build(
             root,
             Plot(CanningBuilder.VenueName),

@@ -143,8 +143,8 @@ internal static class CoralKeyVenues
         var pool = map.Pool.Node;
         SwimmingBuilder.Templates(pool);
         AquaParkBuilder.Templates(pool);
-        SeaGearBuilder.Templates(pool);
-        SpearStoreBuilder.Templates(pool);
+        CounterShopBuilder.Templates(pool, SeaGearBuilder.Style);
+        CounterShopBuilder.Templates(pool, SpearStoreBuilder.Style);
         CoffeeShopBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
@@ -176,9 +176,23 @@ internal static class CoralKeyVenues
         );
 
         var diving = DivingSpotBuilder.Build(root, LagoonAt, CoralKeyGround.SandTone);
-        records.Add(SeaGearBuilder.Build(root, Plot(SeaGearBuilder.VenueName), index));
+        records.Add(
+            CounterShopBuilder.Build(
+                root,
+                Plot(SeaGearBuilder.VenueName),
+                index,
+                SeaGearBuilder.Style
+            )
+        );
         records.Add(AquariumBuilder.Build(root, Plot(AquariumBuilder.VenueName), index, diving));
-        records.Add(SpearStoreBuilder.Build(root, Plot(SpearStoreBuilder.VenueName), index));
+        records.Add(
+            CounterShopBuilder.Build(
+                root,
+                Plot(SpearStoreBuilder.VenueName),
+                index,
+                SpearStoreBuilder.Style
+            )
+        );
         records.Add(SwimmingBuilder.Build(root, Plot(SwimmingBuilder.VenueName), index));
         records.Add(CoffeeShopBuilder.Build(root, Plot(CoffeeShopBuilder.VenueName), index));
         records.Add(

@@ -130,9 +130,9 @@ internal static class GrandTerminalVenues
     public static void Templates(MapScene map)
     {
         var pool = map.Pool.Node;
-        ChocolateBuilder.Templates(pool);
+        CounterShopBuilder.Templates(pool, ChocolateBuilder.Style);
         BaggageBuilder.Templates(pool);
-        ClothShopBuilder.Templates(pool);
+        CounterShopBuilder.Templates(pool, ClothShopBuilder.Style);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
             CustomerTemplate.ShareBodies(customer, Stages);
@@ -183,8 +183,22 @@ internal static class GrandTerminalVenues
                 index
             )
         );
-        records.Add(ClothShopBuilder.Build(root, Plot(ClothShopBuilder.VenueName), index));
-        records.Add(ChocolateBuilder.Build(root, Plot(ChocolateBuilder.VenueName), index));
+        records.Add(
+            CounterShopBuilder.Build(
+                root,
+                Plot(ClothShopBuilder.VenueName),
+                index,
+                ClothShopBuilder.Style
+            )
+        );
+        records.Add(
+            CounterShopBuilder.Build(
+                root,
+                Plot(ChocolateBuilder.VenueName),
+                index,
+                ChocolateBuilder.Style
+            )
+        );
         VenueRecord.AssignAll(records, map.Customers);
 
         // The gallery's floor follows the player, and its parts step aside for the player beyond them.

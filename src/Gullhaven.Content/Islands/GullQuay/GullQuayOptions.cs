@@ -1,4 +1,3 @@
-using Gullhaven.Content.Art.Icons;
 using static Gullhaven.Content.Islands.OptionBeds;
 
 namespace Gullhaven.Content.Islands.GullQuay;
@@ -21,21 +20,7 @@ internal static class GullQuayOptions
         new(-21.5f, 0, -22.5f)
     );
 
-    private static IReadOnlyList<Offer> Offers { get; } =
-    [
-        new(
-            Middle,
-            new("FLOWERS", "Flowers", FlowerBed, Icon.Flower),
-            new("SUNSHADES", "Sunshades", Sunshade, Icon.Sunshade),
-            new("FOUNTAINS", "Fountains", Fountain, Icon.Fountain)
-        ),
-        new(
-            West,
-            new("FLOWERS", "Flowers", FlowerBed, Icon.Flower),
-            new("PALMS", "Palms", PalmBed, Icon.Palm),
-            new("TOPIARY", "Topiary", Topiary, Icon.Topiary)
-        ),
-    ];
+    private static IReadOnlyList<Offer> Offers { get; } = [Shade(Middle), Planting(West)];
 
     /// <summary>Builds every look into its point's reveal group; returns the plan points with their options.</summary>
     public static PlannedPoint With(IslandKit kit, PlannedPoint planned) =>

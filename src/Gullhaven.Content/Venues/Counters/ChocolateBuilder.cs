@@ -1,9 +1,7 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Islands;
 using Gullhaven.Engine;
-using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -20,7 +18,8 @@ public static class ChocolateBuilder
 
     private static Color Cocoa => Color.Hex("7A4A32");
 
-    private static CounterShopStyle Style { get; } =
+    /// <summary>The counter as <see cref="CounterShopBuilder"/> builds it.</summary>
+    public static CounterShopStyle Style { get; } =
         new(
             VenueName,
             Family,
@@ -34,15 +33,6 @@ public static class ChocolateBuilder
             [(1400, 1), (1500, 1), (1600, 1)],
             (registry, market) => registry.chocoMarket = market
         );
-
-    public static void Templates(Node pool) => CounterShopBuilder.Templates(pool, Style);
-
-    public static VenueRecord Build(
-        Node parent,
-        PlannedPlot plot,
-        int mapIndex,
-        int stageIndex = 0
-    ) => CounterShopBuilder.Build(parent, plot, mapIndex, Style, stageIndex);
 
     /// <summary>A square box of chocolates tied with a gold ribbon.</summary>
     public static MeshBuilder Box()

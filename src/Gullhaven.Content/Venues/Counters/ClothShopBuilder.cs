@@ -1,8 +1,6 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Islands;
-using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -17,7 +15,8 @@ public static class ClothShopBuilder
     public const string VenueName = "cloth-shop";
     public const string Family = "ClothShop";
 
-    private static CounterShopStyle Style { get; } =
+    /// <summary>The counter as <see cref="CounterShopBuilder"/> builds it.</summary>
+    public static CounterShopStyle Style { get; } =
         new(
             VenueName,
             Family,
@@ -31,15 +30,6 @@ public static class ClothShopBuilder
             [(1100, 1), (1250, 1), (1450, 1)],
             (registry, market) => registry.clothMarket = market
         );
-
-    public static void Templates(Node pool) => CounterShopBuilder.Templates(pool, Style);
-
-    public static VenueRecord Build(
-        Node parent,
-        PlannedPlot plot,
-        int mapIndex,
-        int stageIndex = 0
-    ) => CounterShopBuilder.Build(parent, plot, mapIndex, Style, stageIndex);
 
     /// <summary>A folded jumper: a soft red block with a cream band of pattern.</summary>
     public static MeshBuilder Jumper()

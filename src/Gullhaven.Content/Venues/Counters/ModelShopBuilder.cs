@@ -1,7 +1,5 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
-using Gullhaven.Content.Islands;
-using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -16,7 +14,8 @@ public static class ModelShopBuilder
     public const string VenueName = "model-shop";
     public const string Family = "ModelShop";
 
-    private static CounterShopStyle Style { get; } =
+    /// <summary>The counter as <see cref="CounterShopBuilder"/> builds it.</summary>
+    public static CounterShopStyle Style { get; } =
         new(
             VenueName,
             Family,
@@ -30,15 +29,6 @@ public static class ModelShopBuilder
             [(120, 1), (260, 2), (500, 2)],
             (registry, market) => registry.modelMarket = market
         );
-
-    public static void Templates(Node pool) => CounterShopBuilder.Templates(pool, Style);
-
-    public static VenueRecord Build(
-        Node parent,
-        PlannedPlot plot,
-        int mapIndex,
-        int stageIndex = 0
-    ) => CounterShopBuilder.Build(parent, plot, mapIndex, Style, stageIndex);
 
     /// <summary>A toy ship: a coral hull, a cream cabin and a funnel, small enough to carry a stack of.</summary>
     public static MeshBuilder Ship() =>

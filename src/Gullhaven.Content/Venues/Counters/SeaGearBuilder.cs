@@ -1,8 +1,6 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Islands;
-using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -17,7 +15,8 @@ public static class SeaGearBuilder
     public const string VenueName = "sea-gear";
     public const string Family = "SeaGear";
 
-    private static CounterShopStyle Style { get; } =
+    /// <summary>The counter as <see cref="CounterShopBuilder"/> builds it.</summary>
+    public static CounterShopStyle Style { get; } =
         new(
             VenueName,
             Family,
@@ -31,15 +30,6 @@ public static class SeaGearBuilder
             [(60, 1), (400, 2), (900, 3)],
             (registry, market) => registry.seaGearsMarket = market
         );
-
-    public static void Templates(Node pool) => CounterShopBuilder.Templates(pool, Style);
-
-    public static VenueRecord Build(
-        Node parent,
-        PlannedPlot plot,
-        int mapIndex,
-        int stageIndex = 0
-    ) => CounterShopBuilder.Build(parent, plot, mapIndex, Style, stageIndex);
 
     /// <summary>A life buoy held upright, as it is carried and stacked.</summary>
     public static MeshBuilder Buoy() =>

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Islands;
-using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -17,7 +15,8 @@ public static class SpearStoreBuilder
     public const string VenueName = "spear-store";
     public const string Family = "SpearStore";
 
-    private static CounterShopStyle Style { get; } =
+    /// <summary>The counter as <see cref="CounterShopBuilder"/> builds it.</summary>
+    public static CounterShopStyle Style { get; } =
         new(
             VenueName,
             Family,
@@ -31,15 +30,6 @@ public static class SpearStoreBuilder
             [(1400, 3), (2400, 3), (3200, 4)],
             (registry, market) => registry.spearStore = market
         );
-
-    public static void Templates(Node pool) => CounterShopBuilder.Templates(pool, Style);
-
-    public static VenueRecord Build(
-        Node parent,
-        PlannedPlot plot,
-        int mapIndex,
-        int stageIndex = 0
-    ) => CounterShopBuilder.Build(parent, plot, mapIndex, Style, stageIndex);
 
     /// <summary>A speargun lying along x: a dark barrel on a yellow grip, a steel spear with its tip.</summary>
     public static MeshBuilder Speargun()
