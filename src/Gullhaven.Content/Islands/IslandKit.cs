@@ -76,6 +76,31 @@ public sealed class IslandKit
         return node;
     }
 
+    /// <summary>A prop that walkers go round: a block of <paramref name="size"/> standing on its foot.</summary>
+    public Node Solid(Prop prop, Node parent, Vector3 foot, Vector3 size, float yaw = 0)
+    {
+        var node = Prop(prop, parent, foot, yaw);
+        Block(node, size);
+        return node;
+    }
+
+    /// <summary>A prop variant on the ground that walkers go round.</summary>
+    public Node SolidVariant(
+        string name,
+        Func<MeshBuilder> build,
+        Node parent,
+        Vector3 foot,
+        Vector3 size
+    )
+    {
+        var node = Variant(name, build, Footing.Ground, parent, foot);
+        Block(node, size);
+        return node;
+    }
+
+    /// <summary>The group of dressing that buying the point <paramref name="id"/> switches on.</summary>
+    public Node RevealGroup(string id) => new($"Reveals {id}", Dressing);
+
     /// <summary>Places a prop variant (a size or colour of its own) that is built once and shared by name.</summary>
     public Node Variant(
         string name,
@@ -126,6 +151,10 @@ public sealed class IslandKit
         Block(node, size);
         return node;
     }
+
+    /// <summary>A piece of ground under <see cref="Ground"/>, its mesh built once and shared by its name.</summary>
+    public Node Piece(string name, Func<MeshBuilder> build, Vector3 at) =>
+        Mesh(name, Art.Mesh(name, build), Ground, at);
 
     /// <summary>A node drawing a mesh with the shared lit material.</summary>
     public Node Mesh(

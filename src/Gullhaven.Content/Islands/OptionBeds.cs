@@ -2,7 +2,6 @@ using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Economy.Options;
 using Gullhaven.Engine.Scenes;
 
 namespace Gullhaven.Content.Islands;
@@ -30,33 +29,99 @@ internal static class OptionBeds
     /// <summary>A point's pair of beds: its id, the middle between the beds, and where the late pad stands.</summary>
     public sealed record Spot(string Id, Vector3 Centre, Vector3 PadAt);
 
-    public static OptionChoice Premium(string name, Node model, Icon picture) =>
-        new(name, model, picture, Stars: PremiumStars, Premium: true, GemCost: PremiumGems);
+    /// <summary>One look on offer: its card's title, its pieces' name and model, and the card's picture.</summary>
+    public sealed record Look(string Title, string Name, Func<MeshBuilder> Build, Icon Picture);
 
-    public static Node Group(IslandKit kit, Spot spot) =>
+    /// <summary>What a point offers at its spot: two free looks and a premium one.</summary>
+    public sealed record Offer(Spot Spot, Look First, Look Second, Look Premium);
+
+    /// <summary>Flowers, sunshades or, premium, fountains: the looks of open paving.</summary>
+    public static Offer Shade(Spot spot) =>
+        new(
+            spot,
+            new("FLOWERS", "Flowers", FlowerBed, Icon.Flower),
+            new("SUNSHADES", "Sunshades", Sunshade, Icon.Sunshade),
+            new("FOUNTAINS", "Fountains", Fountain, Icon.Fountain)
+        );
+
+    /// <summary>Flowers, palms or, premium, topiary: the looks of a bed.</summary>
+    public static Offer Planting(Spot spot) =>
+        new(
+            spot,
+            new("FLOWERS", "Flowers", FlowerBed, Icon.Flower),
+            new("PALMS", "Palms", PalmBed, Icon.Palm),
+            new("TOPIARY", "Topiary", Topiary, Icon.Topiary)
+        );
+
+    /// <summary>
+    /// Builds the looks of the point's offer, if it has one, into its reveal group; returns the
+    /// point with its options and its late pad. The pieces' meshes are named after
+    /// <paramref name="island"/>, each blocking <paramref name="footprint"/> (a bed's, if none);
+    /// <paramref name="group"/> finds the reveal group (by default the dressing's, which must be there).
+    /// </summary>
+    public static PlannedPoint With(
+        IslandKit kit,
+        PlannedPoint planned,
+        IEnumerable<Offer> offers,
+        string island = "Quay",
+        Vector3? footprint = null,
+        Func<IslandKit, Spot, Node>? group = null
+    )
+    {
+        if (offers.FirstOrDefault(o => o.Spot.Id == planned.Id) is not { } offer)
+        {
+            return planned;
+        }
+
+        var spot = offer.Spot;
+        var parent = (group ?? Group)(kit, spot);
+        Node Model(Look look) =>
+            Pair(kit, parent, spot, look.Name, look.Build, island, footprint ?? BedSize);
+        return planned with
+        {
+            Options =
+            [
+                new(offer.First.Title, Model(offer.First), offer.First.Picture),
+                new(offer.Second.Title, Model(offer.Second), offer.Second.Picture),
+                new(
+                    offer.Premium.Title,
+                    Model(offer.Premium),
+                    offer.Premium.Picture,
+                    Stars: PremiumStars,
+                    Premium: true,
+                    GemCost: PremiumGems
+                ),
+            ],
+            LateUpgradeAt = spot.PadAt,
+        };
+    }
+
+    private static Node Group(IslandKit kit, Spot spot) =>
         kit.Dressing.Find($"Reveals {spot.Id}")
         ?? throw new InvalidOperationException($"No reveal group for {spot.Id}.");
 
     /// <summary>One look: the same piece on both spots, under a node at their middle (the camera's focus).</summary>
-    public static Node Pair(
+    private static Node Pair(
         IslandKit kit,
         Node group,
         Spot spot,
         string name,
-        Func<MeshBuilder> build
+        Func<MeshBuilder> build,
+        string island,
+        Vector3 footprint
     )
     {
         var look = new Node($"Option {name}", group) { Position = spot.Centre };
         foreach (var side in new[] { -1f, 1f })
         {
             var node = kit.Variant(
-                $"Quay {name}",
+                $"{island} {name}",
                 build,
                 Footing.Ground,
                 look,
                 new Vector3(side * Half, 0, 0)
             );
-            kit.Block(node, BedSize);
+            kit.Block(node, footprint);
         }
 
         return look;

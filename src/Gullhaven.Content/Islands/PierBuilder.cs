@@ -72,6 +72,19 @@ public static class PierBuilder
         return pier;
     }
 
+    /// <summary>The island's piers at their x, numbered from 1; with <paramref name="posts"/>, each with its mooring posts.</summary>
+    public static void BuildAll(IslandKit kit, IReadOnlyList<float> piers, bool posts)
+    {
+        for (var i = 0; i < piers.Count; i++)
+        {
+            var pier = Build(kit, i + 1, piers[i]);
+            if (posts)
+            {
+                Posts(kit, pier);
+            }
+        }
+    }
+
     /// <summary>Mooring posts along the pier's west edge.</summary>
     public static void Posts(IslandKit kit, Node pier)
     {

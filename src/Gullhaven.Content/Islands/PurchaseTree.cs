@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gullhaven.Content.Venues;
+using Gullhaven.Content.Venues.Boats;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Content.Islands;
 
@@ -20,8 +22,32 @@ public sealed class PurchaseTree
     /// <summary>Requirements added to plan points, so the tree alternates with the venues.</summary>
     public required IReadOnlyDictionary<string, string[]> PlanNeeds { get; init; }
 
-    /// <summary>The family of the last purchase; its marker is under this family and index 1.</summary>
-    public required string WayOnFamily { get; init; }
+    /// <summary>The family of every island's last purchase, the door to the world map; its marker is under this family and index 1.</summary>
+    public const string WayOnFamily = "NextMap";
+
+    /// <summary>
+    /// The registry's kinds of an island's families: the harbour's, the stages' and the boats'
+    /// first, then the island's venues', the way on last.
+    /// </summary>
+    public static IReadOnlyDictionary<string, OwnershipType> Families(
+        IReadOnlyDictionary<string, OwnershipType> venues
+    )
+    {
+        var families = new Dictionary<string, OwnershipType>
+        {
+            ["Harbor"] = OwnershipType.Harbor,
+            ["Stage"] = OwnershipType.Stage,
+            [BoatsVenue.Family] = OwnershipType.Ship,
+            [BoatsVenue.HelperFamily] = OwnershipType.ShipHelper,
+        };
+        foreach (var (family, kind) in venues)
+        {
+            families.Add(family, kind);
+        }
+
+        families.Add(WayOnFamily, OwnershipType.NextMap);
+        return families;
+    }
 
     /// <summary>Gives a plan point what only the island knows of it (its options, say).</summary>
     public Func<PlannedPoint, PlannedPoint> Dress { get; init; } = p => p;

@@ -93,6 +93,22 @@ public static class Sea
         return lines;
     }
 
+    /// <summary>
+    /// Builds and places the sea of an island whose land reaches <paramref name="reach"/>
+    /// behind the shore: twice as far out to either side and to sea.
+    /// </summary>
+    public static MeshRenderer Surround(
+        IslandKit kit,
+        string name,
+        Coastline coast,
+        float reach,
+        Vector4 detail
+    ) =>
+        Place(
+            kit,
+            Build(name, coast, new Vector4(-reach * 2, -reach, reach * 2, reach * 2), detail)
+        );
+
     /// <summary>Adds the sheet to the island at its sea level.</summary>
     public static MeshRenderer Place(IslandKit kit, Mesh mesh)
     {

@@ -35,4 +35,14 @@ public sealed record VenueRecord(
     Action<CustomerManager>? Assign,
     MoneyStorage? Money,
     IVenueReport? Report
-);
+)
+{
+    /// <summary>Sets each venue's reference on the customer registry.</summary>
+    public static void AssignAll(IEnumerable<VenueRecord> records, CustomerManager customers)
+    {
+        foreach (var record in records)
+        {
+            record.Assign?.Invoke(customers);
+        }
+    }
+}

@@ -33,8 +33,6 @@ internal sealed unsafe class GpuResources : IDisposable
         public required int[][] SourceVertex { get; init; }
     }
 
-    public int UploadedMeshes => meshes.Count;
-
     public GpuMesh Get(Mesh mesh)
     {
         if (meshes.TryGetValue(mesh.Id, out var gpu))

@@ -9,9 +9,8 @@ namespace Gullhaven.Content.Islands.CausewayPort;
 
 /// <summary>
 /// What dresses Causeway Port: stacked shipping containers and brick warehouses beyond its
-/// ends, lamps along the road, bollards along the quay, buoys on the sea, the fenced lots,
-/// the gates and the places of the purchase points. What a purchase reveals is grouped under
-/// its reveal group.
+/// ends, lamps along the road, bollards along the quay and buoys on the sea. What a purchase
+/// reveals is grouped under its reveal group.
 /// </summary>
 internal static class CausewayPortDressing
 {
@@ -148,27 +147,27 @@ internal static class CausewayPortDressing
     /// <summary>The groups the plan's points reveal, each with what it puts on the quay.</summary>
     private static void RevealGroups(IslandKit kit)
     {
-        _ = Group(kit, "Harbor1_1");
+        _ = kit.RevealGroup("Harbor1_1");
         LotReady(kit, "Harbor2_1", Plot("model-shop"));
         LotReady(kit, "Harbor3_1", Plot("gas-station"));
-        _ = Group(kit, "Harbor4_1");
+        _ = kit.RevealGroup("Harbor4_1");
         LotReady(kit, "Harbor5_1", Plot("supermarket"));
 
-        var east = Group(kit, "Stage1_1");
+        var east = kit.RevealGroup("Stage1_1");
         CargoStack(kit, east, new Vector3(21, 0, -6));
         LotReady(kit, "Harbor6_1", Plot("drive-thru"));
-        var flags = Group(kit, "Harbor7_1");
+        var flags = kit.RevealGroup("Harbor7_1");
         for (var x = 20f; x <= 33; x += 6.5f)
         {
             kit.Prop(Prop.Flag, flags, new Vector3(x, 0, -2.2f));
             kit.Prop(Prop.StreetLamp, flags, new Vector3(x + 3, 0, -14.5f));
         }
 
-        var west = Group(kit, "Stage2_1");
+        var west = kit.RevealGroup("Stage2_1");
         CargoStack(kit, west, new Vector3(-31, 0, -4.5f));
         LotReady(kit, "Harbor8_1", Plot("canning"));
         LotReady(kit, "Harbor9_1", Plot("rent-a-car"));
-        _ = Group(kit, "Harbor10_1");
+        _ = kit.RevealGroup("Harbor10_1");
     }
 
     /// <summary>Crates, barrels and a container on a wharf newly opened.</summary>
@@ -190,44 +189,13 @@ internal static class CausewayPortDressing
         }
     }
 
-    public static void BuildPlots(IslandKit kit)
-    {
-        foreach (var plot in CausewayPortPlan.Plots)
-        {
-            var node = kit.Variant(
-                $"Plot {plot.Size.X}x{plot.Size.Y}",
-                () => StreetFurniture.Fence(plot.Size.X, plot.Size.Y),
-                Footing.Ground,
-                kit.Plots,
-                plot.Center
-            );
-            node.Name = $"Plot {plot.Venue}";
-            kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
-        }
-    }
-
-    /// <summary>The gates' places: a fence along each wharf's side, broken where the gate will stand.</summary>
-    public static void BuildGates(IslandKit kit) =>
-        kit.LevelGates(CausewayPortPlan.Gates, GateWidth, PlayArea.Y, PlayArea.W - 0.8f);
-
-    /// <summary>An empty node where each purchase point stands, named by its id.</summary>
-    public static void BuildPointPlaces(IslandKit kit)
-    {
-        foreach (var point in CausewayPortPlan.Points)
-        {
-            kit.PointPlace(point.Id, point.Position, point.Gate);
-        }
-    }
-
-    private static Node Group(IslandKit kit, string id) => new($"Reveals {id}", kit.Dressing);
-
     private static PlannedPlot Plot(string venue) =>
         CausewayPortPlan.Plots.First(p => p.Venue == venue);
 
     /// <summary>A lot made ready for its venue: a bollard at each front corner and a board.</summary>
     private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
     {
-        var g = Group(kit, id);
+        var g = kit.RevealGroup(id);
         var front = plot.Center.Z - plot.Size.Y / 2 - 0.6f;
         foreach (var side in new[] { -1f, 1f })
         {

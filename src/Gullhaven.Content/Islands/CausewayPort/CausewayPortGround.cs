@@ -16,11 +16,6 @@ internal static class CausewayPortGround
     /// <summary>How deep the quay's brick face reaches, so waves never show a gap under it.</summary>
     private const float WallDepth = 2.2f;
 
-    /// <summary>Unseen walls stand this high, above any jump.</summary>
-    private const float WallHeight = 3;
-
-    private const float WallThickness = 0.6f;
-
     /// <summary>The ferry's berth is walled this far out, past its hull.</summary>
     private const float BerthDepth = 13.6f;
 
@@ -45,23 +40,14 @@ internal static class CausewayPortGround
 
     public static Color Pavement => Color.Hex("E9D3B4");
 
-    public static void BuildSea(IslandKit kit)
-    {
-        var extent = new Vector4(-WorldReach * 2, -WorldReach, WorldReach * 2, WorldReach * 2);
-        Sea.Place(kit, Sea.Build("Causeway Port sea", Coast(), extent, SeaDetail));
-    }
+    public static void BuildSea(IslandKit kit) =>
+        Sea.Surround(kit, "Causeway Port sea", Coast(), WorldReach, SeaDetail);
 
     public static void BuildLand(IslandKit kit)
     {
-        Piece(
-            kit,
-            "Causeway setts",
-            () => GroundMeshes.Bricks(PlayArea, Sett, Brick),
-            Vector3.Zero
-        );
+        kit.Piece("Causeway setts", () => GroundMeshes.Bricks(PlayArea, Sett, Brick), Vector3.Zero);
         var pavement = new Vector4(-WorldReach * 2, RoadNearZ, WorldReach * 2, PlayArea.Y);
-        Piece(
-            kit,
+        kit.Piece(
             "Causeway pavement",
             () => GroundMeshes.Paving(pavement, 1.6f, Pavement),
             Vector3.Zero
@@ -75,16 +61,14 @@ internal static class CausewayPortGround
             }
         )
         {
-            Piece(
-                kit,
+            kit.Piece(
                 $"Causeway far setts {name}",
                 () => GroundMeshes.Paving(area, 3, Brick.Darker(0.04f)),
                 Vector3.Zero
             );
         }
 
-        Piece(
-            kit,
+        kit.Piece(
             "Causeway far land",
             () =>
                 GroundMeshes.Lawn(
@@ -104,18 +88,17 @@ internal static class CausewayPortGround
         kit.Walkable("Walkable port", PlayArea, 0);
         BuildRoad(kit);
         BuildDriveways(kit);
-        BuildEdges(kit);
+        ShoreWalls.Build(
+            kit,
+            PlayArea,
+            Piers,
+            "Water edge",
+            new WalledBerth("Car ferry berth walls", CarFerryBerth, CarFerryOpening, BerthDepth)
+        );
     }
 
     /// <summary>The piers: wooden decks on piles, flush with the quay, walled along their sides.</summary>
-    public static void BuildPiers(IslandKit kit)
-    {
-        for (var i = 0; i < Piers.Count; i++)
-        {
-            var pier = PierBuilder.Build(kit, i + 1, Piers[i]);
-            PierBuilder.Posts(kit, pier);
-        }
-    }
+    public static void BuildPiers(IslandKit kit) => PierBuilder.BuildAll(kit, Piers, posts: true);
 
     /// <summary>The coast road: two lanes of tarmac between kerbs, a dashed line between them, edge lines.</summary>
     private static void BuildRoad(IslandKit kit)
@@ -207,78 +190,6 @@ internal static class CausewayPortGround
     private static IReadOnlyList<Vector3> OnLand(IReadOnlyList<Vector3> lane) =>
         [.. lane.Select(c => c with { Z = MathF.Min(c.Z, -0.6f) })];
 
-    /// <summary>Unseen walls along the water, broken where the piers and the ferry's berth start, and round the play area.</summary>
-    private static void BuildEdges(IslandKit kit)
-    {
-        var edges = new Node("Edges", kit.Ground);
-        var openings = Piers
-            .Select(x => (From: x - PierWidth / 2, To: x + PierWidth / 2))
-            .Append(
-                (
-                    From: CarFerryBerth.X - CarFerryOpening / 2,
-                    To: CarFerryBerth.X + CarFerryOpening / 2
-                )
-            )
-            .OrderBy(o => o.From)
-            .ToList();
-        var from = PlayArea.X - WallThickness;
-        var n = 0;
-        foreach (var (start, end) in openings.Append((From: PlayArea.Z + WallThickness, To: 0f)))
-        {
-            if (start > from)
-            {
-                kit.Wall(
-                    $"Water edge {++n}",
-                    edges,
-                    new((from + start) / 2, 0, WallThickness / 2),
-                    new(start - from, WallHeight, WallThickness)
-                );
-            }
-
-            from = end;
-        }
-
-        var berth = new Node("Car ferry berth walls", edges) { LocalPosition = CarFerryBerth };
-        foreach (var side in new[] { -1f, 1f })
-        {
-            kit.Wall(
-                side < 0 ? "West" : "East",
-                berth,
-                new(side * (CarFerryOpening / 2 + WallThickness / 2), 0, BerthDepth / 2),
-                new(WallThickness, WallHeight, BerthDepth)
-            );
-        }
-
-        kit.Wall(
-            "Far",
-            berth,
-            new(0, 0, BerthDepth + WallThickness / 2),
-            new(CarFerryOpening + WallThickness * 2, WallHeight, WallThickness)
-        );
-
-        var depth = PlayArea.W - PlayArea.Y;
-        var middle = (PlayArea.Y + PlayArea.W) / 2;
-        kit.Wall(
-            "East end",
-            edges,
-            new(PlayArea.Z + WallThickness / 2, 0, middle),
-            new(WallThickness, WallHeight, depth)
-        );
-        kit.Wall(
-            "West end",
-            edges,
-            new(PlayArea.X - WallThickness / 2, 0, middle),
-            new(WallThickness, WallHeight, depth)
-        );
-        // The back kerb keeps walkers off the road; cars pass over it where their driveways cross.
-        kit.Wall(
-            "Back",
-            edges,
-            new((PlayArea.X + PlayArea.Z) / 2, 0, PlayArea.Y - WallThickness / 2),
-            new(PlayArea.Z - PlayArea.X + WallThickness * 2, WallHeight, WallThickness)
-        );
-    }
-
     /// <summary>A flat strip of a colour from one point to another on the ground, its top a little above it.</summary>
     private static void Strip(
         IslandKit kit,
@@ -326,8 +237,4 @@ internal static class CausewayPortGround
             $"Causeway quay wall {length}",
             () => GroundMeshes.QuayWall(length, WallDepth, QuayBrick)
         );
-
-    /// <summary>A piece of ground built once and shared by its name.</summary>
-    private static Node Piece(IslandKit kit, string name, Func<MeshBuilder> build, Vector3 at) =>
-        kit.Mesh(name, kit.Art.Mesh(name, build), kit.Ground, at);
 }

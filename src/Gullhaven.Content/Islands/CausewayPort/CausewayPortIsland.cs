@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gullhaven.Content.Art.Icons;
-using Gullhaven.Content.Economy;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
@@ -61,34 +59,6 @@ public static class CausewayPortIsland
             DeepWater = Color.Hex("1A74B8"),
         };
 
-    public static SceneDefinition Definition { get; } = new(SceneName, Build);
-
-    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
-    public static IEnumerable<float> Build(Scene scene)
-    {
-        var map = MapSceneKit.Build(scene, Setup);
-        var kit = new IslandKit(scene, CausewayPortLayout.SeaLevel);
-        Light.Apply(kit.Root);
-
-        yield return 0.05f;
-        CausewayPortGround.BuildSea(kit);
-        yield return 0.2f;
-        CausewayPortGround.BuildLand(kit);
-        yield return 0.4f;
-        CausewayPortGround.BuildPiers(kit);
-        yield return 0.55f;
-        CausewayPortDressing.BuildDressing(kit);
-        yield return 0.8f;
-        CausewayPortDressing.BuildPlots(kit);
-        CausewayPortDressing.BuildGates(kit);
-        CausewayPortDressing.BuildPointPlaces(kit);
-        var points = CausewayPortVenues.Build(kit, map);
-        BuildPurchases(kit, points);
-        Prizes.PrizeFeatures.Build(map, scene, PrizeSpots);
-        MapSceneKit.GatherStorageKeys(map, scene);
-        yield return 1f;
-    }
-
     /// <summary>The VIP by the start pier, bags on the open quay round the start.</summary>
     private static Prizes.PrizeSpots PrizeSpots { get; } =
         new(
@@ -99,24 +69,28 @@ public static class CausewayPortIsland
             [new(6, 0, -3), new(-5, 0, -13), new(3, 0, -16), new(14, 0, -9)]
         );
 
-    private static void BuildPurchases(IslandKit kit, IReadOnlyList<PlannedPoint> points)
-    {
-        var gates = IslandPurchases.Gates(
-            kit,
-            CausewayPortPlan.Gates.Select(g =>
-                (g, new Vector3(g.Position.X, 0, CausewayPortLayout.GatePlotZ))
-            )
-        );
-        IslandPurchases.Points(
-            kit,
-            CausewayPortPlan.TableName,
-            points,
-            gates,
-            family =>
-                PaymentPointLooks
-                    .Looks.FirstOrDefault(l => l.Type == CausewayPortVenues.Families[family])
-                    ?.Icon
-                ?? Icon.Anchor
-        );
-    }
+    /// <summary>The island as the shared builder takes it: its plan, and the parts only it has.</summary>
+    public static IslandDesign Design { get; } =
+        new()
+        {
+            Setup = Setup,
+            Light = Light,
+            SeaLevel = CausewayPortLayout.SeaLevel,
+            TableName = CausewayPortPlan.TableName,
+            Plots = CausewayPortPlan.Plots,
+            Gates = CausewayPortPlan.Gates,
+            Points = CausewayPortPlan.Points,
+            PlayArea = CausewayPortLayout.PlayArea,
+            GateWidth = CausewayPortLayout.GateWidth,
+            GatePlotZ = CausewayPortLayout.GatePlotZ,
+            Sea = CausewayPortGround.BuildSea,
+            Land = CausewayPortGround.BuildLand,
+            Piers = CausewayPortGround.BuildPiers,
+            Dressing = CausewayPortDressing.BuildDressing,
+            Venues = CausewayPortVenues.Build,
+            PrizeSpots = PrizeSpots,
+        };
+
+    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
+    public static IEnumerable<float> Build(Scene scene) => IslandBuilder.Build(scene, Design);
 }

@@ -12,10 +12,8 @@ using Gullhaven.Content.Venues.FishCook;
 using Gullhaven.Content.Venues.GasStation;
 using Gullhaven.Content.Venues.RentACar;
 using Gullhaven.Content.Venues.Supermarket;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
-using Gullhaven.Game.Economy.Stages;
 using static Gullhaven.Content.Islands.CausewayPort.CausewayPortLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 using OwnershipType = Gullhaven.Game.Economy.Ownership.OwnershipType;
@@ -29,9 +27,6 @@ namespace Gullhaven.Content.Islands.CausewayPort;
 /// </summary>
 internal static class CausewayPortVenues
 {
-    /// <summary>The family of the last purchase: the door to the next island.</summary>
-    public const string WayOnFamily = "NextMap";
-
     /// <summary>Customers step off the bus at the back of the port, and leave by it.</summary>
     private static IReadOnlyList<Vector3> SpawnPoints { get; } =
     [BusStop + new Vector3(-1.2f, 0, 0), BusStop, BusStop + new Vector3(1.2f, 0, 0)];
@@ -83,7 +78,10 @@ internal static class CausewayPortVenues
             ["FishCookHelper1"] = (new(-38, 0, -8), CausewayPortPlan.WestGate),
             ["RentACar1"] = (new(-33, 0, -29.5f), CausewayPortPlan.WestGate),
             ["RentACarHelper1"] = (new(-24, 0, -29.5f), CausewayPortPlan.WestGate),
-            [WayOnFamily + "1"] = (WayOnAt + new Vector3(0, 0, 3), CausewayPortPlan.WestGate),
+            [PurchaseTree.WayOnFamily + "1"] = (
+                WayOnAt + new Vector3(0, 0, 3),
+                CausewayPortPlan.WestGate
+            ),
         };
 
     /// <summary>
@@ -123,37 +121,34 @@ internal static class CausewayPortVenues
 
     /// <summary>Names of the venue families as the registry knows their kinds.</summary>
     public static IReadOnlyDictionary<string, OwnershipType> Families { get; } =
-        new Dictionary<string, OwnershipType>
-        {
-            ["Harbor"] = OwnershipType.Harbor,
-            ["Stage"] = OwnershipType.Stage,
-            [BoatsVenue.Family] = OwnershipType.Ship,
-            [BoatsVenue.HelperFamily] = OwnershipType.ShipHelper,
-            ["GasStation"] = OwnershipType.GasStation,
-            ["DriveThru"] = OwnershipType.DriveThru,
-            ["DriveThruHelper"] = OwnershipType.DriveThruHelper,
-            ["Market"] = OwnershipType.Market,
-            ["MarketHelper"] = OwnershipType.MarketHelper,
-            ["ModelShop"] = OwnershipType.ModelShop,
-            ["ModelShopHelper"] = OwnershipType.ModelShopHelper,
-            ["CarFerry"] = OwnershipType.CarFerry,
-            ["CarFerryHelper"] = OwnershipType.CarFerryHelper,
-            ["Canning"] = OwnershipType.CanningLine,
-            ["CanningHelper"] = OwnershipType.CanningLineHelper,
-            ["Trolley"] = OwnershipType.TrolleyHelper,
-            ["FishCook"] = OwnershipType.FishRestaurant,
-            ["FishCookHelper"] = OwnershipType.FishRestaurantHelper,
-            ["RentACar"] = OwnershipType.RentACar,
-            ["RentACarHelper"] = OwnershipType.RentACarHelper,
-            [WayOnFamily] = OwnershipType.NextMap,
-        };
+        PurchaseTree.Families(
+            new Dictionary<string, OwnershipType>
+            {
+                ["GasStation"] = OwnershipType.GasStation,
+                ["DriveThru"] = OwnershipType.DriveThru,
+                ["DriveThruHelper"] = OwnershipType.DriveThruHelper,
+                ["Market"] = OwnershipType.Market,
+                ["MarketHelper"] = OwnershipType.MarketHelper,
+                ["ModelShop"] = OwnershipType.ModelShop,
+                ["ModelShopHelper"] = OwnershipType.ModelShopHelper,
+                ["CarFerry"] = OwnershipType.CarFerry,
+                ["CarFerryHelper"] = OwnershipType.CarFerryHelper,
+                ["Canning"] = OwnershipType.CanningLine,
+                ["CanningHelper"] = OwnershipType.CanningLineHelper,
+                ["Trolley"] = OwnershipType.TrolleyHelper,
+                ["FishCook"] = OwnershipType.FishRestaurant,
+                ["FishCookHelper"] = OwnershipType.FishRestaurantHelper,
+                ["RentACar"] = OwnershipType.RentACar,
+                ["RentACarHelper"] = OwnershipType.RentACarHelper,
+            }
+        );
 
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
     public static void Templates(MapScene map)
     {
         var pool = map.Pool.Node;
         DriveThruBuilder.Templates(pool);
-        ModelShopBuilder.Templates(pool);
+        CounterShopBuilder.Templates(pool, ModelShopBuilder.Style);
         CanningBuilder.Templates(pool);
         SupermarketBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
@@ -196,7 +191,14 @@ internal static class CausewayPortVenues
             )
         );
         records.Add(SupermarketBuilder.Build(root, Plot(SupermarketBuilder.VenueName), index));
-        records.Add(ModelShopBuilder.Build(root, Plot(ModelShopBuilder.VenueName), index));
+        records.Add(
+            CounterShopBuilder.Build(
+                root,
+                Plot(ModelShopBuilder.VenueName),
+                index,
+                ModelShopBuilder.Style
+            )
+        );
         var canning = CanningBuilder.Build(
             root,
             Plot(CanningBuilder.VenueName),
@@ -232,10 +234,7 @@ internal static class CausewayPortVenues
             )
         );
         records.Add(CarFerryBuilder.Build(root, CarFerryBerth, index, CausewayPortRoads.CarFerry));
-        foreach (var record in records)
-        {
-            record.Assign?.Invoke(map.Customers);
-        }
+        VenueRecord.AssignAll(records, map.Customers);
 
         var wayOn = WayOn(kit);
         return Tree(kit, records, wayOn);
@@ -248,7 +247,6 @@ internal static class CausewayPortVenues
             Markers = Markers,
             Needs = Needs,
             PlanNeeds = PlanNeeds,
-            WayOnFamily = WayOnFamily,
             Dress = p => CausewayPortOptions.With(kit, p),
         }.Build(kit, "Causeway Port", CausewayPortPlan.Points, records, wayOn);
 
@@ -275,32 +273,8 @@ internal static class CausewayPortVenues
     /// The way on: a brick arch under a navy signboard with a lamp on each pier. Walking
     /// through it opens the world map, where the next island will be chosen.
     /// </summary>
-    private static Node WayOn(IslandKit kit)
-    {
-        var group = new Node("Reveals way on", kit.Dressing);
-        var gate = kit.Mesh(
-            "Way on",
-            kit.Art.Mesh("Causeway Port way on", Gateway),
-            group,
-            WayOnAt,
-            0,
-            isStatic: false
-        );
-        var door = new Node("Door", gate);
-        door.Add(
-            new BoxCollider
-            {
-                IsTrigger = true,
-                Size = new Vector3(GatewayWidth - 0.6f, 2.4f, 1.2f),
-                Center = new Vector3(0, 1.2f, 0),
-            }
-        );
-        door.Add<NextStageChanger>();
-        group.SetActive(false);
-        return group;
-    }
-
-    private const float GatewayWidth = 3.4f;
+    private static Node WayOn(IslandKit kit) =>
+        WayOnGate.Build(kit, "Causeway Port way on", Gateway, WayOnAt, 0);
 
     private static PlannedPlot Plot(string venue) =>
         CausewayPortPlan.Plots.First(p => p.Venue == venue);
@@ -314,24 +288,28 @@ internal static class CausewayPortVenues
         {
             b.Add(
                 Shapes.RoundedBox(new Vector3(0.6f, Pillar, 0.6f), 0.08f, brick),
-                new Vector3(side * GatewayWidth / 2, Pillar / 2, 0)
+                new Vector3(side * WayOnGate.Width / 2, Pillar / 2, 0)
             );
             b.Add(
                 Shapes.Sphere(0.24f, Palette.Sun),
-                new Vector3(side * GatewayWidth / 2, Pillar + 0.25f, 0)
+                new Vector3(side * WayOnGate.Width / 2, Pillar + 0.25f, 0)
             );
         }
 
         b.Add(
             Shapes.RoundedBox(
-                new Vector3(GatewayWidth + 0.8f, 0.8f, 0.5f),
+                new Vector3(WayOnGate.Width + 0.8f, 0.8f, 0.5f),
                 0.1f,
                 brick.Darker(0.1f)
             ),
             new Vector3(0, Pillar - 0.3f, 0)
         );
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.2f, 0.55f, 0.56f), 0.08f, Palette.Navy),
+            Shapes.RoundedBox(
+                new Vector3(WayOnGate.Width - 0.2f, 0.55f, 0.56f),
+                0.08f,
+                Palette.Navy
+            ),
             new Vector3(0, Pillar - 0.3f, 0)
         );
         b.Add(

@@ -9,8 +9,8 @@ namespace Gullhaven.Content.Islands.CoralKey;
 
 /// <summary>
 /// What dresses Coral Key: palms on the dunes and round the lagoon, umbrellas down the beach,
-/// buoys on the sea, shells and coral stones on the sand, the fenced lots, the gates and the
-/// places of the purchase points. What a purchase reveals is grouped under its reveal group.
+/// buoys on the sea, shells and coral stones on the sand. What a purchase reveals is grouped
+/// under its reveal group.
 /// </summary>
 internal static class CoralKeyDressing
 {
@@ -318,11 +318,10 @@ internal static class CoralKeyDressing
     /// <summary>What each purchase point reveals, in its own group, so wiring a point is naming its group.</summary>
     private static void RevealGroups(IslandKit kit)
     {
-        var g = Group(kit, "Harbor1_1");
+        var g = kit.RevealGroup("Harbor1_1");
         foreach (var x in CoralKeyVenues.BenchXs)
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.Bench,
                 g,
                 new Vector3(x, 0, CoralKeyVenues.BenchZ),
@@ -330,25 +329,24 @@ internal static class CoralKeyDressing
             );
         }
 
-        Solid(
-            kit,
+        kit.Solid(
             Prop.BeachUmbrella,
             g,
             new Vector3(8.8f, 0, -17.6f),
             new Vector3(0.4f, 2.5f, 0.4f)
         );
-        Solid(kit, Prop.Planter, g, new Vector3(0.6f, 0, -17.6f), new Vector3(0.9f, 1, 0.9f));
+        kit.Solid(Prop.Planter, g, new Vector3(0.6f, 0, -17.6f), new Vector3(0.9f, 1, 0.9f));
 
         LotReady(kit, "Harbor2_1", Plot("sea-gear"));
         LotReady(kit, "Harbor3_1", Plot("aquarium"));
 
-        g = Group(kit, "Harbor4_1");
+        g = kit.RevealGroup("Harbor4_1");
         for (var x = -12f; x <= 12; x += TorchSpacing / 2)
         {
             Torch(kit, g, x);
         }
 
-        g = Group(kit, "Harbor5_1");
+        g = kit.RevealGroup("Harbor5_1");
         var (cx, cz) = (LagoonAt.X, LagoonAt.Z);
         foreach (
             var (dx, dz) in new[]
@@ -363,8 +361,7 @@ internal static class CoralKeyDressing
             }
         )
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.PalmTree,
                 g,
                 new Vector3(cx + dx, 0, cz + dz),
@@ -375,8 +372,7 @@ internal static class CoralKeyDressing
 
         foreach (var dx in new[] { -1.6f, 1.6f })
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.FlowerBed,
                 g,
                 new Vector3(cx + dx * 2.4f, 0, cz - 9),
@@ -384,30 +380,28 @@ internal static class CoralKeyDressing
             );
         }
 
-        g = Group(kit, "Stage1_1");
+        g = kit.RevealGroup("Stage1_1");
         for (var x = 15f; x < PlayArea.Z; x += TorchSpacing / 2)
         {
             Torch(kit, g, x);
         }
 
-        Solid(
-            kit,
+        kit.Solid(
             Prop.BeachUmbrella,
             g,
             new Vector3(16.5f, 0, -20.5f),
             new Vector3(0.4f, 2.5f, 0.4f)
         );
-        Solid(kit, Prop.Bench, g, new Vector3(16.5f, 0, -22.5f), new Vector3(1.8f, 0.9f, 0.6f));
+        kit.Solid(Prop.Bench, g, new Vector3(16.5f, 0, -22.5f), new Vector3(1.8f, 0.9f, 0.6f));
 
         LotReady(kit, "Harbor6_1", Plot("spear-store"));
         LotReady(kit, "Harbor7_1", Plot("swimming"));
         LotReady(kit, "Harbor8_1", Plot("coffee-shop"));
 
-        g = Group(kit, "Harbor9_1");
+        g = kit.RevealGroup("Harbor9_1");
         foreach (var x in new[] { 31f, 35.5f })
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.BeachUmbrella,
                 g,
                 new Vector3(x, 0, -4.5f),
@@ -415,24 +409,22 @@ internal static class CoralKeyDressing
             );
         }
 
-        Solid(kit, Prop.Flag, g, new Vector3(36.8f, 0, -1.6f), new Vector3(0.3f, 3, 0.3f));
-        Solid(kit, Prop.PalmTree, g, new Vector3(36.6f, 0, -20), new Vector3(0.5f, 3, 0.5f));
+        kit.Solid(Prop.Flag, g, new Vector3(36.8f, 0, -1.6f), new Vector3(0.3f, 3, 0.3f));
+        kit.Solid(Prop.PalmTree, g, new Vector3(36.6f, 0, -20), new Vector3(0.5f, 3, 0.5f));
 
-        g = Group(kit, "Stage2_1");
+        g = kit.RevealGroup("Stage2_1");
         for (var x = -15f; x > PlayArea.X; x -= TorchSpacing / 2)
         {
             Torch(kit, g, x);
         }
 
-        Solid(
-            kit,
+        kit.Solid(
             Prop.LifeRing,
             g,
             new Vector3(FerryLanding.X - 5.6f, 0, -1.2f),
             new Vector3(0.6f, 1, 0.3f)
         );
-        Solid(
-            kit,
+        kit.Solid(
             Prop.RopeCoil,
             g,
             new Vector3(FerryLanding.X + 5.4f, 0, -1.6f),
@@ -441,11 +433,10 @@ internal static class CoralKeyDressing
 
         LotReady(kit, "Harbor10_1", Plot("aqua-park"));
 
-        g = Group(kit, "Harbor11_1");
+        g = kit.RevealGroup("Harbor11_1");
         foreach (var z in new[] { -20f, -26f, -32f })
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.PalmTree,
                 g,
                 new Vector3(-36.4f, 0, z),
@@ -454,8 +445,8 @@ internal static class CoralKeyDressing
             );
         }
 
-        Solid(kit, Prop.Flag, g, new Vector3(-36.6f, 0, -9), new Vector3(0.3f, 3, 0.3f));
-        Solid(kit, Prop.Flag, g, new Vector3(-36.6f, 0, -17), new Vector3(0.3f, 3, 0.3f));
+        kit.Solid(Prop.Flag, g, new Vector3(-36.6f, 0, -9), new Vector3(0.3f, 3, 0.3f));
+        kit.Solid(Prop.Flag, g, new Vector3(-36.6f, 0, -17), new Vector3(0.3f, 3, 0.3f));
     }
 
     /// <summary>A torch post along the beach's edge, kept off the piers and the ferry's berth.</summary>
@@ -479,73 +470,23 @@ internal static class CoralKeyDressing
         kit.Block(node, new Vector3(0.35f, 2, 0.35f));
     }
 
-    public static void BuildPlots(IslandKit kit)
-    {
-        foreach (var plot in CoralKeyPlan.Plots)
-        {
-            var node = kit.Variant(
-                $"Plot {plot.Size.X}x{plot.Size.Y}",
-                () => StreetFurniture.Fence(plot.Size.X, plot.Size.Y),
-                Footing.Ground,
-                kit.Plots,
-                plot.Center
-            );
-            node.Name = $"Plot {plot.Venue}";
-            kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
-        }
-    }
-
-    /// <summary>
-    /// The gates' places: a fence along the beach's side, broken where the gate will stand.
-    /// The fence is what the gate hides when it opens; the gap is held shut until then.
-    /// </summary>
-    public static void BuildGates(IslandKit kit) =>
-        kit.LevelGates(CoralKeyPlan.Gates, GateWidth, PlayArea.Y, PlayArea.W - 0.8f);
-
-    /// <summary>An empty node where each purchase point stands, named by its id.</summary>
-    public static void BuildPointPlaces(IslandKit kit)
-    {
-        foreach (var point in CoralKeyPlan.Points)
-        {
-            kit.PointPlace(point.Id, point.Position, point.Gate);
-        }
-    }
-
-    private static Node Group(IslandKit kit, string id) => new($"Reveals {id}", kit.Dressing);
-
     private static PlannedPlot Plot(string venue) =>
         CoralKeyPlan.Plots.First(p => p.Venue == venue);
 
     /// <summary>A lot made ready for its venue: potted palms at its front corners and a board.</summary>
     private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
     {
-        var g = Group(kit, id);
+        var g = kit.RevealGroup(id);
         var front = plot.Center.Z - plot.Size.Y / 2 - 0.8f;
         foreach (var side in new[] { -1f, 1f })
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.Planter,
                 g,
                 new Vector3(plot.Center.X + side * (plot.Size.X / 2 - 0.4f), 0, front),
                 new Vector3(0.9f, 1, 0.9f)
             );
         }
-    }
-
-    /// <summary>A prop that walkers go round.</summary>
-    private static Node Solid(
-        IslandKit kit,
-        Prop prop,
-        Node parent,
-        Vector3 foot,
-        Vector3 size,
-        float yaw = 0
-    )
-    {
-        var node = kit.Prop(prop, parent, foot, yaw);
-        kit.Block(node, size);
-        return node;
     }
 
     /// <summary>A bamboo torch: a striped pole with a flame-coloured cup on top.</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Gullhaven.Content.Art;
 using Gullhaven.Engine;
-using Gullhaven.Engine.Scenes;
 using static Gullhaven.Content.Islands.CoralKey.CoralKeyLayout;
 
 namespace Gullhaven.Content.Islands.CoralKey;
@@ -12,11 +10,6 @@ namespace Gullhaven.Content.Islands.CoralKey;
 /// </summary>
 internal static class CoralKeyGround
 {
-    /// <summary>Unseen walls stand this high, above any jump.</summary>
-    private const float WallHeight = 3;
-
-    private const float WallThickness = 0.6f;
-
     /// <summary>The ferry's berth is walled this far out, past its hull.</summary>
     private const float BerthDepth = 5.4f;
 
@@ -30,19 +23,15 @@ internal static class CoralKeyGround
 
     public static Color CoralStone => Color.Hex("FFD2C2");
 
-    public static void BuildSea(IslandKit kit)
-    {
-        var extent = new Vector4(-WorldReach * 2, -WorldReach, WorldReach * 2, WorldReach * 2);
-        Sea.Place(kit, Sea.Build("Coral Key sea", Coast(), extent, SeaDetail));
-    }
+    public static void BuildSea(IslandKit kit) =>
+        Sea.Surround(kit, "Coral Key sea", Coast(), WorldReach, SeaDetail);
 
     public static void BuildLand(IslandKit kit)
     {
         for (var i = 0; i < Sand.Count; i++)
         {
             var area = Sand[i];
-            Piece(
-                kit,
+            kit.Piece(
                 $"Coral Key sand {i + 1}",
                 () => GroundMeshes.Lawn(area, 0, SandTone, 2),
                 Vector3.Zero
@@ -60,16 +49,14 @@ internal static class CoralKeyGround
         for (var i = 0; i < outer.Length; i++)
         {
             var area = outer[i];
-            Piece(
-                kit,
+            kit.Piece(
                 $"Coral Key far sand {i + 1}",
                 () => GroundMeshes.Lawn(area, -0.01f, SandTone.Darker(0.03f), 6),
                 Vector3.Zero
             );
         }
 
-        Piece(
-            kit,
+        kit.Piece(
             "Coral Key beach",
             () =>
                 GroundMeshes.Beach(
@@ -87,8 +74,7 @@ internal static class CoralKeyGround
         foreach (var dune in Dunes)
         {
             var size = new Vector2(dune.Z - dune.X, dune.W - dune.Y);
-            var node = Piece(
-                kit,
+            var node = kit.Piece(
                 $"Dune {size.X:0.#}x{size.Y:0.#}",
                 () => GroundMeshes.KerbedBed(size, DuneHeight, CoralStone, DuneGrass),
                 new Vector3((dune.X + dune.Z) / 2, 0, (dune.Y + dune.W) / 2)
@@ -96,89 +82,15 @@ internal static class CoralKeyGround
             kit.Block(node, new Vector3(size.X, DuneHeight + 0.1f, size.Y));
         }
 
-        BuildEdges(kit);
+        ShoreWalls.Build(
+            kit,
+            PlayArea,
+            Piers,
+            "Beach edge",
+            new WalledBerth("Ferry berth walls", FerryLanding, FerryOpening, BerthDepth)
+        );
     }
 
     /// <summary>The piers: wooden decks on piles, flush with the sand, walled along their sides.</summary>
-    public static void BuildPiers(IslandKit kit)
-    {
-        for (var i = 0; i < Piers.Count; i++)
-        {
-            var pier = PierBuilder.Build(kit, i + 1, Piers[i]);
-            PierBuilder.Posts(kit, pier);
-        }
-    }
-
-    /// <summary>Unseen walls along the beach's edge, broken where the piers and the ferry's berth start, and round the play area.</summary>
-    private static void BuildEdges(IslandKit kit)
-    {
-        var edges = new Node("Edges", kit.Ground);
-        var openings = Piers
-            .Select(x => (From: x - PierWidth / 2, To: x + PierWidth / 2))
-            .Append(
-                (From: FerryLanding.X - FerryOpening / 2, To: FerryLanding.X + FerryOpening / 2)
-            )
-            .OrderBy(o => o.From)
-            .ToList();
-        var from = PlayArea.X - WallThickness;
-        var n = 0;
-        foreach (var (start, end) in openings.Append((From: PlayArea.Z + WallThickness, To: 0f)))
-        {
-            if (start > from)
-            {
-                kit.Wall(
-                    $"Beach edge {++n}",
-                    edges,
-                    new((from + start) / 2, 0, WallThickness / 2),
-                    new(start - from, WallHeight, WallThickness)
-                );
-            }
-
-            from = end;
-        }
-
-        // The ferry's berth, walled round so nobody steps off its far side.
-        var berth = new Node("Ferry berth walls", edges) { LocalPosition = FerryLanding };
-        foreach (var side in new[] { -1f, 1f })
-        {
-            kit.Wall(
-                side < 0 ? "West" : "East",
-                berth,
-                new(side * (FerryOpening / 2 + WallThickness / 2), 0, BerthDepth / 2),
-                new(WallThickness, WallHeight, BerthDepth)
-            );
-        }
-
-        kit.Wall(
-            "Far",
-            berth,
-            new(0, 0, BerthDepth + WallThickness / 2),
-            new(FerryOpening + WallThickness * 2, WallHeight, WallThickness)
-        );
-
-        var depth = PlayArea.W - PlayArea.Y;
-        var middle = (PlayArea.Y + PlayArea.W) / 2;
-        kit.Wall(
-            "East end",
-            edges,
-            new(PlayArea.Z + WallThickness / 2, 0, middle),
-            new(WallThickness, WallHeight, depth)
-        );
-        kit.Wall(
-            "West end",
-            edges,
-            new(PlayArea.X - WallThickness / 2, 0, middle),
-            new(WallThickness, WallHeight, depth)
-        );
-        kit.Wall(
-            "Back",
-            edges,
-            new((PlayArea.X + PlayArea.Z) / 2, 0, PlayArea.Y - WallThickness / 2),
-            new(PlayArea.Z - PlayArea.X + WallThickness * 2, WallHeight, WallThickness)
-        );
-    }
-
-    /// <summary>A piece of ground built once and shared by its name.</summary>
-    private static Node Piece(IslandKit kit, string name, Func<MeshBuilder> build, Vector3 at) =>
-        kit.Mesh(name, kit.Art.Mesh(name, build), kit.Ground, at);
+    public static void BuildPiers(IslandKit kit) => PierBuilder.BuildAll(kit, Piers, posts: true);
 }

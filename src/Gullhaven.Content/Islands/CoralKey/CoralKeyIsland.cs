@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gullhaven.Content.Art.Icons;
-using Gullhaven.Content.Economy;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
@@ -53,34 +51,6 @@ public static class CoralKeyIsland
             DeepWater = Color.Hex("17A9D6"),
         };
 
-    public static SceneDefinition Definition { get; } = new(SceneName, Build);
-
-    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
-    public static IEnumerable<float> Build(Scene scene)
-    {
-        var map = MapSceneKit.Build(scene, Setup);
-        var kit = new IslandKit(scene, CoralKeyLayout.SeaLevel);
-        Light.Apply(kit.Root);
-
-        yield return 0.05f;
-        CoralKeyGround.BuildSea(kit);
-        yield return 0.2f;
-        CoralKeyGround.BuildLand(kit);
-        yield return 0.4f;
-        CoralKeyGround.BuildPiers(kit);
-        yield return 0.55f;
-        CoralKeyDressing.BuildDressing(kit);
-        yield return 0.8f;
-        CoralKeyDressing.BuildPlots(kit);
-        CoralKeyDressing.BuildGates(kit);
-        CoralKeyDressing.BuildPointPlaces(kit);
-        var points = CoralKeyVenues.Build(kit, map);
-        BuildPurchases(kit, points);
-        Prizes.PrizeFeatures.Build(map, scene, PrizeSpots);
-        MapSceneKit.GatherStorageKeys(map, scene);
-        yield return 1f;
-    }
-
     /// <summary>The VIP by the start pier, bags on the open sand round the start.</summary>
     private static Prizes.PrizeSpots PrizeSpots { get; } =
         new(
@@ -91,24 +61,28 @@ public static class CoralKeyIsland
             [new(-6, 0, -9), new(4, 0, -3), new(-2, 0, -12.5f), new(12, 0, -18)]
         );
 
-    private static void BuildPurchases(IslandKit kit, IReadOnlyList<PlannedPoint> points)
-    {
-        var gates = IslandPurchases.Gates(
-            kit,
-            CoralKeyPlan.Gates.Select(g =>
-                (g, new Vector3(g.Position.X, 0, CoralKeyLayout.GatePlotZ))
-            )
-        );
-        IslandPurchases.Points(
-            kit,
-            CoralKeyPlan.TableName,
-            points,
-            gates,
-            family =>
-                PaymentPointLooks
-                    .Looks.FirstOrDefault(l => l.Type == CoralKeyVenues.Families[family])
-                    ?.Icon
-                ?? Icon.Anchor
-        );
-    }
+    /// <summary>The island as the shared builder takes it: its plan, and the parts only it has.</summary>
+    public static IslandDesign Design { get; } =
+        new()
+        {
+            Setup = Setup,
+            Light = Light,
+            SeaLevel = CoralKeyLayout.SeaLevel,
+            TableName = CoralKeyPlan.TableName,
+            Plots = CoralKeyPlan.Plots,
+            Gates = CoralKeyPlan.Gates,
+            Points = CoralKeyPlan.Points,
+            PlayArea = CoralKeyLayout.PlayArea,
+            GateWidth = CoralKeyLayout.GateWidth,
+            GatePlotZ = CoralKeyLayout.GatePlotZ,
+            Sea = CoralKeyGround.BuildSea,
+            Land = CoralKeyGround.BuildLand,
+            Piers = CoralKeyGround.BuildPiers,
+            Dressing = CoralKeyDressing.BuildDressing,
+            Venues = CoralKeyVenues.Build,
+            PrizeSpots = PrizeSpots,
+        };
+
+    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
+    public static IEnumerable<float> Build(Scene scene) => IslandBuilder.Build(scene, Design);
 }

@@ -11,10 +11,8 @@ using Gullhaven.Content.Venues.Counters;
 using Gullhaven.Content.Venues.DivingSpot;
 using Gullhaven.Content.Venues.Ferry;
 using Gullhaven.Content.Venues.Swimming;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
-using Gullhaven.Game.Economy.Stages;
 using static Gullhaven.Content.Islands.CoralKey.CoralKeyLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 using OwnershipType = Gullhaven.Game.Economy.Ownership.OwnershipType;
@@ -29,9 +27,6 @@ namespace Gullhaven.Content.Islands.CoralKey;
 /// </summary>
 internal static class CoralKeyVenues
 {
-    /// <summary>The family of the last purchase: the door to the next island.</summary>
-    public const string WayOnFamily = "NextMap";
-
     /// <summary>Customers come over the dunes through the gap at the back of the middle, and leave by it.</summary>
     private static IReadOnlyList<Vector3> SpawnPoints { get; } =
     [new(-1.2f, 0, -37.2f), new(0, 0, -37.2f), new(1.2f, 0, -37.2f)];
@@ -80,7 +75,10 @@ internal static class CoralKeyVenues
             ["AquaParkHelper1"] = (new(-35.5f, 0, -29), CoralKeyPlan.WestGate),
             ["Ferry1"] = (new(FerryLanding.X + 1, 0, -7), CoralKeyPlan.WestGate),
             ["FerryHelper1"] = (new(FerryLanding.X + 6, 0, -8.5f), CoralKeyPlan.WestGate),
-            [WayOnFamily + "1"] = (WayOnAt + new Vector3(3, 0, 0), CoralKeyPlan.WestGate),
+            [PurchaseTree.WayOnFamily + "1"] = (
+                WayOnAt + new Vector3(3, 0, 0),
+                CoralKeyPlan.WestGate
+            ),
         };
 
     /// <summary>
@@ -119,28 +117,25 @@ internal static class CoralKeyVenues
 
     /// <summary>Names of the venue families as the registry knows their kinds.</summary>
     public static IReadOnlyDictionary<string, OwnershipType> Families { get; } =
-        new Dictionary<string, OwnershipType>
-        {
-            ["Harbor"] = OwnershipType.Harbor,
-            ["Stage"] = OwnershipType.Stage,
-            [BoatsVenue.Family] = OwnershipType.Ship,
-            [BoatsVenue.HelperFamily] = OwnershipType.ShipHelper,
-            [SeaGearBuilder.Family] = OwnershipType.SafetyShop,
-            [SeaGearBuilder.Family + "Helper"] = OwnershipType.SafetyShopHelper,
-            [AquariumBuilder.Family] = OwnershipType.AquariumArea,
-            [AquariumBuilder.HelperFamily] = OwnershipType.AquariumHelper,
-            [SpearStoreBuilder.Family] = OwnershipType.SpearfishingStore,
-            [SpearStoreBuilder.Family + "Helper"] = OwnershipType.SpearfishingStoreHelper,
-            [SwimmingBuilder.Family] = OwnershipType.SwimmingArea,
-            [SwimmingBuilder.HelperFamily] = OwnershipType.SwimmingAreaHelper,
-            [CoffeeShopBuilder.Family] = OwnershipType.CoffeeShop,
-            [CoffeeShopBuilder.HelperFamily] = OwnershipType.CoffeeShopHelper,
-            [AquaParkBuilder.Family] = OwnershipType.AquaPark,
-            [AquaParkBuilder.HelperFamily] = OwnershipType.AquaParkHelper,
-            [FerryBuilder.Family] = OwnershipType.Ferry,
-            [FerryBuilder.HelperFamily] = OwnershipType.FerryHelper,
-            [WayOnFamily] = OwnershipType.NextMap,
-        };
+        PurchaseTree.Families(
+            new Dictionary<string, OwnershipType>
+            {
+                [SeaGearBuilder.Family] = OwnershipType.SafetyShop,
+                [SeaGearBuilder.Family + "Helper"] = OwnershipType.SafetyShopHelper,
+                [AquariumBuilder.Family] = OwnershipType.AquariumArea,
+                [AquariumBuilder.HelperFamily] = OwnershipType.AquariumHelper,
+                [SpearStoreBuilder.Family] = OwnershipType.SpearfishingStore,
+                [SpearStoreBuilder.Family + "Helper"] = OwnershipType.SpearfishingStoreHelper,
+                [SwimmingBuilder.Family] = OwnershipType.SwimmingArea,
+                [SwimmingBuilder.HelperFamily] = OwnershipType.SwimmingAreaHelper,
+                [CoffeeShopBuilder.Family] = OwnershipType.CoffeeShop,
+                [CoffeeShopBuilder.HelperFamily] = OwnershipType.CoffeeShopHelper,
+                [AquaParkBuilder.Family] = OwnershipType.AquaPark,
+                [AquaParkBuilder.HelperFamily] = OwnershipType.AquaParkHelper,
+                [FerryBuilder.Family] = OwnershipType.Ferry,
+                [FerryBuilder.HelperFamily] = OwnershipType.FerryHelper,
+            }
+        );
 
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
     public static void Templates(MapScene map)
@@ -148,8 +143,8 @@ internal static class CoralKeyVenues
         var pool = map.Pool.Node;
         SwimmingBuilder.Templates(pool);
         AquaParkBuilder.Templates(pool);
-        SeaGearBuilder.Templates(pool);
-        SpearStoreBuilder.Templates(pool);
+        CounterShopBuilder.Templates(pool, SeaGearBuilder.Style);
+        CounterShopBuilder.Templates(pool, SpearStoreBuilder.Style);
         CoffeeShopBuilder.Templates(pool);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
@@ -181,9 +176,23 @@ internal static class CoralKeyVenues
         );
 
         var diving = DivingSpotBuilder.Build(root, LagoonAt, CoralKeyGround.SandTone);
-        records.Add(SeaGearBuilder.Build(root, Plot(SeaGearBuilder.VenueName), index));
+        records.Add(
+            CounterShopBuilder.Build(
+                root,
+                Plot(SeaGearBuilder.VenueName),
+                index,
+                SeaGearBuilder.Style
+            )
+        );
         records.Add(AquariumBuilder.Build(root, Plot(AquariumBuilder.VenueName), index, diving));
-        records.Add(SpearStoreBuilder.Build(root, Plot(SpearStoreBuilder.VenueName), index));
+        records.Add(
+            CounterShopBuilder.Build(
+                root,
+                Plot(SpearStoreBuilder.VenueName),
+                index,
+                SpearStoreBuilder.Style
+            )
+        );
         records.Add(SwimmingBuilder.Build(root, Plot(SwimmingBuilder.VenueName), index));
         records.Add(CoffeeShopBuilder.Build(root, Plot(CoffeeShopBuilder.VenueName), index));
         records.Add(
@@ -195,10 +204,7 @@ internal static class CoralKeyVenues
             )
         );
         records.Add(FerryBuilder.Build(root, FerryLanding, index));
-        foreach (var record in records)
-        {
-            record.Assign?.Invoke(map.Customers);
-        }
+        VenueRecord.AssignAll(records, map.Customers);
 
         var wayOn = WayOn(kit);
         return Tree(kit, records, wayOn);
@@ -211,7 +217,6 @@ internal static class CoralKeyVenues
             Markers = Markers,
             Needs = Needs,
             PlanNeeds = PlanNeeds,
-            WayOnFamily = WayOnFamily,
         }.Build(kit, "Coral Key", CoralKeyPlan.Points, records, wayOn);
 
     /// <summary>Customers come and go by the gap in the back dunes.</summary>
@@ -229,32 +234,8 @@ internal static class CoralKeyVenues
     /// The way on: an arch of two palm-wood posts under a coral signboard, hung with a life
     /// ring. Walking through it opens the world map, where the next island will be chosen.
     /// </summary>
-    private static Node WayOn(IslandKit kit)
-    {
-        var group = new Node("Reveals way on", kit.Dressing);
-        var gate = kit.Mesh(
-            "Way on",
-            kit.Art.Mesh("Coral Key way on", Gateway),
-            group,
-            WayOnAt,
-            90,
-            isStatic: false
-        );
-        var door = new Node("Door", gate);
-        door.Add(
-            new BoxCollider
-            {
-                IsTrigger = true,
-                Size = new Vector3(GatewayWidth - 0.6f, 2.4f, 1.2f),
-                Center = new Vector3(0, 1.2f, 0),
-            }
-        );
-        door.Add<NextStageChanger>();
-        group.SetActive(false);
-        return group;
-    }
-
-    private const float GatewayWidth = 3.4f;
+    private static Node WayOn(IslandKit kit) =>
+        WayOnGate.Build(kit, "Coral Key way on", Gateway, WayOnAt, 90);
 
     private static MeshBuilder Gateway()
     {
@@ -264,20 +245,24 @@ internal static class CoralKeyVenues
         {
             b.Add(
                 Shapes.Cylinder(0.18f, Mast, Palette.Wood.Lighter(0.1f), 0.03f, 10),
-                new Vector3(side * GatewayWidth / 2, 0, 0)
+                new Vector3(side * WayOnGate.Width / 2, 0, 0)
             );
             b.Add(
                 Shapes.Sphere(0.22f, Palette.Coral),
-                new Vector3(side * GatewayWidth / 2, Mast + 0.1f, 0)
+                new Vector3(side * WayOnGate.Width / 2, Mast + 0.1f, 0)
             );
         }
 
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Teal),
+            Shapes.RoundedBox(new Vector3(WayOnGate.Width + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Teal),
             new Vector3(0, Mast - 0.6f, 0)
         );
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.1f, 0.55f, 0.2f), 0.08f, Palette.Coral),
+            Shapes.RoundedBox(
+                new Vector3(WayOnGate.Width - 0.1f, 0.55f, 0.2f),
+                0.08f,
+                Palette.Coral
+            ),
             new Vector3(0, Mast - 0.6f, 0)
         );
         b.Add(

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Engine.Scenes;
 using static Gullhaven.Content.Islands.GrandTerminal.GrandTerminalLayout;
@@ -8,8 +7,8 @@ namespace Gullhaven.Content.Islands.GrandTerminal;
 
 /// <summary>
 /// What dresses Grand Terminal: snowy firs behind the quay and past its ends, lamps along the
-/// water, heaps of shovelled snow, the fenced lots, the gates and the places of the purchase
-/// points. What a purchase reveals is grouped under its reveal group.
+/// water and heaps of shovelled snow. What a purchase reveals is grouped under its reveal
+/// group.
 /// </summary>
 internal static class GrandTerminalDressing
 {
@@ -82,13 +81,7 @@ internal static class GrandTerminalDressing
         {
             if (Piers.All(p => MathF.Abs(p - x) > PierClearance))
             {
-                Solid(
-                    kit,
-                    Prop.Bollard,
-                    d,
-                    new Vector3(x, 0, -0.9f),
-                    new Vector3(0.4f, 0.8f, 0.4f)
-                );
+                kit.Solid(Prop.Bollard, d, new Vector3(x, 0, -0.9f), new Vector3(0.4f, 0.8f, 0.4f));
             }
         }
 
@@ -119,11 +112,10 @@ internal static class GrandTerminalDressing
     /// <summary>What each purchase point reveals, in its own group, so wiring a point is naming its group.</summary>
     private static void RevealGroups(IslandKit kit)
     {
-        var g = Group(kit, "Harbor1_1");
+        var g = kit.RevealGroup("Harbor1_1");
         foreach (var x in GrandTerminalVenues.BenchXs)
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.Bench,
                 g,
                 new Vector3(x, 0, GrandTerminalVenues.BenchZ),
@@ -133,8 +125,7 @@ internal static class GrandTerminalDressing
 
         foreach (var x in new[] { -4.6f, 4.6f })
         {
-            SolidVariant(
-                kit,
+            kit.SolidVariant(
                 "Grand Terminal brazier",
                 TerminalModels.Brazier,
                 g,
@@ -146,7 +137,7 @@ internal static class GrandTerminalDressing
         LotReady(kit, "Harbor2_1", Plot("apple-store"));
         LotReady(kit, "Harbor3_1", Plot("elders"));
 
-        g = Group(kit, "Harbor5_1");
+        g = kit.RevealGroup("Harbor5_1");
         for (var x = -10f; x <= 10; x += 5)
         {
             Fir(kit, g, new Vector3(x, 0, -36.2f), 0.8f);
@@ -154,19 +145,18 @@ internal static class GrandTerminalDressing
 
         foreach (var x in new[] { -7.5f, 7.5f })
         {
-            Solid(kit, Prop.StreetLamp, g, new Vector3(x, 0, -33.5f), new Vector3(0.4f, 3, 0.4f));
+            kit.Solid(Prop.StreetLamp, g, new Vector3(x, 0, -33.5f), new Vector3(0.4f, 3, 0.4f));
         }
 
-        g = Group(kit, "Stage1_1");
+        g = kit.RevealGroup("Stage1_1");
         for (var x = EastGateX + 3; x < Gallery.X; x += 6)
         {
-            Solid(kit, Prop.StreetLamp, g, new Vector3(x, 0, LampZ), new Vector3(0.4f, 3, 0.4f));
+            kit.Solid(Prop.StreetLamp, g, new Vector3(x, 0, LampZ), new Vector3(0.4f, 3, 0.4f));
         }
 
         foreach (var x in new[] { 17f, 35f })
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.StreetLamp,
                 g,
                 new Vector3(x, 0, Gallery.Y - 1.4f),
@@ -174,15 +164,14 @@ internal static class GrandTerminalDressing
             );
         }
 
-        Solid(kit, Prop.Bench, g, new Vector3(24, 0, -13.5f), new Vector3(1.8f, 0.9f, 0.6f), 180);
-        Solid(kit, Prop.Bench, g, new Vector3(35, 0, -13.5f), new Vector3(1.8f, 0.9f, 0.6f), 180);
+        kit.Solid(Prop.Bench, g, new Vector3(24, 0, -13.5f), new Vector3(1.8f, 0.9f, 0.6f), 180);
+        kit.Solid(Prop.Bench, g, new Vector3(35, 0, -13.5f), new Vector3(1.8f, 0.9f, 0.6f), 180);
         LotReady(kit, "Harbor6_1", Plot("cloth-shop"));
 
-        g = Group(kit, "Harbor7_1");
+        g = kit.RevealGroup("Harbor7_1");
         foreach (var x in new[] { 15f, 27.8f, 32.2f, 37f })
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.Planter,
                 g,
                 new Vector3(x, GalleryHeight, Gallery.Y + 0.6f),
@@ -192,8 +181,7 @@ internal static class GrandTerminalDressing
 
         foreach (var x in new[] { 17f, 27f })
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.StreetLamp,
                 g,
                 new Vector3(x, GalleryHeight, Gallery.W - 0.6f),
@@ -201,68 +189,28 @@ internal static class GrandTerminalDressing
             );
         }
 
-        g = Group(kit, "Stage2_1");
+        g = kit.RevealGroup("Stage2_1");
         for (var x = WestGateX - 3; x > PlayArea.X; x -= 6)
         {
             if (Piers.All(p => MathF.Abs(p - x) > PierClearance))
             {
-                Solid(
-                    kit,
-                    Prop.StreetLamp,
-                    g,
-                    new Vector3(x, 0, LampZ),
-                    new Vector3(0.4f, 3, 0.4f)
-                );
+                kit.Solid(Prop.StreetLamp, g, new Vector3(x, 0, LampZ), new Vector3(0.4f, 3, 0.4f));
             }
         }
 
-        Solid(kit, Prop.Flag, g, new Vector3(-15, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));
+        kit.Solid(Prop.Flag, g, new Vector3(-15, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));
         LotReady(kit, "Harbor9_1", Plot("baggage"));
         LotReady(kit, "Harbor10_1", Plot("transfer"));
 
-        g = Group(kit, "Harbor11_1");
+        g = kit.RevealGroup("Harbor11_1");
         foreach (var z in new[] { -18f, -24f, -30f })
         {
             Fir(kit, g, new Vector3(-38.6f, 0, z), 0.8f);
         }
 
-        Solid(kit, Prop.Flag, g, new Vector3(-38.6f, 0, -8), new Vector3(0.3f, 3, 0.3f));
-        Solid(kit, Prop.Flag, g, new Vector3(-38.6f, 0, -13), new Vector3(0.3f, 3, 0.3f));
+        kit.Solid(Prop.Flag, g, new Vector3(-38.6f, 0, -8), new Vector3(0.3f, 3, 0.3f));
+        kit.Solid(Prop.Flag, g, new Vector3(-38.6f, 0, -13), new Vector3(0.3f, 3, 0.3f));
     }
-
-    public static void BuildPlots(IslandKit kit)
-    {
-        foreach (var plot in GrandTerminalPlan.Plots)
-        {
-            var node = kit.Variant(
-                $"Plot {plot.Size.X}x{plot.Size.Y}",
-                () => StreetFurniture.Fence(plot.Size.X, plot.Size.Y),
-                Footing.Ground,
-                kit.Plots,
-                plot.Center
-            );
-            node.Name = $"Plot {plot.Venue}";
-            kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
-        }
-    }
-
-    /// <summary>
-    /// The gates' places: a fence across the quay, broken where the gate will stand. The fence
-    /// is what the gate hides when it opens; the gap is held shut until then.
-    /// </summary>
-    public static void BuildGates(IslandKit kit) =>
-        kit.LevelGates(GrandTerminalPlan.Gates, GateWidth, PlayArea.Y, PlayArea.W - 0.8f);
-
-    /// <summary>An empty node where each purchase point stands, named by its id.</summary>
-    public static void BuildPointPlaces(IslandKit kit)
-    {
-        foreach (var point in GrandTerminalPlan.Points)
-        {
-            kit.PointPlace(point.Id, point.Position, point.Gate);
-        }
-    }
-
-    private static Node Group(IslandKit kit, string id) => new($"Reveals {id}", kit.Dressing);
 
     private static PlannedPlot Plot(string venue) =>
         GrandTerminalPlan.Plots.First(p => p.Venue == venue);
@@ -270,7 +218,7 @@ internal static class GrandTerminalDressing
     /// <summary>A lot made ready for its venue: snow heaps cleared to its front corners and two small firs.</summary>
     private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
     {
-        var g = Group(kit, id);
+        var g = kit.RevealGroup(id);
         var front = plot.Center.Z - plot.Size.Y / 2 - 0.8f;
         foreach (var side in new[] { -1f, 1f })
         {
@@ -284,34 +232,5 @@ internal static class GrandTerminalDressing
             node.LocalScale = new Vector3(0.55f);
             kit.Block(node, new Vector3(0.9f, 1, 0.9f));
         }
-    }
-
-    /// <summary>A prop that walkers go round.</summary>
-    private static Node Solid(
-        IslandKit kit,
-        Prop prop,
-        Node parent,
-        Vector3 foot,
-        Vector3 size,
-        float yaw = 0
-    )
-    {
-        var node = kit.Prop(prop, parent, foot, yaw);
-        kit.Block(node, size);
-        return node;
-    }
-
-    private static Node SolidVariant(
-        IslandKit kit,
-        string name,
-        Func<MeshBuilder> build,
-        Node parent,
-        Vector3 foot,
-        Vector3 size
-    )
-    {
-        var node = kit.Variant(name, build, Footing.Ground, parent, foot);
-        kit.Block(node, size);
-        return node;
     }
 }

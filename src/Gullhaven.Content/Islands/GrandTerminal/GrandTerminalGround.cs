@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gullhaven.Content.Art;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
@@ -18,11 +17,6 @@ internal static class GrandTerminalGround
     /// <summary>How deep the quay's stone face reaches, so waves never show a gap under it.</summary>
     private const float WallDepth = 2.2f;
 
-    /// <summary>Unseen walls stand this high, above any jump.</summary>
-    private const float WallHeight = 3;
-
-    private const float WallThickness = 0.6f;
-
     /// <summary>The glass balustrade round the gallery and along the escalator.</summary>
     private const float RailHeight = 1.1f;
 
@@ -39,11 +33,8 @@ internal static class GrandTerminalGround
     /// <summary>The terminal's walls: a warm cream under a navy trim.</summary>
     public static Color HallTone => Color.Hex("EDE3D2");
 
-    public static void BuildSea(IslandKit kit)
-    {
-        var extent = new Vector4(-WorldReach * 2, -WorldReach, WorldReach * 2, WorldReach * 2);
-        Sea.Place(kit, Sea.Build("Grand Terminal sea", Coast(), extent, SeaDetail));
-    }
+    public static void BuildSea(IslandKit kit) =>
+        Sea.Surround(kit, "Grand Terminal sea", Coast(), WorldReach, SeaDetail);
 
     public static void BuildLand(IslandKit kit)
     {
@@ -53,8 +44,7 @@ internal static class GrandTerminalGround
             kit.Walkable($"Walkable snow {i + 1}", area, 0);
         }
 
-        Piece(
-            kit,
+        kit.Piece(
             "Grand Terminal snow",
             () =>
                 GroundMeshes.Lawn(
@@ -65,8 +55,7 @@ internal static class GrandTerminalGround
                 ),
             Vector3.Zero
         );
-        Piece(
-            kit,
+        kit.Piece(
             "Grand Terminal quay paving",
             () =>
                 GroundMeshes.Paving(
@@ -86,18 +75,11 @@ internal static class GrandTerminalGround
             kit.Ground,
             new Vector3(-WorldReach * 2, 0, 0)
         );
-        BuildEdges(kit);
+        ShoreWalls.Build(kit, PlayArea, Piers, "Water edge");
     }
 
     /// <summary>The piers: wooden decks on piles, flush with the quay, walled along their sides.</summary>
-    public static void BuildPiers(IslandKit kit)
-    {
-        for (var i = 0; i < Piers.Count; i++)
-        {
-            var pier = PierBuilder.Build(kit, i + 1, Piers[i]);
-            PierBuilder.Posts(kit, pier);
-        }
-    }
+    public static void BuildPiers(IslandKit kit) => PierBuilder.BuildAll(kit, Piers, posts: true);
 
     /// <summary>
     /// The gallery: a deck on the terminal hall along the quay's edge, walkable on top, its hall
@@ -264,52 +246,4 @@ internal static class GrandTerminalGround
         );
         look.Position = wall.Position;
     }
-
-    /// <summary>Unseen walls along the water, broken where the piers start, and round the play area.</summary>
-    private static void BuildEdges(IslandKit kit)
-    {
-        var edges = new Node("Edges", kit.Ground);
-        var openings = Piers.Select(x => x - PierBuilder.Width / 2).Order().ToList();
-        var from = PlayArea.X - WallThickness;
-        var n = 0;
-        foreach (var start in openings.Append(PlayArea.Z + WallThickness))
-        {
-            if (start > from)
-            {
-                kit.Wall(
-                    $"Water edge {++n}",
-                    edges,
-                    new((from + start) / 2, 0, WallThickness / 2),
-                    new(start - from, WallHeight, WallThickness)
-                );
-            }
-
-            from = start + PierBuilder.Width;
-        }
-
-        var depth = PlayArea.W - PlayArea.Y;
-        var middle = (PlayArea.Y + PlayArea.W) / 2;
-        kit.Wall(
-            "East end",
-            edges,
-            new(PlayArea.Z + WallThickness / 2, 0, middle),
-            new(WallThickness, WallHeight, depth)
-        );
-        kit.Wall(
-            "West end",
-            edges,
-            new(PlayArea.X - WallThickness / 2, 0, middle),
-            new(WallThickness, WallHeight, depth)
-        );
-        kit.Wall(
-            "Back",
-            edges,
-            new((PlayArea.X + PlayArea.Z) / 2, 0, PlayArea.Y - WallThickness / 2),
-            new(PlayArea.Z - PlayArea.X + WallThickness * 2, WallHeight, WallThickness)
-        );
-    }
-
-    /// <summary>A piece of ground built once and shared by its name.</summary>
-    private static Node Piece(IslandKit kit, string name, Func<MeshBuilder> build, Vector3 at) =>
-        kit.Mesh(name, kit.Art.Mesh(name, build), kit.Ground, at);
 }

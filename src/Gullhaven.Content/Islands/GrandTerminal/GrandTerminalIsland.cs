@@ -1,7 +1,5 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
-using Gullhaven.Content.Art.Icons;
-using Gullhaven.Content.Economy;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
@@ -65,34 +63,6 @@ public static class GrandTerminalIsland
             DeepWater = Color.Hex("1B5A98"),
         };
 
-    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
-    public static IEnumerable<float> Build(Scene scene)
-    {
-        var map = MapSceneKit.Build(scene, Setup);
-        var kit = new IslandKit(scene, GrandTerminalLayout.SeaLevel);
-        Light.Apply(kit.Root);
-
-        yield return 0.05f;
-        GrandTerminalGround.BuildSea(kit);
-        yield return 0.2f;
-        GrandTerminalGround.BuildLand(kit);
-        GrandTerminalGround.BuildGallery(kit);
-        yield return 0.4f;
-        GrandTerminalGround.BuildPiers(kit);
-        yield return 0.55f;
-        GrandTerminalDressing.BuildDressing(kit);
-        yield return 0.8f;
-        GrandTerminalDressing.BuildPlots(kit);
-        GrandTerminalDressing.BuildGates(kit);
-        GrandTerminalDressing.BuildPointPlaces(kit);
-        Footprints(kit, map.Player.Character.Root);
-        var points = GrandTerminalVenues.Build(kit, map);
-        BuildPurchases(kit, points);
-        Prizes.PrizeFeatures.Build(map, scene, PrizeSpots);
-        MapSceneKit.GatherStorageKeys(map, scene);
-        yield return 1f;
-    }
-
     /// <summary>The VIP by the start pier, bags on the open snow round the start.</summary>
     private static Prizes.PrizeSpots PrizeSpots { get; } =
         new(
@@ -102,6 +72,36 @@ public static class GrandTerminalIsland
             new Vector3(-13, 0, -2.5f),
             [new(-6, 0, -14), new(4, 0, -3), new(-2, 0, -21), new(10, 0, -18)]
         );
+
+    /// <summary>The island as the shared builder takes it: its plan, and the parts only it has.</summary>
+    public static IslandDesign Design { get; } =
+        new()
+        {
+            Setup = Setup,
+            Light = Light,
+            SeaLevel = GrandTerminalLayout.SeaLevel,
+            TableName = GrandTerminalPlan.TableName,
+            Plots = GrandTerminalPlan.Plots,
+            Gates = GrandTerminalPlan.Gates,
+            Points = GrandTerminalPlan.Points,
+            PlayArea = GrandTerminalLayout.PlayArea,
+            GateWidth = GrandTerminalLayout.GateWidth,
+            GatePlotZ = GrandTerminalLayout.GatePlotZ,
+            Sea = GrandTerminalGround.BuildSea,
+            Land = kit =>
+            {
+                GrandTerminalGround.BuildLand(kit);
+                GrandTerminalGround.BuildGallery(kit);
+            },
+            Piers = GrandTerminalGround.BuildPiers,
+            Dressing = GrandTerminalDressing.BuildDressing,
+            Venues = GrandTerminalVenues.Build,
+            PrizeSpots = PrizeSpots,
+            Extras = (kit, map, _) => Footprints(kit, map.Player.Character.Root),
+        };
+
+    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
+    public static IEnumerable<float> Build(Scene scene) => IslandBuilder.Build(scene, Design);
 
     /// <summary>The player leaves prints in the snow, which fade as the snow settles over them.</summary>
     private static void Footprints(IslandKit kit, Node body)
@@ -143,26 +143,5 @@ public static class GrandTerminalIsland
         }
 
         return b;
-    }
-
-    private static void BuildPurchases(IslandKit kit, IReadOnlyList<PlannedPoint> points)
-    {
-        var gates = IslandPurchases.Gates(
-            kit,
-            GrandTerminalPlan.Gates.Select(g =>
-                (g, new Vector3(g.Position.X, 0, GrandTerminalLayout.GatePlotZ))
-            )
-        );
-        IslandPurchases.Points(
-            kit,
-            GrandTerminalPlan.TableName,
-            points,
-            gates,
-            family =>
-                PaymentPointLooks
-                    .Looks.FirstOrDefault(l => l.Type == GrandTerminalVenues.Families[family])
-                    ?.Icon
-                ?? Icon.Anchor
-        );
     }
 }

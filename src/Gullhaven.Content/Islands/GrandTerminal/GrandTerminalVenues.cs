@@ -9,10 +9,8 @@ using Gullhaven.Content.Venues.Boats;
 using Gullhaven.Content.Venues.Counters;
 using Gullhaven.Content.Venues.Cruise;
 using Gullhaven.Content.Venues.Escort;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
-using Gullhaven.Game.Economy.Stages;
 using Gullhaven.Game.Player.Floors;
 using static Gullhaven.Content.Islands.GrandTerminal.GrandTerminalLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
@@ -27,9 +25,6 @@ namespace Gullhaven.Content.Islands.GrandTerminal;
 /// </summary>
 internal static class GrandTerminalVenues
 {
-    /// <summary>The family of the last purchase: the door to the world map.</summary>
-    public const string WayOnFamily = "NextMap";
-
     /// <summary>Customers come through the gap in the back firs of the middle quay, and leave by it.</summary>
     private static IReadOnlyList<Vector3> SpawnPoints { get; } =
     [new(-1.2f, 0, -37.2f), new(0, 0, -37.2f), new(1.2f, 0, -37.2f)];
@@ -76,7 +71,10 @@ internal static class GrandTerminalVenues
             ["BaggageHelper1"] = (new(-20, 0, -26), GrandTerminalPlan.WestGate),
             ["Transfer1"] = (new(-22.5f, 0, -32), GrandTerminalPlan.WestGate),
             ["TransferHelper1"] = (new(-27.5f, 0, -32), GrandTerminalPlan.WestGate),
-            [WayOnFamily + "1"] = (WayOnAt + new Vector3(3, 0, 0), GrandTerminalPlan.WestGate),
+            [PurchaseTree.WayOnFamily + "1"] = (
+                WayOnAt + new Vector3(3, 0, 0),
+                GrandTerminalPlan.WestGate
+            ),
         };
 
     /// <summary>
@@ -111,33 +109,30 @@ internal static class GrandTerminalVenues
 
     /// <summary>Names of the venue families as the registry knows their kinds.</summary>
     public static IReadOnlyDictionary<string, OwnershipType> Families { get; } =
-        new Dictionary<string, OwnershipType>
-        {
-            ["Harbor"] = OwnershipType.Harbor,
-            ["Stage"] = OwnershipType.Stage,
-            [BoatsVenue.Family] = OwnershipType.Ship,
-            [BoatsVenue.HelperFamily] = OwnershipType.ShipHelper,
-            ["Cruise"] = OwnershipType.Cruise,
-            ["Elder"] = OwnershipType.ElderEscort,
-            ["Transfer"] = OwnershipType.Transfer,
-            ["TransferHelper"] = OwnershipType.TransferHelper,
-            ["Baggage"] = OwnershipType.BaggageClaim,
-            ["BaggageHelper"] = OwnershipType.BaggageHelper,
-            ["AppleStore"] = OwnershipType.AppleStore,
-            ["Chocolate"] = OwnershipType.ChocolateShop,
-            ["ChocolateHelper"] = OwnershipType.ChocolateShopHelper,
-            ["ClothShop"] = OwnershipType.ClothShop,
-            ["ClothShopHelper"] = OwnershipType.ClothShopHelper,
-            [WayOnFamily] = OwnershipType.NextMap,
-        };
+        PurchaseTree.Families(
+            new Dictionary<string, OwnershipType>
+            {
+                ["Cruise"] = OwnershipType.Cruise,
+                ["Elder"] = OwnershipType.ElderEscort,
+                ["Transfer"] = OwnershipType.Transfer,
+                ["TransferHelper"] = OwnershipType.TransferHelper,
+                ["Baggage"] = OwnershipType.BaggageClaim,
+                ["BaggageHelper"] = OwnershipType.BaggageHelper,
+                ["AppleStore"] = OwnershipType.AppleStore,
+                ["Chocolate"] = OwnershipType.ChocolateShop,
+                ["ChocolateHelper"] = OwnershipType.ChocolateShopHelper,
+                ["ClothShop"] = OwnershipType.ClothShop,
+                ["ClothShopHelper"] = OwnershipType.ClothShopHelper,
+            }
+        );
 
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
     public static void Templates(MapScene map)
     {
         var pool = map.Pool.Node;
-        ChocolateBuilder.Templates(pool);
+        CounterShopBuilder.Templates(pool, ChocolateBuilder.Style);
         BaggageBuilder.Templates(pool);
-        ClothShopBuilder.Templates(pool);
+        CounterShopBuilder.Templates(pool, ClothShopBuilder.Style);
         if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
         {
             CustomerTemplate.ShareBodies(customer, Stages);
@@ -188,12 +183,23 @@ internal static class GrandTerminalVenues
                 index
             )
         );
-        records.Add(ClothShopBuilder.Build(root, Plot(ClothShopBuilder.VenueName), index));
-        records.Add(ChocolateBuilder.Build(root, Plot(ChocolateBuilder.VenueName), index));
-        foreach (var record in records)
-        {
-            record.Assign?.Invoke(map.Customers);
-        }
+        records.Add(
+            CounterShopBuilder.Build(
+                root,
+                Plot(ClothShopBuilder.VenueName),
+                index,
+                ClothShopBuilder.Style
+            )
+        );
+        records.Add(
+            CounterShopBuilder.Build(
+                root,
+                Plot(ChocolateBuilder.VenueName),
+                index,
+                ChocolateBuilder.Style
+            )
+        );
+        VenueRecord.AssignAll(records, map.Customers);
 
         // The gallery's floor follows the player, and its parts step aside for the player beyond them.
         if (kit.Root.GetInChildren<FloorDetector>() is { } floors)
@@ -217,67 +223,19 @@ internal static class GrandTerminalVenues
             Markers = Markers,
             Needs = Needs,
             PlanNeeds = PlanNeeds,
-            WayOnFamily = WayOnFamily,
             Dress = p => GrandTerminalOptions.With(kit, p),
         }.Build(kit, "Grand Terminal", GrandTerminalPlan.Points, records, wayOn);
 
-    /// <summary>
-    /// The customer stages: first customers may be placed on fixed stages up to the last, so
-    /// each stage has its registry entry and a spawner in the gap of the back firs, where the
-    /// exit is too.
-    /// </summary>
-    private static void Customers(IslandKit kit, CustomerManager customers)
-    {
-        var node = new Node("Customer places", kit.Root);
-        customers.exitPoints = [CustomerPlaces.Exit(node, ExitAt)];
-        while (customers.customerStageInfos.Count < Stages)
-        {
-            customers.customerStageInfos.Add(new CustomerStageInfo());
-        }
-
-        for (var stage = 0; stage < Stages; stage++)
-        {
-            customers.customerSpawners.Add(
-                CustomerPlaces.Spawner(
-                    node,
-                    $"Back spawner {stage}",
-                    stage,
-                    Command.GoToExit,
-                    [.. SpawnPoints]
-                )
-            );
-        }
-    }
+    /// <summary>Customers come and go by the gap in the back firs of the middle quay.</summary>
+    private static void Customers(IslandKit kit, CustomerManager customers) =>
+        CustomerPlaces.Stages(kit.Root, customers, Stages, "Back spawner", SpawnPoints, ExitAt);
 
     /// <summary>Customer stages the island registers.</summary>
     public const int Stages = 8;
 
     /// <summary>Seats on the first benches: people off the boats wait there until a venue calls them.</summary>
-    private static void Benches(IslandKit kit)
-    {
-        var benches = kit.Dressing.Find("Reveals Harbor1_1")!;
-        var i = 0;
-        foreach (var x in BenchXs)
-        {
-            foreach (var side in new[] { -0.45f, 0.45f })
-            {
-                var chair = new Node($"Waiting seat {++i}", benches)
-                {
-                    Position = new Vector3(x + side, 0, BenchZ),
-                };
-                var seat = new Node("Seat", chair)
-                {
-                    LocalPosition = new Vector3(0, 0.45f, 0),
-                    LocalEulerAngles = new Vector3(0, 180, 0),
-                };
-                var walk = new Node("Walk point", chair)
-                {
-                    LocalPosition = new Vector3(0, 0, -0.9f),
-                };
-                chair.Add(new CustomerWaitChair { sitTransform = seat, customerWalkPoint = walk });
-            }
-        }
-    }
+    private static void Benches(IslandKit kit) =>
+        CustomerPlaces.WaitingSeats(kit.Dressing.Find("Reveals Harbor1_1")!, BenchXs, BenchZ);
 
     /// <summary>Where the elders' warm lounge stands, by the second pier.</summary>
     private static readonly Vector3 LoungeAt = new(9.5f, 0, -13);
@@ -305,32 +263,8 @@ internal static class GrandTerminalVenues
     /// The way on: an arch of two navy posts under a snow-capped board hung with a lantern.
     /// Walking through it opens the world map.
     /// </summary>
-    private static Node WayOn(IslandKit kit)
-    {
-        var group = new Node("Reveals way on", kit.Dressing);
-        var gate = kit.Mesh(
-            "Way on",
-            kit.Art.Mesh("Grand Terminal way on", Gateway),
-            group,
-            WayOnAt,
-            90,
-            isStatic: false
-        );
-        var door = new Node("Door", gate);
-        door.Add(
-            new BoxCollider
-            {
-                IsTrigger = true,
-                Size = new Vector3(GatewayWidth - 0.6f, 2.4f, 1.2f),
-                Center = new Vector3(0, 1.2f, 0),
-            }
-        );
-        door.Add<NextStageChanger>();
-        group.SetActive(false);
-        return group;
-    }
-
-    private const float GatewayWidth = 3.4f;
+    private static Node WayOn(IslandKit kit) =>
+        WayOnGate.Build(kit, "Grand Terminal way on", Gateway, WayOnAt, 90);
 
     private static MeshBuilder Gateway()
     {
@@ -340,25 +274,29 @@ internal static class GrandTerminalVenues
         {
             b.Add(
                 Shapes.Cylinder(0.18f, Mast, Palette.Navy, 0.03f, 10),
-                new Vector3(side * GatewayWidth / 2, 0, 0)
+                new Vector3(side * WayOnGate.Width / 2, 0, 0)
             );
             b.Add(
                 Shapes.Sphere(0.24f, GrandTerminalGround.SnowTone),
-                new Vector3(side * GatewayWidth / 2, Mast + 0.1f, 0)
+                new Vector3(side * WayOnGate.Width / 2, Mast + 0.1f, 0)
             );
         }
 
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Blue),
-            new Vector3(0, Mast - 0.6f, 0)
-        );
-        b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.1f, 0.55f, 0.2f), 0.08f, Palette.Coral),
+            Shapes.RoundedBox(new Vector3(WayOnGate.Width + 0.5f, 0.8f, 0.16f), 0.1f, Palette.Blue),
             new Vector3(0, Mast - 0.6f, 0)
         );
         b.Add(
             Shapes.RoundedBox(
-                new Vector3(GatewayWidth + 0.6f, 0.2f, 0.4f),
+                new Vector3(WayOnGate.Width - 0.1f, 0.55f, 0.2f),
+                0.08f,
+                Palette.Coral
+            ),
+            new Vector3(0, Mast - 0.6f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(
+                new Vector3(WayOnGate.Width + 0.6f, 0.2f, 0.4f),
                 0.1f,
                 GrandTerminalGround.SnowTone
             ),

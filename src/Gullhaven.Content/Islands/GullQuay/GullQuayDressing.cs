@@ -9,8 +9,8 @@ namespace Gullhaven.Content.Islands.GullQuay;
 
 /// <summary>
 /// What dresses Gull Quay: boats at the piers, lamps and bollards on the waterline, beds of
-/// palms, crates and fish boxes, the village, the fenced lots, the gates and the places of
-/// the purchase points. What a purchase reveals is grouped under the point's reveal group.
+/// palms, crates and fish boxes and the village. What a purchase reveals is grouped under the
+/// point's reveal group.
 /// </summary>
 internal static class GullQuayDressing
 {
@@ -77,7 +77,7 @@ internal static class GullQuayDressing
     /// <summary>What each purchase point reveals, in its own group, so wiring a point is naming its group.</summary>
     private static void RevealGroups(IslandKit kit)
     {
-        var g = Group(kit, "Harbor1_1");
+        var g = kit.RevealGroup("Harbor1_1");
         foreach (var x in new[] { -1.6f, 1.6f })
         {
             Bench(kit, g, new Vector3(x, 0, -19.5f));
@@ -85,12 +85,12 @@ internal static class GullQuayDressing
 
         foreach (var x in new[] { -4.2f, 4.2f })
         {
-            Solid(kit, Prop.Planter, g, new Vector3(x, 0, -19.5f), new Vector3(0.9f, 1, 0.9f));
+            kit.Solid(Prop.Planter, g, new Vector3(x, 0, -19.5f), new Vector3(0.9f, 1, 0.9f));
         }
 
         LotReady(kit, "Harbor2_1", Plot("fishing-market"));
 
-        g = Group(kit, "Harbor3_1");
+        g = kit.RevealGroup("Harbor3_1");
         for (var x = -11.5f; x <= 11.5f; x += LampSpacing / 2)
         {
             WaterlinePost(kit, g, x);
@@ -99,9 +99,9 @@ internal static class GullQuayDressing
         LotReady(kit, "Harbor4_1", Plot("bar"));
 
         // The beds in the middle and on the west quay are the player's choice of look.
-        Group(kit, "Harbor5_1");
+        kit.RevealGroup("Harbor5_1");
 
-        g = Group(kit, "Stage1_1");
+        g = kit.RevealGroup("Stage1_1");
         for (var x = 14.5f; x < PlayArea.Z; x += LampSpacing / 2)
         {
             WaterlinePost(kit, g, x);
@@ -117,7 +117,7 @@ internal static class GullQuayDressing
             }
         )
         {
-            Solid(kit, Prop.FishBox, g, new Vector3(x, 0, z), new Vector3(0.8f, 0.5f, 0.6f), yaw);
+            kit.Solid(Prop.FishBox, g, new Vector3(x, 0, z), new Vector3(0.8f, 0.5f, 0.6f), yaw);
         }
 
         Clutter(kit, g, new Vector3(28.4f, 0, -2.8f));
@@ -126,7 +126,7 @@ internal static class GullQuayDressing
         LotReady(kit, "Harbor7_1", Plot("fish-restaurant"));
         LotReady(kit, "Harbor8_1", Plot("toilets"));
 
-        g = Group(kit, "Harbor9_1");
+        g = kit.RevealGroup("Harbor9_1");
         foreach (var z in new[] { -8f, -12.5f })
         {
             Bench(kit, g, new Vector3(31.5f, 0, z));
@@ -134,10 +134,10 @@ internal static class GullQuayDressing
 
         foreach (var x in new[] { 15.6f, 32.6f })
         {
-            Solid(kit, Prop.Flag, g, new Vector3(x, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));
+            kit.Solid(Prop.Flag, g, new Vector3(x, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));
         }
 
-        g = Group(kit, "Stage2_1");
+        g = kit.RevealGroup("Stage2_1");
         for (var x = -14.5f; x > PlayArea.X; x -= LampSpacing / 2)
         {
             WaterlinePost(kit, g, x);
@@ -148,10 +148,10 @@ internal static class GullQuayDressing
 
         LotReady(kit, "Harbor10_1", Plot("photo"));
 
-        g = Group(kit, "Harbor11_1");
+        g = kit.RevealGroup("Harbor11_1");
         foreach (var x in new[] { -15.6f, -32.6f })
         {
-            Solid(kit, Prop.Flag, g, new Vector3(x, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));
+            kit.Solid(Prop.Flag, g, new Vector3(x, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));
         }
     }
 
@@ -163,8 +163,7 @@ internal static class GullQuayDressing
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                Solid(
-                    kit,
+                kit.Solid(
                     Prop.MooringPost,
                     d,
                     new Vector3(x + side * 2.1f, 0, -0.9f),
@@ -175,7 +174,7 @@ internal static class GullQuayDressing
 
         foreach (var x in new[] { -38f, -36f, 36f, 38f })
         {
-            Solid(kit, Prop.Bollard, d, new Vector3(x, 0, BollardZ), new Vector3(0.4f, 0.7f, 0.4f));
+            kit.Solid(Prop.Bollard, d, new Vector3(x, 0, BollardZ), new Vector3(0.4f, 0.7f, 0.4f));
         }
     }
 
@@ -190,8 +189,7 @@ internal static class GullQuayDressing
         var lamp = MathF.Abs(MathF.IEEERemainder(x, LampSpacing)) < 1;
         if (lamp)
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.StreetLamp,
                 group,
                 new Vector3(x, 0, LampZ),
@@ -201,8 +199,7 @@ internal static class GullQuayDressing
         }
         else
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.Bollard,
                 group,
                 new Vector3(x, 0, BollardZ),
@@ -338,52 +335,17 @@ internal static class GullQuayDressing
         }
     }
 
-    public static void BuildPlots(IslandKit kit)
-    {
-        foreach (var plot in GullQuayPlan.Plots)
-        {
-            var node = kit.Variant(
-                $"Plot {plot.Size.X}x{plot.Size.Y}",
-                () => StreetFurniture.Fence(plot.Size.X, plot.Size.Y),
-                Footing.Ground,
-                kit.Plots,
-                plot.Center
-            );
-            node.Name = $"Plot {plot.Venue}";
-            kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
-        }
-    }
-
-    /// <summary>
-    /// The gates' places: a fence along the zone's side, broken where the gate will stand.
-    /// The fence is what the gate hides when it opens; the gap is held shut until then.
-    /// </summary>
-    public static void BuildGates(IslandKit kit) =>
-        kit.LevelGates(GullQuayPlan.Gates, GateWidth, PlayArea.Y, PlayArea.W - 0.8f);
-
-    /// <summary>An empty node where each purchase point stands, named by its id.</summary>
-    public static void BuildPointPlaces(IslandKit kit)
-    {
-        foreach (var point in GullQuayPlan.Points)
-        {
-            kit.PointPlace(point.Id, point.Position, point.Gate);
-        }
-    }
-
-    private static Node Group(IslandKit kit, string id) => new($"Reveals {id}", kit.Dressing);
-
     private static PlannedPlot Plot(string venue) =>
         GullQuayPlan.Plots.First(p => p.Venue == venue);
 
     /// <summary>A lot made ready for its venue: planters at its front corners and a board.</summary>
     private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
     {
-        var g = Group(kit, id);
+        var g = kit.RevealGroup(id);
         var front = plot.Center.Z - plot.Size.Y / 2 - 0.8f;
         foreach (var side in new[] { -1f, 1f })
         {
-            Solid(
-                kit,
+            kit.Solid(
                 Prop.Planter,
                 g,
                 new Vector3(plot.Center.X + side * (plot.Size.X / 2 - 0.4f), 0, front),
@@ -391,8 +353,7 @@ internal static class GullQuayDressing
             );
         }
 
-        Solid(
-            kit,
+        kit.Solid(
             Prop.SignBoard,
             g,
             new Vector3(plot.Center.X + plot.Size.X / 2 - 1.6f, 0, front + 1.2f),
@@ -401,49 +362,31 @@ internal static class GullQuayDressing
     }
 
     private static void Bench(IslandKit kit, Node parent, Vector3 foot) =>
-        Solid(kit, Prop.Bench, parent, foot, new Vector3(1.8f, 0.9f, 0.6f));
+        kit.Solid(Prop.Bench, parent, foot, new Vector3(1.8f, 0.9f, 0.6f));
 
     /// <summary>A cluster of crates and barrels by the water.</summary>
     private static void Clutter(IslandKit kit, Node parent, Vector3 at)
     {
-        Solid(kit, Prop.Crate, parent, at, new Vector3(0.8f, 0.8f, 0.8f), 8);
-        Solid(
-            kit,
+        kit.Solid(Prop.Crate, parent, at, new Vector3(0.8f, 0.8f, 0.8f), 8);
+        kit.Solid(
             Prop.Crate,
             parent,
             at + new Vector3(0.95f, 0, -0.35f),
             new Vector3(0.8f, 0.8f, 0.8f),
             -14
         );
-        Solid(
-            kit,
+        kit.Solid(
             Prop.Barrel,
             parent,
             at + new Vector3(-0.2f, 0, -1.05f),
             new Vector3(0.6f, 0.9f, 0.6f)
         );
-        Solid(
-            kit,
+        kit.Solid(
             Prop.FishBox,
             parent,
             at + new Vector3(1.9f, 0, 0.1f),
             new Vector3(0.8f, 0.5f, 0.6f),
             20
         );
-    }
-
-    /// <summary>A prop that walkers go round.</summary>
-    private static Node Solid(
-        IslandKit kit,
-        Prop prop,
-        Node parent,
-        Vector3 foot,
-        Vector3 size,
-        float yaw = 0
-    )
-    {
-        var node = kit.Prop(prop, parent, foot, yaw);
-        kit.Block(node, size);
-        return node;
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gullhaven.Content.Art.Icons;
-using Gullhaven.Content.Economy;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
@@ -55,34 +53,42 @@ public static class GullQuayIsland
             DeepWater = Color.Hex("1B9BD8"),
         };
 
-    public static SceneDefinition Definition { get; } = new(SceneName, Build);
+    /// <summary>The island as the shared builder takes it: its plan, and the parts only it has.</summary>
+    public static IslandDesign Design { get; } =
+        new()
+        {
+            Setup = Setup,
+            Light = Light,
+            SeaLevel = GullQuayLayout.SeaLevel,
+            TableName = GullQuayPlan.TableName,
+            Plots = GullQuayPlan.Plots,
+            Gates = GullQuayPlan.Gates,
+            Points = GullQuayPlan.Points,
+            PlayArea = GullQuayLayout.PlayArea,
+            GateWidth = GullQuayLayout.GateWidth,
+            GatePlotZ = GullQuayLayout.GatePlotZ,
+            Sea = GullQuayGround.BuildSea,
+            Land = GullQuayGround.BuildLand,
+            Piers = GullQuayGround.BuildPiers,
+            Dressing = GullQuayDressing.BuildDressing,
+            Venues = GullQuayVenues.Build,
+            PrizeSpots = Prizes.PrizeSpots.GullQuay,
+            Extras = Extras,
+        };
 
     /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
-    public static IEnumerable<float> Build(Scene scene)
-    {
-        var map = MapSceneKit.Build(scene, Setup);
-        var kit = new IslandKit(scene, GullQuayLayout.SeaLevel);
-        Light.Apply(kit.Root);
+    public static IEnumerable<float> Build(Scene scene) => IslandBuilder.Build(scene, Design);
 
-        yield return 0.05f;
-        GullQuayGround.BuildSea(kit);
-        yield return 0.2f;
-        GullQuayGround.BuildLand(kit);
-        yield return 0.4f;
-        GullQuayGround.BuildPiers(kit);
-        yield return 0.55f;
-        GullQuayDressing.BuildDressing(kit);
-        yield return 0.8f;
-        GullQuayDressing.BuildPlots(kit);
-        GullQuayDressing.BuildGates(kit);
-        GullQuayDressing.BuildPointPlaces(kit);
-        var points = GullQuayVenues.Build(kit, map);
-        FirstInterstitial(map, BuildPurchases(kit, points));
-        Prizes.PrizeFeatures.Build(map, scene, Prizes.PrizeSpots.GullQuay);
+    /// <summary>The first interstitial's test, the booster's spots and the tutorials: Gull Quay teaches the game.</summary>
+    private static void Extras(
+        IslandKit kit,
+        MapScene map,
+        IReadOnlyDictionary<string, Game.Economy.Ownership.OwnershipBase> points
+    )
+    {
+        FirstInterstitial(map, points);
         BoosterSpots(kit, map);
-        Tutorials.TutorialFeatures.Build(map, scene);
-        MapSceneKit.GatherStorageKeys(map, scene);
-        yield return 1f;
+        Tutorials.TutorialFeatures.Build(map, kit.Scene);
     }
 
     /// <summary>
@@ -134,28 +140,4 @@ public static class GullQuayIsland
     }
 
     public const string InterVariantKey = "FirstInterTriggerVariant";
-
-    private static IReadOnlyDictionary<string, Game.Economy.Ownership.OwnershipBase> BuildPurchases(
-        IslandKit kit,
-        IReadOnlyList<PlannedPoint> points
-    )
-    {
-        var gates = IslandPurchases.Gates(
-            kit,
-            GullQuayPlan.Gates.Select(g =>
-                (g, new Vector3(g.Position.X, 0, GullQuayLayout.GatePlotZ))
-            )
-        );
-        return IslandPurchases.Points(
-            kit,
-            GullQuayPlan.TableName,
-            points,
-            gates,
-            family =>
-                PaymentPointLooks
-                    .Looks.FirstOrDefault(l => l.Type == GullQuayVenues.Families[family])
-                    ?.Icon
-                ?? Icon.Anchor
-        );
-    }
 }

@@ -1,4 +1,3 @@
-using Gullhaven.Content.Art.Icons;
 using static Gullhaven.Content.Islands.OptionBeds;
 
 namespace Gullhaven.Content.Islands.GullQuay;
@@ -21,47 +20,9 @@ internal static class GullQuayOptions
         new(-21.5f, 0, -22.5f)
     );
 
+    private static IReadOnlyList<Offer> Offers { get; } = [Shade(Middle), Planting(West)];
+
     /// <summary>Builds every look into its point's reveal group; returns the plan points with their options.</summary>
-    public static PlannedPoint With(IslandKit kit, PlannedPoint planned)
-    {
-        if (planned.Id == Middle.Id)
-        {
-            var group = Group(kit, Middle);
-            return planned with
-            {
-                Options =
-                [
-                    new("FLOWERS", Pair(kit, group, Middle, "Flowers", FlowerBed), Icon.Flower),
-                    new(
-                        "SUNSHADES",
-                        Pair(kit, group, Middle, "Sunshades", Sunshade),
-                        Icon.Sunshade
-                    ),
-                    Premium(
-                        "FOUNTAINS",
-                        Pair(kit, group, Middle, "Fountains", Fountain),
-                        Icon.Fountain
-                    ),
-                ],
-                LateUpgradeAt = Middle.PadAt,
-            };
-        }
-
-        if (planned.Id == West.Id)
-        {
-            var group = Group(kit, West);
-            return planned with
-            {
-                Options =
-                [
-                    new("FLOWERS", Pair(kit, group, West, "Flowers", FlowerBed), Icon.Flower),
-                    new("PALMS", Pair(kit, group, West, "Palms", PalmBed), Icon.Palm),
-                    Premium("TOPIARY", Pair(kit, group, West, "Topiary", Topiary), Icon.Topiary),
-                ],
-                LateUpgradeAt = West.PadAt,
-            };
-        }
-
-        return planned;
-    }
+    public static PlannedPoint With(IslandKit kit, PlannedPoint planned) =>
+        OptionBeds.With(kit, planned, Offers);
 }

@@ -10,11 +10,9 @@ using Gullhaven.Content.Venues.FishRestaurant;
 using Gullhaven.Content.Venues.Grill;
 using Gullhaven.Content.Venues.Photo;
 using Gullhaven.Content.Venues.Toilets;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Ships;
 using Gullhaven.Game.Customers;
-using Gullhaven.Game.Economy.Stages;
 using static Gullhaven.Content.Islands.GullQuay.GullQuayLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -27,9 +25,6 @@ namespace Gullhaven.Content.Islands.GullQuay;
 /// </summary>
 internal static class GullQuayVenues
 {
-    /// <summary>The family of the last purchase: the door to the next island.</summary>
-    public const string WayOnFamily = "NextMap";
-
     /// <summary>Customers come from the village through the gap behind the middle bed, and leave by it.</summary>
     private static IReadOnlyList<Vector3> SpawnPoints { get; } =
     [new(-1.2f, 0, -29.2f), new(0, 0, -29.2f), new(1.2f, 0, -29.2f)];
@@ -69,7 +64,7 @@ internal static class GullQuayVenues
             ["Ship3"] = (new(-24, 0, -4.6f), GullQuayPlan.WestGate),
             ["Photo1"] = (new(-17.6f, 0, -5.4f), GullQuayPlan.WestGate),
             ["PhotoHelper1"] = (new(-15.2f, 0, -12.2f), GullQuayPlan.WestGate),
-            [WayOnFamily + "1"] = (new(-29.4f, 0, -24), GullQuayPlan.WestGate),
+            [PurchaseTree.WayOnFamily + "1"] = (new(-29.4f, 0, -24), GullQuayPlan.WestGate),
         };
 
     /// <summary>
@@ -107,31 +102,31 @@ internal static class GullQuayVenues
         string,
         Game.Economy.Ownership.OwnershipType
     > Families { get; } =
-        new Dictionary<string, Game.Economy.Ownership.OwnershipType>
-        {
-            ["Harbor"] = Game.Economy.Ownership.OwnershipType.Harbor,
-            ["Stage"] = Game.Economy.Ownership.OwnershipType.Stage,
-            [BoatsVenue.Family] = Game.Economy.Ownership.OwnershipType.Ship,
-            [BoatsVenue.HelperFamily] = Game.Economy.Ownership.OwnershipType.ShipHelper,
-            [FishingMarketBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishingMarket,
-            [FishingMarketBuilder.Family + "Helper"] = Game.Economy
-                .Ownership
-                .OwnershipType
-                .FishingMarketHelper,
-            [GrillBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishRestaurant,
-            ["GrillCook"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
-            ["Trolley"] = Game.Economy.Ownership.OwnershipType.TrolleyHelper,
-            [FishRestaurantBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishRestaurant,
-            ["Waiter"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
-            [BarBuilder.Family] = Game.Economy.Ownership.OwnershipType.Bar,
-            [BarBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.BarHelper,
-            [ToiletsBuilder.Family] = Game.Economy.Ownership.OwnershipType.Toilet,
-            // The cleaner has no kind of its own; it counts with the toilets.
-            [ToiletsBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.Toilet,
-            [PhotoBuilder.Family] = Game.Economy.Ownership.OwnershipType.PhotoArea,
-            [PhotoBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.PhotoAreaHelper,
-            [WayOnFamily] = Game.Economy.Ownership.OwnershipType.NextMap,
-        };
+        PurchaseTree.Families(
+            new Dictionary<string, Game.Economy.Ownership.OwnershipType>
+            {
+                [FishingMarketBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishingMarket,
+                [FishingMarketBuilder.Family + "Helper"] = Game.Economy
+                    .Ownership
+                    .OwnershipType
+                    .FishingMarketHelper,
+                [GrillBuilder.Family] = Game.Economy.Ownership.OwnershipType.FishRestaurant,
+                ["GrillCook"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
+                ["Trolley"] = Game.Economy.Ownership.OwnershipType.TrolleyHelper,
+                [FishRestaurantBuilder.Family] = Game.Economy
+                    .Ownership
+                    .OwnershipType
+                    .FishRestaurant,
+                ["Waiter"] = Game.Economy.Ownership.OwnershipType.FishRestaurantHelper,
+                [BarBuilder.Family] = Game.Economy.Ownership.OwnershipType.Bar,
+                [BarBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.BarHelper,
+                [ToiletsBuilder.Family] = Game.Economy.Ownership.OwnershipType.Toilet,
+                // The cleaner has no kind of its own; it counts with the toilets.
+                [ToiletsBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.Toilet,
+                [PhotoBuilder.Family] = Game.Economy.Ownership.OwnershipType.PhotoArea,
+                [PhotoBuilder.HelperFamily] = Game.Economy.Ownership.OwnershipType.PhotoAreaHelper,
+            }
+        );
 
     /// <summary>Builds the venues and the customers' places; returns every purchase point in tree order.</summary>
     public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map)
@@ -191,10 +186,7 @@ internal static class GullQuayVenues
         );
         var photo = PhotoBuilder.Build(root, Plot(PhotoBuilder.VenueName), map.Setup.MapIndex);
         records.AddRange([market, bar, grill.Record, restaurant, toilets, photo]);
-        foreach (var record in records)
-        {
-            record.Assign?.Invoke(map.Customers);
-        }
+        VenueRecord.AssignAll(records, map.Customers);
 
         var wayOn = WayOn(kit);
         return Tree(kit, records, wayOn);
@@ -207,7 +199,6 @@ internal static class GullQuayVenues
             Markers = Markers,
             Needs = Needs,
             PlanNeeds = PlanNeeds,
-            WayOnFamily = WayOnFamily,
             Dress = p => GullQuayOptions.With(kit, p),
         }.Build(kit, "Gull Quay", GullQuayPlan.Points, records, wayOn);
 
@@ -235,32 +226,8 @@ internal static class GullQuayVenues
     /// The way on: a gateway of two masts and a signboard with the map's sign on it. Walking
     /// through it opens the world map, where the next island will be chosen.
     /// </summary>
-    private static Node WayOn(IslandKit kit)
-    {
-        var group = new Node("Reveals way on", kit.Dressing);
-        var gate = kit.Mesh(
-            "Way on",
-            kit.Art.Mesh("Way on gateway", Gateway),
-            group,
-            WayOnAt,
-            90,
-            isStatic: false
-        );
-        var door = new Node("Door", gate) { LocalPosition = new Vector3(0, 0, 0) };
-        door.Add(
-            new BoxCollider
-            {
-                IsTrigger = true,
-                Size = new Vector3(GatewayWidth - 0.6f, 2.4f, 1.2f),
-                Center = new Vector3(0, 1.2f, 0),
-            }
-        );
-        door.Add<NextStageChanger>();
-        group.SetActive(false);
-        return group;
-    }
-
-    private const float GatewayWidth = 3.4f;
+    private static Node WayOn(IslandKit kit) =>
+        WayOnGate.Build(kit, "Way on gateway", Gateway, WayOnAt, 90);
 
     private static MeshBuilder Gateway()
     {
@@ -270,20 +237,24 @@ internal static class GullQuayVenues
         {
             b.Add(
                 Shapes.Cylinder(0.16f, Mast, Palette.Wood, 0.03f, 10),
-                new Vector3(side * GatewayWidth / 2, 0, 0)
+                new Vector3(side * WayOnGate.Width / 2, 0, 0)
             );
             b.Add(
                 Shapes.Sphere(0.2f, Palette.Sun),
-                new Vector3(side * GatewayWidth / 2, Mast + 0.1f, 0)
+                new Vector3(side * WayOnGate.Width / 2, Mast + 0.1f, 0)
             );
         }
 
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth + 0.5f, 0.8f, 0.16f), 0.06f, Palette.Navy),
+            Shapes.RoundedBox(
+                new Vector3(WayOnGate.Width + 0.5f, 0.8f, 0.16f),
+                0.06f,
+                Palette.Navy
+            ),
             new Vector3(0, Mast - 0.6f, 0)
         );
         b.Add(
-            Shapes.RoundedBox(new Vector3(GatewayWidth - 0.1f, 0.55f, 0.2f), 0.05f, Palette.Sun),
+            Shapes.RoundedBox(new Vector3(WayOnGate.Width - 0.1f, 0.55f, 0.2f), 0.05f, Palette.Sun),
             new Vector3(0, Mast - 0.6f, 0)
         );
         return b;

@@ -28,8 +28,6 @@ public sealed class Arrangement
 
     public int Bars { get; }
 
-    public int TotalBeats => Bars * BeatsPerBar;
-
     public double BeatSeconds => (double)SamplesPerBeat / Dsp.SampleRate;
 
     public StereoTrack Lead { get; }

@@ -1,15 +1,12 @@
 using System.Numerics;
-using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Islands;
 using Gullhaven.Content.Venues.Counters;
 using Gullhaven.Content.Venues.FishChain;
-using Gullhaven.Content.Venues.Grill;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Canning;
 using Gullhaven.Game.Attractions.FishBoxes;
 using Gullhaven.Game.Attractions.Ships;
 using Gullhaven.Game.Customers.Areas;
-using Gullhaven.Game.Customers.Tasks;
 using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Player.Carrying;
@@ -28,17 +25,12 @@ public static class CanningBuilder
     public const string VenueName = "canning";
     public const string Family = "Canning";
     public const string HelperFamily = "CanningHelper";
-    public const int CrateCapacity = 6;
     public const int ShelfCapacity = 6;
     public const float CanningSeconds = 2;
-
-    /// <summary>The disc reaches as far as its ring, so standing at the crate or the shelf does not work the line.</summary>
-    public const float DiscReach = 1.69f;
 
     private static readonly Vector3 BeltAt = new(0, 0, 0.9f);
     private static readonly Vector3 CrateAt = new(-3.5f, 0, 0.6f);
     private static readonly Vector3 UnloadAt = new(-3.5f, 0, -1.0f);
-    private static readonly Vector3 DiscAt = new(0, 0, -0.9f);
     private static readonly Vector3 ShelfAt = new(3.4f, 0, 0.4f);
     private static readonly Vector3 WorkerAt = new(0, 0, 2.2f);
 
@@ -63,12 +55,8 @@ public static class CanningBuilder
         ShipBase? boat
     )
     {
-        var root = AreaBuilder.Root(parent, "Canning line", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var workerGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
-        var trolleyGroup = VenueMesh.Reveal(root, "Trolley1_1");
-
+        var station = BoxFedStation.Begin(parent, "Canning line", plot, Family, HelperFamily);
+        var venue = station.Venue;
         var belt = VenueMesh.Place(venue, "CanningBelt", CanningModels.Belt, BeltAt);
         VenueMesh.Solid(belt, new Vector3(CanningModels.BeltLength, 1.2f, 1.0f));
         VenueMesh.Place(belt, "CanningPress", CanningModels.Press, new Vector3(0.3f, 0, 0));
@@ -83,48 +71,27 @@ public static class CanningBuilder
             );
         }
 
-        var crate = FishBoxes.Crate(
-            venue,
-            "Fish crate",
+        station.Feed(
             CrateAt,
-            CrateCapacity,
-            GrillModels.CrateBase
-        );
-        var drop = FishBoxes.UnloadPad(venue, UnloadAt, playerTrolley, crate);
-        var shelf = ItemStationBuilder.Build(
-            venue,
+            UnloadAt,
+            playerTrolley,
             "Can shelf",
             ShelfAt,
             PoolObjectType.TunaCan,
-            ShelfCapacity,
-            1
+            ShelfCapacity
         );
-        shelf.dontSpawn = true;
-
-        var worker = VenueMesh.Walks(
-            HelperBuilder.TaskHelper(workerGroup, "Line worker", plot.Center + WorkerAt, 180)
-        );
-        var task = TaskDiscBuilder.Build(
-            venue,
-            "Canning disc",
-            plot.Center + DiscAt,
-            TaskFillType.Fish,
-            CanningSeconds,
-            worker,
-            new Vector3(0, 0, 3.1f),
-            startFixed: true
-        );
-        task.GetTaskFill().detectionRadius = DiscReach;
+        var task = station.Disc("Line worker", WorkerAt, "Canning disc", CanningSeconds);
         var line = venue.Add(
             new CanningArea
             {
-                rawFishStorage = crate,
-                cannedFoodStorage = shelf.orderStorage,
+                rawFishStorage = station.Crate,
+                cannedFoodStorage = station.Goods.orderStorage,
                 canningTask = task,
                 beltWaypoints = points,
             }
         );
 
+        var upgrade = station.Upgrade;
         VenueMesh.Place(
             upgrade,
             "CanningTins",
@@ -133,34 +100,29 @@ public static class CanningBuilder
         );
         VenueMesh.Place(upgrade, "CanningTins", CanningModels.TinStack, new Vector3(1.8f, 0, 2.1f));
 
-        var spot = FishBoxes.Spot(
+        var spot = station.Boxes(
             parent,
             boxSpotAt,
             playerTrolley,
             playerTrolleyVisual,
             boat,
-            venue
-        );
-        spot.trolleyHelper = FishBoxes.TrolleyWorker(
-            trolleyGroup,
-            boxSpotAt + new Vector3(1.5f, 0, -1.5f),
-            drop
+            new Vector3(1.5f, 0, -1.5f)
         );
 
         var record = new VenueRecord(
             VenueName,
-            root,
+            station.Root,
             [
                 new(Family, 1, 1, 1600, 2, venue, []),
                 new(Family, 1, 2, 1700, 2, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 1850, 2, workerGroup, [Id(2)], IsHelper: true),
-                new("Trolley", 1, 1, 1450, 2, trolleyGroup, [], IsHelper: true),
+                new(HelperFamily, 1, 1, 1850, 2, station.WorkerGroup, [Id(2)], IsHelper: true),
+                new("Trolley", 1, 1, 1450, 2, station.TrolleyGroup, [], IsHelper: true),
             ],
             null,
             null,
             null
         );
-        return new CanningParts(record, line, shelf, spot);
+        return new CanningParts(record, line, station.Goods, spot);
     }
 
     public static string Id(int level) => $"{Family}1_{level}";

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Islands;
 using Gullhaven.Engine;
-using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Markets;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -21,7 +18,8 @@ public static class ChocolateBuilder
 
     private static Color Cocoa => Color.Hex("7A4A32");
 
-    private static CounterShopStyle Style { get; } =
+    /// <summary>The counter as <see cref="CounterShopBuilder"/> builds it.</summary>
+    public static CounterShopStyle Style { get; } =
         new(
             VenueName,
             Family,
@@ -30,20 +28,11 @@ public static class ChocolateBuilder
             PoolObjectType.ChocolateBox,
             Palette.Pink,
             Show,
-            Tower
+            Tower,
+            Box,
+            [(1400, 1), (1500, 1), (1600, 1)],
+            (registry, market) => registry.chocoMarket = market
         );
-
-    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
-    [(1400, 1), (1500, 1), (1600, 1)];
-
-    public static void Templates(Node pool) =>
-        CounterShopBuilder.Template(pool, PoolObjectType.ChocolateBox, Box);
-
-    public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
-    {
-        var record = CounterShopBuilder.Build(parent, plot, mapIndex, Style, Prices, stageIndex);
-        return record with { Assign = m => m.chocoMarket = (Market)record.Report! };
-    }
 
     /// <summary>A square box of chocolates tied with a gold ribbon.</summary>
     public static MeshBuilder Box()

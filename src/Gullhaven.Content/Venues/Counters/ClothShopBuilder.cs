@@ -1,9 +1,6 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Islands;
-using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Markets;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -18,7 +15,8 @@ public static class ClothShopBuilder
     public const string VenueName = "cloth-shop";
     public const string Family = "ClothShop";
 
-    private static CounterShopStyle Style { get; } =
+    /// <summary>The counter as <see cref="CounterShopBuilder"/> builds it.</summary>
+    public static CounterShopStyle Style { get; } =
         new(
             VenueName,
             Family,
@@ -27,20 +25,11 @@ public static class ClothShopBuilder
             PoolObjectType.Cloth,
             Palette.Teal,
             Show,
-            Rail
+            Rail,
+            Jumper,
+            [(1100, 1), (1250, 1), (1450, 1)],
+            (registry, market) => registry.clothMarket = market
         );
-
-    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
-    [(1100, 1), (1250, 1), (1450, 1)];
-
-    public static void Templates(Node pool) =>
-        CounterShopBuilder.Template(pool, PoolObjectType.Cloth, Jumper);
-
-    public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
-    {
-        var record = CounterShopBuilder.Build(parent, plot, mapIndex, Style, Prices, stageIndex);
-        return record with { Assign = m => m.clothMarket = (Market)record.Report! };
-    }
 
     /// <summary>A folded jumper: a soft red block with a cream band of pattern.</summary>
     public static MeshBuilder Jumper()

@@ -8,6 +8,7 @@ using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Markets;
+using Gullhaven.Game.Customers;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -22,6 +23,9 @@ namespace Gullhaven.Content.Venues.Counters;
 /// <param name="Stripe">The awning's stripe.</param>
 /// <param name="Show">Goods on show on the counter, in the stall's space.</param>
 /// <param name="Extra">The upgrade's dressing beside the second rack, in the lot's space.</param>
+/// <param name="Item">One of the goods, as it is carried and stacked.</param>
+/// <param name="Prices">Cost and experience of the counter, its upgrade and its helper.</param>
+/// <param name="Assign">Sets the counter on the customer registry.</param>
 public sealed record CounterShopStyle(
     string Name,
     string Family,
@@ -30,7 +34,10 @@ public sealed record CounterShopStyle(
     PoolObjectType Goods,
     Color Stripe,
     Func<MeshBuilder> Show,
-    Func<MeshBuilder> Extra
+    Func<MeshBuilder> Extra,
+    Func<MeshBuilder> Item,
+    IReadOnlyList<(int Cost, int Exp)> Prices,
+    Action<CustomerManager, Market> Assign
 );
 
 /// <summary>
@@ -71,15 +78,19 @@ public static class CounterShopBuilder
         r.Material = ArtKit.Current.Materials.Lit;
     }
 
+    /// <summary>The pool template of the counter's goods.</summary>
+    public static void Templates(Node pool, CounterShopStyle style) =>
+        Template(pool, style.Goods, style.Item);
+
     public static VenueRecord Build(
         Node parent,
         PlannedPlot plot,
         int mapIndex,
         CounterShopStyle style,
-        IReadOnlyList<(int Cost, int Exp)> prices,
         int stageIndex = 0
     )
     {
+        var prices = style.Prices;
         var helperFamily = style.Family + "Helper";
         var root = AreaBuilder.Root(parent, style.Name, plot.Center);
         var venue = VenueMesh.Reveal(root, Id(style, 1));
@@ -167,7 +178,7 @@ public static class CounterShopBuilder
                     IsHelper: true
                 ),
             ],
-            null,
+            m => style.Assign(m, market),
             money,
             market
         );

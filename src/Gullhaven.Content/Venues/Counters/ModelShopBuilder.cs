@@ -1,8 +1,5 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
-using Gullhaven.Content.Islands;
-using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Markets;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -17,7 +14,8 @@ public static class ModelShopBuilder
     public const string VenueName = "model-shop";
     public const string Family = "ModelShop";
 
-    private static CounterShopStyle Style { get; } =
+    /// <summary>The counter as <see cref="CounterShopBuilder"/> builds it.</summary>
+    public static CounterShopStyle Style { get; } =
         new(
             VenueName,
             Family,
@@ -26,20 +24,11 @@ public static class ModelShopBuilder
             PoolObjectType.ModelShip,
             Palette.Sun,
             Show,
-            Lighthouse
+            Lighthouse,
+            Ship,
+            [(120, 1), (260, 2), (500, 2)],
+            (registry, market) => registry.modelMarket = market
         );
-
-    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
-    [(120, 1), (260, 2), (500, 2)];
-
-    public static void Templates(Node pool) =>
-        CounterShopBuilder.Template(pool, PoolObjectType.ModelShip, Ship);
-
-    public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
-    {
-        var record = CounterShopBuilder.Build(parent, plot, mapIndex, Style, Prices, stageIndex);
-        return record with { Assign = m => m.modelMarket = (Market)record.Report! };
-    }
 
     /// <summary>A toy ship: a coral hull, a cream cabin and a funnel, small enough to carry a stack of.</summary>
     public static MeshBuilder Ship() =>

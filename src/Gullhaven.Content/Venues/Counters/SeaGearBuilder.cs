@@ -1,9 +1,6 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Islands;
-using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Markets;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -18,7 +15,8 @@ public static class SeaGearBuilder
     public const string VenueName = "sea-gear";
     public const string Family = "SeaGear";
 
-    private static CounterShopStyle Style { get; } =
+    /// <summary>The counter as <see cref="CounterShopBuilder"/> builds it.</summary>
+    public static CounterShopStyle Style { get; } =
         new(
             VenueName,
             Family,
@@ -27,20 +25,11 @@ public static class SeaGearBuilder
             PoolObjectType.LifeBuoy,
             Palette.Blue,
             Show,
-            BuoyStand
+            BuoyStand,
+            Buoy,
+            [(60, 1), (400, 2), (900, 3)],
+            (registry, market) => registry.seaGearsMarket = market
         );
-
-    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
-    [(60, 1), (400, 2), (900, 3)];
-
-    public static void Templates(Node pool) =>
-        CounterShopBuilder.Template(pool, PoolObjectType.LifeBuoy, Buoy);
-
-    public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
-    {
-        var record = CounterShopBuilder.Build(parent, plot, mapIndex, Style, Prices, stageIndex);
-        return record with { Assign = m => m.seaGearsMarket = (Market)record.Report! };
-    }
 
     /// <summary>A life buoy held upright, as it is carried and stacked.</summary>
     public static MeshBuilder Buoy() =>

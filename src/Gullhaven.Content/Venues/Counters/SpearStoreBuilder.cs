@@ -1,9 +1,6 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Islands;
-using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Attractions.Markets;
 using Gullhaven.Game.Foundation.Pooling;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -18,7 +15,8 @@ public static class SpearStoreBuilder
     public const string VenueName = "spear-store";
     public const string Family = "SpearStore";
 
-    private static CounterShopStyle Style { get; } =
+    /// <summary>The counter as <see cref="CounterShopBuilder"/> builds it.</summary>
+    public static CounterShopStyle Style { get; } =
         new(
             VenueName,
             Family,
@@ -27,20 +25,11 @@ public static class SpearStoreBuilder
             PoolObjectType.Speargun,
             Palette.Violet,
             Show,
-            GunRack
+            GunRack,
+            Speargun,
+            [(1400, 3), (2400, 3), (3200, 4)],
+            (registry, market) => registry.spearStore = market
         );
-
-    private static IReadOnlyList<(int Cost, int Exp)> Prices { get; } =
-    [(1400, 3), (2400, 3), (3200, 4)];
-
-    public static void Templates(Node pool) =>
-        CounterShopBuilder.Template(pool, PoolObjectType.Speargun, Speargun);
-
-    public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
-    {
-        var record = CounterShopBuilder.Build(parent, plot, mapIndex, Style, Prices, stageIndex);
-        return record with { Assign = m => m.spearStore = (Market)record.Report! };
-    }
 
     /// <summary>A speargun lying along x: a dark barrel on a yellow grip, a steel spear with its tip.</summary>
     public static MeshBuilder Speargun()

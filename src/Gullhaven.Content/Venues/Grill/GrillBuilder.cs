@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gullhaven.Content.Art.Props;
-using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Islands;
 using Gullhaven.Content.Venues.FishChain;
 using Gullhaven.Engine.Scenes;
@@ -8,7 +7,6 @@ using Gullhaven.Game.Attractions.FishBoxes;
 using Gullhaven.Game.Attractions.Kitchen;
 using Gullhaven.Game.Attractions.Ships;
 using Gullhaven.Game.Customers.Areas;
-using Gullhaven.Game.Customers.Tasks;
 using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Player.Carrying;
@@ -25,21 +23,13 @@ public static class GrillBuilder
 {
     public const string VenueName = "grill";
     public const string Family = "Grill";
-    public const int CrateCapacity = 6;
     public const int TrayCapacity = 6;
     public const float CookSeconds = 2.5f;
-
-    /// <summary>
-    /// The cooking disc reaches as far as its ring (squared, as discs measure), so standing
-    /// on the crate's pad or at the tray on the small lot does not start the grill.
-    /// </summary>
-    public const float CookReach = 1.69f;
 
     private static readonly Vector3 GrillAt = new(0, 0, 1.0f);
 
     private static readonly Vector3 CrateAt = new(-1.8f, 0, 0.6f);
     private static readonly Vector3 UnloadAt = new(-1.8f, 0, -1.0f);
-    private static readonly Vector3 DiscAt = new(0, 0, -0.9f);
     private static readonly Vector3 TrayAt = new(1.7f, 0, 0.9f);
     private static readonly Vector3 CookAt = new(0, 0, 2.2f);
 
@@ -64,12 +54,8 @@ public static class GrillBuilder
         ShipBase? boat = null
     )
     {
-        var root = AreaBuilder.Root(parent, "Grill", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var cookGroup = VenueMesh.Reveal(root, "GrillCook1_1");
-        var trolleyGroup = VenueMesh.Reveal(root, "Trolley1_1");
-
+        var station = BoxFedStation.Begin(parent, "Grill", plot, Family, "GrillCook");
+        var venue = station.Venue;
         var grillModel = VenueMesh.Place(venue, "OpenGrill", GrillModels.Grill, GrillAt);
         VenueMesh.Solid(grillModel, new(2.4f, 1.2f, 1.2f));
         var opened = VenueMesh.Place(grillModel, "GrillFire", GrillModels.Embers, new(0, 0.95f, 0));
@@ -78,40 +64,16 @@ public static class GrillBuilder
         VenueMesh.Place(venue, "GrillCanopy", () => GrillModels.Canopy(3.4f), GrillAt);
         VenueMesh.Place(venue, "GrillSign", GrillModels.Sign, GrillAt);
 
-        var crate = FishBoxes.Crate(
-            venue,
-            "Fish crate",
+        station.Feed(
             CrateAt,
-            CrateCapacity,
-            GrillModels.CrateBase
-        );
-        var drop = FishBoxes.UnloadPad(venue, UnloadAt, playerTrolley, crate);
-
-        var tray = ItemStationBuilder.Build(
-            venue,
+            UnloadAt,
+            playerTrolley,
             "Serving tray",
             TrayAt,
             PoolObjectType.FoodFish,
-            TrayCapacity,
-            1
+            TrayCapacity
         );
-        tray.dontSpawn = true;
-
-        var cook = VenueMesh.Walks(
-            HelperBuilder.TaskHelper(cookGroup, "Grill cook", plot.Center + CookAt, 180)
-        );
-        var task = TaskDiscBuilder.Build(
-            venue,
-            "Cooking disc",
-            plot.Center + DiscAt,
-            TaskFillType.Fish,
-            CookSeconds,
-            cook,
-            new Vector3(0, 0, 3.1f),
-            // The grill offers the task itself, once fish waits in the crate.
-            startFixed: true
-        );
-        task.GetTaskFill().detectionRadius = CookReach;
+        var task = station.Disc("Grill cook", CookAt, "Cooking disc", CookSeconds);
         var places = new List<Node>();
         for (var i = 0; i < 3; i++)
         {
@@ -126,8 +88,8 @@ public static class GrillBuilder
         var grill = venue.Add(
             new CookingArea
             {
-                rawFoodStorage = crate,
-                cookedFoodStorage = tray.orderStorage,
+                rawFoodStorage = station.Crate,
+                cookedFoodStorage = station.Goods.orderStorage,
                 cookingTask = task,
                 cookRefTransforms = places,
                 openedGrillObject = opened,
@@ -136,39 +98,43 @@ public static class GrillBuilder
         );
 
         // The upgrade: a rack of the catch drying by the crate, a prep crate and a planter.
+        var upgrade = station.Upgrade;
         VenueMesh.Place(upgrade, "FishRack", GrillModels.FishRack, new(-2.0f, 0, 1.9f));
         VenueMesh.Place(upgrade, Prop.Crate, new(2.1f, 0, 2.0f));
         VenueMesh.Place(upgrade, Prop.Planter, new(-1.95f, 0, -1.95f));
 
-        var spot = FishBoxes.Spot(
+        var spot = station.Boxes(
             parent,
             boxSpotAt,
             playerTrolley,
             playerTrolleyVisual,
             boat,
-            venue
+            new Vector3(-1.5f, 0, -1.5f)
         );
-        var worker = FishBoxes.TrolleyWorker(
-            trolleyGroup,
-            boxSpotAt + new Vector3(-1.5f, 0, -1.5f),
-            drop
-        );
-        spot.trolleyHelper = worker;
 
         var record = new VenueRecord(
             VenueName,
-            root,
+            station.Root,
             [
                 new(Family, 1, 1, 900, 3, venue, []),
                 new(Family, 1, 2, 1200, 3, upgrade, [Id(1)]),
-                new("GrillCook", 1, 1, 1500, 4, cookGroup, [Id(2)], IsHelper: true),
-                new("Trolley", 1, 1, 1800, 4, trolleyGroup, ["GrillCook1_1"], IsHelper: true),
+                new("GrillCook", 1, 1, 1500, 4, station.WorkerGroup, [Id(2)], IsHelper: true),
+                new(
+                    "Trolley",
+                    1,
+                    1,
+                    1800,
+                    4,
+                    station.TrolleyGroup,
+                    ["GrillCook1_1"],
+                    IsHelper: true
+                ),
             ],
             null,
             null,
             null
         );
-        return new GrillParts(record, grill, tray, spot);
+        return new GrillParts(record, grill, station.Goods, spot);
     }
 
     private static string Id(int level) => $"{Family}1_{level}";

@@ -38,7 +38,6 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
     public const float TurnOffsetDegrees = -90;
     public const float RotateSmooth = 6;
     public const double DockGlideSeconds = 2;
-    public const double TripSeconds = VesselTrip.GlideSeconds;
     public const double FishingMoveSeconds = 0.2;
     public const double FishingTurnSeconds = 0.1;
     public const double SettleSeconds = 1;

@@ -39,9 +39,6 @@ public sealed class UIElementMover : Component
 
     private readonly List<Flight> flights = [];
 
-    /// <summary>Rewards in the air that have not been credited yet.</summary>
-    public int FlightsInAir => flights.Count;
-
     private sealed class Flight(PoolObjectType kind)
     {
         public readonly PoolObjectType Kind = kind;

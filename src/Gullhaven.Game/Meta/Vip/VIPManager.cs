@@ -69,9 +69,6 @@ public sealed class VIPManager : Component
     /// <summary>The waiting VIP has been claimed; a second claim of the same visit gives nothing.</summary>
     public bool Claimed { get; private set; }
 
-    /// <summary>An advertisement for this VIP is under way: the VIP waits for its answer.</summary>
-    public bool ClaimUnderWay => claimStartedAt is not null;
-
     private bool _isFirstEverSpawn;
     private bool _justUnlocked;
     private int _vipMoneyValue;

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Economy;
+using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Ownership;
+
+namespace Gullhaven.Content.Islands;
+
+/// <summary>
+/// Builds every island in one order: the map's shared parts, light, sea, land, piers and
+/// dressing, then the fenced lots, the gates and the points' places, the venues, the
+/// purchases, the prizes and what the island adds of its own.
+/// </summary>
+public static class IslandBuilder
+{
+    /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
+    public static IEnumerable<float> Build(Scene scene, IslandDesign island)
+    {
+        var map = MapSceneKit.Build(scene, island.Setup);
+        var kit = new IslandKit(scene, island.SeaLevel);
+        island.Light.Apply(kit.Root);
+
+        yield return 0.05f;
+        island.Sea(kit);
+        yield return 0.2f;
+        island.Land(kit);
+        yield return 0.4f;
+        island.Piers(kit);
+        yield return 0.55f;
+        island.Dressing(kit);
+        yield return 0.8f;
+        Plots(kit, island.Plots);
+        // The fence lines run from the back of the play area to just short of the shore.
+        var area = island.PlayArea;
+        kit.LevelGates(island.Gates, island.GateWidth, area.Y, area.W - 0.8f);
+        foreach (var point in island.Points)
+        {
+            kit.PointPlace(point.Id, point.Position, point.Gate);
+        }
+
+        var purchases = Purchases(kit, island, island.Venues(kit, map));
+        Prizes.PrizeFeatures.Build(map, scene, island.PrizeSpots);
+        island.Extras?.Invoke(kit, map, purchases);
+        MapSceneKit.GatherStorageKeys(map, scene);
+        yield return 1f;
+    }
+
+    /// <summary>The empty lots, each fenced round and blocking walkers until its venue stands.</summary>
+    private static void Plots(IslandKit kit, IEnumerable<PlannedPlot> plots)
+    {
+        foreach (var plot in plots)
+        {
+            var node = kit.Variant(
+                $"Plot {plot.Size.X}x{plot.Size.Y}",
+                () => StreetFurniture.Fence(plot.Size.X, plot.Size.Y),
+                Footing.Ground,
+                kit.Plots,
+                plot.Center
+            );
+            node.Name = $"Plot {plot.Venue}";
+            kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
+        }
+    }
+
+    private static IReadOnlyDictionary<string, OwnershipBase> Purchases(
+        IslandKit kit,
+        IslandDesign island,
+        IReadOnlyList<PlannedPoint> points
+    )
+    {
+        var gates = IslandPurchases.Gates(
+            kit,
+            island.Gates.Select(g => (g, new Vector3(g.Position.X, 0, island.GatePlotZ)))
+        );
+        var families = island.Setup.Families;
+        return IslandPurchases.Points(
+            kit,
+            island.TableName,
+            points,
+            gates,
+            family =>
+                PaymentPointLooks.Looks.FirstOrDefault(l => l.Type == families[family])?.Icon
+                ?? Icon.Anchor
+        );
+    }
+}
