@@ -85,6 +85,10 @@ public static class CausewayPortIsland
         var points = CausewayPortVenues.Build(kit, map);
         BuildPurchases(kit, points);
         Prizes.PrizeFeatures.Build(map, scene, PrizeSpots);
+        Tutorials.TutorialFeatures.BuildForVenues(
+            map,
+            Game.Meta.Tutorials.Tutorial.SuperMarketTutorial
+        );
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
     }

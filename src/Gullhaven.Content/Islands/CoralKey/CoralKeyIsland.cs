@@ -77,6 +77,10 @@ public static class CoralKeyIsland
         var points = CoralKeyVenues.Build(kit, map);
         BuildPurchases(kit, points);
         Prizes.PrizeFeatures.Build(map, scene, PrizeSpots);
+        Tutorials.TutorialFeatures.BuildForVenues(
+            map,
+            Game.Meta.Tutorials.Tutorial.AquariumTutorial
+        );
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
     }
