@@ -89,6 +89,7 @@ public static class GrandTerminalIsland
         var points = GrandTerminalVenues.Build(kit, map);
         BuildPurchases(kit, points);
         Prizes.PrizeFeatures.Build(map, scene, PrizeSpots);
+        Tutorials.TutorialFeatures.BuildForVenues(map, Game.Meta.Tutorials.Tutorial.ElderTutorial);
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
     }

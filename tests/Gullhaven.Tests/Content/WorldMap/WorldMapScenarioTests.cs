@@ -63,6 +63,25 @@ public sealed class WorldMapScenarioTests : IDisposable
         );
 
         OpenMap();
+        // Each island's level on its badge, and the words over the pin of the island played.
+        Enter(() =>
+        {
+            var islands = IslandGroupManager.instance!.islandGroups[0].islands;
+            Assert.All(
+                islands,
+                i =>
+                    Assert.Equal(
+                        ExpManager.instance!.GetLevelInMap(i.islandIndex).ToString(),
+                        i.Node.GetAllInChildren<IslandInfo>(includeInactive: true)
+                            .Single()
+                            .levelText!.Text
+                    )
+            );
+            Assert.Equal(
+                "YOU ARE HERE!",
+                islands[0].youreHereObject!.Get<YoureHere>()!.youreHereText!.Text
+            );
+        });
         TapIsland(1);
         Click(() => Panel.Node.FindDeep("ENTER")!);
         Assert.True(
