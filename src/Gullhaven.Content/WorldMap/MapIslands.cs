@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Islands;
 using Gullhaven.Engine;
@@ -115,7 +116,8 @@ public static class MapIslands
             }
         );
         node.Add(new IslandButton { island = island });
-        level.Node.Parent!.Add(new IslandInfo { island = island, levelText = level });
+        var info = level.Node.Parent!.Add(new IslandInfo { island = island, levelText = level });
+        HintIcon(node, art, look.Name, info);
         here.Add(
             new YoureHere
             {
@@ -154,14 +156,44 @@ public static class MapIslands
         return text;
     }
 
+    /// <summary>Width of the hint icon after an island's name.</summary>
+    private const float HintSize = 2.8f;
+
+    /// <summary>
+    /// After the name, what waits on the island: money to collect, or a card the player can
+    /// afford. Nothing when neither.
+    /// </summary>
+    private static void HintIcon(Node island, ArtKit art, string name, IslandInfo info)
+    {
+        var node = new Node("Hint", island)
+        {
+            LocalPosition = new Vector3(NameHalfWidth(name) + 2, 1.5f, -(CoverRadius + 1.6f)),
+        };
+        var icon = node.Add<SpriteRenderer>();
+        icon.Size = new Vector2(HintSize);
+        icon.Billboard = true;
+        icon.AlwaysOnTop = true;
+        node.Add(
+            new MapIconDecorator
+            {
+                _islandInfo = info,
+                island = info.island,
+                iconImage = icon,
+                upgradeSprite = art.Icon(Icon.ArrowUp),
+                moneyCollectSprite = art.Icon(Icon.Cash),
+            }
+        );
+    }
+
+    // Capitals of the map's font are about 0.7 of their height wide.
+    private static float NameHalfWidth(string name) => name.Length * NameSize * 0.35f;
+
     /// <summary>The island's level on a round sun-yellow badge before its name.</summary>
     private static TextRenderer LevelBadge(Node island, ArtKit art, string name)
     {
-        // Capitals of the map's font are about 0.7 of their height wide.
-        var nameHalfWidth = name.Length * NameSize * 0.35f;
         var badge = new Node("Level", island)
         {
-            LocalPosition = new Vector3(-(nameHalfWidth + 1.8f), 1.5f, -(CoverRadius + 1.6f)),
+            LocalPosition = new Vector3(-(NameHalfWidth(name) + 1.8f), 1.5f, -(CoverRadius + 1.6f)),
         };
         // A label afloat casts no shadow on the sea.
         Mesh(

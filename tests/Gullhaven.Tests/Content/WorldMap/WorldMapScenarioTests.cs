@@ -92,9 +92,18 @@ public sealed class WorldMapScenarioTests : IDisposable
         Assert.Equal(IslandMoney(1), Enter(() => Wallet(CurrencyData.CurrencyType.Money)));
         Assert.NotEqual(IslandMoney(0), IslandMoney(1));
 
-        // Gull Quay's waiting money, claimed from Coral Key with gems.
+        // Gull Quay's waiting money, claimed from Coral Key with gems; the map shows it waits.
         Enter(() => Prefs.SetInt("PrestigeEarning0", 2500));
         OpenMap();
+        Enter(() =>
+        {
+            var hint = IslandGroupManager
+                .instance!.islandGroups[0]
+                .islands[0]
+                .Node.GetAllInChildren<MapIconDecorator>()
+                .Single();
+            Assert.Same(hint.moneyCollectSprite, hint.iconImage!.Sprite);
+        });
         TapIsland(0);
         var before = IslandMoney(0);
         var shown = Enter(() => Panel.islandEarning!.selectedIslandEarningValue);
