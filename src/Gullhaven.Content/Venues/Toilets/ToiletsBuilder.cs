@@ -180,6 +180,7 @@ public static class ToiletsBuilder
         clean.Node.LocalScale = new Vector3(DiscScale, 1, DiscScale);
         var fill = clean.GetTaskFill();
         fill.detectionRadius = MathF.Pow(TaskDiscBuilder.RingSize * DiscScale / 2, 2);
+        StainsBuilder.Build(node, clean.Node.LocalPosition, clean);
 
         return node.Add(
             new Toilet
