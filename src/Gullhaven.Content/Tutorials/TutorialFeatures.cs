@@ -120,10 +120,9 @@ public static class TutorialFeatures
 
         manager.toiletTutorialCameraPoint = area.Node;
         manager.toiletTasks = [.. area.Node.GetAllInChildren<Task>(includeInactive: true)];
+        // By id: a point's type and level are only read from its table when it wakes.
         points
-            .FirstOrDefault(p =>
-                p.ownershipType == OwnershipType.Toilet && p.level == 1 && !p.isHelper
-            )
+            .FirstOrDefault(p => p.GetOwnershipID() == Venues.Toilets.ToiletsBuilder.Id(1))
             ?.tutorialTriggerList.Add(Tutorial.ToiletTutorial);
     }
 

@@ -98,7 +98,7 @@ public static class ToiletsBuilder
         );
     }
 
-    private static string Id(int level) => $"{Family}1_{level}";
+    public static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>
     /// A cabin facing the quay: the walls keep walkers out but for the door opening; the
