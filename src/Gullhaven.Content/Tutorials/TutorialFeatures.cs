@@ -32,9 +32,7 @@ public static class TutorialFeatures
     public static TutorialManager Build(MapScene map, Scene scene)
     {
         var intro = IntroScreen.Build(scene, map.Player.Root, map.Setup.Spawn);
-        map.Pool.Node.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Arrow))
-            ?.GetOrAdd<ArrowHover>();
-        TutorialHints.Build(map.Hud.Canvas.Node);
+        Pointers(map);
 
         var points = scene
             .FindAll<OwnershipBase>(includeInactive: true)
@@ -64,6 +62,27 @@ public static class TutorialFeatures
         Fish(scene, manager, points.Values);
         WorldMap(map, scene, manager);
         return manager;
+    }
+
+    /// <summary>
+    /// A later island's guidance: its venues bring their own tutorials and register them as
+    /// they start, and the level prizes' tutorial runs on its first level-up. The map's flags
+    /// are its own, so each island teaches its venues once.
+    /// </summary>
+    public static TutorialManager BuildForVenues(MapScene map, Tutorial mustTutorial)
+    {
+        Pointers(map);
+        return new Node("TutorialManager", map.Managers).Add(
+            new TutorialManager { mustTutorial = mustTutorial }
+        );
+    }
+
+    /// <summary>The hovering arrow and the hint line under the header.</summary>
+    private static void Pointers(MapScene map)
+    {
+        map.Pool.Node.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Arrow))
+            ?.GetOrAdd<ArrowHover>();
+        TutorialHints.Build(map.Hud.Canvas.Node);
     }
 
     /// <summary>The world-map button tutorial: its panel, and the map overlay it waits for.</summary>
@@ -101,10 +120,9 @@ public static class TutorialFeatures
 
         manager.toiletTutorialCameraPoint = area.Node;
         manager.toiletTasks = [.. area.Node.GetAllInChildren<Task>(includeInactive: true)];
+        // By id: a point's type and level are only read from its table when it wakes.
         points
-            .FirstOrDefault(p =>
-                p.ownershipType == OwnershipType.Toilet && p.level == 1 && !p.isHelper
-            )
+            .FirstOrDefault(p => p.GetOwnershipID() == Venues.Toilets.ToiletsBuilder.Id(1))
             ?.tutorialTriggerList.Add(Tutorial.ToiletTutorial);
     }
 

@@ -22,6 +22,14 @@ public sealed class TutorialHints : Component
             [TutorialManager.Step.Cook] = "Stand on the ring to cook",
             [TutorialManager.Step.TakeCooked] = "Take the cooked fish",
             [TutorialManager.Step.Serve] = "Serve it to the waiting customer",
+            [TutorialManager.Step.Dive] = "Jump into the water at the jetty",
+            [TutorialManager.Step.CatchFish] = "Swim to a fish to catch it",
+            [TutorialManager.Step.FillTank] = "Bring your fish to the tank",
+            [TutorialManager.Step.TakeGoods] = "Pick up goods in the stockroom",
+            [TutorialManager.Step.StockShelf] = "Put the goods on the shelf",
+            [TutorialManager.Step.Checkout] = "Stand on the ring to check out",
+            [TutorialManager.Step.TakeNozzle] = "Take the nozzle from the pump",
+            [TutorialManager.Step.FillCar] = "Bring the nozzle to the car",
         };
 
     public Label? label;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Islands;
 using Gullhaven.Engine;
@@ -86,7 +87,9 @@ public static class MapIslands
         }
 
         NameLabel(node, look.Name);
+        var level = LevelBadge(node, art, look.Name);
         var here = Marker(node, art, "You are here", Palette.Coral);
+        var hereText = MapText(here, "", HereSize, new Vector3(0, 5.6f, 0));
         here.SetActive(false);
         var open = Marker(node, art, "Opened", Palette.Cash);
         open.SetActive(false);
@@ -113,26 +116,96 @@ public static class MapIslands
             }
         );
         node.Add(new IslandButton { island = island });
+        var info = level.Node.Parent!.Add(new IslandInfo { island = island, levelText = level });
+        HintIcon(node, art, look.Name, info);
+        here.Add(
+            new YoureHere
+            {
+                island = island,
+                youreHereText = hereText,
+                expDataOfThatStage = island.expData,
+            }
+        );
         return island;
     }
 
     /// <summary>Height of an island's name in world units: about 30 px at 1280x800.</summary>
     private const float NameSize = 2.2f;
 
+    /// <summary>Height of the level number on its badge.</summary>
+    private const float LevelSize = 1.5f;
+
+    /// <summary>Height of the you-are-here words over their pin.</summary>
+    private const float HereSize = 1.6f;
+
     /// <summary>The island's name on the water before it, over the cloud of a closed one too.</summary>
-    private static void NameLabel(Node island, string name)
+    private static void NameLabel(Node island, string name) =>
+        MapText(island, name, NameSize, new Vector3(0, 1.5f, -(CoverRadius + 1.6f)));
+
+    /// <summary>Words on the map that face the camera and are never hidden by the scenery.</summary>
+    private static TextRenderer MapText(Node parent, string words, float size, Vector3 at)
     {
-        var node = new Node("Name", island)
-        {
-            LocalPosition = new Vector3(0, 1.5f, -(CoverRadius + 1.6f)),
-        };
+        var node = new Node(words.Length > 0 ? words : "Text", parent) { LocalPosition = at };
         var text = node.Add<TextRenderer>();
-        text.Text = name;
-        text.Size = NameSize;
+        text.Text = words;
+        text.Size = size;
         text.Color = Palette.White;
         text.OutlineColor = Palette.Navy;
         text.Billboard = true;
         text.AlwaysOnTop = true;
+        return text;
+    }
+
+    /// <summary>Width of the hint icon after an island's name.</summary>
+    private const float HintSize = 2.8f;
+
+    /// <summary>
+    /// After the name, what waits on the island: money to collect, or a card the player can
+    /// afford. Nothing when neither.
+    /// </summary>
+    private static void HintIcon(Node island, ArtKit art, string name, IslandInfo info)
+    {
+        var node = new Node("Hint", island)
+        {
+            LocalPosition = new Vector3(NameHalfWidth(name) + 2, 1.5f, -(CoverRadius + 1.6f)),
+        };
+        var icon = node.Add<SpriteRenderer>();
+        icon.Size = new Vector2(HintSize);
+        icon.Billboard = true;
+        icon.AlwaysOnTop = true;
+        node.Add(
+            new MapIconDecorator
+            {
+                _islandInfo = info,
+                island = info.island,
+                iconImage = icon,
+                upgradeSprite = art.Icon(Icon.ArrowUp),
+                moneyCollectSprite = art.Icon(Icon.Cash),
+            }
+        );
+    }
+
+    // Capitals of the map's font are about 0.7 of their height wide.
+    private static float NameHalfWidth(string name) => name.Length * NameSize * 0.35f;
+
+    /// <summary>The island's level on a round sun-yellow badge before its name.</summary>
+    private static TextRenderer LevelBadge(Node island, ArtKit art, string name)
+    {
+        var badge = new Node("Level", island)
+        {
+            LocalPosition = new Vector3(-(NameHalfWidth(name) + 1.8f), 1.5f, -(CoverRadius + 1.6f)),
+        };
+        // A label afloat casts no shadow on the sea.
+        Mesh(
+                badge,
+                art,
+                "Map level badge",
+                "Badge",
+                b => b.Add(Shapes.Sphere(1.2f, Palette.Sun), Vector3.Zero)
+            )
+            .Get<MeshRenderer>()!
+            .CastShadows = false;
+        return MapText(badge, "", LevelSize, Vector3.Zero);
     }
 
     /// <summary>Prizes of a reset and caps of idle money, growing with each island and each reset.</summary>

@@ -68,6 +68,10 @@ public static class MapOverlay
                 panelsToDisableOnStart = [parts.Panel.Node],
                 _mobileTouchCamera = parts.TouchCamera,
                 brain = map.Camera.Brain,
+                _mapIconDecorators =
+                [
+                    .. root.GetAllInChildren<MapIconDecorator>(includeInactive: true),
+                ],
             }
         );
         parts.Close.Clicked += parts.Panel.CloseButtonClicked;

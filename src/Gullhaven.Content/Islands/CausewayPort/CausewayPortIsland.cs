@@ -89,6 +89,11 @@ public static class CausewayPortIsland
             Dressing = CausewayPortDressing.BuildDressing,
             Venues = CausewayPortVenues.Build,
             PrizeSpots = PrizeSpots,
+            Extras = (_, map, _) =>
+                Tutorials.TutorialFeatures.BuildForVenues(
+                    map,
+                    Game.Meta.Tutorials.Tutorial.SuperMarketTutorial
+                ),
         };
 
     /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>

@@ -81,6 +81,11 @@ public static class CoralKeyIsland
             Dressing = CoralKeyDressing.BuildDressing,
             Venues = CoralKeyVenues.Build,
             PrizeSpots = PrizeSpots,
+            Extras = (_, map, _) =>
+                Tutorials.TutorialFeatures.BuildForVenues(
+                    map,
+                    Game.Meta.Tutorials.Tutorial.AquariumTutorial
+                ),
         };
 
     /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>

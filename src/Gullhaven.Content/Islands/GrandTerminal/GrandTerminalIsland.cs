@@ -97,7 +97,14 @@ public static class GrandTerminalIsland
             Dressing = GrandTerminalDressing.BuildDressing,
             Venues = GrandTerminalVenues.Build,
             PrizeSpots = PrizeSpots,
-            Extras = (kit, map, _) => Footprints(kit, map.Player.Character.Root),
+            Extras = (kit, map, _) =>
+            {
+                Footprints(kit, map.Player.Character.Root);
+                Tutorials.TutorialFeatures.BuildForVenues(
+                    map,
+                    Game.Meta.Tutorials.Tutorial.ElderTutorial
+                );
+            },
         };
 
     /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>

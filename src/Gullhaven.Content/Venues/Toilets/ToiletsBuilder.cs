@@ -98,7 +98,7 @@ public static class ToiletsBuilder
         );
     }
 
-    private static string Id(int level) => $"{Family}1_{level}";
+    public static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>
     /// A cabin facing the quay: the walls keep walkers out but for the door opening; the
@@ -180,6 +180,7 @@ public static class ToiletsBuilder
         clean.Node.LocalScale = new Vector3(DiscScale, 1, DiscScale);
         var fill = clean.GetTaskFill();
         fill.detectionRadius = MathF.Pow(TaskDiscBuilder.RingSize * DiscScale / 2, 2);
+        StainsBuilder.Build(node, clean.Node.LocalPosition, clean);
 
         return node.Add(
             new Toilet

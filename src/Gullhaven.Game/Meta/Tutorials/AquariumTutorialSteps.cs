@@ -37,6 +37,7 @@ public sealed class AquariumTutorialSteps : Component
 
         Focus(jumpPoint);
         var arrow = Arrow(jumpPoint.Position - Vector3.UnitY * JumpArrowDrop);
+        Hint(TutorialManager.Step.Dive);
         yield return CoroutineUtils.WaitUntilBool(() => PlayerMovement.instance?.isJumping == true);
         Return(arrow);
         yield return CoroutineUtils.WaitUntilBool(() => PlayerMovement.instance?.isJumping != true);
@@ -44,6 +45,7 @@ public sealed class AquariumTutorialSteps : Component
 
         Focus(fish.Node);
         arrow = Arrow(fish.Node.Position, fish.Node);
+        Hint(TutorialManager.Step.CatchFish);
         yield return CoroutineUtils.WaitUntilBool(() =>
             PlayerAquariumController.instance is { fishTypeList: [> 0, ..] }
         );
@@ -54,6 +56,7 @@ public sealed class AquariumTutorialSteps : Component
         var drop = tank.dropPoint ?? tank.Node;
         Focus(drop);
         arrow = Arrow(drop.Position);
+        Hint(TutorialManager.Step.FillTank);
         yield return CoroutineUtils.WaitUntilBool(() => tank.currentCount > 0);
         Return(arrow);
     }

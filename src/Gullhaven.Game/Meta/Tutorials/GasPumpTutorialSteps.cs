@@ -50,6 +50,7 @@ public sealed class GasPumpTutorialSteps : Component
 
         Focus(take);
         var arrow = Arrow(take.Position);
+        Hint(TutorialManager.Step.TakeNozzle);
         yield return CoroutineUtils.WaitUntilBool(() =>
             PlayerMovement.instance?.isHoldingGasPump == true
         );
@@ -62,6 +63,7 @@ public sealed class GasPumpTutorialSteps : Component
         yield return CoroutineUtils.WaitUntilBool(() => drop.ActiveInHierarchy);
         Focus(drop);
         arrow = Arrow(drop.Position, drop);
+        Hint(TutorialManager.Step.FillCar);
         yield return CoroutineUtils.WaitUntilBool(() => !drop.ActiveInHierarchy);
         Return(arrow);
     }

@@ -34,6 +34,7 @@ public sealed class SuperMarketTutorialSteps : Component
 
         Focus(station.Node);
         var arrow = Arrow(station.Node.Position);
+        Hint(TutorialManager.Step.TakeGoods);
         var taken = false;
         void Taken() => taken = true;
         station.OnItemTaken += Taken;
@@ -44,6 +45,7 @@ public sealed class SuperMarketTutorialSteps : Component
         var drop = shelf.itemDropPoint ?? shelf.Node;
         Focus(drop);
         arrow = Arrow(drop.Position);
+        Hint(TutorialManager.Step.StockShelf);
         var dropped = false;
         void Dropped(Node _) => dropped = true;
         shelf.OnItemDropped += Dropped;
@@ -55,6 +57,7 @@ public sealed class SuperMarketTutorialSteps : Component
         var disc = checkout.GetTaskFill().Node;
         Focus(disc);
         arrow = Arrow(disc.Position);
+        Hint(TutorialManager.Step.Checkout);
         yield return CoroutineUtils.WaitUntilBool(() => checkout.taskCompleted);
         Return(arrow);
     }

@@ -69,9 +69,20 @@ public sealed partial class TutorialManager : Component
         Cook,
         TakeCooked,
         Serve,
+        Dive,
+        CatchFish,
+        FillTank,
+        TakeGoods,
+        StockShelf,
+        Checkout,
+        TakeNozzle,
+        FillCar,
     }
 
     public Step currentStep { get; private set; }
+
+    /// <summary>The step a venue's own tutorial shows, for the hint line; None when it ends.</summary>
+    public void ShowStep(Step step) => currentStep = step;
 
     /// <summary>The registered routines; each runs at most once a scene.</summary>
     private readonly Dictionary<Tutorial, Func<IEnumerator>> tutorialRoutineDictionary = [];

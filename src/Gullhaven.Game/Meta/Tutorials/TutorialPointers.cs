@@ -40,11 +40,16 @@ public static class TutorialPointers
         return arrow;
     }
 
+    /// <summary>Returns the arrow; the hint line goes with it.</summary>
     public static void Return(Node? arrow)
     {
+        Hint(TutorialManager.Step.None);
         if (arrow is { IsAlive: true })
         {
             Pool.instance?.SendBack(arrow);
         }
     }
+
+    /// <summary>Words what the arrow on screen asks for, under the header.</summary>
+    public static void Hint(TutorialManager.Step step) => TutorialManager.instance?.ShowStep(step);
 }

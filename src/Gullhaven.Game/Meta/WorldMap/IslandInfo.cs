@@ -1,6 +1,6 @@
 using System.Globalization;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Progress;
 
 namespace Gullhaven.Game.Meta.WorldMap;
@@ -9,7 +9,7 @@ namespace Gullhaven.Game.Meta.WorldMap;
 public sealed class IslandInfo : Component
 {
     public Island? island;
-    public Label? levelText;
+    public TextRenderer? levelText;
     public ExpData? expDataOfThatStage;
 
     protected override void OnEnable()

@@ -1,6 +1,5 @@
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Engine.Ui;
 
 namespace Gullhaven.Game.Meta.WorldMap;
 
@@ -9,7 +8,7 @@ public sealed class MapIconDecorator : Component
 {
     public IslandInfo? _islandInfo;
     public Island? island;
-    public Image? iconImage;
+    public SpriteRenderer? iconImage;
     public Sprite? normalMapSprite;
     public Sprite? upgradeSprite;
     public Sprite? moneyCollectSprite;

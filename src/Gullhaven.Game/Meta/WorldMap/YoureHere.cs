@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Progress;
 
 namespace Gullhaven.Game.Meta.WorldMap;
@@ -10,8 +10,8 @@ namespace Gullhaven.Game.Meta.WorldMap;
 public sealed class YoureHere : Component
 {
     public Island? island;
-    public Label? youreHereText;
-    public Label? levelText;
+    public TextRenderer? youreHereText;
+    public TextRenderer? levelText;
     public ExpData? expDataOfThatStage;
     public string completedHere = "COMPLETED HERE!";
     public string youreHere = "YOU ARE HERE!";

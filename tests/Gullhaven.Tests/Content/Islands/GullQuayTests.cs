@@ -7,6 +7,7 @@ using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Database;
+using Gullhaven.Game.Meta.Tutorials;
 
 namespace Gullhaven.Tests.Content.Islands;
 
@@ -25,6 +26,18 @@ public sealed class GullQuayTests
         });
 
     private static Node Root(TestApp t) => t.Scene.Roots.Single(r => r.Name == "Island");
+
+    [Fact]
+    public void Buying_the_toilets_and_the_grill_starts_their_tutorials()
+    {
+        using var t = Island();
+        t.Run(1);
+        var points = t
+            .Scene.FindAll<OwnershipBase>(includeInactive: true)
+            .ToDictionary(p => p.GetOwnershipID());
+        Assert.Equal([Tutorial.ToiletTutorial], points["Toilet1_1"].tutorialTriggerList);
+        Assert.Equal([Tutorial.FishCollectTutorial], points["Grill1_1"].tutorialTriggerList);
+    }
 
     [Fact]
     public void The_island_builds_headless_and_runs_with_rising_progress()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Content.Islands;
 using Gullhaven.Content.Venues.Toilets;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Customers.Toilets;
@@ -8,7 +9,7 @@ using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
 namespace Gullhaven.Tests.Content.Venues;
 
-/// <summary>The toilets on a small quay: a visit, the cleaning by hand, then by the cleaner.</summary>
+/// <summary>The toilets on a small quay: a visit, the dirt, the cleaning by hand, then by the cleaner.</summary>
 public sealed class ToiletsTests : IDisposable
 {
     private readonly VenueScene s = new(
@@ -25,7 +26,7 @@ public sealed class ToiletsTests : IDisposable
     private ToiletArea Area => s.Record.Root.GetInChildren<ToiletArea>(true)!;
 
     [Fact]
-    public void A_visit_pays_and_dirties_the_cabin_until_the_player_cleans_it_then_the_cleaner_does()
+    public void A_visit_pays_and_leaves_the_cabin_looking_dirty_until_the_player_cleans_it_then_the_cleaner_does()
     {
         s.Buy(0);
         var area = Area;
@@ -59,8 +60,11 @@ public sealed class ToiletsTests : IDisposable
         // The player stands on the cabin's disc until it is clean.
         var clean = used.taskList[0];
         Assert.True(clean.IsTaskReady);
+        var stains = used.Node.Find("Stains")!.Get<MeshRenderer>()!;
+        s.RunUntil(() => stains.GetBlendShapeWeight(0) >= 100, 1, "the cabin does not look dirty");
         s.WalkPlayerTo(clean.GetTaskFill().Node.Position);
         s.RunUntil(() => clean.IsTaskComplete, 5, "the cabin was not cleaned");
+        s.RunUntil(() => stains.GetBlendShapeWeight(0) <= 0, 1, "the cabin still looks dirty");
 
         // Clean again, it takes the next customer of the line.
         s.RunUntil(() => used.cachedCustomer is not null, 5, "the clean cabin took nobody");

@@ -63,6 +63,25 @@ public sealed class WorldMapScenarioTests : IDisposable
         );
 
         OpenMap();
+        // Each island's level on its badge, and the words over the pin of the island played.
+        Enter(() =>
+        {
+            var islands = IslandGroupManager.instance!.islandGroups[0].islands;
+            Assert.All(
+                islands,
+                i =>
+                    Assert.Equal(
+                        ExpManager.instance!.GetLevelInMap(i.islandIndex).ToString(),
+                        i.Node.GetAllInChildren<IslandInfo>(includeInactive: true)
+                            .Single()
+                            .levelText!.Text
+                    )
+            );
+            Assert.Equal(
+                "YOU ARE HERE!",
+                islands[0].youreHereObject!.Get<YoureHere>()!.youreHereText!.Text
+            );
+        });
         TapIsland(1);
         Click(() => Panel.Node.FindDeep("ENTER")!);
         Assert.True(
@@ -73,9 +92,18 @@ public sealed class WorldMapScenarioTests : IDisposable
         Assert.Equal(IslandMoney(1), Enter(() => Wallet(CurrencyData.CurrencyType.Money)));
         Assert.NotEqual(IslandMoney(0), IslandMoney(1));
 
-        // Gull Quay's waiting money, claimed from Coral Key with gems.
+        // Gull Quay's waiting money, claimed from Coral Key with gems; the map shows it waits.
         Enter(() => Prefs.SetInt("PrestigeEarning0", 2500));
         OpenMap();
+        Enter(() =>
+        {
+            var hint = IslandGroupManager
+                .instance!.islandGroups[0]
+                .islands[0]
+                .Node.GetAllInChildren<MapIconDecorator>()
+                .Single();
+            Assert.Same(hint.moneyCollectSprite, hint.iconImage!.Sprite);
+        });
         TapIsland(0);
         var before = IslandMoney(0);
         var shown = Enter(() => Panel.islandEarning!.selectedIslandEarningValue);
