@@ -180,7 +180,12 @@ internal static class CoralKeyVenues
             records
         );
 
-        var diving = DivingSpotBuilder.Build(root, LagoonAt, CoralKeyGround.SandTone);
+        var diving = DivingSpotBuilder.Build(
+            root,
+            LagoonAt,
+            CoralKeyGround.SandTone,
+            CoralKeyGround.SandHollow
+        );
         records.Add(SeaGearBuilder.Build(root, Plot(SeaGearBuilder.VenueName), index));
         records.Add(AquariumBuilder.Build(root, Plot(AquariumBuilder.VenueName), index, diving));
         records.Add(SpearStoreBuilder.Build(root, Plot(SpearStoreBuilder.VenueName), index));
