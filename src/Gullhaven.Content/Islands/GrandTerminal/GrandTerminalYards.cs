@@ -11,8 +11,8 @@ internal static class GrandTerminalYards
     /// <summary>How far the paving reaches past a lot's edges.</summary>
     private const float Margin = 1.5f;
 
-    /// <summary>The slabs and the dark bed in their joints sit this far up, clear of the snow.</summary>
-    private const float Lift = 0.05f;
+    /// <summary>The slabs sit this far over the snow, which shows in their joints, and under the markers laid on the ground.</summary>
+    private const float Lift = 0.012f;
 
     private const float Tile = 1.5f;
 

@@ -36,12 +36,16 @@ internal static class TerminalModels
             new Vector3(0, size.Y - 0.15f, 0)
         );
         b.Add(
+            Parts.Slab(new Vector3(size.X, 0.04f, size.Z), Palette.Paving.Darker(0.1f), 0.01f),
+            new Vector3(0, size.Y - 0.015f, 0)
+        );
+        b.Add(
             GroundMeshes.Paving(
                 new Vector4(-size.X / 2, -size.Z / 2, size.X / 2, size.Z / 2),
                 2,
                 Palette.Paving.Lighter(0.2f)
             ),
-            new Vector3(0, size.Y + 0.05f, 0)
+            new Vector3(0, size.Y + 0.012f, 0)
         );
         for (var x = -size.X / 2 + 1.5f; x < size.X / 2 - 1; x += 3)
         {
