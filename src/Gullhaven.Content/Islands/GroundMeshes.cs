@@ -149,6 +149,66 @@ public static class GroundMeshes
     }
 
     /// <summary>
+    /// Sand or snow combed by the wind: fine cells shaded from <paramref name="crest"/> to
+    /// <paramref name="hollow"/> by long wavy ripples, broad drifts and a fine grain, so the
+    /// ground reads as sand or snow, never as a flat plain.
+    /// </summary>
+    public static MeshBuilder Drifted(
+        Vector4 area,
+        float y,
+        Color crest,
+        Color hollow,
+        float cell = 1
+    )
+    {
+        var b = new MeshBuilder();
+        var columns = Math.Max(1, (int)MathF.Ceiling((area.Z - area.X) / cell));
+        var rows = Math.Max(1, (int)MathF.Ceiling((area.W - area.Y) / cell));
+        var start = b.VertexCount;
+        for (var row = 0; row <= rows; row++)
+        {
+            for (var col = 0; col <= columns; col++)
+            {
+                var x = MathX.Lerp(area.X, area.Z, col / (float)columns);
+                var z = MathX.Lerp(area.Y, area.W, row / (float)rows);
+                b.AddVertex(new Vector3(x, y, z), Vector3.UnitY, DriftShade(crest, hollow, x, z));
+            }
+        }
+
+        Grid(b, start, columns, rows);
+        return b;
+    }
+
+    /// <summary>
+    /// The tone of wind-combed ground at a point; a smooth function of the place alone, so
+    /// pieces meshed apart, coarse or fine, meet without a seam.
+    /// </summary>
+    public static Color DriftShade(Color crest, Color hollow, float x, float z)
+    {
+        var ripple = MathF.Sin(x * 0.8f + z * 0.3f + MathF.Sin(z * 0.23f + x * 0.05f) * 2.4f);
+        var drift = BlendedHash(x / 7, z / 7);
+        var grain = BlendedHash(x, z);
+        var t = 0.25f * (ripple + 1) + 0.4f * drift + 0.1f * grain;
+        return Color.Lerp(crest, hollow, MathX.Clamp01(t * 0.85f));
+    }
+
+    /// <summary>
+    /// The hash of whole-number corners blended between them, as a mesh of unit cells draws it:
+    /// soft patches without edges.
+    /// </summary>
+    private static float BlendedHash(float x, float z)
+    {
+        var (gx, gz) = (MathF.Floor(x), MathF.Floor(z));
+        var (fx, fz) = (x - gx, z - gz);
+        float At(float cx, float cz) => Hash((int)cx, (int)cz);
+        return MathX.Lerp(
+            MathX.Lerp(At(gx, gz), At(gx + 1, gz), fx),
+            MathX.Lerp(At(gx, gz + 1), At(gx + 1, gz + 1), fx),
+            fz
+        );
+    }
+
+    /// <summary>
     /// Sand sloping from the land (y = 0 at <paramref name="topZ"/>) down under the sea
     /// (<paramref name="bottomY"/> at <paramref name="bottomZ"/>), wet and darker below the waterline.
     /// </summary>

@@ -35,7 +35,8 @@ internal sealed class TextLayout
         float Height,
         bool Space,
         bool Break,
-        int Start
+        int Start,
+        float Size
     );
 
     /// <summary>Lays the spans out at this size; a width of infinity never wraps.</summary>
@@ -70,7 +71,7 @@ internal sealed class TextLayout
                 var j = i + 1;
                 if (c == '\n')
                 {
-                    atoms.Add(new Atom("", s, 0, height, false, true, offset + i));
+                    atoms.Add(new Atom("", s, 0, height, false, true, offset + i, atomSize));
                     i = j;
                     continue;
                 }
@@ -90,7 +91,8 @@ internal sealed class TextLayout
                         height,
                         space,
                         false,
-                        offset + i
+                        offset + i,
+                        atomSize
                     )
                 );
                 i = j;
@@ -142,6 +144,14 @@ internal sealed class TextLayout
                 lineWidth = 0;
             }
 
+            // A word wider than a whole line, such as a long path, breaks where it must.
+            if (wordWidth > maxWidth && end == i + 1 && SplitToFit(i, maxWidth, fonts))
+            {
+                lineWidth += atoms[i].Width;
+                i++;
+                continue;
+            }
+
             lineWidth += wordWidth;
             i = end;
         }
@@ -173,6 +183,48 @@ internal sealed class TextLayout
 
             lines.Add((a, b, width, (height > 0 ? height : emptyHeight) * lineSpacing));
         }
+    }
+
+    /// <summary>
+    /// Cuts an atom after the most characters that fit the width, after a slash or dash if one
+    /// falls late enough, and puts the rest after it; false when a single character is left.
+    /// </summary>
+    private bool SplitToFit(int index, float maxWidth, IFontMetrics fonts)
+    {
+        var atom = atoms[index];
+        var text = atom.Text;
+        if (text.Length < 2)
+        {
+            return false;
+        }
+
+        var n = 1;
+        while (
+            n < text.Length - 1 && fonts.MeasureWidth(text.AsSpan(0, n + 1), atom.Size) <= maxWidth
+        )
+        {
+            n++;
+        }
+
+        var joint = text.AsSpan(0, n).LastIndexOfAny('/', '\\', '-');
+        if (joint >= 0 && joint + 1 >= n / 2 && joint + 1 < n)
+        {
+            n = joint + 1;
+        }
+
+        var head = text[..n];
+        var tail = text[n..];
+        atoms[index] = atom with { Text = head, Width = fonts.MeasureWidth(head, atom.Size) };
+        atoms.Insert(
+            index + 1,
+            atom with
+            {
+                Text = tail,
+                Width = fonts.MeasureWidth(tail, atom.Size),
+                Start = atom.Start + n,
+            }
+        );
+        return true;
     }
 
     private bool HasWord(int from, int to)

@@ -7,27 +7,31 @@ namespace Gullhaven.Content.Art.Props;
 public static class Greenery
 {
     public const float PalmHeight = 4.4f;
+
+    /// <summary>A palm for beds among the walkways: low enough that its crown never hides a walker behind it.</summary>
+    public const float LowPalmHeight = 3.1f;
     private const int TrunkRings = 9;
     private const int PalmLeaves = 8;
 
     /// <summary>A palm with a curved trunk of stacked rings, a crown of drooping fronds and coconuts.</summary>
-    public static MeshBuilder PalmTree(float lean = 0.9f)
+    public static MeshBuilder PalmTree(float lean = 0.9f, float height = PalmHeight)
     {
         var b = new MeshBuilder();
-        var crown = new Vector3(lean, PalmHeight, 0);
+        var crown = new Vector3(lean, height, 0);
+        var frond = 2.3f * MathF.Sqrt(height / PalmHeight);
         var spine = Shapes.Curve(
             Vector3.Zero,
-            new Vector3(0, PalmHeight * 0.55f, 0),
+            new Vector3(0, height * 0.55f, 0),
             crown,
             TrunkRings
         );
         for (var i = 0; i < TrunkRings; i++)
         {
-            var height = Vector3.Distance(spine[i], spine[i + 1]) * 1.08f;
+            var ringHeight = Vector3.Distance(spine[i], spine[i + 1]) * 1.08f;
             var radius = MathX.Lerp(0.24f, 0.14f, i / (float)TrunkRings);
             var ring = TrunkRing(
                 radius,
-                height,
+                ringHeight,
                 i % 2 == 0 ? Palette.Wood : Palette.Wood.Darker(0.12f)
             );
             b.Add(ring, Parts.Orient(spine[i + 1] - spine[i], spine[i]));
@@ -39,7 +43,7 @@ public static class Greenery
             var yaw = i * 360f / PalmLeaves + (i % 2) * 12;
             var tone = i % 2 == 0 ? Palette.Leaf : Palette.Leaf.Lighter(0.18f);
             var pitch = i % 2 == 0 ? -8f : 8f;
-            b.Add(Parts.Leaf(2.3f, 0.75f, 0.85f, tone), crown, new Vector3(pitch, yaw, 0));
+            b.Add(Parts.Leaf(frond, 0.75f, 0.85f, tone), crown, new Vector3(pitch, yaw, 0));
         }
 
         foreach (var (x, z) in new[] { (0.18f, 0.1f), (-0.1f, 0.18f), (0.02f, -0.2f) })

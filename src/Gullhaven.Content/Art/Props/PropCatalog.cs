@@ -32,6 +32,7 @@ public enum Prop
     Fish,
     RopeCoil,
     Flag,
+    LowPalm,
 }
 
 /// <summary>How a prop meets the ground, so it can be placed without guessing.</summary>
@@ -83,6 +84,7 @@ public static class PropCatalog
             Prop.Fish => Cargo.Fish(),
             Prop.RopeCoil => Harbour.RopeCoil(),
             Prop.Flag => Harbour.Flag(),
+            Prop.LowPalm => Greenery.PalmTree(0.7f, Greenery.LowPalmHeight),
             _ => throw new ArgumentOutOfRangeException(
                 nameof(prop),
                 prop,

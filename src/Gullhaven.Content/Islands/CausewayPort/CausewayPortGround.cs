@@ -165,6 +165,22 @@ internal static class CausewayPortGround
                 Strip(kit, drives, "Driveway", lane[i], lane[i + 1], LaneWidth, Tarmac, 0.012f);
             }
 
+            // A round patch at each bend fills the wedge the two straight strips leave open.
+            var bend = kit.Art.Mesh(
+                "Causeway driveway bend",
+                () => Shapes.Cylinder(LaneWidth / 2, 0.06f, Tarmac, 0.02f)
+            );
+            for (var i = 1; i < lane.Count - 1; i++)
+            {
+                kit.Mesh(
+                    "Driveway bend",
+                    bend,
+                    drives,
+                    lane[i] + new Vector3(0, 0.012f - 0.06f, 0),
+                    castShadows: false
+                );
+            }
+
             foreach (var side in new[] { -1f, 1f })
             {
                 for (var i = 0; i < lane.Count - 1; i++)

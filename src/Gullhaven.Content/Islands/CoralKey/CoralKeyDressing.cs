@@ -45,7 +45,7 @@ internal static class CoralKeyDressing
                 var x = MathX.Lerp(dune.X + 1, dune.Z - 1, (k + 0.5f) / palms);
                 var z = (dune.Y + dune.W) / 2 + (GroundMeshes.Hash(i, k) - 0.5f) * 0.8f;
                 kit.Prop(
-                    Prop.PalmTree,
+                    Prop.LowPalm,
                     d,
                     new Vector3(x, DuneHeight, z),
                     GroundMeshes.Hash(k, i) * 360
@@ -362,7 +362,7 @@ internal static class CoralKeyDressing
         )
         {
             kit.Solid(
-                Prop.PalmTree,
+                Prop.LowPalm,
                 g,
                 new Vector3(cx + dx, 0, cz + dz),
                 new Vector3(0.5f, 3, 0.5f),

@@ -19,6 +19,9 @@ internal static class CoralKeyGround
     /// <summary>White coral sand, a touch warm, and the wet sand below the tide line.</summary>
     public static Color SandTone => Color.Hex("FFF4DE");
 
+    /// <summary>The sand in the wind's ripples and hollows: warmer, so the beach never reads white and flat.</summary>
+    public static Color SandHollow => Color.Hex("F3D7AC");
+
     public static Color DuneGrass => Color.Hex("9EDC74");
 
     public static Color CoralStone => Color.Hex("FFD2C2");
@@ -33,7 +36,7 @@ internal static class CoralKeyGround
             var area = Sand[i];
             kit.Piece(
                 $"Coral Key sand {i + 1}",
-                () => GroundMeshes.Lawn(area, 0, SandTone, 2),
+                () => GroundMeshes.Drifted(area, 0, SandTone, SandHollow),
                 Vector3.Zero
             );
             kit.Walkable($"Walkable sand {i + 1}", area, 0);
@@ -51,7 +54,7 @@ internal static class CoralKeyGround
             var area = outer[i];
             kit.Piece(
                 $"Coral Key far sand {i + 1}",
-                () => GroundMeshes.Lawn(area, -0.01f, SandTone.Darker(0.03f), 6),
+                () => GroundMeshes.Drifted(area, -0.01f, SandTone, SandHollow, 4),
                 Vector3.Zero
             );
         }
@@ -66,7 +69,7 @@ internal static class CoralKeyGround
                     BeachBottomZ,
                     BeachBottomY,
                     SeaLevel,
-                    SandTone
+                    Color.Lerp(SandTone, SandHollow, 0.5f)
                 ),
             Vector3.Zero
         );

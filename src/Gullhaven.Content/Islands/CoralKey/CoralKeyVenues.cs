@@ -175,7 +175,12 @@ internal static class CoralKeyVenues
             records
         );
 
-        var diving = DivingSpotBuilder.Build(root, LagoonAt, CoralKeyGround.SandTone);
+        var diving = DivingSpotBuilder.Build(
+            root,
+            LagoonAt,
+            CoralKeyGround.SandTone,
+            CoralKeyGround.SandHollow
+        );
         records.Add(
             CounterShopBuilder.Build(
                 root,

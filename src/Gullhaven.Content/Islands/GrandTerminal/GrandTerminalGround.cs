@@ -28,6 +28,9 @@ internal static class GrandTerminalGround
     /// <summary>Fresh snow, faintly blue, and the granite of the quay.</summary>
     public static Color SnowTone => Color.Hex("F4F8FC");
 
+    /// <summary>Snow in the wind's ripples and drifts: a cool blue, as shade on snow is.</summary>
+    public static Color SnowHollow => Color.Hex("D6E2F2");
+
     public static Color Granite => Color.Hex("AEBBD0");
 
     /// <summary>The terminal's walls: a warm cream under a navy trim.</summary>
@@ -47,10 +50,11 @@ internal static class GrandTerminalGround
         kit.Piece(
             "Grand Terminal snow",
             () =>
-                GroundMeshes.Lawn(
+                GroundMeshes.Drifted(
                     new(-WorldReach * 2, -WorldReach, WorldReach * 2, -3),
                     0,
                     SnowTone,
+                    SnowHollow,
                     2
                 ),
             Vector3.Zero
@@ -65,6 +69,7 @@ internal static class GrandTerminalGround
                 ),
             Vector3.Zero
         );
+        GrandTerminalYards.Build(kit);
         var face = WorldReach * 4;
         kit.Mesh(
             "Quay wall",

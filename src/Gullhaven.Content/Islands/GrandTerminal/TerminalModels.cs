@@ -30,14 +30,22 @@ internal static class TerminalModels
             Parts.Slab(new Vector3(size.X + 0.1f, 0.35f, size.Z + 0.1f), Trim, 0.06f),
             new Vector3(0, 0.17f, 0)
         );
-        // The deck's floor: pale stone on a navy cornice.
+        // The deck's floor: pale stone slabs on a navy cornice.
         b.Add(
             Parts.Slab(new Vector3(size.X + 0.3f, 0.3f, size.Z + 0.3f), Trim, 0.08f),
             new Vector3(0, size.Y - 0.15f, 0)
         );
         b.Add(
-            Parts.Slab(new Vector3(size.X, 0.04f, size.Z), Palette.Paving.Lighter(0.2f), 0.01f),
-            new Vector3(0, size.Y + 0.01f, 0)
+            Parts.Slab(new Vector3(size.X, 0.04f, size.Z), Palette.Paving.Darker(0.1f), 0.01f),
+            new Vector3(0, size.Y - 0.015f, 0)
+        );
+        b.Add(
+            GroundMeshes.Paving(
+                new Vector4(-size.X / 2, -size.Z / 2, size.X / 2, size.Z / 2),
+                2,
+                Palette.Paving.Lighter(0.2f)
+            ),
+            new Vector3(0, size.Y + 0.012f, 0)
         );
         for (var x = -size.X / 2 + 1.5f; x < size.X / 2 - 1; x += 3)
         {

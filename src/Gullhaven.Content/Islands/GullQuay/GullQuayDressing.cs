@@ -234,7 +234,7 @@ internal static class GullQuayDressing
                         (bed.Y + bed.W) / 2 + across * 0.5f
                     );
                 var yaw = GroundMeshes.Hash(k, i) * 360;
-                kit.Prop(Prop.PalmTree, d, at, yaw);
+                kit.Prop(Prop.LowPalm, d, at, yaw);
                 var bushAt = long_
                     ? at + new Vector3(-across * 0.8f, 0, 2.4f / palms * 2)
                     : at + new Vector3(2.5f, 0, -across * 0.5f);

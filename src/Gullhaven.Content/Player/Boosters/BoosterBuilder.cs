@@ -119,14 +119,26 @@ public static class BoosterBuilder
         return b;
     }
 
+    /// <summary>
+    /// Two teal chevrons, one over the other, pointing down at the pad: a sign of speed, told
+    /// apart at a glance from the yellow arrows that point the way.
+    /// </summary>
     private static MeshBuilder Arrow()
     {
+        const float ArmLength = 0.62f;
+        const float Slope = 38;
         var b = new MeshBuilder();
-        b.Add(
-            Shapes.Cone(0.35f, 0.5f, Palette.Sun),
-            Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, 0.5f, 0)
-        );
-        b.Add(Shapes.Cylinder(0.14f, 0.55f, Palette.Sun), new Vector3(0, 0.45f, 0));
+        foreach (
+            var (y, tone) in new[] { (0.15f, Palette.Teal), (0.62f, Palette.Teal.Lighter(0.35f)) }
+        )
+        {
+            var arm = Shapes.RoundedBox(new Vector3(ArmLength, 0.22f, 0.2f), 0.09f, tone);
+            var reach = ArmLength / 2 * MathF.Cos(Slope * MathF.PI / 180) - 0.05f;
+            var rise = ArmLength / 2 * MathF.Sin(Slope * MathF.PI / 180);
+            b.Add(arm, new Vector3(-reach, y + rise, 0), new Vector3(0, 0, -Slope));
+            b.Add(arm, new Vector3(reach, y + rise, 0), new Vector3(0, 0, Slope));
+        }
+
         return b;
     }
 

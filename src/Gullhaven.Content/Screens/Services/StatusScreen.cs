@@ -24,7 +24,7 @@ public static class StatusScreen
         var text = Ui.Ink(panel.Body.Node, "", 44, new Vector2(860, 520), new Vector2(0, 80));
         text.WordWrap = true;
         text.RichText = false;
-        text.Align = TextAlign.Left;
+        text.Align = TextAlign.Center;
         var close = Buttons.Green(
             panel.Body.Node,
             "CLOSE",

@@ -33,6 +33,7 @@ internal static class BaggageModels
             ),
             new Vector3(0, 0.52f, 0)
         );
+        Slats(b);
         b.Add(
             Shapes.RoundedBox(new Vector3(BeltLength - 1.6f, 0.35f, 0.8f), 0.38f, Palette.Cream),
             new Vector3(0, 0.68f, 0)
@@ -42,6 +43,64 @@ internal static class BaggageModels
             new Vector3(0, 0.83f, 0)
         );
         return b;
+    }
+
+    /// <summary>
+    /// The run's steel slats: pale seams across the rubber all the way round, down the
+    /// straights and fanned round the ends, so the belt reads as a belt.
+    /// </summary>
+    private static void Slats(MeshBuilder b)
+    {
+        const float Radius = 0.78f;
+        const float Pitch = 0.34f;
+        const float Top = 0.565f;
+        var straight = BeltLength / 2 - 0.38f - Radius;
+        var seam = Shapes.RoundedBox(
+            new Vector3(0.05f, 0.02f, 0.62f),
+            0.01f,
+            Rubber.Lighter(0.35f)
+        );
+        var length = 4 * straight + 2 * MathF.PI * Radius;
+        var count = (int)MathF.Round(length / Pitch);
+        for (var i = 0; i < count; i++)
+        {
+            var (at, yaw) = Along(i * length / count, straight, Radius);
+            b.Add(seam, new Vector3(at.X, Top, at.Y), new Vector3(0, yaw, 0));
+        }
+    }
+
+    /// <summary>A point on the run's middle line, a distance round from the front straight's left end, and the yaw that lays a slat across it there.</summary>
+    private static (Vector2 At, float Yaw) Along(float d, float straight, float radius)
+    {
+        var arc = MathF.PI * radius;
+        var side = 2 * straight;
+        if (d < side)
+        {
+            return (new Vector2(-straight + d, radius), 0);
+        }
+
+        d -= side;
+        if (d < arc)
+        {
+            var a = MathF.PI / 2 - d / radius;
+            return (
+                new Vector2(straight + radius * MathF.Cos(a), radius * MathF.Sin(a)),
+                -a * 180 / MathF.PI + 90
+            );
+        }
+
+        d -= arc;
+        if (d < side)
+        {
+            return (new Vector2(straight - d, -radius), 0);
+        }
+
+        d -= side;
+        var b = -MathF.PI / 2 - d / radius;
+        return (
+            new Vector2(-straight + radius * MathF.Cos(b), radius * MathF.Sin(b)),
+            -b * 180 / MathF.PI + 90
+        );
     }
 
     /// <summary>The sign over the carousel's island: a post and a board for its count.</summary>

@@ -57,13 +57,13 @@ public static class DivingSpotBuilder
     /// <summary>The lagoon's sand and water, as the diving spot shapes them.</summary>
     public static LagoonBasin Basin { get; } = new(PoolSize, WaterLevel, Depth);
 
-    public static DivingSpotParts Build(Node parent, Vector3 at, Color sand)
+    public static DivingSpotParts Build(Node parent, Vector3 at, Color sand, Color hollow)
     {
         var root = new Node("Diving spot", parent) { Position = at };
         var floor = VenueMesh.Place(
             root,
             "LagoonSand",
-            () => Basin.Mesh(sand, BedTone, new Vector2(at.X, at.Z)),
+            () => Basin.Mesh(sand, hollow, BedTone, new Vector2(at.X, at.Z)),
             Vector3.Zero
         );
         floor.Get<MeshRenderer>()!.IsStatic = true;

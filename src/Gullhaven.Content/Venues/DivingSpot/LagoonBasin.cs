@@ -84,7 +84,7 @@ public sealed class LagoonBasin(Vector2 size, float waterLevel, float depth)
     /// at the water's edge, and aqua under the water, deepening towards the bed.
     /// </summary>
     /// <param name="origin">Where the basin's middle lies on the ground plane: the dry sand is shaded as the island's own sand there.</param>
-    public MeshBuilder Mesh(Color sand, Color bed, Vector2 origin)
+    public MeshBuilder Mesh(Color sand, Color hollow, Color bed, Vector2 origin)
     {
         var b = new MeshBuilder();
         var columns = (int)MathF.Round(size.X / MeshCell);
@@ -111,7 +111,7 @@ public sealed class LagoonBasin(Vector2 size, float waterLevel, float depth)
                 Color tone;
                 if (above > 0.06f)
                 {
-                    var dry = DrySand(sand, origin.X + x, origin.Y + z);
+                    var dry = DrySand(sand, hollow, origin.X + x, origin.Y + z);
                     tone = Color.Lerp(wet, dry, MathX.Clamp01((above - 0.06f) / 0.05f));
                 }
                 else if (above > -0.03f)
@@ -140,24 +140,9 @@ public sealed class LagoonBasin(Vector2 size, float waterLevel, float depth)
         return b;
     }
 
-    /// <summary>The island's sand as its ground pieces shade it: a tone per 2 m cell, blended between cells.</summary>
-    private static Color DrySand(Color sand, float x, float z)
-    {
-        const float cell = 2;
-        var gx = MathF.Floor(x / cell);
-        var gz = MathF.Floor(z / cell);
-        var fx = x / cell - gx;
-        var fz = z / cell - gz;
-        float At(float cx, float cz) =>
-            Islands.GroundMeshes.Hash((int)(cx * cell), (int)(cz * cell));
-        var h = MathX.Lerp(
-            MathX.Lerp(At(gx, gz), At(gx + 1, gz), fx),
-            MathX.Lerp(At(gx, gz + 1), At(gx + 1, gz + 1), fx),
-            fz
-        );
-        // A touch darker than the ground pieces' own shading: drawn finer, the basin reads lighter.
-        return Color.Lerp(sand.Darker(0.12f), sand.Lighter(0.04f), h);
-    }
+    /// <summary>The island's sand as its ground pieces shade it, so the basin meets them without a seam.</summary>
+    private static Color DrySand(Color sand, Color hollow, float x, float z) =>
+        Islands.GroundMeshes.DriftShade(sand, hollow, x, z);
 
     /// <summary>
     /// The ground walked on: slabs whose tops follow the sand in low steps, laid in runs and

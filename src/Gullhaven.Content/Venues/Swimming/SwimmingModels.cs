@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
+using Gullhaven.Content.Art.Props;
 using Gullhaven.Engine;
 
 namespace Gullhaven.Content.Venues.Swimming;
@@ -13,16 +14,17 @@ public static class SwimmingModels
     private static readonly Color Tile = Palette.Cream;
     private static readonly Color Rim = Palette.Teal;
 
+    /// <summary>The side of a wall tile; the grout between tiles shows on both faces.</summary>
+    private const float TileSize = 0.45f;
+
     /// <summary>A pool wall: a cream tiled body under a teal coping.</summary>
-    public static MeshBuilder Wall(float length) =>
-        new MeshBuilder()
+    public static MeshBuilder Wall(float length)
+    {
+        var body = WallHeight - 0.12f;
+        var b = new MeshBuilder()
             .Add(
-                Shapes.RoundedBox(
-                    new Vector3(length, WallHeight - 0.12f, WallThickness),
-                    0.06f,
-                    Tile
-                ),
-                new Vector3(0, (WallHeight - 0.12f) / 2, 0)
+                Shapes.RoundedBox(new Vector3(length, body, WallThickness), 0.06f, Tile),
+                new Vector3(0, body / 2, 0)
             )
             .Add(
                 Shapes.RoundedBox(
@@ -31,12 +33,54 @@ public static class SwimmingModels
                     Rim
                 ),
                 new Vector3(0, WallHeight - 0.07f, 0)
-            )
-            .ShadeByHeight(0, WallHeight);
+            );
+        var grout = Tile.Darker(0.14f);
+        var joints = Math.Max(1, (int)MathF.Round(length / TileSize));
+        for (var i = 1; i < joints; i++)
+        {
+            b.Add(
+                Parts.Slab(new Vector3(0.03f, body - 0.06f, WallThickness + 0.02f), grout, 0.01f),
+                new Vector3(-length / 2 + i * length / joints, body / 2, 0)
+            );
+        }
 
-    /// <summary>A sloping strip of white sand.</summary>
-    public static MeshBuilder Bank(float width, float length) =>
-        Shapes.RoundedBox(new Vector3(width, 0.3f, length), 0.12f, Palette.Paving.Lighter(0.35f));
+        for (var y = TileSize; y < body - 0.1f; y += TileSize)
+        {
+            b.Add(
+                Parts.Slab(new Vector3(length - 0.06f, 0.03f, WallThickness + 0.02f), grout, 0.01f),
+                new Vector3(0, y, 0)
+            );
+        }
+
+        return b.ShadeByHeight(0, WallHeight);
+    }
+
+    /// <summary>A sloping tiled walk into the pool: grout lines across it and a teal edge down each side.</summary>
+    public static MeshBuilder Bank(float width, float length)
+    {
+        var b = new MeshBuilder().Add(
+            Shapes.RoundedBox(new Vector3(width, 0.3f, length), 0.12f, Tile),
+            Vector3.Zero
+        );
+        var grout = Tile.Darker(0.14f);
+        for (var z = -length / 2 + TileSize; z < length / 2 - 0.1f; z += TileSize)
+        {
+            b.Add(
+                Parts.Slab(new Vector3(width - 0.3f, 0.02f, 0.04f), grout, 0.005f),
+                new Vector3(0, 0.15f, z)
+            );
+        }
+
+        foreach (var x in new[] { -width / 2 + 0.08f, width / 2 - 0.08f })
+        {
+            b.Add(
+                Parts.Slab(new Vector3(0.16f, 0.34f, length), Rim, 0.05f),
+                new Vector3(x, 0.01f, 0)
+            );
+        }
+
+        return b;
+    }
 
     /// <summary>A line of red and white floats across the water.</summary>
     public static MeshBuilder BuoyLine(float length)
@@ -107,12 +151,7 @@ public static class SwimmingModels
     public static MeshBuilder ParasolAndLounger()
     {
         var b = new MeshBuilder();
-        b.Add(Shapes.Cylinder(0.05f, 2.3f, Palette.White), Vector3.Zero);
-        for (var i = 0; i < 8; i++)
-        {
-            var cone = Shapes.Cone(1.3f, 0.45f, i % 2 == 0 ? Palette.Pink : Palette.White, 8);
-            b.Add(cone, new Vector3(0, 2.1f, 0), new Vector3(0, i * 45, 0), new Vector3(1, 1, 1));
-        }
+        b.Add(Stalls.BeachUmbrella(Palette.Pink), Vector3.Zero);
 
         b.Add(
             Shapes.RoundedBox(new Vector3(0.7f, 0.15f, 1.8f), 0.06f, Palette.Teal),

@@ -108,7 +108,12 @@ internal sealed class AquariumScene : IDisposable
         Player = PlayerBuilder.Build(scene, PlayerStart, joystick, camera).Movement;
 
         var venues = scene.Create("Venues");
-        Diving = DivingSpotBuilder.Build(venues, DivingAt, Gullhaven.Engine.Color.Hex("FFF4DE"));
+        Diving = DivingSpotBuilder.Build(
+            venues,
+            DivingAt,
+            Gullhaven.Engine.Color.Hex("FFF4DE"),
+            Gullhaven.Engine.Color.Hex("F3D7AC")
+        );
         Record = AquariumBuilder.Build(
             venues,
             new PlannedPlot(AquariumBuilder.VenueName, AquariumAt, new Vector2(12, 7)),

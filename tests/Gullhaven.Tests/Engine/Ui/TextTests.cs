@@ -93,6 +93,21 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void A_word_wider_than_the_line_breaks_after_a_slash_or_where_it_must()
+    {
+        using var ui = new UiFixture();
+        var label = MakeLabel(
+            ui,
+            "at /home/gull/events.jsonl",
+            new Vector2(10.5f * 0.55f * 60, 1000)
+        );
+        label.BestFit = false;
+        label.Align = Gullhaven.Engine.Rendering.TextAlign.Left;
+        var lines = ui.Draw().Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text);
+        Assert.Equal(["at", "/home/", "gull/", "events.jso", "nl"], lines);
+    }
+
+    [Fact]
     public void Colour_and_size_tags_split_the_text_into_runs_of_their_own_style()
     {
         using var ui = new UiFixture(540, 960);
