@@ -206,6 +206,8 @@ public static class HeadsUpDisplay
             CurrencyData.CurrencyType.Money,
             new Vector2(-2 * (Counters.PillSize.X + PillGap), 0)
         );
+        ShopOpener(gems.Pill.Node, toCashOffers: false);
+        ShopOpener(cash.Pill.Node, toCashOffers: true);
         strip.Add(new HeaderLayout { counters = counters, column = column });
         column.Node.SetParent(strip, false);
 
@@ -221,6 +223,20 @@ public static class HeadsUpDisplay
             }
         );
         return (header, bar);
+    }
+
+    // A tap on a counter opens the shop, at the offers of that counter's currency.
+    private static void ShopOpener(Node pill, bool toCashOffers)
+    {
+        pill.Add<Button>();
+        pill.Add(
+            new PopupOpenButton
+            {
+                popupType = PopupManager.PopupType.InAppPurchase,
+                priority = PriorityManager.Priority.VeryHigh,
+                scrollToGem = toCashOffers,
+            }
+        );
     }
 
     private static Image Bar(Node track, string name, Color color)
