@@ -206,8 +206,7 @@ public static class HeadsUpDisplay
             CurrencyData.CurrencyType.Money,
             new Vector2(-2 * (Counters.PillSize.X + PillGap), 0)
         );
-        ShopOpener(gems.Pill.Node, toCashOffers: false);
-        ShopOpener(cash.Pill.Node, toCashOffers: true);
+        ShopOpener(cash.Pill.Node);
         strip.Add(new HeaderLayout { counters = counters, column = column });
         column.Node.SetParent(strip, false);
 
@@ -225,8 +224,8 @@ public static class HeadsUpDisplay
         return (header, bar);
     }
 
-    // A tap on a counter opens the shop, at the offers of that counter's currency.
-    private static void ShopOpener(Node pill, bool toCashOffers)
+    // A tap on the cash counter opens the shop at its cash offers, the only goods it sells.
+    private static void ShopOpener(Node pill)
     {
         pill.Add<Button>();
         pill.Add(
@@ -234,7 +233,7 @@ public static class HeadsUpDisplay
             {
                 popupType = PopupManager.PopupType.InAppPurchase,
                 priority = PriorityManager.Priority.VeryHigh,
-                scrollToGem = toCashOffers,
+                scrollToGem = true,
             }
         );
     }

@@ -125,25 +125,22 @@ public sealed class LateUpgradeAndShopTests
     }
 
     [Fact]
-    public void The_gem_and_cash_counters_open_the_shop_at_its_gems_and_at_its_cash_offers()
+    public void A_tap_on_the_cash_counter_opens_the_shop_at_its_cash_offers()
     {
         using var f = new OptionsFixture();
         f.Test.Run(3);
         var shop = f.Hud.UiManager.inAppPurchasePanel!;
-        var header = f.Hud.Header.Node;
-        foreach (var (pill, atTop) in new[] { ("GemPill", true), ("MoneyPill", false) })
-        {
-            f.Tap(header.FindDeep(pill)!.Get<Gullhaven.Engine.Ui.Button>()!);
-            f.Test.Run(2.5);
-            Assert.True(shop.Node.ActiveInHierarchy, pill);
-            Assert.Equal(atTop, shop.scrollRect!.VerticalNormalizedPosition > 0.99f);
-            f.Tap(
-                shop.Node.GetAllInChildren<Gullhaven.Engine.Ui.Button>()
-                    .Single(b => b.Node.Name == "CloseButton")
-            );
-            f.Test.Run(2);
-            Assert.False(shop.Node.ActiveInHierarchy, pill);
-        }
+        f.Tap(f.Hud.Header.Node.FindDeep("MoneyPill")!.Get<Gullhaven.Engine.Ui.Button>()!);
+        f.Test.Run(2.5);
+        Assert.True(shop.Node.ActiveInHierarchy);
+        Assert.True(shop.scrollRect!.VerticalNormalizedPosition < 0.99f);
+        Assert.False(shop.scrollToCashOffers);
+        f.Tap(
+            shop.Node.GetAllInChildren<Gullhaven.Engine.Ui.Button>()
+                .Single(b => b.Node.Name == "CloseButton")
+        );
+        f.Test.Run(2);
+        Assert.False(shop.Node.ActiveInHierarchy);
     }
 
     [Fact]
