@@ -1,7 +1,10 @@
 using System.Numerics;
+using Gullhaven.Content.Art.Icons;
+using Gullhaven.Content.Screens.Kit;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Player.Joystick;
+using Gullhaven.Game.Player.Visuals;
 
 namespace Gullhaven.Content.Player;
 
@@ -10,6 +13,10 @@ public static class JoystickBuilder
 {
     private const float RingDiameter = 320;
     private const float KnobDiameter = 136;
+    private const float HintSize = 150;
+
+    /// <summary>How far the first-move hint's hand sways from side to side, as if dragging the stick.</summary>
+    private static readonly Vector2 HintSway = new(70, 0);
 
     /// <summary>The ring's centre at rest, above the bottom edge.</summary>
     private static readonly Vector2 RestPosition = new(0, 330);
@@ -48,6 +55,22 @@ public static class JoystickBuilder
             }
         );
         root.Add(new JoysticResetter { joystick = joystick });
+        FirstMoveHint(root);
         return joystick;
+    }
+
+    // A hand on the resting stick, shown until the player first walks.
+    private static void FirstMoveHint(Node root)
+    {
+        var hand = Ui.Icon(
+            root,
+            Icon.Hand,
+            HintSize,
+            RestPosition - new Vector2(0, KnobDiameter / 3),
+            new Vector2(0.5f, 0)
+        );
+        hand.Node.Name = "FirstMoveHint";
+        hand.Node.Add(new UiBob { way = HintSway, secondsPerBob = 1.2f });
+        hand.Node.Add<GuideFinger>();
     }
 }

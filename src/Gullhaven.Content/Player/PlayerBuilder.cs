@@ -6,6 +6,8 @@ using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
+using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Player.Camera;
 using Gullhaven.Game.Player.Carrying;
 using Gullhaven.Game.Player.Joystick;
 using Gullhaven.Game.Player.Movement;
@@ -26,6 +28,9 @@ public static class PlayerBuilder
     public const float TurnRate = 15;
 
     private const float BodyHeight = 1.8f;
+
+    /// <summary>How much of a canopy between the camera and the player still shows.</summary>
+    private const float SeeThroughAlpha = 0.35f;
     private const float BodyRadius = 0.4f;
     private const float StepHeight = 0.35f;
     private const int StackSlots = 24;
@@ -112,6 +117,15 @@ public static class PlayerBuilder
         );
 
         camera.FollowPoint.target = root;
+        camera.MainCamera.Add(
+            new CameraObstacleDetector
+            {
+                player = root,
+                cameraTransform = camera.MainCamera,
+                obstructionMask = LayerMask.Of(Layers.CameraObstruction),
+                minAlpha = SeeThroughAlpha,
+            }
+        );
         camera.FollowPoint.Node.Position = position;
         return new PlayerRig(root, movement, stack, character, hands);
     }

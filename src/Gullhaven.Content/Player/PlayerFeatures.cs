@@ -78,6 +78,10 @@ public static class PlayerFeatures
         abilitiesButton.Node.Add(
             new PopupButton { popupType = PopupManager.PopupType.AbilitiesPanel }
         );
+        var tutorialTrigger = new Node("AbilitiesTutorial", abilities.Node);
+        tutorialTrigger.Add<AbilitiesTutorialTrigger>();
+        tutorialTrigger.SetActive(false);
+        abilities.tutorialTrigger = tutorialTrigger;
 
         // Skins: a person per skin on the player, the panel, and its button in the abilities panel.
         var skinScreen = SkinScreen.Build(

@@ -206,6 +206,7 @@ public static class HeadsUpDisplay
             CurrencyData.CurrencyType.Money,
             new Vector2(-2 * (Counters.PillSize.X + PillGap), 0)
         );
+        ShopOpener(cash.Pill.Node);
         strip.Add(new HeaderLayout { counters = counters, column = column });
         column.Node.SetParent(strip, false);
 
@@ -221,6 +222,20 @@ public static class HeadsUpDisplay
             }
         );
         return (header, bar);
+    }
+
+    // A tap on the cash counter opens the shop at its cash offers, the only goods it sells.
+    private static void ShopOpener(Node pill)
+    {
+        pill.Add<Button>();
+        pill.Add(
+            new PopupOpenButton
+            {
+                popupType = PopupManager.PopupType.InAppPurchase,
+                priority = PriorityManager.Priority.VeryHigh,
+                scrollToGem = true,
+            }
+        );
     }
 
     private static Image Bar(Node track, string name, Color color)

@@ -6,6 +6,7 @@ using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Foundation;
 
 namespace Gullhaven.Content.Venues;
 
@@ -49,6 +50,27 @@ public static class VenueMesh
     /// <summary>A solid box standing on the node's foot.</summary>
     public static void Solid(Node node, Vector3 size, Vector3 offset = default) =>
         node.Add(new BoxCollider { Size = size, Center = offset + new Vector3(0, size.Y / 2, 0) });
+
+    /// <summary>
+    /// A canopy over a walkway: a box that walkers pass through and the camera's view of the
+    /// player tests, so the canopy fades while the player stands under or behind it.
+    /// </summary>
+    public static void SeeThrough(Node node, Vector3 size, float bottom)
+    {
+        node.Layer = Layers.CameraObstruction;
+        node.Add(
+            new BoxCollider
+            {
+                Size = size,
+                Center = new Vector3(0, bottom + size.Y / 2, 0),
+                IsTrigger = true,
+            }
+        );
+    }
+
+    /// <summary>The canopy of a beach umbrella, from its rim up.</summary>
+    public static void UmbrellaSeeThrough(Node umbrella) =>
+        SeeThrough(umbrella, new Vector3(2.6f, 0.5f, 2.6f), Stalls.UmbrellaRim);
 
     /// <summary>A hidden group a purchase reveals.</summary>
     public static Node Reveal(Node parent, string id)

@@ -143,10 +143,15 @@ public static class Stalls
         return b;
     }
 
+    private const float UmbrellaHeight = 2.4f;
+
+    /// <summary>The height of a beach umbrella's canopy rim above its foot.</summary>
+    public const float UmbrellaRim = UmbrellaHeight - 0.45f;
+
     /// <summary>A beach umbrella: a white pole in a foot, with a coral and white canopy.</summary>
     public static MeshBuilder BeachUmbrella(Color? stripe = null)
     {
-        const float height = 2.4f;
+        const float height = UmbrellaHeight;
         var b = Shapes.Cylinder(0.25f, 0.08f, Palette.Cream.Darker(0.1f), 0.03f, 14);
         b.Add(Shapes.Cylinder(0.04f, height, Palette.White, 0.02f, 8), Vector3.Zero);
         var canopy = new List<Vector2>
@@ -161,7 +166,7 @@ public static class Stalls
         };
         b.Add(
             Shapes.Striped(canopy, [stripe ?? Palette.Coral, Palette.White], 8, 3),
-            new Vector3(0, height - 0.45f, 0)
+            new Vector3(0, UmbrellaRim, 0)
         );
         b.Add(Shapes.Sphere(0.06f, Palette.Sun, 8), new Vector3(0, height + 0.07f, 0));
         return b;

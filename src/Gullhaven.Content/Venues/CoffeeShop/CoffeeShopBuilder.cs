@@ -125,7 +125,9 @@ public static class CoffeeShopBuilder
             area.chairList.Add(Chair(upgrade, x));
         }
 
-        VenueMesh.Place(upgrade, Prop.BeachUmbrella, new Vector3(1.6f, 0, ChairZ + 0.6f));
+        VenueMesh.UmbrellaSeeThrough(
+            VenueMesh.Place(upgrade, Prop.BeachUmbrella, new Vector3(1.6f, 0, ChairZ + 0.6f))
+        );
         VenueMesh.Place(upgrade, Prop.Planter, new Vector3(-4.1f, 0, -2.1f));
 
         var helper = HelperBuilder.CarrierHelper(

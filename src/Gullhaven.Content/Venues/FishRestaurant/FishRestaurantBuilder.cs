@@ -178,12 +178,13 @@ public static class FishRestaurantBuilder
         {
             var table = VenueMesh.Place(parent, "TerraceTable", Table, at);
             VenueMesh.Solid(table, new(1.4f, 1, 1.4f));
-            VenueMesh.Place(
+            var umbrella = VenueMesh.Place(
                 table,
                 "TerraceUmbrella",
                 () => Stalls.BeachUmbrella(Palette.Teal),
                 Vector3.Zero
             );
+            VenueMesh.UmbrellaSeeThrough(umbrella);
         }
     }
 

@@ -80,6 +80,9 @@ public sealed class AbilitiesManager : Component
     public bool isRadius;
     public Storage? playerHandStorage;
     public int playerDefaultHandStorageCount = 1;
+
+    /// <summary>Switched on once the player holds tickets, so that its popup tells of them then.</summary>
+    public Node? tutorialTrigger;
     public readonly float[] abilityValues = new float[TypeCount];
 
     private static int TypeCount => Enum.GetValues<Ability.AbilityType>().Length;
@@ -308,6 +311,14 @@ public sealed class AbilitiesManager : Component
 
     public void CheckForNotification(CurrencyData.CurrencyType currencyType, int amount)
     {
+        if (
+            everythingIsReady
+            && CurrencyManager.instance?.GetCurrencyValue(CurrencyData.CurrencyType.Token) > 0
+        )
+        {
+            tutorialTrigger?.SetActive(true);
+        }
+
         if (
             everythingIsReady
             && NextAbility is { } next

@@ -125,6 +125,25 @@ public sealed class LateUpgradeAndShopTests
     }
 
     [Fact]
+    public void A_tap_on_the_cash_counter_opens_the_shop_at_its_cash_offers()
+    {
+        using var f = new OptionsFixture();
+        f.Test.Run(3);
+        var shop = f.Hud.UiManager.inAppPurchasePanel!;
+        f.Tap(f.Hud.Header.Node.FindDeep("MoneyPill")!.Get<Gullhaven.Engine.Ui.Button>()!);
+        f.Test.Run(2.5);
+        Assert.True(shop.Node.ActiveInHierarchy);
+        Assert.True(shop.scrollRect!.VerticalNormalizedPosition < 0.99f);
+        Assert.False(shop.scrollToCashOffers);
+        f.Tap(
+            shop.Node.GetAllInChildren<Gullhaven.Engine.Ui.Button>()
+                .Single(b => b.Node.Name == "CloseButton")
+        );
+        f.Test.Run(2);
+        Assert.False(shop.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_discounted_offer_charges_its_sale_price_once_and_then_its_price()
     {
         using var f = new OptionsFixture();

@@ -198,6 +198,75 @@ public sealed class PlayerFeaturesTests : IDisposable
         Assert.Matches(@"^\d\dm:[0-5]\ds$", features.BoosterScreen.CountdownText.Text);
     }
 
+    [Fact]
+    public void The_abilities_tutorial_popup_comes_once_per_game_with_the_first_tickets_behind_other_panels()
+    {
+        var folder = Directory.CreateTempSubdirectory("gullhaven-abilities").FullName;
+        try
+        {
+            using (var first = Features(folder))
+            {
+                var popups = first.Hud.Popups;
+                first.Test.Run(4);
+                Assert.Empty(popups.popupOrderList);
+                popups.ShowPopup(
+                    PopupManager.PopupType.LevelUp,
+                    PriorityManager.Priority.VeryHigh,
+                    false
+                );
+                first.Wallet.ChangeCurrencyValue(CurrencyData.CurrencyType.Token, Tickets);
+                first.Test.Run(2);
+                Assert.False(Showing(popups, PopupManager.PopupType.AbilitiesTutorialPanel));
+                popups.HidePopup(PopupManager.PopupType.LevelUp, false);
+                first.Test.Run(1.5);
+                Assert.True(Showing(popups, PopupManager.PopupType.AbilitiesTutorialPanel));
+                var ok = popups
+                    .GetPopupBaseByType(PopupManager.PopupType.AbilitiesTutorialPanel)!
+                    .popupTransform!.GetInChildren<PopupExitButton>()!;
+                ok.Get<Button>()!.Click();
+                first.Test.Run(1.5);
+                Assert.False(Showing(popups, PopupManager.PopupType.AbilitiesTutorialPanel));
+                Assert.Empty(popups.popupOrderList);
+            }
+
+            using var second = Features(folder);
+            second.Test.Run(4);
+            second.Wallet.ChangeCurrencyValue(CurrencyData.CurrencyType.Token, Tickets);
+            second.Test.Run(2);
+            Assert.DoesNotContain(
+                second.Hud.Popups.popupOrderList,
+                p => p.popupType == PopupManager.PopupType.AbilitiesTutorialPanel
+            );
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    // Enough for the first level of the ability track.
+    private const int Tickets = 1000;
+
+    private static bool Showing(PopupManager popups, PopupManager.PopupType type) =>
+        popups.GetPopupBaseByType(type)!.popupTransform!.ActiveInHierarchy;
+
+    private static HudFixture Features(string folder) =>
+        new(
+            before: scene =>
+                scene.Create("Database").Add<DatabaseController>()._config = ShippedTables.Config(),
+            after: (scene, parts) =>
+            {
+                var joystick = JoystickBuilder.Build(parts.Canvas.Node);
+                var camera = CameraRigBuilder.Build(scene);
+                PlayerFeatures.Build(
+                    scene,
+                    parts,
+                    PlayerBuilder.Build(scene, Vector3.Zero, joystick, camera)
+                );
+            },
+            dataDirectory: folder
+        );
+
     private void Open(PopupManager.PopupType type)
     {
         hud.Hud.Popups.ShowPopup(type, PriorityManager.Priority.Urgent, false);

@@ -110,4 +110,26 @@ public sealed class JoystickTests
         s.App.Step();
         Assert.Equal(0, s.Joystick.Vertical, 3);
     }
+
+    [Fact]
+    public void The_hand_on_the_stick_shows_until_the_player_first_walks_and_stays_gone()
+    {
+        using var s = new PlayerScene();
+        var hint = s.Joystick.Node.Find("FirstMoveHint")!;
+        s.App.Run(1);
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal(Vector3.One, hint.LocalScale);
+
+        s.Input.HeldKeys.Add(Key.Up);
+        s.App.Run(0.5);
+        s.Input.HeldKeys.Clear();
+        s.App.Run(0.5);
+        Assert.Equal(Vector3.Zero, hint.LocalScale);
+
+        hint.SetActive(false);
+        hint.SetActive(true);
+        s.Input.HeldKeys.Add(Key.Up);
+        s.App.Run(0.5);
+        Assert.Equal(Vector3.Zero, hint.LocalScale);
+    }
 }

@@ -30,12 +30,18 @@ public sealed class AbilitiesPanelTests
     {
         using var f = new AbilitiesFixture();
         f.Open();
+
+        // The first visit's overlay leads to the free level, with no way out but buying it.
+        Assert.True(f.Panel.tutorialObjectParent!.ActiveInHierarchy);
+        Assert.False(f.Panel.exitButton!.ActiveSelf);
         var upgrade = f.Panel.upgradeButtonComponent!;
         f.Press(upgrade);
         upgrade.Click();
         upgrade.Click();
         f.Hud.Test.Run(0.3);
         Assert.Equal(0, f.Manager.abilityCurrentLevel);
+        Assert.False(f.Panel.tutorialObjectParent.ActiveSelf);
+        Assert.True(f.Panel.exitButton.ActiveSelf);
         Assert.Equal(5, f.Manager.GetAbilityValue(Ability.AbilityType.Income));
 
         // The next level costs tokens: with enough, one press pays once.
