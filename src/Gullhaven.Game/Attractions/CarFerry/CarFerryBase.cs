@@ -40,6 +40,9 @@ public sealed class CarFerryBase : AreaBase, IVenueReport
     public Vector3 leavePosition;
     public List<Task> cachedTasks = [];
     public bool playerIN;
+
+    /// <summary>Helpers standing on the deck or its ramp.</summary>
+    private int helpersAboard;
     public Node? shipDoor;
     public bool shipReadyToLeave;
     public bool isCarInside;
@@ -75,6 +78,7 @@ public sealed class CarFerryBase : AreaBase, IVenueReport
         Node.KillTweens();
         shipDoor?.KillTweens();
         playerIN = false;
+        helpersAboard = 0;
         StopAllRoutines();
         if (cachedCarAI is { } car)
         {
@@ -162,7 +166,10 @@ public sealed class CarFerryBase : AreaBase, IVenueReport
 
     private IEnumerator LeavingCoroutine()
     {
-        yield return CoroutineUtils.WaitUntilBool(() => !playerIN && CheckAllTasksCompleted());
+        // Nobody is left on the deck when it sails: the deckhand walks off after lashing the car.
+        yield return CoroutineUtils.WaitUntilBool(() =>
+            !playerIN && helpersAboard == 0 && CheckAllTasksCompleted()
+        );
         if (moneyStorage is not null)
         {
             paid += IncomePerCustomer;
@@ -207,6 +214,10 @@ public sealed class CarFerryBase : AreaBase, IVenueReport
         {
             playerIN = true;
         }
+        else if (other.Node.Layer == AreaLayers.Helper)
+        {
+            helpersAboard++;
+        }
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -214,6 +225,10 @@ public sealed class CarFerryBase : AreaBase, IVenueReport
         if (other.Node.Layer == AreaLayers.Player)
         {
             playerIN = false;
+        }
+        else if (other.Node.Layer == AreaLayers.Helper)
+        {
+            helpersAboard = Math.Max(0, helpersAboard - 1);
         }
     }
 }
