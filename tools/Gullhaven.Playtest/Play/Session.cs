@@ -12,6 +12,7 @@ public sealed class Session : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly IPilot pilot;
+    private readonly MixRecorder? mix;
     private bool ended;
 
     public Session(PlayOptions options, int seed, Action<Exception, string> onException)
@@ -36,6 +37,7 @@ public sealed class Session : IDisposable
             options.Idle ? new HandsOff()
             : options.Monkey ? new Monkey(App, Hands, random)
             : new Autopilot.Autopilot(View, Hands, Buttons, random, watchAds: !options.NoAds);
+        mix = options.MixPath is { } path ? new MixRecorder(App, path) : null;
         using (App.Enter())
         {
             App.Scenes.Load(0);
@@ -67,6 +69,7 @@ public sealed class Session : IDisposable
         pilot.BeforeFrame();
         Hands.BeforeFrame();
         host.Step();
+        mix?.Take(host.FrameTime);
     }
 
     /// <summary>Leaves as a player does: the game is told it quits and saves.</summary>
@@ -75,6 +78,7 @@ public sealed class Session : IDisposable
         if (!ended)
         {
             ended = true;
+            mix?.Dispose();
             host.Dispose();
         }
     }
@@ -92,6 +96,7 @@ public sealed class Session : IDisposable
         }
 
         ended = true;
+        mix?.Dispose();
         var folder = FolderSnapshot.Take(App.Prefs.Directory);
         App.Dispose();
         folder?.Restore();
