@@ -38,6 +38,8 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
     ];
 
     private volatile bool quitSignalled;
+    private bool trimAfterFrame;
+    private Task? warmUp;
 
     public int Run()
     {
@@ -159,10 +161,14 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             Raylib.GetRenderHeight(),
             Raylib.GetWindowScaleDPI().X
         );
-        app.Scenes.SceneLoaded += scene => StaticBatcher.Batch(scene);
+        app.Scenes.SceneLoaded += scene =>
+        {
+            StaticBatcher.Batch(scene);
+            trimAfterFrame = true;
+        };
 
         using var audio = Audio.DesktopAudio.TryStart(app, options.Mute);
-        _ = Task.Run(Content.Sounds.SoundLibrary.WarmUp);
+        warmUp = Task.Run(Content.Sounds.SoundLibrary.WarmUp);
 
         GameContent.Register(app);
 
@@ -233,6 +239,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             renderer.Draw(app, width, height, options.Debug ? debugLine : null);
             Raylib.EndDrawing();
             app.Physics.EndInterpolation();
+            ReleaseAfterLoad(renderer);
             stats.Add(Stopwatch.GetElapsedTime(work).TotalMilliseconds);
             if (options.Debug && stats.Seconds >= StatsEverySeconds)
             {
@@ -242,6 +249,29 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             }
 
             pacer.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        }
+    }
+
+    /// <summary>
+    /// After the first frame of a new scene (its uploads made) and once the sounds are
+    /// made, what the load freed goes back to the system: the last scene's objects, their
+    /// GPU copies and the build's scratch. One pause, where a load already paused the game.
+    /// </summary>
+    private void ReleaseAfterLoad(GameRenderer renderer)
+    {
+        if (warmUp is { IsCompleted: true })
+        {
+            warmUp = null;
+            trimAfterFrame = true;
+        }
+
+        if (trimAfterFrame)
+        {
+            trimAfterFrame = false;
+            renderer.ForgetIdle();
+            NativeRuntime.CollectAll();
+            renderer.ReleaseCollected();
+            NativeRuntime.TrimNativeHeap();
         }
     }
 

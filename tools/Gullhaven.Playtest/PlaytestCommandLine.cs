@@ -79,8 +79,14 @@ public static class PlaytestCommandLine
             Description = "Write a line a game second of money, place and errand to this file",
             HelpName = "FILE",
         };
+        var mix = new Option<string?>("--mix")
+        {
+            Description = "Write the game's sound mix to this WAV file (32-bit float stereo)",
+            HelpName = "FILE",
+        };
         var command = new Command("play", "Play the shipped scenes headless, as fast as they go")
         {
+            mix,
             trace,
             idle,
             dataDir,
@@ -122,6 +128,7 @@ public static class PlaytestCommandLine
                 Monkey = parsed.GetValue(monkey),
                 Idle = parsed.GetValue(idle),
                 TracePath = parsed.GetValue(trace) is { } t ? Path.GetFullPath(t) : null,
+                MixPath = parsed.GetValue(mix) is { } x ? Path.GetFullPath(x) : null,
             };
             return Guarded(
                 error,

@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Gullhaven.Desktop.Platform;
@@ -30,6 +31,34 @@ internal static partial class NativeRuntime
         }
     }
 
+    /// <summary>
+    /// A full, compacting collection that gives the freed heap back: the large object heap
+    /// holds the dead synthesis and mesh buffers of a load until one.
+    /// </summary>
+    public static void CollectAll()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>Returns glibc's freed heap to the system, which it never does by itself on the software renderer.</summary>
+    public static void TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: its allocator returns memory by itself.
+        }
+    }
+
     /// <summary>Null when a window can open here; otherwise why not.</summary>
     public static string? MissingDisplay()
     {
@@ -47,4 +76,7 @@ internal static partial class NativeRuntime
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
 }

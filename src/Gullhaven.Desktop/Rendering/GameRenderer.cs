@@ -34,6 +34,12 @@ internal sealed class GameRenderer : IDisposable
 
     public int Culled => frame.Culled;
 
+    /// <summary>Lets go of the groupings that only earlier frames drew, which hold their meshes.</summary>
+    public void ForgetIdle() => scene.ForgetIdle();
+
+    /// <summary>Unloads the GPU copies of meshes and textures that the game has dropped and the collector taken.</summary>
+    public int ReleaseCollected() => gpu.ReleaseCollected();
+
     /// <summary>Size of the debug line, in pixels at 800 high.</summary>
     private const float DebugFontSize = 22;
 

@@ -10,7 +10,8 @@ namespace Gullhaven.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of the game's meshes and textures, made on first use and remade when
-/// their version changes. Meshes over 16-bit indices are split into parts.
+/// their version changes, and let go once the game's own object is collected (the scene
+/// that held it unloaded). Meshes over 16-bit indices are split into parts.
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
@@ -18,7 +19,10 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private readonly Dictionary<int, GpuMesh> meshes = [];
     private readonly Dictionary<MeshRenderer, GpuMesh> blended = [];
-    private readonly Dictionary<int, (Texture2D Texture, int Version)> textures = [];
+    private readonly Dictionary<
+        int,
+        (Texture2D Texture, int Version, WeakReference<EngineTexture> Source)
+    > textures = [];
 
     public sealed class GpuMesh
     {
@@ -31,6 +35,9 @@ internal sealed unsafe class GpuResources : IDisposable
 
         /// <summary>For each part, the source vertex of each part vertex.</summary>
         public required int[][] SourceVertex { get; init; }
+
+        /// <summary>The game's mesh, held weakly: the copy goes when it goes.</summary>
+        public required WeakReference<Mesh> Source { get; init; }
     }
 
     public GpuMesh Get(Mesh mesh)
@@ -194,6 +201,7 @@ internal sealed unsafe class GpuResources : IDisposable
             Parts = [.. parts],
             SourceVertex = [.. maps],
             Version = mesh.Version,
+            Source = new WeakReference<Mesh>(mesh),
         };
     }
 
@@ -227,7 +235,29 @@ internal sealed unsafe class GpuResources : IDisposable
 
         local.CopyTo(part.IndicesAs<ushort>());
         Raylib.UploadMesh(ref part, dynamic);
+        if (!dynamic)
+        {
+            FreeCpuCopy(ref part);
+        }
+
         return part;
+    }
+
+    /// <summary>
+    /// Drawing reads the vertices from the GPU, and the game keeps its own mesh; only a
+    /// blend-shaped copy, rewritten from these arrays, needs them after the upload. The
+    /// indices stay: drawing tells an indexed mesh by them.
+    /// </summary>
+    private static void FreeCpuCopy(ref RMesh part)
+    {
+        Raylib.MemFree(part.Vertices);
+        Raylib.MemFree(part.Normals);
+        Raylib.MemFree(part.Colors);
+        Raylib.MemFree(part.TexCoords);
+        part.Vertices = null;
+        part.Normals = null;
+        part.Colors = null;
+        part.TexCoords = null;
     }
 
     private static void Unload(GpuMesh gpu)
@@ -251,7 +281,7 @@ internal sealed unsafe class GpuResources : IDisposable
         }
 
         var loaded = Upload(texture.Pixels, texture.Width, texture.Height, texture.Mipmaps);
-        textures[texture.Id] = (loaded, texture.Version);
+        textures[texture.Id] = (loaded, texture.Version, new WeakReference<EngineTexture>(texture));
         return loaded;
     }
 
@@ -290,6 +320,36 @@ internal sealed unsafe class GpuResources : IDisposable
     }
 
     /// <summary>
+    /// Unloads the copies whose mesh or texture the collector has taken: nothing can draw
+    /// them again. Returns how many went.
+    /// </summary>
+    public int ReleaseCollected()
+    {
+        var released = 0;
+        foreach (var (id, gpu) in meshes.ToArray())
+        {
+            if (!gpu.Source.TryGetTarget(out _))
+            {
+                Unload(gpu);
+                meshes.Remove(id);
+                released++;
+            }
+        }
+
+        foreach (var (id, (texture, _, source)) in textures.ToArray())
+        {
+            if (!source.TryGetTarget(out _))
+            {
+                Raylib.UnloadTexture(texture);
+                textures.Remove(id);
+                released++;
+            }
+        }
+
+        return released;
+    }
+
+    /// <summary>
     /// Unloads everything: resource ids are numbered by the app that made them, so the uploads
     /// of one app must not be found by the same numbers of another.
     /// </summary>
@@ -305,7 +365,7 @@ internal sealed unsafe class GpuResources : IDisposable
             Unload(gpu);
         }
 
-        foreach (var (texture, _) in textures.Values)
+        foreach (var (texture, _, _) in textures.Values)
         {
             Raylib.UnloadTexture(texture);
         }

@@ -243,18 +243,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (batches.Count > 4 * Math.Max(64, batchOrder.Count))
         {
-            // Forget batches of meshes that are no longer drawn.
-            foreach (
-                var key in batches.Where(p => p.Value.Worlds.Count == 0).Select(p => p.Key).ToList()
-            )
-            {
-                batches.Remove(key);
-            }
+            ForgetIdle();
         }
     }
 
     /// <summary>Drops the batches, whose keys are resource ids of the app drawn until now.</summary>
     public void Forget() => batches.Clear();
+
+    /// <summary>Drops the batches not drawn last frame, so they hold no mesh of an unloaded scene.</summary>
+    public void ForgetIdle()
+    {
+        foreach (
+            var key in batches.Where(p => p.Value.Worlds.Count == 0).Select(p => p.Key).ToList()
+        )
+        {
+            batches.Remove(key);
+        }
+    }
 
     private void DrawShadowMap(ShadowMap map)
     {

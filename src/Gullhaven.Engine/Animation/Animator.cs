@@ -21,6 +21,8 @@ public sealed class Animator : Component
     private float[] weight = [];
     internal int systemIndex = -1;
 
+    internal override void ForgetRegistrations() => systemIndex = -1;
+
     private struct LayerState
     {
         public int Current;

@@ -23,6 +23,8 @@ public sealed class TwoBoneIK : Component
     private bool wrote;
     internal int systemIndex = -1;
 
+    internal override void ForgetRegistrations() => systemIndex = -1;
+
     public Node? Root { get; set; }
 
     public Node? Mid { get; set; }

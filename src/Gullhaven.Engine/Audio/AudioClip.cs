@@ -1,16 +1,21 @@
 namespace Gullhaven.Engine.Audio;
 
 /// <summary>
-/// A sound in memory: float samples at <see cref="SampleRate"/>, mono or interleaved stereo.
-/// A clip never changes once made, so the mixer can read it from its own thread.
+/// A sound in memory: 16-bit samples at <see cref="SampleRate"/>, mono or interleaved stereo.
+/// Half the size of floats, which matters for the long music and shore loops, and below
+/// hearing for a mix that never goes past full scale. A clip never changes once made, so the
+/// mixer can read it from its own thread.
 /// </summary>
 public sealed class AudioClip
 {
     public const int SampleRate = 44_100;
 
-    private readonly float[] samples;
+    /// <summary>The value of full scale: a stored sample over this is the float sample.</summary>
+    public const float FullScale = short.MaxValue;
 
-    /// <summary>Makes a clip over the samples given; the array belongs to the clip from now on.</summary>
+    private readonly short[] samples;
+
+    /// <summary>Makes a clip of the samples given, clamped to [-1, 1].</summary>
     public AudioClip(string name, float[] samples, int channels = 1)
     {
         ArgumentNullException.ThrowIfNull(samples);
@@ -25,7 +30,12 @@ public sealed class AudioClip
         }
 
         Name = name;
-        this.samples = samples;
+        this.samples = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            this.samples[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * FullScale);
+        }
+
         Channels = channels;
     }
 
@@ -39,9 +49,10 @@ public sealed class AudioClip
     /// <summary>Seconds.</summary>
     public double Length => (double)Frames / SampleRate;
 
-    public ReadOnlySpan<float> Samples => samples;
+    /// <summary>The stored samples; divide by <see cref="FullScale"/> for the float value.</summary>
+    public ReadOnlySpan<short> Samples => samples;
 
-    internal float[] Data => samples;
+    internal short[] Data => samples;
 
     public override string ToString() => $"{Name} ({Length:0.00} s)";
 }

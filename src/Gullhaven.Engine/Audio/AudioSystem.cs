@@ -43,6 +43,8 @@ public sealed class AudioSystem : IDisposable
     private const int BlockFrames = 256;
     private const int BusCount = 3;
 
+    private const float PcmScale = 1f / AudioClip.FullScale;
+
     private static readonly float FadeStep = StepFor(FadeSeconds);
     private static readonly float LimiterRelease =
         1f - MathF.Exp(-1f / (LimiterReleaseSeconds * SampleRate));
@@ -261,19 +263,19 @@ public sealed class AudioSystem : IDisposable
             {
                 var l0 = data[2 * i0];
                 var r0 = data[2 * i0 + 1];
-                var l1 = i1 < 0 ? 0f : data[2 * i1];
-                var r1 = i1 < 0 ? 0f : data[2 * i1 + 1];
+                var l1 = i1 < 0 ? 0 : data[2 * i1];
+                var r1 = i1 < 0 ? 0 : data[2 * i1 + 1];
                 l = l0 + (l1 - l0) * frac;
                 r = r0 + (r1 - r0) * frac;
             }
             else
             {
                 var s0 = data[i0];
-                var s1 = i1 < 0 ? 0f : data[i1];
+                var s1 = i1 < 0 ? 0 : data[i1];
                 l = r = s0 + (s1 - s0) * frac;
             }
 
-            var g = gain * bus[i];
+            var g = gain * bus[i] * PcmScale;
             block[2 * i] += l * g;
             block[2 * i + 1] += r * g;
 

@@ -61,6 +61,13 @@ public abstract class Collider : Component
 
     internal bool IsRegistered => worldIndex >= 0;
 
+    internal override void ForgetRegistrations()
+    {
+        worldIndex = -1;
+        body = null;
+        rigidbody = null;
+    }
+
     internal abstract WorldShape Shape();
 
     protected internal override void OnEnable() => App.Physics.Add(this);

@@ -27,6 +27,8 @@ public sealed class Rigidbody : Component
     /// <summary>Where the body is drawn this frame: between its last two fixed-step positions.</summary>
     public Vector3 InterpolatedPosition => App.Physics.InterpolatedPosition(Node);
 
+    internal override void ForgetRegistrations() => registered = false;
+
     protected internal override void OnEnable()
     {
         history.Reset();

@@ -107,6 +107,12 @@ public abstract class Component
 
     internal Component CloneMembers() => (Component)MemberwiseClone();
 
+    /// <summary>
+    /// For a fresh copy: forgets the original's places in the app's systems, which the copy
+    /// takes for its own otherwise (never registered, and its removal takes the original's).
+    /// </summary>
+    internal virtual void ForgetRegistrations() { }
+
     public override string ToString() =>
         node is null ? GetType().Name : $"{node.Path} ({GetType().Name})";
 }

@@ -32,6 +32,7 @@ internal static class NodeCloner
                     clone.started = false;
                     clone.destroyed = false;
                     clone.enabledCalled = false;
+                    clone.ForgetRegistrations();
                     components[c] = clone;
                 }
             }

@@ -63,4 +63,33 @@ public sealed class CloneTests
         Assert.Equal(1, copy.Children[0].Get<Link>()!.Awakes);
         Assert.True(copy.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_copy_of_a_live_body_takes_places_of_its_own_and_its_end_leaves_the_original_registered()
+    {
+        using var t = new TestApp();
+        var original = t.Scene.Create("Crate");
+        var box = original.Add<Gullhaven.Engine.Physics.BoxCollider>();
+        var body = original.Add<Gullhaven.Engine.Physics.Rigidbody>();
+        var animator = original.Add<Gullhaven.Engine.Animation.Animator>();
+        Assert.True(box.IsRegistered && body.registered && animator.systemIndex >= 0);
+
+        var copy = original.Clone();
+        var copyBox = copy.Get<Gullhaven.Engine.Physics.BoxCollider>()!;
+        Assert.True(
+            copyBox.IsRegistered && copy.Get<Gullhaven.Engine.Physics.Rigidbody>()!.registered
+        );
+        Assert.Equal(
+            2,
+            t.App.Physics.Colliders.Count(c => c is Gullhaven.Engine.Physics.BoxCollider)
+        );
+        Assert.Equal(2, t.App.Animation.AnimatorCount);
+
+        copy.Destroy();
+        t.Step();
+        Assert.Same(box, Assert.Single(t.App.Physics.Colliders));
+        Assert.Equal(box, t.App.Physics.Colliders[box.worldIndex]);
+        Assert.Equal(1, t.App.Animation.AnimatorCount);
+        Assert.True(body.registered && animator.systemIndex >= 0);
+    }
 }

@@ -42,6 +42,9 @@ public sealed record PlayOptions
     /// <summary>A file that gets one line a game second of what the pilot sees and does; null writes none.</summary>
     public string? TracePath { get; init; }
 
+    /// <summary>A WAV file that gets the game's mix, as a sound card would take it; null records none.</summary>
+    public string? MixPath { get; init; }
+
     /// <summary>Islands in the game, for <see cref="PlayGoal.Game"/>.</summary>
     public int IslandCount { get; init; } = 4;
 }

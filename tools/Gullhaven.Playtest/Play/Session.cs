@@ -12,6 +12,7 @@ public sealed class Session : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly IPilot pilot;
+    private readonly MixRecorder? mix;
     private bool ended;
 
     public Session(PlayOptions options, int seed, Action<Exception, string> onException)
@@ -43,6 +44,7 @@ public sealed class Session : IDisposable
                 watchAds: !options.NoAds,
                 wayOn: options.Until == PlayGoal.Game ? new WayOn(View, Hands, Buttons) : null
             );
+        mix = options.MixPath is { } path ? new MixRecorder(App, path) : null;
         using (App.Enter())
         {
             App.Scenes.Load(0);
@@ -74,6 +76,7 @@ public sealed class Session : IDisposable
         pilot.BeforeFrame();
         Hands.BeforeFrame();
         host.Step();
+        mix?.Take(host.FrameTime);
     }
 
     /// <summary>Leaves as a player does: the game is told it quits and saves.</summary>
@@ -82,6 +85,7 @@ public sealed class Session : IDisposable
         if (!ended)
         {
             ended = true;
+            mix?.Dispose();
             host.Dispose();
         }
     }
@@ -99,6 +103,7 @@ public sealed class Session : IDisposable
         }
 
         ended = true;
+        mix?.Dispose();
         var folder = FolderSnapshot.Take(App.Prefs.Directory);
         App.Dispose();
         folder?.Restore();

@@ -25,7 +25,13 @@ public sealed class CharacterBuilder(Material material)
     private const float HeadScale = 0.875f;
     private const float TorsoDepth = 0.78f;
 
-    private readonly Dictionary<string, Mesh> meshes = [];
+    /// <summary>New meshes between sweeps of the entries whose meshes are gone.</summary>
+    private const int SweepEvery = 64;
+
+    // Held weakly: people come with random looks island after island, and a mesh nobody
+    // wears any more would otherwise stay for the game's life.
+    private readonly Dictionary<string, WeakReference<Mesh>> meshes = [];
+    private int madeSinceSweep;
 
     public Material Material { get; } = material;
 
@@ -176,16 +182,34 @@ public sealed class CharacterBuilder(Material material)
 
     private void Draw(Node joint, string key, Func<MeshBuilder> make, float yOffset = 0)
     {
-        if (!meshes.TryGetValue(key, out var mesh))
+        if (!meshes.TryGetValue(key, out var held) || !held.TryGetTarget(out var mesh))
         {
             var b = make();
             mesh = (yOffset == 0 ? b : new MeshBuilder().Add(b, new Vector3(0, yOffset, 0))).ToMesh(
                 key
             );
-            meshes[key] = mesh;
+            SweepGone();
+            meshes[key] = new WeakReference<Mesh>(mesh);
         }
 
         joint.Add(new MeshRenderer { Mesh = mesh, Material = Material });
+    }
+
+    private void SweepGone()
+    {
+        if (++madeSinceSweep < SweepEvery)
+        {
+            return;
+        }
+
+        madeSinceSweep = 0;
+        foreach (var (key, held) in meshes)
+        {
+            if (!held.TryGetTarget(out _))
+            {
+                meshes.Remove(key);
+            }
+        }
     }
 
     private static string Key(string part, params object?[] parts) =>

@@ -19,7 +19,23 @@ public sealed class PaymentVFX : Component
     public ParticleSystem? paymentVFX;
     public bool isPlaying;
 
-    protected override void Start() => App.State<Statics>().instance ??= this;
+    protected override void Start()
+    {
+        if (Instance is null)
+        {
+            App.State<Statics>().instance = this;
+        }
+    }
+
+    /// <summary>Let go, so the island left is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        var statics = App.State<Statics>();
+        if (statics.instance == this)
+        {
+            statics.instance = null;
+        }
+    }
 
     protected override void Update()
     {

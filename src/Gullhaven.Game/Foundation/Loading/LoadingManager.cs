@@ -66,6 +66,15 @@ public sealed class LoadingManager : Component
         }
     }
 
+    /// <summary>Let go, so the loading scene is not kept in memory through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (App.State<Statics>().instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     /// <summary>Starts the start-up, once the platform's tracking-consent step is over.</summary>
     public void OnATTConsentComplete() => StartRoutine(HandleRegulations());
 

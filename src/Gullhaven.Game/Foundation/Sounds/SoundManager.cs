@@ -44,6 +44,7 @@ public sealed partial class SoundManager : Component
     public AudioClip[] bgMusics = [];
 
     private RoutineHandle? _ambianceSoundRoutine;
+    private readonly List<Button> hooked = [];
 
     /// <summary>The ambience routine runs.</summary>
     public bool IsAmbiancePlaying => _ambianceSoundRoutine is { IsRunning: true };
@@ -67,8 +68,23 @@ public sealed partial class SoundManager : Component
             foreach (var button in scene?.FindAll<Button>(includeInactive: true) ?? [])
             {
                 button.Clicked += OnButtonClicked;
+                hooked.Add(button);
             }
         }
+    }
+
+    /// <summary>
+    /// The kept scene's buttons outlive this island's manager: left hooked, each island
+    /// visited would stay in memory through them.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        foreach (var button in hooked)
+        {
+            button.Clicked -= OnButtonClicked;
+        }
+
+        hooked.Clear();
     }
 
     private void OnButtonClicked()

@@ -121,9 +121,24 @@ public sealed class SpriteFillMaterials
     {
         if (!users.TryGetValue(material, out var list))
         {
+            // A new material comes with a new scene: the lists of the scenes unloaded go, and
+            // with them the renderers that would keep those scenes in memory.
+            ForgetGone();
             users[material] = list = [];
         }
 
         return list;
+    }
+
+    private void ForgetGone()
+    {
+        foreach (var (material, renderers) in users)
+        {
+            renderers.RemoveAll(static r => !r.IsAlive);
+            if (renderers.Count == 0)
+            {
+                users.Remove(material);
+            }
+        }
     }
 }

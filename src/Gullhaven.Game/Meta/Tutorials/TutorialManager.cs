@@ -105,7 +105,16 @@ public sealed partial class TutorialManager : Component
 
     protected override void Start() => StartRoutine(StartUp());
 
-    protected override void OnDestroy() => hub?.RemoveEvents(null, OnQuit);
+    protected override void OnDestroy()
+    {
+        hub?.RemoveEvents(null, OnQuit);
+
+        // Let go, so the island left is not kept in memory through it.
+        if (App.State<Statics>().instance == this)
+        {
+            instance = null;
+        }
+    }
 
     private IEnumerator StartUp()
     {

@@ -66,6 +66,15 @@ public sealed class IslandPanel : Component
 
     private static CurrencyManager? Wallet => CurrencyManager.instance;
 
+    /// <summary>The map's islands go with the panel: let go, so the island left is not kept in memory through them.</summary>
+    protected override void OnDestroy()
+    {
+        if (selectedIsland is { } island && (!island.IsAlive || island.Node.Scene == Node.Scene))
+        {
+            selectedIsland = null;
+        }
+    }
+
     /// <summary>Opens the panel on an island; a locked island has no panel.</summary>
     public void OpenIslandPanel(Island island)
     {

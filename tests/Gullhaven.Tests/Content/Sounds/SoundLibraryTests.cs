@@ -119,7 +119,7 @@ public sealed class SoundLibraryTests(ITestOutputHelper output)
             var channel = new float[clip.Frames];
             for (var i = 0; i < clip.Frames; i++)
             {
-                channel[i] = samples[i * clip.Channels + c];
+                channel[i] = samples[i * clip.Channels + c] / AudioClip.FullScale;
             }
 
             yield return channel;

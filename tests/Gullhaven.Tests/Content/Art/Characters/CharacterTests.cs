@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Content.Art.Characters;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using A = Gullhaven.Content.Art.Characters.CharacterAnimations;
@@ -139,5 +140,51 @@ public sealed class CharacterTests
         var helper = CharacterLook.Helper(new GameRandom(1));
         Assert.Equal(HatStyle.Cap, helper.Hat);
         Assert.NotEqual(helper.Shirt, CharacterLook.Player().Shirt);
+    }
+
+    [Fact]
+    public void People_who_look_alike_share_meshes_and_a_look_nobody_wears_any_more_is_let_go()
+    {
+        using var t = new TestApp();
+        var builder = new CharacterBuilder(new Material("people"));
+        var controller = A.Create(new CharacterClips());
+        var look = CharacterLook.Player();
+        var first = builder.Build(t.Scene.Create("One"), look, controller);
+        var second = builder.Build(t.Scene.Create("Two"), look, controller);
+        Assert.Same(HeadMesh(first), HeadMesh(second));
+
+        var gone = Gone(builder, controller, t);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "the head of a look nobody wears is still held");
+        Assert.Same(
+            HeadMesh(first),
+            HeadMesh(builder.Build(t.Scene.Create("Three"), look, controller))
+        );
+    }
+
+    private static Mesh HeadMesh(CharacterRig rig) => rig.Head.Get<MeshRenderer>()!.Mesh!;
+
+    /// <summary>A person of a look of their own, built and destroyed; their head mesh held weakly (out of line, so no local keeps it).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(
+        System.Runtime.CompilerServices.MethodImplOptions.NoInlining
+    )]
+    private static WeakReference Gone(
+        CharacterBuilder builder,
+        AnimatorController controller,
+        TestApp t
+    )
+    {
+        var look = CharacterLook.Player() with
+        {
+            HatColor = Color.Hex("123456"),
+            Hat = HatStyle.Cap,
+        };
+        var rig = builder.Build(t.Scene.Create("Passing"), look, controller);
+        var head = new WeakReference(HeadMesh(rig));
+        rig.Root.Parent!.Destroy();
+        t.Step();
+        return head;
     }
 }
