@@ -102,13 +102,13 @@ class Monkey(threading.Thread):
             y = self.rng.randint(h // 5, h * 4 // 5)
             self.xdo("mousemove", x, y)
             self.xdo("mousedown", 1)
-            if self.rng.random() < 0.7:
-                # A drag walks the player in one direction for a while.
+            if self.rng.random() < 0.8:
+                # A drag holds the stick in one direction: the player walks that way a while.
                 dx, dy = self.rng.uniform(-1, 1), self.rng.uniform(-1, 1)
-                for step in range(self.rng.randint(5, 30)):
+                self.xdo("mousemove", int(x + dx * 120), int(y + dy * 120))
+                for _ in range(self.rng.randint(10, 50)):
                     if self.stop.is_set():
                         break
-                    self.xdo("mousemove", int(x + dx * 12 * step), int(y + dy * 12 * step))
                     time.sleep(0.1)
             else:
                 time.sleep(0.2)
