@@ -2,6 +2,10 @@ using System.Text.Json.Nodes;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Economy.Progress;
+using Gullhaven.Game.Economy.Stages;
+using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Meta.DailyLogin;
+using Gullhaven.Game.Player.Abilities;
 using Gullhaven.Tests.Content.Screens.Services;
 
 namespace Gullhaven.Tests.Content.Store;
@@ -10,7 +14,6 @@ namespace Gullhaven.Tests.Content.Store;
 /// A well-formed store with a senseless value in it, as an edited or damaged save brings: the
 /// game starts into play on it, raises no exception, and keeps every sound value it holds.
 /// </summary>
-[Collection(TimingCollection.Name)]
 public sealed class SenselessStoreTests
 {
     /// <summary>A store the autopilot left six minutes into Gull Quay: 16 purchases, level 4.</summary>
@@ -215,6 +218,7 @@ public sealed class SenselessStoreTests
             { "ints", "DailyRewards_CurrentRewardPendingId", "50" },
             { "ints", "DailyRewards_CurrentWeekId", "99" },
             { "ints", "DailyRewards_CurrentRewardClaimedId", "-9" },
+            { "ints", "questResetCount", "-3" },
             // Negative counts.
             { "ints", "CurrencyMoney", "-500" },
             { "ints", "CurrencyGem", "-3" },
@@ -265,7 +269,7 @@ public sealed class SenselessStoreTests
         var bought = Purchases(store);
 
         game.Launch();
-        game.Run(5);
+        game.Run(3);
 
         var prefs = game.Enter(() => App.Current.Prefs);
         Assert.Equal(StoreLoadProblem.None, game.Enter(() => prefs.LoadProblem));
@@ -276,6 +280,30 @@ public sealed class SenselessStoreTests
             Assert.True(game.Money >= Money, $"money {game.Money}");
         }
 
+        // What the game plays with is in range, whatever the row broke.
+        game.Do(() =>
+        {
+            var maps = SaveManager.GetMapCount();
+            foreach (
+                var map in new[]
+                {
+                    SaveManager.CachedMapIndexPref,
+                    Playerstats.LastOpenedStagePref,
+                    Playerstats.CurrentStagePref,
+                }
+            )
+            {
+                Assert.InRange(prefs.GetInt(map), 0, maps - 1);
+            }
+
+            var abilities = AbilitiesManager.instance!;
+            Assert.InRange(abilities.abilityCurrentLevel, -1, abilities.abilityList.Count - 1);
+            Assert.All(
+                abilities.abilityValues,
+                v => Assert.True(float.IsFinite(v) && v >= 0, $"ability value {v}")
+            );
+            Assert.True(DailyLoginRewardsController.DayPassed >= 0);
+        });
         Assert.True(
             game.Money >= 0 && game.Tokens >= 0,
             $"money {game.Money}, tokens {game.Tokens}"
