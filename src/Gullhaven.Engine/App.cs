@@ -23,6 +23,9 @@ public sealed record AppOptions
     /// <summary>The folder of saves and logs; null keeps the store in memory.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The store's file steps; tests put a failing disk here.</summary>
+    internal IFileOperations? StoreFiles { get; init; }
+
     /// <summary>Ui reference resolution and the window's size in pixels.</summary>
     public int ScreenWidth { get; init; } = 1280;
 
@@ -71,7 +74,12 @@ public sealed class App : IDisposable
             Audio = new AudioSystem(this);
             Ui = new UiSystem(this);
             Screen = new Screen(Options.ScreenWidth, Options.ScreenHeight);
-            Prefs = new PreferenceStore(Options.DataDirectory, this);
+            Prefs = new PreferenceStore(
+                Options.DataDirectory,
+                this,
+                Options.StoreFiles ?? DiskFileOperations.Instance,
+                lockFolder: true
+            );
             Scenes = new SceneManager(this);
         }
         catch

@@ -5,7 +5,7 @@ namespace Gullhaven.Engine.Storage;
 /// <summary>
 /// <c>prefs.json</c> and its backup on disk. A commit writes a temporary file, syncs it, moves
 /// the current store to the backup and the temporary file over the store: cut off at any step,
-/// the disk still holds the old store or the new one. A file that can't be read is set aside
+/// the disk still holds the old store or, once the temporary file is synced, the new one. A file that can't be read is set aside
 /// under a name of its own and never written over.
 /// </summary>
 internal sealed class StoreFiles(string directory, IFileOperations files)
@@ -25,6 +25,20 @@ internal sealed class StoreFiles(string directory, IFileOperations files)
     public StoreLoadResult Load(DateTime utcNow, OrderedDictionary<string, PrefValue> into)
     {
         var setAside = new List<string>();
+        if (TryLoad(TempPath, into, out _) == FileState.Good)
+        {
+            // A whole temporary file is a commit cut off after its sync, before or between its
+            // renames: it is the newest store, so the commit is finished rather than lost. One
+            // cut off while writing never reads whole, and a finished commit leaves none.
+            if (files.Exists(MainPath))
+            {
+                files.Move(MainPath, BackupPath);
+            }
+
+            files.Move(TempPath, MainPath);
+            return new StoreLoadResult(StoreLoadProblem.None, setAside, "");
+        }
+
         var mainState = TryLoad(MainPath, into, out var mainError);
         if (mainState == FileState.Good)
         {
@@ -39,8 +53,6 @@ internal sealed class StoreFiles(string directory, IFileOperations files)
         var backupState = TryLoad(BackupPath, into, out var backupError);
         if (backupState == FileState.Good)
         {
-            // A missing store with a good backup is a write cut off between its two renames:
-            // the backup is the store as it was, nothing was lost that was ever complete.
             var problem =
                 mainState == FileState.Damaged
                     ? StoreLoadProblem.RestoredFromBackup

@@ -3,7 +3,9 @@ using Gullhaven.Engine;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Progress;
+using Gullhaven.Game.Economy.Stages;
 using Gullhaven.Game.Meta.Tutorials;
+using Gullhaven.Game.Meta.WorldMap;
 
 namespace Gullhaven.Game.Foundation;
 
@@ -32,6 +34,9 @@ public static class SaveManager
         return mapIndex <= 0 ? "" : $"Map_{D(mapIndex)}_";
     }
 
+    /// <summary>A stored count or amount; one below zero (a store edited by hand) reads as none.</summary>
+    private static int Count(string key) => Math.Max(0, Prefs.GetInt(key));
+
     private static int Resolve(int mapIndex) => mapIndex == -1 ? GetCurrentMapIndex() : mapIndex;
 
     public static int GetMapCount() => App.Current.Scenes.Count - ExcludedSceneCount;
@@ -45,7 +50,53 @@ public static class SaveManager
             Prefs.SetInt(CachedMapIndexPref, 0);
         }
 
-        return Prefs.GetInt(CachedMapIndexPref);
+        var map = Prefs.GetInt(CachedMapIndexPref);
+        return IsMapIndex(map) ? map : 0;
+    }
+
+    // Without registered maps (a bare app in tests) any index from 0 on may be meant.
+    private static bool IsMapIndex(int map) =>
+        map >= 0 && (GetMapCount() <= 0 || map < GetMapCount());
+
+    /// <summary>
+    /// Puts map indices that name no map back in range, before anything reads them: a store
+    /// edited by hand may hold any number. The furthest island opened falls back to the
+    /// furthest one the store shows as started, the island to play on to that one.
+    /// </summary>
+    public static void RepairMapIndices()
+    {
+        if (GetMapCount() <= 0)
+        {
+            return;
+        }
+
+        var last = Prefs.GetInt(Playerstats.LastOpenedStagePref);
+        if (!IsMapIndex(last))
+        {
+            last = Enumerable
+                .Range(0, GetMapCount())
+                .LastOrDefault(m => Prefs.GetInt(GetMapPrefix(m) + "Started") == 1);
+            Prefs.SetInt(Playerstats.LastOpenedStagePref, last);
+        }
+
+        if (Prefs.HasKey(CachedMapIndexPref) && !IsMapIndex(Prefs.GetInt(CachedMapIndexPref)))
+        {
+            Prefs.SetInt(CachedMapIndexPref, last);
+        }
+
+        if (
+            Prefs.HasKey(Playerstats.CurrentStagePref)
+            && !IsMapIndex(Prefs.GetInt(Playerstats.CurrentStagePref))
+        )
+        {
+            Prefs.SetInt(Playerstats.CurrentStagePref, GetCurrentMapIndex());
+        }
+
+        var lastMap = Prefs.GetInt(IslandGroupManager.LastOpenedMapPref, -1);
+        if (lastMap != -1 && !IsMapIndex(lastMap))
+        {
+            Prefs.SetInt(IslandGroupManager.LastOpenedMapPref, -1);
+        }
     }
 
     public static void SaveMapIndex(int mapIndex)
@@ -73,7 +124,7 @@ public static class SaveManager
     }
 
     public static int Load(CurrencyData.CurrencyType currencyType, int mapIndex = -1) =>
-        Prefs.GetInt(CurrencyKey(currencyType, mapIndex));
+        Count(CurrencyKey(currencyType, mapIndex));
 
     public static bool IsMapStarted(int mapIndex)
     {
@@ -103,7 +154,7 @@ public static class SaveManager
     }
 
     public static int GetPrestigeCount(int mapIndex = -1) =>
-        Prefs.GetInt("prestiged" + D(Resolve(mapIndex)));
+        Count("prestiged" + D(Resolve(mapIndex)));
 
     private static string OwnershipKey(string id) =>
         "Stage" + D(GetCurrentMapIndex()) + "Ownership" + id;
@@ -123,7 +174,7 @@ public static class SaveManager
         Prefs.SetInt(OwnershipPaymentKey(ownershipID), value);
 
     public static int LoadOwnershipPayment(string ownershipID) =>
-        Prefs.GetInt(OwnershipPaymentKey(ownershipID));
+        Count(OwnershipPaymentKey(ownershipID));
 
     /// <summary>The key of a purchase point's state; prestige resets delete it.</summary>
     public static string OwnershipKeyOf(int mapIndex, string ownershipID) =>
@@ -203,7 +254,7 @@ public static class SaveManager
     private static string MoneyBagKey =>
         $"{D(GetCurrentMapIndex())}_{D(GetPrestigeCount())}_highMoney";
 
-    public static int GetMoneyBagValue() => Prefs.GetInt(MoneyBagKey);
+    public static int GetMoneyBagValue() => Count(MoneyBagKey);
 
     public static void SetMoneyBagValue(int highestValue) =>
         Prefs.SetInt(MoneyBagKey, highestValue);
@@ -235,7 +286,7 @@ public static class SaveManager
         Prefs.Save();
     }
 
-    public static int LoadFishCount(int fishType) => Prefs.GetInt("Fish" + D(fishType));
+    public static int LoadFishCount(int fishType) => Count("Fish" + D(fishType));
 
     public static void IncrementRewardedWatchCount()
     {
@@ -245,5 +296,5 @@ public static class SaveManager
         Log.Info($"[SaveManager] Rewarded watch count incremented to: {count}");
     }
 
-    public static int GetRewardedWatchCount() => Prefs.GetInt(RewardedWatchCountKey);
+    public static int GetRewardedWatchCount() => Count(RewardedWatchCountKey);
 }

@@ -1,4 +1,5 @@
 using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 
@@ -25,6 +26,11 @@ public sealed class NotificationToast : Component
     public Label? titleText;
     public Label? bodyText;
 
+    /// <summary>The card's picture: the gift for a notification, the notice picture for news about the game itself.</summary>
+    public Image? icon;
+    public Sprite? giftSprite;
+    public Sprite? noticeSprite;
+
     private double hideAt;
 
     /// <summary>Every toast of this run, in order, also when no toast is in the scene.</summary>
@@ -36,7 +42,14 @@ public sealed class NotificationToast : Component
     public static void Show(string title, string body)
     {
         App.Current.State<Statics>().shown.Add((title, body));
-        instance?.Open(title, body);
+        instance?.Open(title, body, notice: false);
+    }
+
+    /// <summary>News about the game itself, such as a save that failed: the same card, with its own picture.</summary>
+    public static void ShowNotice(string title, string body)
+    {
+        App.Current.State<Statics>().shown.Add((title, body));
+        instance?.Open(title, body, notice: true);
     }
 
     protected override void Awake()
@@ -45,8 +58,13 @@ public sealed class NotificationToast : Component
         toast?.SetActive(false);
     }
 
-    private void Open(string title, string body)
+    private void Open(string title, string body, bool notice)
     {
+        if (icon is not null)
+        {
+            icon.Sprite = notice ? noticeSprite : giftSprite;
+        }
+
         if (titleText is not null)
         {
             titleText.Text = title;

@@ -24,7 +24,7 @@ public static class ToastScreen
             new Vector2(0, -60),
             Ui.Top
         );
-        Ui.Icon(card.Node, Icon.Gift, 150, new Vector2(-350, 0));
+        var icon = Ui.Icon(card.Node, Icon.Gift, 150, new Vector2(-350, 0));
         var title = Ui.Ink(card.Node, "", 56, new Vector2(640, 80), new Vector2(70, 45));
         title.Align = TextAlign.Left;
         title.RichText = false;
@@ -38,8 +38,12 @@ public static class ToastScreen
                 toast = card.Node,
                 titleText = title,
                 bodyText = body,
+                icon = icon,
+                giftSprite = icon.Sprite,
+                noticeSprite = ArtKit.Current.Icon(Icon.Clock),
             }
         );
+        parent.Add<SaveProblemNotice>();
         card.Node.SetActive(false);
         return toast;
     }

@@ -90,10 +90,13 @@ public sealed class MoneyStorage : Component
         }
 
         moneyWasMinus1 = moneyTotal == -1;
-        moneyTotal = Prefs.GetInt(_moneyStorageKey, moneyTotal);
-        savedWorth = Prefs.HasKey(ValueKeyOf(_moneyStorageKey))
-            ? Prefs.GetInt(ValueKeyOf(_moneyStorageKey))
-            : null;
+        // -1 is "not laid yet"; anything further below is no amount and lays nothing.
+        moneyTotal = Math.Max(-1, Prefs.GetInt(_moneyStorageKey, moneyTotal));
+        savedWorth =
+            Prefs.HasKey(ValueKeyOf(_moneyStorageKey))
+            && Prefs.GetInt(ValueKeyOf(_moneyStorageKey)) is >= 0 and var worth
+                ? worth
+                : null;
     }
 
     private void RebuildPiles()

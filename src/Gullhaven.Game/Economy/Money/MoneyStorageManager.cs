@@ -41,18 +41,17 @@ public sealed class MoneyStorageManager : Component
 
     protected override void Awake()
     {
-        var map = Prefs.GetInt(
-            SaveManager.CachedMapIndexPref,
-            Prefs.GetInt(Playerstats.LastOpenedStagePref, 0)
-        );
-        totalMoneyStorageForDistribution = Prefs.GetInt(StorageCountPrefix + map, 0);
+        var map = Prefs.HasKey(SaveManager.CachedMapIndexPref)
+            ? SaveManager.GetCurrentMapIndex()
+            : Prefs.GetInt(Playerstats.LastOpenedStagePref, 0);
+        totalMoneyStorageForDistribution = Math.Max(0, Prefs.GetInt(StorageCountPrefix + map, 0));
         if (totalMoneyStorageForDistribution == 0)
         {
             return;
         }
 
         var earningKey = PrestigeEarner.EarningKey(map);
-        totalMoneyForDistribution = Prefs.GetInt(earningKey, 0);
+        totalMoneyForDistribution = Math.Max(0, Prefs.GetInt(earningKey, 0));
         if (totalMoneyForDistribution / MoneyManager.PileValue == 0)
         {
             return;

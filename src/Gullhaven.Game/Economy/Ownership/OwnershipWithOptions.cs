@@ -94,6 +94,13 @@ public sealed class OwnershipWithOptions : OwnershipBase
     public override bool LoadOwnedState()
     {
         currentOptionNo = SaveManager.LoadOwnership(GetOwnershipID());
+        if (currentOptionNo > options.Length && options.Length > 0)
+        {
+            // Bought, with an option the point doesn't have: it has the one a purchase gives.
+            currentOptionNo = 1;
+            SaveManager.SaveOwnership(GetOwnershipID(), currentOptionNo);
+        }
+
         return currentOptionNo > 0;
     }
 

@@ -119,13 +119,13 @@ public sealed class PrestigeEarner : Component
                 Prefs.SetInt(EarningPerHourKey(i), fallback);
             }
 
-            earningPerHourValues[i] = Prefs.GetInt(EarningPerHourKey(i), fallback);
+            earningPerHourValues[i] = Math.Max(0, Prefs.GetInt(EarningPerHourKey(i), fallback));
             StartEarningPerHour(i);
         }
 
         if (last != c && last < earningPerHourValues.Count)
         {
-            earningPerHourValues[last] = Prefs.GetInt(EarningPerHourKey(last), 0);
+            earningPerHourValues[last] = Math.Max(0, Prefs.GetInt(EarningPerHourKey(last), 0));
             if (earningPerHourValues[last] != 0)
             {
                 StartEarningPerHour(last);
@@ -169,7 +169,7 @@ public sealed class PrestigeEarner : Component
 
         var period = PeriodOf(rate);
         earnPerPeriods[map] = AmountPerPeriod(rate);
-        earningValues[map] = Prefs.GetInt(EarningKey(map), 0);
+        earningValues[map] = Math.Max(0, Prefs.GetInt(EarningKey(map), 0));
         while (true)
         {
             yield return BetterWaitForSeconds.Wait(period);

@@ -1,7 +1,5 @@
-using System.Globalization;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Foundation;
 
 namespace Gullhaven.Game.Economy.Progress;
@@ -31,8 +29,7 @@ public sealed class ExpManager : Component
     private int LevelsOf(int mapIndex) =>
         mapIndex >= 0 && mapIndex < expDatas.Count ? expDatas[mapIndex].targetExpList.Count : 0;
 
-    public static int PrestigedCount(int stage) =>
-        Prefs.GetInt("prestiged" + stage.ToString(CultureInfo.InvariantCulture));
+    public static int PrestigedCount(int stage) => SaveManager.GetPrestigeCount(stage);
 
     /// <summary>Levels of the earlier prestige rounds of a map, less one.</summary>
     public static int ExtraLevelCount(int stage, List<ExpData> list) =>

@@ -58,7 +58,10 @@ public sealed partial class ProgressManager : Component
         instance = this;
         foreach (var data in progressDatas)
         {
-            data.progressCurrentExperience = SaveManager.LoadProgressExp(data.progressType);
+            data.progressCurrentExperience = Math.Max(
+                0,
+                SaveManager.LoadProgressExp(data.progressType)
+            );
             data.progressCurrentLevel = Math.Clamp(
                 SaveManager.LoadProgressLevel(data.progressType),
                 0,

@@ -63,6 +63,7 @@ public sealed class LoadingManager : Component
         if (Instance is null)
         {
             Instance = this;
+            SaveManager.RepairMapIndices();
         }
     }
 
@@ -101,7 +102,7 @@ public sealed class LoadingManager : Component
         adjustPrefab?.SetActive(true);
         StartRoutine(TrySendGameStartEvent());
         NotificationManager.SetDailyNotifications();
-        LoadLevel(Prefs.GetInt(SaveManager.CachedMapIndexPref, 0) + SceneIndexOffset);
+        LoadLevel(SaveManager.GetCurrentMapIndex() + SceneIndexOffset);
     }
 
     private IEnumerator LoadLevelASync(int levelIndex)

@@ -405,11 +405,16 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
 
     private void LoadState()
     {
-        _currentRewardsSetId = Prefs.GetInt(K.CurrentWeekId, 0);
-        _currentRewardPendingId = Prefs.GetInt(K.CurrentRewardPendingId, 0);
-        _currentRewardClaimedId = Prefs.GetInt(K.CurrentRewardClaimedId, -1);
-        finishedWeek = Prefs.GetInt(K.FinishedWeeks, 0);
-        DayPassed = Prefs.GetInt(K.DayPassed, 1);
+        // Counts below their start (a store edited by hand) start again from there.
+        _currentRewardsSetId = Math.Max(0, Prefs.GetInt(K.CurrentWeekId, 0));
+        _currentRewardPendingId = Math.Max(0, Prefs.GetInt(K.CurrentRewardPendingId, 0));
+        _currentRewardClaimedId = Math.Clamp(
+            Prefs.GetInt(K.CurrentRewardClaimedId, -1),
+            -1,
+            _currentRewardPendingId - 1
+        );
+        finishedWeek = Math.Max(0, Prefs.GetInt(K.FinishedWeeks, 0));
+        DayPassed = Math.Max(0, Prefs.GetInt(K.DayPassed, 1));
         if (!Prefs.HasKey(K.PendingRewardDateTime))
         {
             _pendingRewardDateTime = ReadyNow;

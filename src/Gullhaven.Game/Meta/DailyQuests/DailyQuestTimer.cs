@@ -66,7 +66,8 @@ public sealed class DailyQuestTimer : Component
     {
         LoadTimerData();
         RefreshDisplay();
-        questResetCount = Prefs.GetInt(ResetCountKey);
+        // The quest day counts from 0; a store edited below that starts it again.
+        questResetCount = Math.Max(0, Prefs.GetInt(ResetCountKey));
         SetDay();
     }
 

@@ -132,7 +132,7 @@ public sealed class DailyQuests : Component, IUIOpenObjectHaver
         {
             for (var k = 0; k < dailyQuestProgress.Count; k++)
             {
-                dailyQuestProgress[k] = Prefs.GetInt(ProgressKey(k));
+                dailyQuestProgress[k] = Math.Max(0, Prefs.GetInt(ProgressKey(k)));
             }
 
             RestoreQuests();
@@ -186,10 +186,13 @@ public sealed class DailyQuests : Component, IUIOpenObjectHaver
             var first = firstDayQuests.FindIndex(q => q.type == type);
             if (first < 0)
             {
+                // No such quest: the slot keeps the quest it starts a day with.
+                Prefs.SetInt(QuestKey(i), (int)firstDayQuests[i].type);
+                questBars[i].SetBar(firstDayQuests[i]);
                 continue;
             }
 
-            if (type == QuestType.EarnXMoney)
+            if (type == QuestType.EarnXMoney && Prefs.GetInt(TargetKey(i)) > 0)
             {
                 var target = Prefs.GetInt(TargetKey(i));
                 firstDayQuests[i] = firstDayQuests[first] with

@@ -133,8 +133,8 @@ public sealed class IslandEarning : Component
 
     /// <summary>Stored piles plus idle earnings, uncapped.</summary>
     private static long WaitingMoneyLong(int island) =>
-        (long)Prefs.GetInt(StoredKey(island), 0)
-        + Prefs.GetInt(PrestigeEarner.EarningKey(island), 0);
+        (long)Math.Max(0, Prefs.GetInt(StoredKey(island), 0))
+        + Math.Max(0, Prefs.GetInt(PrestigeEarner.EarningKey(island), 0));
 
     private static int WaitingMoney(int island) =>
         (int)Math.Min(int.MaxValue, WaitingMoneyLong(island));
@@ -184,7 +184,10 @@ public sealed class IslandEarning : Component
         }
 
         selectedIslandEarningValue = (int)
-            Math.Min((long)islandEarning + Prefs.GetInt(StoredKey(stageIndex), 0), maxMoneyValue);
+            Math.Min(
+                (long)islandEarning + Math.Max(0, Prefs.GetInt(StoredKey(stageIndex), 0)),
+                maxMoneyValue
+            );
         ShowMoney();
     }
 

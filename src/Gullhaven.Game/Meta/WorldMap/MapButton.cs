@@ -78,9 +78,9 @@ public sealed class MapButton : Component
         Log.Info("MapButtonClick2");
         OnApplicationHandler.Instance?.EmulateOnApplicationPause(false);
         var stage = Playerstats.instance?.currentStage ?? SaveManager.GetCurrentMapIndex();
-        MapSceneForGameScene.totalMoneyStoredCached = Prefs.GetInt(
-            MoneyStorageManager.TotalStoredPrefix + stage,
-            0
+        MapSceneForGameScene.totalMoneyStoredCached = Math.Max(
+            0,
+            Prefs.GetInt(MoneyStorageManager.TotalStoredPrefix + stage, 0)
         );
         mapScene?.SetActive(true);
         Invoke(ResetJoystick, JoystickResetDelay);

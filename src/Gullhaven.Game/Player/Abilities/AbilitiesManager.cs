@@ -84,6 +84,7 @@ public sealed class AbilitiesManager : Component
     /// <summary>Switched on once the player holds tickets, so that its popup tells of them then.</summary>
     public Node? tutorialTrigger;
     public readonly float[] abilityValues = new float[TypeCount];
+    private readonly List<Ability.AbilityType> unsoundValues = [];
 
     private static int TypeCount => Enum.GetValues<Ability.AbilityType>().Length;
 
@@ -157,7 +158,12 @@ public sealed class AbilitiesManager : Component
         yield return BetterWaitForSeconds.Wait(LoadStepSeconds);
         StartRoutine(FillAbilities());
         yield return BetterWaitForSeconds.Wait(LoadStepSeconds);
-        abilityCurrentLevel = Prefs.GetInt(CurrentLevelKey, -1);
+        abilityCurrentLevel = Math.Clamp(
+            Prefs.GetInt(CurrentLevelKey, -1),
+            -1,
+            abilityList.Count - 1
+        );
+        RepairAbilityValues();
         yield return LoadAbilitiesPanel();
         abilitiesPanel?.Node.SetActive(false);
         if (canvasGroup is not null)
@@ -179,9 +185,36 @@ public sealed class AbilitiesManager : Component
 
     public void LoadAbilities()
     {
+        unsoundValues.Clear();
         foreach (var type in Enum.GetValues<Ability.AbilityType>())
         {
-            abilityValues[(int)type] = Prefs.GetFloat(ValueKey(type));
+            var value = Prefs.GetFloat(ValueKey(type));
+            if (!float.IsFinite(value) || value < 0)
+            {
+                // No bought level gives this; nothing may use it until the levels are known.
+                unsoundValues.Add(type);
+                value = 0;
+            }
+
+            abilityValues[(int)type] = value;
+        }
+    }
+
+    // A stored value that no bought level can give (not a number, below zero) is taken from
+    // the last bought level of its kind, as buying that level stored it.
+    private void RepairAbilityValues()
+    {
+        foreach (var type in unsoundValues)
+        {
+            for (var i = 0; i <= abilityCurrentLevel; i++)
+            {
+                if (abilityList[i].abilityType == type)
+                {
+                    abilityValues[(int)type] = abilityList[i].realValue;
+                }
+            }
+
+            Prefs.SetFloat(ValueKey(type), abilityValues[(int)type]);
         }
     }
 

@@ -8,6 +8,9 @@ public sealed class StoreCommitTests
     private const string Folder = "/data";
     private static readonly string Main = Path.Combine(Folder, "prefs.json");
 
+    /// <summary>Steps of a commit up to its temporary file written whole.</summary>
+    private const int SyncedAfter = 3;
+
     private static byte[] StoreWith(int money) =>
         Encoding.UTF8.GetBytes("{\"ints\": {\"money\": " + money + "}}");
 
@@ -58,8 +61,10 @@ public sealed class StoreCommitTests
             Assert.False(store.WaitForWrites());
             Assert.True(store.IsWriteFailing);
 
-            // Cut off here: the next run finds one store or the other, whole.
-            Assert.Contains(MoneyFoundBy(disk.CopyDisk()), new[] { old, 2 });
+            // Cut off here: the next run finds one store or the other, whole; the new one
+            // once its temporary file is synced (the three steps of a write), even when the
+            // cut falls between the two renames.
+            Assert.Equal(cut >= SyncedAfter ? 2 : old, MoneyFoundBy(disk.CopyDisk()));
 
             // Failed here, in a run that goes on: the next try, once the disk works, succeeds.
             disk.FailAt = null;

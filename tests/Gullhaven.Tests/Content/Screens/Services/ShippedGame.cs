@@ -23,6 +23,9 @@ public sealed class ShippedGame : IDisposable
 
     private HeadlessHost? host;
 
+    /// <summary>The store's file steps; null for the real disk.</summary>
+    internal Gullhaven.Engine.Storage.IFileOperations? StoreFiles { get; init; }
+
     public HeadlessHost Host =>
         host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -35,7 +38,12 @@ public sealed class ShippedGame : IDisposable
         }
 
         host = new HeadlessHost(
-            new AppOptions { DataDirectory = Folder, Debug = debug },
+            new AppOptions
+            {
+                DataDirectory = Folder,
+                Debug = debug,
+                StoreFiles = StoreFiles,
+            },
             GameContent.Register
         );
         Host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");

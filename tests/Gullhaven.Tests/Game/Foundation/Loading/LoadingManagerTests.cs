@@ -81,8 +81,6 @@ public sealed class LoadingManagerTests
     public void A_map_index_beyond_the_build_plays_the_first_map()
     {
         using var host = Host();
-        var errors = new List<string>();
-        host.App.Logger.AddSink((level, m) => errors.Add(m));
         using (host.App.Enter())
         {
             Prefs.SetInt(SaveManager.CachedMapIndexPref, 9);
@@ -90,7 +88,10 @@ public sealed class LoadingManagerTests
 
         Assert.True(host.RunUntil(() => host.App.Scenes.Active!.BuildIndex != 0, 3));
         Assert.Equal(2, host.App.Scenes.Active!.BuildIndex);
-        Assert.Contains(errors, e => e.Contains("No scene 11", StringComparison.Ordinal));
+        using (host.App.Enter())
+        {
+            Assert.Equal(0, SaveManager.GetCurrentMapIndex());
+        }
     }
 
     [Fact]

@@ -1,0 +1,208 @@
+#!/usr/bin/env python3
+"""Kills the real game window with SIGKILL at random moments and checks the save after each kill.
+
+Each round starts the game on the data folder under its own Xvfb, plays it with random
+pointer drags and taps (the player walks, steps on price markers and presses what is
+under the pointer), and kills it at a random moment, loading screen included. While it
+runs, the store on disk is read every few milliseconds: what a read finds whole is what
+has been flushed. After the kill the store that the next launch would load must be
+whole and must still hold every purchase that a read found before the kill.
+
+    tools/sigkill-soak.py GAME DATA_DIR [--kills 50] [--display 99] [--seed N]
+
+GAME is the built game: the `gullhaven` executable or `gullhaven.dll` of
+src/Gullhaven.Desktop. DATA_DIR holds the save to play on (for one mid-game, let the
+playtest `play` verb write it). Needs Xvfb and xdotool. Exits 0 when no round lost
+anything.
+"""
+
+import argparse
+import json
+import os
+import random
+import re
+import signal
+import subprocess
+import sys
+import threading
+import time
+
+STORE = "prefs.json"
+# The next launch loads these in this order when the one before is missing or damaged.
+LOAD_ORDER = [STORE, STORE + ".tmp", STORE + ".bak"]
+PURCHASE = re.compile(r"^Stage\d+Ownership(?!P)")
+SCREEN = (1400, 1000)
+
+
+def read_store(path):
+    """The store's three sections, or None when the file is missing or not a whole store."""
+    try:
+        with open(path, "rb") as f:
+            data = json.loads(f.read().decode("utf-8"))
+    except (OSError, ValueError):
+        return None
+    if not isinstance(data, dict) or not all(
+        isinstance(data.get(s, {}), dict) for s in ("ints", "floats", "texts")
+    ):
+        return None
+    return data
+
+
+def purchases(store):
+    return {k for k, v in store.get("ints", {}).items() if PURCHASE.match(k) and v > 0}
+
+
+def store_to_load(folder):
+    """What the next launch loads: (file name, store), or (None, None) when nothing is whole."""
+    main = os.path.join(folder, STORE)
+    if os.path.exists(main):
+        # A damaged main store is set aside and counts as a loss here, whatever follows it.
+        store = read_store(main)
+        return (STORE, store) if store is not None else (None, None)
+    for name in LOAD_ORDER[1:]:
+        store = read_store(os.path.join(folder, name))
+        if store is not None:
+            return name, store
+    return None, None
+
+
+class Watcher(threading.Thread):
+    """Reads the store on disk over and over; keeps the purchases of the newest whole read."""
+
+    def __init__(self, folder, seen):
+        super().__init__(daemon=True)
+        self.path = os.path.join(folder, STORE)
+        self.seen = set(seen)
+        self.stop = threading.Event()
+
+    def run(self):
+        while not self.stop.is_set():
+            store = read_store(self.path)
+            if store is not None:
+                self.seen = purchases(store)
+            time.sleep(0.005)
+
+
+class Monkey(threading.Thread):
+    """Random drags and taps in the window, as a restless player would."""
+
+    def __init__(self, display, rng):
+        super().__init__(daemon=True)
+        self.env = dict(os.environ, DISPLAY=display)
+        self.rng = rng
+        self.stop = threading.Event()
+
+    def xdo(self, *args):
+        subprocess.run(["xdotool", *map(str, args)], env=self.env, capture_output=True)
+
+    def run(self):
+        w, h = SCREEN
+        while not self.stop.is_set():
+            x = self.rng.randint(w // 5, w * 4 // 5)
+            y = self.rng.randint(h // 5, h * 4 // 5)
+            self.xdo("mousemove", x, y)
+            self.xdo("mousedown", 1)
+            if self.rng.random() < 0.8:
+                # A drag holds the stick in one direction: the player walks that way a while.
+                dx, dy = self.rng.uniform(-1, 1), self.rng.uniform(-1, 1)
+                self.xdo("mousemove", int(x + dx * 120), int(y + dy * 120))
+                for _ in range(self.rng.randint(10, 50)):
+                    if self.stop.is_set():
+                        break
+                    time.sleep(0.1)
+            else:
+                time.sleep(0.2)
+            self.xdo("mouseup", 1)
+            time.sleep(self.rng.uniform(0.1, 0.6))
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
+    parser.add_argument("game", help="the built gullhaven executable or gullhaven.dll")
+    parser.add_argument("data_dir", help="the data folder with the save to play on")
+    parser.add_argument("--kills", type=int, default=50)
+    parser.add_argument("--display", type=int, default=99, help="Xvfb display number")
+    parser.add_argument("--seed", type=int, default=None)
+    parser.add_argument("--min-seconds", type=float, default=1.0)
+    parser.add_argument("--max-seconds", type=float, default=30.0)
+    args = parser.parse_args()
+
+    rng = random.Random(args.seed)
+    folder = os.path.abspath(args.data_dir)
+    command = (
+        ["dotnet", args.game] if args.game.endswith(".dll") else [os.path.abspath(args.game)]
+    ) + ["--data-dir", folder, "--mute"]
+    display = f":{args.display}"
+    xvfb = subprocess.Popen(
+        ["Xvfb", display, "-screen", "0", f"{SCREEN[0]}x{SCREEN[1]}x24", "-nolisten", "tcp"],
+        stdout=subprocess.DEVNULL,
+        stderr=subprocess.DEVNULL,
+    )
+    env = dict(os.environ, DISPLAY=display)
+    for _ in range(100):
+        if xvfb.poll() is not None:
+            sys.exit(f"Xvfb could not start on {display}")
+        probe = subprocess.run(["xdotool", "getdisplaygeometry"], env=env, capture_output=True)
+        if probe.returncode == 0:
+            break
+        time.sleep(0.1)
+    else:
+        sys.exit(f"Xvfb did not answer on {display}")
+
+    name, store = store_to_load(folder)
+    if store is None:
+        sys.exit(f"{folder} holds no whole store to play on")
+    seen = purchases(store)
+    whole = kept = 0
+    failures = []
+    try:
+        for round_ in range(1, args.kills + 1):
+            log = open(os.path.join(folder, "soak-game.log"), "ab")
+            game = subprocess.Popen(command, env=env, stdout=log, stderr=log)
+            watcher = Watcher(folder, seen)
+            monkey = Monkey(display, rng)
+            watcher.start()
+            monkey.start()
+            at = rng.uniform(args.min_seconds, args.max_seconds)
+            time.sleep(at)
+            exited = game.poll()
+            game.send_signal(signal.SIGKILL)
+            game.wait()
+            monkey.stop.set()
+            watcher.stop.set()
+            watcher.join()
+            monkey.join()
+            log.close()
+            flushed = watcher.seen
+
+            name, store = store_to_load(folder)
+            ok_whole = store is not None
+            lost = flushed - purchases(store) if ok_whole else flushed
+            set_aside = [f for f in os.listdir(folder) if ".unreadable-" in f]
+            whole += ok_whole and not set_aside
+            kept += ok_whole and not lost
+            status = "ok" if ok_whole and not lost and not set_aside else "LOST"
+            print(
+                f"round {round_:2}: killed at {at:5.1f} s"
+                + (f" (it had exited with {exited})" if exited is not None else "")
+                + f", store {name or 'none'} {'whole' if ok_whole else 'NOT WHOLE'},"
+                + f" {len(flushed)} purchases flushed, {len(lost)} lost: {status}",
+                flush=True,
+            )
+            if status != "ok":
+                failures.append(round_)
+            if ok_whole:
+                seen = purchases(store)
+    finally:
+        xvfb.terminate()
+        xvfb.wait()
+
+    print(
+        f"{args.kills} kills, {whole} stores whole, {kept} kept every flushed purchase"
+        + (f"; lost in rounds {failures}" if failures else "")
+    )
+    sys.exit(1 if failures else 0)
+
+
+if __name__ == "__main__":
+    main()
