@@ -133,8 +133,10 @@ def main():
         ["dotnet", args.game] if args.game.endswith(".dll") else [os.path.abspath(args.game)]
     ) + ["--data-dir", folder, "--mute"]
     display = f":{args.display}"
+    # No reset when the last window goes: a killed game would leave the next one a display
+    # that is still starting over.
     xvfb = subprocess.Popen(
-        ["Xvfb", display, "-screen", "0", f"{SCREEN[0]}x{SCREEN[1]}x24", "-nolisten", "tcp"],
+        ["Xvfb", display, "-screen", "0", f"{SCREEN[0]}x{SCREEN[1]}x24", "-nolisten", "tcp", "-noreset"],
         stdout=subprocess.DEVNULL,
         stderr=subprocess.DEVNULL,
     )

@@ -39,6 +39,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
 
     private volatile bool quitSignalled;
     private bool trimAfterFrame;
+    private readonly List<Engine.Rendering.Mesh> merged = [];
     private Task? warmUp;
 
     public int Run()
@@ -163,7 +164,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         );
         app.Scenes.SceneLoaded += scene =>
         {
-            StaticBatcher.Batch(scene);
+            merged.AddRange(StaticBatcher.Batch(scene).Select(r => r.Mesh!));
             trimAfterFrame = true;
         };
 
@@ -177,7 +178,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             app.Scenes.Load(0);
         }
 
-        using var renderer = new GameRenderer(quality, metrics);
+        using var renderer = new GameRenderer(quality, metrics, dropsGameCopies: true);
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         if (options.Debug)
@@ -268,6 +269,10 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         if (trimAfterFrame)
         {
             trimAfterFrame = false;
+            // Scenery out of view is uploaded now too, so the collection below takes all
+            // that the uploads let go.
+            renderer.Upload(merged);
+            merged.Clear();
             renderer.ForgetIdle();
             NativeRuntime.CollectAll();
             renderer.ReleaseCollected();

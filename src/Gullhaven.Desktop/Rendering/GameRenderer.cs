@@ -10,16 +10,18 @@ namespace Gullhaven.Desktop.Rendering;
 /// <summary>Draws one app's frame: the world from its main camera, then the interface over it.</summary>
 internal sealed class GameRenderer : IDisposable
 {
-    private readonly GpuResources gpu = new();
+    private readonly GpuResources gpu;
     private readonly GlyphAtlas atlas;
     private readonly SceneRenderer scene;
     private readonly WorldOverlay overlay;
     private readonly UiPainter ui;
     private readonly RenderFrame frame = new();
 
-    public GameRenderer(Quality quality, FontMetrics metrics)
+    /// <param name="dropsGameCopies">See <see cref="GpuResources.DropsGameCopies"/>: only for a host that draws one app.</param>
+    public GameRenderer(Quality quality, FontMetrics metrics, bool dropsGameCopies = false)
     {
         Quality = quality;
+        gpu = new GpuResources { DropsGameCopies = dropsGameCopies };
         atlas = new GlyphAtlas(metrics);
         scene = new SceneRenderer(gpu, quality);
         overlay = new WorldOverlay(gpu, atlas);
@@ -33,6 +35,15 @@ internal sealed class GameRenderer : IDisposable
     public int DrawCalls => scene.DrawCalls;
 
     public int Culled => frame.Culled;
+
+    /// <summary>Makes the GPU copies of these meshes now, drawn yet or not.</summary>
+    public void Upload(IEnumerable<Engine.Rendering.Mesh> meshes)
+    {
+        foreach (var mesh in meshes)
+        {
+            gpu.Get(mesh);
+        }
+    }
 
     /// <summary>Lets go of the groupings that only earlier frames drew, which hold their meshes.</summary>
     public void ForgetIdle() => scene.ForgetIdle();

@@ -17,6 +17,14 @@ internal sealed unsafe class GpuResources : IDisposable
 {
     private const int MaxPartVertices = 65535;
 
+    /// <summary>
+    /// Set by a host that draws one app for its whole life: after the upload it lets go of
+    /// the game's copies that only the GPU reads (merged scenery, pictures), which on a
+    /// software renderer would otherwise sit in memory twice. The tools draw several apps
+    /// in turn and upload again, so they keep them.
+    /// </summary>
+    public bool DropsGameCopies { get; init; }
+
     private readonly Dictionary<int, GpuMesh> meshes = [];
     private readonly Dictionary<MeshRenderer, GpuMesh> blended = [];
     private readonly Dictionary<
@@ -52,8 +60,18 @@ internal sealed unsafe class GpuResources : IDisposable
             Unload(gpu);
         }
 
+        if (mesh.DataDropped)
+        {
+            throw new InvalidOperationException($"Mesh {mesh.Name} was dropped after its upload.");
+        }
+
         gpu = Upload(mesh, mesh.Positions, mesh.Normals, dynamic: false);
         meshes[mesh.Id] = gpu;
+        if (DropsGameCopies && mesh.GpuOnly)
+        {
+            mesh.DropData();
+        }
+
         return gpu;
     }
 
@@ -188,7 +206,8 @@ internal sealed unsafe class GpuResources : IDisposable
             }
 
             parts.Add(UploadPart(mesh, positions, normals, order, local, dynamic));
-            maps.Add([.. order]);
+            // Only a blend-shaped copy, rewritten in place, looks its vertices up again.
+            maps.Add(dynamic ? [.. order] : []);
             start = end;
             if (indices.Length == 0)
             {
@@ -280,8 +299,18 @@ internal sealed unsafe class GpuResources : IDisposable
             Raylib.UnloadTexture(t.Texture);
         }
 
+        if (texture.PixelsDropped)
+        {
+            throw new InvalidOperationException($"Texture {texture.Name} was dropped after its upload.");
+        }
+
         var loaded = Upload(texture.Pixels, texture.Width, texture.Height, texture.Mipmaps);
         textures[texture.Id] = (loaded, texture.Version, new WeakReference<EngineTexture>(texture));
+        if (DropsGameCopies)
+        {
+            texture.DropPixels();
+        }
+
         return loaded;
     }
 

@@ -48,6 +48,8 @@ public sealed class Mesh
         Colors = colors;
         Indices = indices;
         Uvs = uvs;
+        VertexCount = positions.Length;
+        TriangleCount = indices.Length / 3;
         RecalculateBounds();
     }
 
@@ -68,14 +70,23 @@ public sealed class Mesh
 
     public List<BlendShape> BlendShapes { get; } = [];
 
+    /// <summary>
+    /// Only the GPU reads it once built (merged scenery): a host that keeps its own copy may
+    /// let the arrays go with <see cref="DropData"/>.
+    /// </summary>
+    public bool GpuOnly { get; init; }
+
+    /// <summary>True once <see cref="DropData"/> has let the arrays go; bounds and counts stay.</summary>
+    public bool DataDropped { get; private set; }
+
     public Bounds Bounds { get; private set; }
 
     /// <summary>Bumped by <see cref="MarkChanged"/>.</summary>
     public int Version { get; private set; }
 
-    public int VertexCount => Positions.Length;
+    public int VertexCount { get; private set; }
 
-    public int TriangleCount => Indices.Length / 3;
+    public int TriangleCount { get; private set; }
 
     public int BlendShapeIndex(string name) => BlendShapes.FindIndex(b => b.Name == name);
 
@@ -92,11 +103,33 @@ public sealed class Mesh
         Colors = colors;
         Indices = indices;
         Uvs = uvs;
+        DataDropped = false;
         MarkChanged();
+    }
+
+    /// <summary>
+    /// Lets go of the arrays of a <see cref="GpuOnly"/> mesh after its upload: merged scenery
+    /// is the biggest data of an island, and the GPU has its own copy.
+    /// </summary>
+    public void DropData()
+    {
+        if (!GpuOnly)
+        {
+            throw new InvalidOperationException($"Mesh {Name} is read after its upload.");
+        }
+
+        Positions = [];
+        Normals = [];
+        Colors = [];
+        Indices = [];
+        Uvs = null;
+        DataDropped = true;
     }
 
     public void MarkChanged()
     {
+        VertexCount = Positions.Length;
+        TriangleCount = Indices.Length / 3;
         RecalculateBounds();
         Version++;
     }

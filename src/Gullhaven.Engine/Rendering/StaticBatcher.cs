@@ -157,7 +157,10 @@ public static class StaticBatcher
             colors,
             indices,
             uvs
-        );
+        )
+        {
+            GpuOnly = true,
+        };
         merged.Material = material;
         merged.CastShadows = sources[0].CastShadows;
         merged.IsStatic = true;

@@ -28,13 +28,26 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>True once <see cref="DropPixels"/> has let the pixels go.</summary>
+    public bool PixelsDropped { get; private set; }
 
     public bool Mipmaps { get; }
 
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>
+    /// Lets go of the pixels once a host holds its own copy for as long as the texture lives:
+    /// the art kit's pictures never change after they are drawn.
+    /// </summary>
+    public void DropPixels()
+    {
+        Pixels = [];
+        PixelsDropped = true;
+    }
 }
 
 /// <summary>A region of a texture, with a pivot and the borders that stay unstretched when sliced.</summary>

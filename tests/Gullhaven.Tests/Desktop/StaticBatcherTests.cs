@@ -154,4 +154,27 @@ public sealed class StaticBatcherTests
             Assert.True(n.Y > 0, $"triangle {k / 3}");
         }
     }
+
+    [Fact]
+    public void Only_merged_scenery_may_drop_its_arrays_and_keeps_its_bounds_and_counts()
+    {
+        using var t = new TestApp();
+        var stone = new Material("Stone");
+        var kit = Triangle("Kit");
+        Add(t.Scene, "A", kit, stone, new Vector3(2, 0, 3), Quaternion.Identity);
+        Add(t.Scene, "B", kit, stone, new Vector3(6, 0, 3), Quaternion.Identity);
+        var m = Assert.Single(StaticBatcher.Batch(t.Scene)).Mesh!;
+        var bounds = m.Bounds;
+
+        Assert.True(m.GpuOnly);
+        m.DropData();
+
+        Assert.True(m.DataDropped);
+        Assert.Empty(m.Positions);
+        Assert.Equal((6, 2), (m.VertexCount, m.TriangleCount));
+        Assert.Equal(bounds, m.Bounds);
+        // The kit's mesh feeds the next island's batches: it keeps what it has.
+        Assert.Throws<InvalidOperationException>(kit.DropData);
+        Assert.Equal(3, kit.Positions.Length);
+    }
 }
