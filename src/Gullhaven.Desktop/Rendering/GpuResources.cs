@@ -301,7 +301,9 @@ internal sealed unsafe class GpuResources : IDisposable
 
         if (texture.PixelsDropped)
         {
-            throw new InvalidOperationException($"Texture {texture.Name} was dropped after its upload.");
+            throw new InvalidOperationException(
+                $"Texture {texture.Name} was dropped after its upload."
+            );
         }
 
         var loaded = Upload(texture.Pixels, texture.Width, texture.Height, texture.Mipmaps);
