@@ -39,6 +39,13 @@ public sealed class StoreReviewManager : Component
         {
             triggerOwnership.OnOwnershipBought -= RequestStoreReview;
         }
+
+        // The app's state outlives the map: a manager left in it would keep the map's scene.
+        var statics = App.State<Statics>();
+        if (statics.instance == this)
+        {
+            statics.instance = null;
+        }
     }
 
     public static void RequestStoreReview() => Instance?.StartRoutine(Instance.Review());

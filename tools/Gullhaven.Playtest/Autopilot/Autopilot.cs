@@ -260,6 +260,12 @@ public sealed class Autopilot(
             return Tap(close);
         }
 
+        // A stand-in's note (the review request) is read and closed.
+        if (StatusPanel.instance is { IsShowing: true, closeButton: { } done })
+        {
+            return Tap(done);
+        }
+
         var now = view.App.Clock.RealTime;
         if (now - pressedPanelAt < PanelAnswerSeconds)
         {

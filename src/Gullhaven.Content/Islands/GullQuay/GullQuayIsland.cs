@@ -79,7 +79,7 @@ public static class GullQuayIsland
     /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
     public static IEnumerable<float> Build(Scene scene) => IslandBuilder.Build(scene, Design);
 
-    /// <summary>The first interstitial's test, the booster's spots and the tutorials: Gull Quay teaches the game.</summary>
+    /// <summary>The first interstitial's test, the store review's point, the booster's spots and the tutorials: Gull Quay teaches the game.</summary>
     private static void Extras(
         IslandKit kit,
         MapScene map,
@@ -87,6 +87,10 @@ public static class GullQuayIsland
     )
     {
         FirstInterstitial(map, points);
+        // Once the east quay's restaurant stands, a player has seen what the game is.
+        new Node("Store review", map.Managers)
+            .Add<Game.Services.StoreReviewManager>()
+            .triggerOwnership = points["FishRestaurant1_1"];
         BoosterSpots(kit, map);
         Tutorials.TutorialFeatures.Build(map, kit.Scene);
     }
