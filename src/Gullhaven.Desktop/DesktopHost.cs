@@ -244,7 +244,8 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             stats.Add(Stopwatch.GetElapsedTime(work).TotalMilliseconds);
             if (options.Debug && stats.Seconds >= StatsEverySeconds)
             {
-                debugLine = $"{stats.Report()}, {renderer.DrawCalls} draw calls";
+                debugLine =
+                    $"{stats.Report()}, {renderer.DrawCalls} draw calls, {renderer.Triangles} triangles";
                 error.WriteLine($"{GameCommandLine.Name}: {debugLine}, {renderer.Culled} culled");
                 stats.Reset();
             }

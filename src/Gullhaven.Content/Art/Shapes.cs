@@ -16,6 +16,26 @@ public static partial class Shapes
     /// <summary>Segments around a lathed solid.</summary>
     public const int RoundSegments = 20;
 
+    /// <summary>
+    /// A plain box, twelve triangles: for small or far parts whose rounding nobody sees
+    /// (ribs, courses of stone), where a rounded box would cost dozens of times more.
+    /// </summary>
+    public static MeshBuilder Box(Vector3 size, Color color)
+    {
+        var half = size * 0.5f;
+        var b = new MeshBuilder();
+        float[] xs = [-half.X, half.X];
+        float[] ys = [-half.Y, half.Y];
+        float[] zs = [-half.Z, half.Z];
+        Face(b, color, half, 0, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, half.X, zs, ys);
+        Face(b, color, half, 0, -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, half.X, zs, ys);
+        Face(b, color, half, 0, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, half.Y, xs, zs);
+        Face(b, color, half, 0, -Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, half.Y, xs, zs);
+        Face(b, color, half, 0, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, half.Z, xs, ys);
+        Face(b, color, half, 0, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, half.Z, xs, ys);
+        return b;
+    }
+
     /// <summary>A box whose edges and corners are rounded by the radius.</summary>
     public static MeshBuilder RoundedBox(
         Vector3 size,

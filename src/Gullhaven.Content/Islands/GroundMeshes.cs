@@ -270,8 +270,10 @@ public static class GroundMeshes
 
                 var h = Hash((int)(x * 10), c);
                 var tone = stone.Darker(0.12f + 0.08f * h + 0.05f * c);
+                // Plain blocks: the joints between them read as the stones, and a face
+                // runs the whole shore.
                 b.Add(
-                    Parts.Slab(new(to - from - 0.05f, course - 0.05f, 0.5f), tone, 0.06f),
+                    Shapes.Box(new(to - from - 0.05f, course - 0.05f, 0.5f), tone),
                     new Vector3((from + to) / 2, -0.12f - course * (c + 0.5f), -0.25f)
                 );
             }

@@ -181,6 +181,38 @@ public sealed class IslandKit
         return node;
     }
 
+    /// <summary>Length of one piece of a quay's face: whole blocks, so the courses run on unbroken.</summary>
+    public const float QuayWallPiece = 24;
+
+    /// <summary>
+    /// A quay's stone face from <paramref name="start"/> along its +x (turned by
+    /// <paramref name="yaw"/>), laid in pieces of one shared mesh: a face runs far past the
+    /// view, and only the pieces in view are then drawn.
+    /// </summary>
+    public Node QuayWall(
+        string name,
+        Node parent,
+        Vector3 start,
+        float length,
+        float depth,
+        Color stone,
+        float yaw = 0
+    )
+    {
+        var wall = new Node(name, parent) { LocalPosition = start, LocalRotation = MathX.Yaw(yaw) };
+        for (var x = 0f; x < length - 0.01f; x += QuayWallPiece)
+        {
+            var piece = MathF.Min(QuayWallPiece, length - x);
+            var mesh = Art.Mesh(
+                $"Quay wall {piece:0.##} {depth:0.##} {stone}",
+                () => GroundMeshes.QuayWall(piece, depth, stone)
+            );
+            Mesh($"{name} piece", mesh, wall, new Vector3(x, 0, 0));
+        }
+
+        return wall;
+    }
+
     /// <summary>
     /// The fence lines of level gates running along z across the play area from
     /// <paramref name="fromZ"/> to <paramref name="toZ"/> (world), each with its gap shut

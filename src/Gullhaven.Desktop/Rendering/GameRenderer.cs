@@ -34,6 +34,8 @@ internal sealed class GameRenderer : IDisposable
 
     public int DrawCalls => scene.DrawCalls;
 
+    public int Triangles => scene.Triangles;
+
     public int Culled => frame.Culled;
 
     /// <summary>Makes the GPU copies of these meshes now, drawn yet or not.</summary>

@@ -53,6 +53,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent this frame, instances counted each: the software renderer's vertex work.</summary>
+    public int Triangles { get; private set; }
+
     private sealed class Batch
     {
         public required Engine.Rendering.Mesh Mesh;
@@ -66,6 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderFrame frame, int width, int height, float time)
     {
         DrawCalls = 0;
+        Triangles = 0;
         gpu.Sweep();
         Group(frame);
         var env = frame.Environment ?? fallbackEnvironment;
@@ -489,6 +493,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             DrawCalls++;
+            Triangles += part.TriangleCount * count;
         }
     }
 

@@ -8,6 +8,7 @@ using Gullhaven.Desktop.CommandLine;
 using Gullhaven.Desktop.Platform;
 using Gullhaven.Desktop.Rendering;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Foundation.Pooling;
@@ -219,6 +220,8 @@ internal sealed class BoughtIsland : IDisposable
             GameContent.Register
         );
         var run = new BoughtIsland(folder, host, island + Stage.Stager.FirstIslandScene);
+        // As the window does: the scenery is merged once the scene is built.
+        host.App.Scenes.SceneLoaded += scene => StaticBatcher.Batch(scene);
         using (host.App.Enter())
         {
             host.App.Scenes.Load(0);

@@ -222,15 +222,22 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
             app.Scenes.Active!.Roots.FirstOrDefault(r => r.Name == IslandRoot)
             ?? throw new InvalidOperationException("the scene has no island");
         var centres = new List<Vector3>();
-        foreach (var r in island.GetAllInChildren<MeshRenderer>())
+        var shown = island
+            .GetAllInChildren<MeshRenderer>()
+            .Where(r => r.IsActiveAndEnabled && !r.WorldBounds.IsEmpty)
+            .ToList();
+        // A backdrop laid in pieces of one mesh (a quay face along the whole shore) is as
+        // wide together.
+        var wideGroups = shown
+            .GroupBy(r => (r.Node.Parent, r.Mesh))
+            .Where(g => Wide(g.Aggregate(Bounds.Empty, (all, r) => all.Encapsulate(r.WorldBounds))))
+            .Select(g => g.Key)
+            .ToHashSet();
+        foreach (var r in shown)
         {
-            if (
-                r.IsActiveAndEnabled
-                && r.WorldBounds is { IsEmpty: false } b
-                && MathF.Max(b.Size.X, b.Size.Z) < BackdropMetres
-            )
+            if (!Wide(r.WorldBounds) && !wideGroups.Contains((r.Node.Parent, r.Mesh)))
             {
-                centres.Add(b.Center);
+                centres.Add(r.WorldBounds.Center);
             }
         }
 
@@ -260,6 +267,8 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
     }
 
     /// <summary>The low and high ends of a spread of values, the outermost few left out.</summary>
+    private static bool Wide(Bounds b) => MathF.Max(b.Size.X, b.Size.Z) >= BackdropMetres;
+
     private static (float Low, float High) Spread(IEnumerable<float> values)
     {
         var sorted = values.Order().ToArray();

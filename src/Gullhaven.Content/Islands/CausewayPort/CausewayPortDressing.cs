@@ -228,9 +228,8 @@ internal static class CausewayPortDressing
             foreach (var z in new[] { -1f, 1f })
             {
                 b.Add(
-                    Shapes.RoundedBox(
+                    Shapes.Box(
                         new Vector3(0.14f, ContainerHeight - 0.3f, 0.06f),
-                        0.02f,
                         colour.Darker(0.12f)
                     ),
                     new Vector3(x, ContainerHeight / 2, z * ContainerWidth / 2)
@@ -239,9 +238,8 @@ internal static class CausewayPortDressing
         }
 
         b.Add(
-            Shapes.RoundedBox(
+            Shapes.Box(
                 new Vector3(0.06f, ContainerHeight - 0.3f, ContainerWidth - 0.3f),
-                0.02f,
                 colour.Lighter(0.15f)
             ),
             new Vector3(ContainerLength / 2, ContainerHeight / 2, 0)

@@ -79,11 +79,13 @@ internal static class CausewayPortGround
                 ),
             Vector3.Zero
         );
-        kit.Mesh(
+        kit.QuayWall(
             "Quay wall",
-            Wall(kit, WorldReach * 4),
             kit.Ground,
-            new Vector3(-WorldReach * 2, 0, 0)
+            new Vector3(-WorldReach * 2, 0, 0),
+            WorldReach * 4,
+            WallDepth,
+            QuayBrick
         );
         kit.Walkable("Walkable port", PlayArea, 0);
         BuildRoad(kit);
@@ -247,10 +249,4 @@ internal static class CausewayPortGround
             Strip(kit, parent, "Road dash", at - dash, at + dash, LineWidth, Palette.Cream, 0.025f);
         }
     }
-
-    private static Engine.Rendering.Mesh Wall(IslandKit kit, float length) =>
-        kit.Art.Mesh(
-            $"Causeway quay wall {length}",
-            () => GroundMeshes.QuayWall(length, WallDepth, QuayBrick)
-        );
 }

@@ -70,15 +70,13 @@ internal static class GrandTerminalGround
             Vector3.Zero
         );
         GrandTerminalYards.Build(kit);
-        var face = WorldReach * 4;
-        kit.Mesh(
+        kit.QuayWall(
             "Quay wall",
-            kit.Art.Mesh(
-                $"Grand Terminal quay wall {face}",
-                () => GroundMeshes.QuayWall(face, WallDepth, Granite)
-            ),
             kit.Ground,
-            new Vector3(-WorldReach * 2, 0, 0)
+            new Vector3(-WorldReach * 2, 0, 0),
+            WorldReach * 4,
+            WallDepth,
+            Granite
         );
         ShoreWalls.Build(kit, PlayArea, Piers, "Water edge");
     }

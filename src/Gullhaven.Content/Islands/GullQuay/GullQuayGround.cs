@@ -39,16 +39,10 @@ internal static class GullQuayGround
 
         // The quay's stone face, and its ends turning back to the beaches.
         var faceLength = QuayHalfLength * 2;
-        kit.Mesh("Quay wall", Wall(kit, faceLength), ground, new Vector3(-QuayHalfLength, 0, 0));
+        Wall(kit, "Quay wall", new Vector3(-QuayHalfLength, 0, 0), faceLength, 0);
         var endLength = -BeachTopZ;
-        kit.Mesh("Quay end east", Wall(kit, endLength), ground, new(QuayHalfLength, 0, 0), 90);
-        kit.Mesh(
-            "Quay end west",
-            Wall(kit, endLength),
-            ground,
-            new(-QuayHalfLength, 0, BeachTopZ),
-            -90
-        );
+        Wall(kit, "Quay end east", new(QuayHalfLength, 0, 0), endLength, 90);
+        Wall(kit, "Quay end west", new(-QuayHalfLength, 0, BeachTopZ), endLength, -90);
 
         foreach (var bed in Beds)
         {
@@ -68,11 +62,8 @@ internal static class GullQuayGround
     /// <summary>The piers: wooden decks on piles, flush with the paving, walled along their sides.</summary>
     public static void BuildPiers(IslandKit kit) => PierBuilder.BuildAll(kit, Piers, posts: false);
 
-    private static Engine.Rendering.Mesh Wall(IslandKit kit, float length) =>
-        kit.Art.Mesh(
-            $"Quay wall {length}",
-            () => GroundMeshes.QuayWall(length, WallDepth, Palette.Stone)
-        );
+    private static void Wall(IslandKit kit, string name, Vector3 at, float length, float yaw) =>
+        kit.QuayWall(name, kit.Ground, at, length, WallDepth, Palette.Stone, yaw);
 
     private static void Lawn(IslandKit kit, string name, Vector4 area, Color tone) =>
         kit.Piece($"Gull Quay {name}", () => GroundMeshes.Lawn(area, LawnY, tone), Vector3.Zero);
