@@ -10,8 +10,11 @@ namespace Gullhaven.Content.Art;
 /// </summary>
 public static partial class Shapes
 {
-    /// <summary>Segments of a quarter round on box edges.</summary>
-    public const int EdgeSegments = 3;
+    /// <summary>
+    /// Segments of a quarter round on box edges: two read as round at the game's distance,
+    /// and a box's triangles grow with the square of them.
+    /// </summary>
+    public const int EdgeSegments = 2;
 
     /// <summary>Segments around a lathed solid.</summary>
     public const int RoundSegments = 20;
