@@ -52,6 +52,11 @@ public static partial class Shapes
             0.0001f,
             MathF.Min(radius, MathF.Min(half.X, MathF.Min(half.Y, half.Z)))
         );
+        if (edgeSegments == 1)
+        {
+            return Chamfered(half, radius, color);
+        }
+
         var inner = half - new Vector3(radius);
         var b = new MeshBuilder();
         var xs = AxisSamples(half.X, radius, edgeSegments);
@@ -88,6 +93,103 @@ public static partial class Shapes
         );
         Face(b, color, inner, radius, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, half.Z, xs, ys);
         Face(b, color, inner, radius, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, half.Z, xs, ys);
+        return b;
+    }
+
+    /// <summary>
+    /// A box with one bevel on its edges: six faces, twelve edge strips and eight corner
+    /// triangles over 24 shared corners, 44 triangles where the rounded grid of one segment
+    /// takes 108. The normals turn across each bevel as on the rounded box.
+    /// </summary>
+    private static MeshBuilder Chamfered(Vector3 half, float radius, Color color)
+    {
+        var inner = half - new Vector3(radius);
+        var b = new MeshBuilder();
+        var at = new Vector3[24];
+
+        // Corner (sx, sy, sz) as seen from the face across axis a.
+        static int Index(int corner, int axis) => corner * 3 + axis;
+        static float Sign(int corner, int axis) => ((corner >> axis) & 1) == 0 ? -1 : 1;
+        static Vector3 Unit(int axis) =>
+            axis switch
+            {
+                0 => Vector3.UnitX,
+                1 => Vector3.UnitY,
+                _ => Vector3.UnitZ,
+            };
+
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var signs = new Vector3(Sign(corner, 0), Sign(corner, 1), Sign(corner, 2));
+            for (var axis = 0; axis < 3; axis++)
+            {
+                var position = signs * inner + Unit(axis) * signs * radius;
+                at[Index(corner, axis)] = position;
+                b.AddVertex(position, Unit(axis) * signs, color);
+            }
+        }
+
+        void Triangle(int i, int j, int k, Vector3 outward)
+        {
+            var front = Vector3.Dot(Vector3.Cross(at[j] - at[i], at[k] - at[i]), outward) > 0;
+            if (front)
+            {
+                b.AddTriangle(i, j, k);
+            }
+            else
+            {
+                b.AddTriangle(i, k, j);
+            }
+        }
+
+        // Four points round a convex ring, in ring order.
+        void Quad(int p0, int p1, int p2, int p3, Vector3 outward)
+        {
+            Triangle(p0, p1, p2, outward);
+            Triangle(p0, p2, p3, outward);
+        }
+
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var u = (axis + 1) % 3;
+            var v = (axis + 2) % 3;
+            foreach (var side in new[] { 0, 1 })
+            {
+                // The face: its four corners in ring order.
+                int Corner(int cu, int cv) => (side << axis) | (cu << u) | (cv << v);
+                Quad(
+                    Index(Corner(0, 0), axis),
+                    Index(Corner(1, 0), axis),
+                    Index(Corner(1, 1), axis),
+                    Index(Corner(0, 1), axis),
+                    Unit(axis) * (side == 0 ? -1 : 1)
+                );
+            }
+        }
+
+        // Each edge runs along axis k between the faces across a and b.
+        for (var k = 0; k < 3; k++)
+        {
+            var a = (k + 1) % 3;
+            var c = (k + 2) % 3;
+            for (var sa = 0; sa < 2; sa++)
+            {
+                for (var sc = 0; sc < 2; sc++)
+                {
+                    var near = (sa << a) | (sc << c);
+                    var far = near | (1 << k);
+                    var outward = Unit(a) * (sa == 0 ? -1 : 1) + Unit(c) * (sc == 0 ? -1 : 1);
+                    Quad(Index(near, a), Index(far, a), Index(far, c), Index(near, c), outward);
+                }
+            }
+        }
+
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var outward = new Vector3(Sign(corner, 0), Sign(corner, 1), Sign(corner, 2));
+            Triangle(Index(corner, 0), Index(corner, 1), Index(corner, 2), outward);
+        }
+
         return b;
     }
 
