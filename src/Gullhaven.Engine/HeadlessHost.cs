@@ -42,6 +42,24 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Steps frames until this much real time has passed.</summary>
+    /// <summary>Reads the game between frames, inside its app.</summary>
+    public T In<T>(Func<T> read)
+    {
+        using (App.Enter())
+        {
+            return read();
+        }
+    }
+
+    /// <summary>Acts on the game between frames, inside its app.</summary>
+    public void In(Action act)
+    {
+        using (App.Enter())
+        {
+            act();
+        }
+    }
+
     public void Run(double seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-9));
 
     /// <summary>Steps until the condition holds or the time runs out; tells which.</summary>

@@ -126,27 +126,18 @@ public static class GroundMeshes
     }
 
     /// <summary>A lawn: a grid whose corners vary in tone, so it never reads as a flat plain.</summary>
-    public static MeshBuilder Lawn(Vector4 area, float y, Color tone, float cell = 2.5f)
-    {
-        var b = new MeshBuilder();
-        var columns = Math.Max(1, (int)MathF.Ceiling((area.Z - area.X) / cell));
-        var rows = Math.Max(1, (int)MathF.Ceiling((area.W - area.Y) / cell));
-        var start = b.VertexCount;
-        for (var row = 0; row <= rows; row++)
-        {
-            for (var col = 0; col <= columns; col++)
-            {
-                var x = MathX.Lerp(area.X, area.Z, col / (float)columns);
-                var z = MathX.Lerp(area.Y, area.W, row / (float)rows);
-                var h = Hash((int)MathF.Floor(x), (int)MathF.Floor(z));
-                var shade = Color.Lerp(tone.Darker(0.08f), tone.Lighter(0.08f), h);
-                b.AddVertex(new Vector3(x, y, z), Vector3.UnitY, shade);
-            }
-        }
-
-        Grid(b, start, columns, rows);
-        return b;
-    }
+    public static MeshBuilder Lawn(Vector4 area, float y, Color tone, float cell = 2.5f) =>
+        ShadedGrid(
+            area,
+            y,
+            cell,
+            (x, z) =>
+                Color.Lerp(
+                    tone.Darker(0.08f),
+                    tone.Lighter(0.08f),
+                    Hash((int)MathF.Floor(x), (int)MathF.Floor(z))
+                )
+        );
 
     /// <summary>
     /// Sand or snow combed by the wind: fine cells shaded from <paramref name="crest"/> to
@@ -159,6 +150,14 @@ public static class GroundMeshes
         Color crest,
         Color hollow,
         float cell = 1
+    ) => ShadedGrid(area, y, cell, (x, z) => DriftShade(crest, hollow, x, z));
+
+    /// <summary>A flat grid over the area, each corner coloured by its place.</summary>
+    private static MeshBuilder ShadedGrid(
+        Vector4 area,
+        float y,
+        float cell,
+        Func<float, float, Color> shade
     )
     {
         var b = new MeshBuilder();
@@ -171,7 +170,7 @@ public static class GroundMeshes
             {
                 var x = MathX.Lerp(area.X, area.Z, col / (float)columns);
                 var z = MathX.Lerp(area.Y, area.W, row / (float)rows);
-                b.AddVertex(new Vector3(x, y, z), Vector3.UnitY, DriftShade(crest, hollow, x, z));
+                b.AddVertex(new Vector3(x, y, z), Vector3.UnitY, shade(x, z));
             }
         }
 

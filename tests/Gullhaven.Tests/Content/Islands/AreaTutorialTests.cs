@@ -119,19 +119,7 @@ public sealed class AreaTutorialTests : IDisposable
     private bool RunUntil(Func<bool> condition, double seconds) =>
         host.RunUntil(() => In(condition), seconds);
 
-    private T In<T>(Func<T> read)
-    {
-        using (host.App.Enter())
-        {
-            return read();
-        }
-    }
+    private T In<T>(Func<T> read) => host.In(read);
 
-    private void In(Action act)
-    {
-        using (host.App.Enter())
-        {
-            act();
-        }
-    }
+    private void In(Action act) => host.In(act);
 }

@@ -260,19 +260,7 @@ public sealed class GullQuayVipTests : IDisposable
         host.Run(2);
     }
 
-    private T In<T>(Func<T> read)
-    {
-        using (host.App.Enter())
-        {
-            return read();
-        }
-    }
+    private T In<T>(Func<T> read) => host.In(read);
 
-    private void In(Action act)
-    {
-        using (host.App.Enter())
-        {
-            act();
-        }
-    }
+    private void In(Action act) => host.In(act);
 }

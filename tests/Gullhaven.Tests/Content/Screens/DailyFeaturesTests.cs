@@ -49,21 +49,9 @@ public sealed class DailyFeaturesTests : IDisposable
         Launch();
     }
 
-    private T In<T>(Func<T> read)
-    {
-        using (host.App.Enter())
-        {
-            return read();
-        }
-    }
+    private T In<T>(Func<T> read) => host.In(read);
 
-    private void In(Action act)
-    {
-        using (host.App.Enter())
-        {
-            act();
-        }
-    }
+    private void In(Action act) => host.In(act);
 
     private int Wallet(CurrencyData.CurrencyType type) =>
         In(() => CurrencyManager.instance!.GetCurrencyValue(type));
