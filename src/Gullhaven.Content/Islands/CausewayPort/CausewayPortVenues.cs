@@ -54,6 +54,9 @@ internal static class CausewayPortVenues
         Command.GoToRentACar,
     ];
 
+    private static BoatsVenue.Fleet Fleet { get; } =
+        new(Piers, BoatHelperAt, SeaLevel, LeaveCommands);
+
     /// <summary>Where each venue point's marker stands, and the gate of its zone.</summary>
     private static IReadOnlyDictionary<string, (Vector3 At, string? Gate)> Markers { get; } =
         new Dictionary<string, (Vector3, string?)>
@@ -168,16 +171,7 @@ internal static class CausewayPortVenues
         TrashBinBuilder.Build(root, TrashAt);
 
         var records = new List<VenueRecord>();
-        var boats = BoatsVenue.BuildFleet(
-            root,
-            Piers,
-            BoatHelperAt,
-            SeaLevel,
-            index,
-            LeaveCommands,
-            map.Ships,
-            records
-        );
+        var boats = BoatsVenue.BuildFleet(root, map, Fleet, records);
 
         // The venues of the port, each on its lot or driveway.
         records.Add(

@@ -53,6 +53,9 @@ internal static class CoralKeyVenues
         Command.GoToAquaPark,
     ];
 
+    private static BoatsVenue.Fleet Fleet { get; } =
+        new(Piers, BoatHelperAt, SeaLevel, LeaveCommands);
+
     /// <summary>Where each venue point's marker stands, and the gate of its zone.</summary>
     private static IReadOnlyDictionary<string, (Vector3 At, string? Gate)> Markers { get; } =
         new Dictionary<string, (Vector3, string?)>
@@ -164,16 +167,7 @@ internal static class CoralKeyVenues
         TrashBinBuilder.Build(root, TrashAt);
 
         var records = new List<VenueRecord>();
-        BoatsVenue.BuildFleet(
-            root,
-            Piers,
-            BoatHelperAt,
-            SeaLevel,
-            index,
-            LeaveCommands,
-            map.Ships,
-            records
-        );
+        BoatsVenue.BuildFleet(root, map, Fleet, records);
 
         var diving = DivingSpotBuilder.Build(
             root,

@@ -52,6 +52,9 @@ internal static class GrandTerminalVenues
         Command.GoToTransferPickUp,
     ];
 
+    private static BoatsVenue.Fleet Fleet { get; } =
+        new(Piers, BoatHelperAt, SeaLevel, LeaveCommands);
+
     /// <summary>Where each venue point's marker stands, and the gate of its zone.</summary>
     private static IReadOnlyDictionary<string, (Vector3 At, string? Gate)> Markers { get; } =
         new Dictionary<string, (Vector3, string?)>
@@ -150,16 +153,7 @@ internal static class GrandTerminalVenues
         TrashBinBuilder.Build(root, TrashAt);
 
         var records = new List<VenueRecord>();
-        BoatsVenue.BuildFleet(
-            root,
-            Piers,
-            BoatHelperAt,
-            SeaLevel,
-            index,
-            LeaveCommands,
-            map.Ships,
-            records
-        );
+        BoatsVenue.BuildFleet(root, map, Fleet, records);
 
         records.Add(AppleStoreBuilder.Build(root, Plot(AppleStoreBuilder.VenueName), index));
         records.Add(BaggageBuilder.Build(root, Plot(BaggageBuilder.VenueName), index));

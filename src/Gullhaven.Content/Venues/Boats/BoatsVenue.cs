@@ -65,21 +65,31 @@ public static class BoatsVenue
     public static string Id(int number, int level) => $"{Family}{number}_{level}";
 
     /// <summary>
+    /// An island's boats: the pier feet (x along the quay's edge), where their helper waits
+    /// from each pier foot, the sea's height and what a passenger does on leaving.
+    /// </summary>
+    public sealed record Fleet(
+        IReadOnlyList<float> Piers,
+        Vector3 HelperAt,
+        float SeaLevel,
+        IReadOnlyList<Command> LeaveCommands
+    );
+
+    /// <summary>
     /// A boat at each pier foot (x along the quay's edge), all worked by one boat helper,
     /// registered under the first customer stage. Adds the boats' records, the helper's after
     /// the first boat's, and returns the boats.
     /// </summary>
     public static List<ShipBase> BuildFleet(
         Node parent,
-        IReadOnlyList<float> piers,
-        Vector3 helperAt,
-        float seaLevel,
-        int mapIndex,
-        IReadOnlyList<Command> leaveCommands,
-        ShipManager ships,
+        Islands.MapScene map,
+        Fleet fleet,
         List<VenueRecord> records
     )
     {
+        var (piers, helperAt, seaLevel, leaveCommands) = fleet;
+        var mapIndex = map.Setup.MapIndex;
+        var ships = map.Ships;
         var boats = new List<ShipBase>();
         var (helper, helperRecord) = BuildHelper(parent, helperAt);
         for (var n = 1; n <= piers.Count; n++)
