@@ -111,10 +111,13 @@ public sealed class StoreAreaShelf : Component
         yield return BetterWaitForSeconds.Wait(TakePauseSeconds);
         customer.CustomerVisualing?.SetActiveMarketBasket(true);
         var wanted = App.Random.Range(minimumGivenItemCount, maximumGivenItemCount);
+
+        // An item stays on the shelf until its jump lands, so the ones already in the air this
+        // frame are counted off the stock: each draw takes the next item down, not the same one.
         for (var i = 0; i < wanted; i++)
         {
-            var stock = GetItemCount();
-            if (stock == 0)
+            var stock = GetItemCount() - i;
+            if (stock <= 0)
             {
                 break;
             }
