@@ -47,6 +47,12 @@ public sealed partial class OwnershipManager : Component
     protected override void Start()
     {
         Services.RemoteConfigManager.OnFetchActivatedEvent += OnRemoteFetched;
+        // The values are often active before the map starts: the event has then been raised.
+        if (Services.RemoteConfigManager.fetchActivated)
+        {
+            OnRemoteFetched();
+        }
+
         SetInterOwnership();
     }
 
@@ -133,6 +139,11 @@ public sealed partial class OwnershipManager : Component
 
     public int GetMoneyBagValue(bool overwriteHighest)
     {
+        if (Services.RemoteConfigManager.fetchActivated)
+        {
+            OnRemoteFetched();
+        }
+
         if (!IsAllOwnershipsIsChecked())
         {
             var early = SaveManager.GetMoneyBagValue();
