@@ -340,6 +340,8 @@ public sealed class MoneyBagManager : Component
             moneyBag.GetChild(i).SetActive(false);
         }
 
+        // The scale-out may still be running: left on, it would shrink the next bag to nothing.
+        App.Tweens.Kill(moneyBag);
         moneyBag.LocalScale = BagScale;
     }
 

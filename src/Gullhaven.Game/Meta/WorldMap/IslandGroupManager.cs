@@ -7,6 +7,7 @@ using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Economy.Stages;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Waits;
+using Gullhaven.Game.Meta.DailyQuests;
 
 namespace Gullhaven.Game.Meta.WorldMap;
 
@@ -202,6 +203,8 @@ public sealed class IslandGroupManager : Component
         Log.Info("save map index: " + stage);
         Prefs.SetInt(Playerstats.CurrentStagePref, stage);
         SaveManager.SaveMapIndex(stage);
+        // The next island's timer goes on from here; without the file it would start a new day.
+        DailyQuestTimer.Instance?.SaveTimerData();
         App.Current.Scenes.LoadAsync(0);
     }
 }
