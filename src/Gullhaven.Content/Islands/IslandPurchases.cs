@@ -115,14 +115,18 @@ public static class IslandPurchases
                     showWithCamera = point is not OwnershipWithOptions,
                 };
 
-                if (point is OwnershipWithOptions withOptions)
+                var reveals = point is OwnershipWithOptions withOptions
+                    ? withOptions.beforeOptionConnections
+                    : point.connections;
+
+                // An upgrade reveals its second connection; the first is the level it
+                // replaces, and ours add to theirs rather than replace them.
+                if (planned.Level > 1)
                 {
-                    withOptions.beforeOptionConnections.Add(reveal);
+                    reveals.Add(new OwnershipBase.OwnershipConnection());
                 }
-                else
-                {
-                    point.connections.Add(reveal);
-                }
+
+                reveals.Add(reveal);
             }
 
             if (point is OwnershipWithOptions optioned && planned.LateUpgradeAt is { } padAt)

@@ -78,6 +78,9 @@ public sealed class BaggageBant : Component, IWorkSource
 
     private bool registered;
 
+    /// <summary>The first look at the upgraded versions is done: from then on the belt watches them.</summary>
+    private bool upperChecked;
+
     public bool isStorageMax => maxLimit == currentCount;
 
     protected override void OnEnable()
@@ -90,6 +93,7 @@ public sealed class BaggageBant : Component, IWorkSource
             Register(manager);
         }
 
+        upperChecked = false;
         Invoke(CheckUpperLevelObject, UpperCheckSeconds);
     }
 
@@ -110,6 +114,7 @@ public sealed class BaggageBant : Component, IWorkSource
 
     public void CheckUpperLevelObject()
     {
+        upperChecked = true;
         if (upperLevelObjects.Any(o => o.ActiveInHierarchy))
         {
             Node.SetActive(false);
@@ -198,6 +203,13 @@ public sealed class BaggageBant : Component, IWorkSource
 
     protected override void Update()
     {
+        // An upgraded version bought while this belt stands takes its place at once.
+        if (upperChecked && upperLevelObjects.Any(o => o.ActiveInHierarchy))
+        {
+            Node.SetActive(false);
+            return;
+        }
+
         if (!bantIsWorking)
         {
             return;

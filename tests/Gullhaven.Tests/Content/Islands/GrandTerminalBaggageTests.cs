@@ -1,0 +1,99 @@
+using Gullhaven.Content;
+using Gullhaven.Content.Scenes;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Storage;
+using Gullhaven.Game.Attractions.Baggage;
+using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Playtest.Stage;
+
+namespace Gullhaven.Tests.Content.Islands;
+
+/// <summary>The baggage hall of Grand Terminal as a player finds it, on the shipped island.</summary>
+[Collection(TimingCollection.Name)]
+public sealed class GrandTerminalBaggageTests : IDisposable
+{
+    private const int Island = 3;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("gullhaven-baggage").FullName;
+    private HeadlessHost host = null!;
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Buying_the_automatic_carousel_takes_away_the_belt_it_replaces()
+    {
+        Open(notBought: [Automatic]);
+        var first = Belt("First carousel");
+        Assert.True(In(() => first.Node.ActiveInHierarchy && first.dropField!.ActiveInHierarchy));
+
+        In(() => OwnershipManager.instance!.SetOwnershipUnlocked(Point(Automatic)));
+        var auto = Belt("Automatic carousel");
+        Assert.True(RunUntil(() => auto.bantIsWorking, 5), "the automatic carousel did not start");
+        Assert.True(
+            RunUntil(() => !first.Node.ActiveInHierarchy, 1),
+            "the old belt still stands in the automatic one's place"
+        );
+        Assert.False(In(() => first.dropField!.ActiveInHierarchy), "its drop pad is still out");
+        Assert.DoesNotContain(
+            first,
+            In(() => BaggageClaimManager.instance!.stageBants.SelectMany(s => s.baggageBants))
+        );
+    }
+
+    private const string Automatic = "Baggage1_3";
+
+    /// <summary>The island bought out but for the points named, opened from the loading scene.</summary>
+    private void Open(IReadOnlyList<string> notBought)
+    {
+        Stager.Stage(folder, Island, idle: false);
+        using (var app = new App(new AppOptions { DataDirectory = folder }))
+        using (app.Enter())
+        {
+            foreach (var id in notBought)
+            {
+                Prefs.SetInt(SaveManager.OwnershipKeyOf(Island, id), 0);
+            }
+
+            Prefs.Save();
+            app.Quit();
+        }
+
+        host = new HeadlessHost(new AppOptions { DataDirectory = folder }, GameContent.Register);
+        host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
+        In(() => host.App.Scenes.Load(SceneList.LoadingIndex));
+        Assert.True(
+            RunUntil(
+                () =>
+                    host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap + Island
+                    && GameSettings.instance is { fakeLoadingDone: true },
+                40
+            ),
+            "the island did not open"
+        );
+    }
+
+    private BaggageBant Belt(string name) =>
+        In(() =>
+            host
+                .App.Scenes.Active!.FindAll<BaggageBant>(includeInactive: true)
+                .Single(b => b.Node.Name == name)
+        );
+
+    private OwnershipBase Point(string id) =>
+        host
+            .App.Scenes.Active!.FindAll<OwnershipBase>(includeInactive: true)
+            .Single(p => p.GetOwnershipID() == id);
+
+    private bool RunUntil(Func<bool> condition, double seconds) =>
+        host.RunUntil(() => In(condition), seconds);
+
+    private T In<T>(Func<T> read) => host.In(read);
+
+    private void In(Action act) => host.In(act);
+}
