@@ -9,6 +9,7 @@ using Gullhaven.Desktop.Rendering;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Storage;
+using Gullhaven.Game.Foundation.Settings;
 using Raylib_cs;
 
 namespace Gullhaven.Desktop;
@@ -113,7 +114,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             WindowIcon.Apply();
-            return Play(quality, log.Renderer ?? "unknown");
+            return Play(quality, log.Renderer ?? "");
         }
         finally
         {
@@ -157,6 +158,8 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         app.Ui.Fonts = metrics;
         app.Input.Source = new WindowInput();
         app.SetService<Game.Services.IClipboard>(new WindowClipboard());
+        // The graphics chip's real name, for the game's rule on weak chips.
+        app.SetService(DeviceInfo.OfMachine(rendererName));
         app.Screen.Resize(
             Raylib.GetRenderWidth(),
             Raylib.GetRenderHeight(),
@@ -184,7 +187,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         if (options.Debug)
         {
             error.WriteLine(
-                $"{GameCommandLine.Name}: {rendererName}, quality {quality.ToString().ToLowerInvariant()}"
+                $"{GameCommandLine.Name}: {(rendererName.Length > 0 ? rendererName : "unknown")}, quality {quality.ToString().ToLowerInvariant()}"
             );
         }
 
@@ -203,6 +206,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
     private void Loop(App app, GameRenderer renderer, Audio.DesktopAudio audio)
     {
         var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        var frameRate = 0;
         var stats = new FrameStats();
         var debugLine = "Gullhaven, measuring frames...";
         var clock = Stopwatch.StartNew();
@@ -250,8 +254,28 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
                 stats.Reset();
             }
 
-            pacer.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            frameRate = FollowGameQuality(app, renderer, frameRate);
+            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            // Capped below the display's rate, frames land on the cap's intervals.
+            pacer.RefreshRate = refresh > 0 ? Math.Min(refresh, frameRate) : frameRate;
         }
+    }
+
+    /// <summary>
+    /// The game decides at each map's start what this machine can take (a low-end one gets
+    /// 30 frames a second and the low quality); the window follows unless --quality was given.
+    /// </summary>
+    private int FollowGameQuality(App app, GameRenderer renderer, int frameRate)
+    {
+        using var scope = app.Enter();
+        renderer.Quality = WindowQuality.Drawn(options.Quality, QualitySettings.QualityLevel);
+        var wanted = WindowQuality.FrameRate(options.Quality, QualitySettings.TargetFrameRate);
+        if (wanted != frameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+        }
+
+        return wanted;
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
 using Gullhaven.Content.Player;
 using Gullhaven.Content.Screens;
+using Gullhaven.Content.Screens.Services;
 using Gullhaven.Content.Venues.Bar;
 using Gullhaven.Content.Venues.FishChain;
 using Gullhaven.Engine.Rendering;
@@ -158,6 +159,7 @@ public static class MapSceneKit
 
         var hud = HeadsUpDisplay.Build(scene);
         DailyFeatures.Build(scene, hud);
+        DebugScreens.CheatPanel(scene);
         var joystick = JoystickBuilder.Build(hud.Canvas.Node);
         var camera = CameraRigBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, setup.Spawn, joystick, camera);

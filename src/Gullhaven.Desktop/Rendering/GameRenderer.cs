@@ -20,15 +20,29 @@ internal sealed class GameRenderer : IDisposable
     /// <param name="dropsGameCopies">See <see cref="GpuResources.DropsGameCopies"/>: only for a host that draws one app.</param>
     public GameRenderer(Quality quality, FontMetrics metrics, bool dropsGameCopies = false)
     {
-        Quality = quality;
         gpu = new GpuResources { DropsGameCopies = dropsGameCopies };
         atlas = new GlyphAtlas(metrics);
         scene = new SceneRenderer(gpu, quality);
+        this.quality = quality;
         overlay = new WorldOverlay(gpu, atlas);
         ui = new UiPainter(gpu, atlas, scene);
     }
 
-    public Quality Quality { get; }
+    /// <summary>What is drawn: the shadow map at high, blob shadows at low. It may change between frames.</summary>
+    public Quality Quality
+    {
+        get => quality;
+        set
+        {
+            if (value != quality)
+            {
+                quality = value;
+                scene.SetQuality(value);
+            }
+        }
+    }
+
+    private Quality quality;
 
     private App? drawn;
 

@@ -31,7 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShaderProgram lit;
     private readonly ShaderProgram water;
     private readonly ShaderProgram depth;
-    private readonly ShadowMap? shadows;
+    private ShadowMap? shadows;
     private readonly Environment fallbackEnvironment = new();
     private readonly Dictionary<(int Mesh, int Material), Batch> batches = [];
     private readonly List<Batch> batchOrder = [];
@@ -45,10 +45,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit = new ShaderProgram("lit", Shaders.MeshVertex, Shaders.LitFragment);
         water = new ShaderProgram("water", Shaders.WaterVertex, Shaders.WaterFragment);
         depth = new ShaderProgram("depth", Shaders.MeshVertex, Shaders.DepthFragment);
+        SetQuality(quality);
+    }
+
+    /// <summary>High quality draws the sun's shadow map; low lets go of it.</summary>
+    public void SetQuality(Quality quality)
+    {
         if (quality == Quality.High)
         {
-            shadows = new ShadowMap();
+            shadows ??= new ShadowMap();
+            return;
         }
+
+        shadows?.Dispose();
+        shadows = null;
     }
 
     public int DrawCalls { get; private set; }

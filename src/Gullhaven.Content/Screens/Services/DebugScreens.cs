@@ -3,6 +3,7 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Ui;
 using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
@@ -14,10 +15,14 @@ namespace Gullhaven.Content.Screens.Services;
 
 /// <summary>
 /// Under --debug only: a round button at the bottom left that opens a small menu of the
-/// options panel, the cheat panel, the preference loader and the mediation debugger.
+/// options panel, the cheat panel, the preference loader and the mediation debugger. The
+/// cheat panel belongs to each map scene, so its ticks start off with the managers it sets.
 /// </summary>
 public static class DebugScreens
 {
+    /// <summary>Over the map's interface, under the service screens.</summary>
+    public const int CheatsSortOrder = ServiceScreens.SortOrder - 1;
+
     private static readonly Vector2 MenuButton = new(420, 120);
     private static readonly Vector2 PanelSize = new(980, 1500);
     private const float RowHeight = 96;
@@ -26,7 +31,6 @@ public static class DebugScreens
     {
         var layer = Ui.Fill(parent, "Debug").Node;
         var options = OptionsPanel(layer);
-        var cheats = CheatPanel(layer);
         var loader = LoaderPanel(layer);
         layer.Add(new PPELoader { playerPrefLoader = loader });
 
@@ -47,7 +51,12 @@ public static class DebugScreens
         );
         menu.Get<UiRect>()!.Pivot = Vector2.Zero;
         Buttons.Blue(menu, "OPTIONS", () => Toggle(options), MenuButton);
-        Buttons.Blue(menu, "CHEATS", cheats.PanelActivation, MenuButton);
+        Buttons.Blue(
+            menu,
+            "CHEATS",
+            () => App.Current.Scenes.Active?.Find<PanelCheats>()?.PanelActivation(),
+            MenuButton
+        );
         Buttons.Blue(menu, "LOAD SAVE", PPELoader.LoadPref, MenuButton);
         var inspector = Buttons.Blue(menu, "ADS DEBUG", null, MenuButton);
         inspector.Node.Add(new MediationDebuggerButton { button = inspector });
@@ -120,8 +129,16 @@ public static class DebugScreens
         return panel.Root;
     }
 
-    private static PanelCheats CheatPanel(Node layer)
+    /// <summary>The cheat panel of a map scene, under --debug only; the debug menu slides it in.</summary>
+    public static PanelCheats? CheatPanel(Scene scene)
     {
+        if (!scene.App.Options.Debug)
+        {
+            return null;
+        }
+
+        var canvas = scene.Create("Cheats").Add(new Canvas { SortOrder = CheatsSortOrder });
+        var layer = Ui.Fill(canvas.Node, "Cheat Layer").Node;
         var size = new Vector2(700, 1150);
         var panel = Ui.Sliced(
             layer,

@@ -8,18 +8,19 @@ public sealed record DeviceInfo(int SystemMemoryMB, string GraphicsDeviceName, i
     /// <summary>The graphics name a host gives when it draws in software.</summary>
     public const string SoftwareRenderer = "software renderer";
 
-    /// <summary>The device the app runs on: what the host gave, else read from the machine.</summary>
-    public static DeviceInfo Of(App app)
-    {
-        if (app.GetService<DeviceInfo>() is { } given)
-        {
-            return given;
-        }
+    private const long BytesPerMegabyte = 1024 * 1024;
 
-        var memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+    /// <summary>The device the app runs on: what the host gave, else read from the machine.</summary>
+    public static DeviceInfo Of(App app) =>
+        app.GetService<DeviceInfo>() ?? OfMachine(app.Options.LowQuality ? SoftwareRenderer : "");
+
+    /// <summary>This machine's memory and cores, with the name its graphics driver gives.</summary>
+    public static DeviceInfo OfMachine(string graphicsDeviceName)
+    {
+        var memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte;
         return new DeviceInfo(
-            (int)Math.Min(memory, int.MaxValue),
-            app.Options.LowQuality ? SoftwareRenderer : "",
+            (int)Math.Clamp(memory, 0, int.MaxValue),
+            graphicsDeviceName,
             Environment.ProcessorCount
         );
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Animation;
+using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Tweens;
@@ -167,7 +169,25 @@ public static class Extension
             )
             .SetTarget(renderer);
 
-    /// <summary>Adds a trail to the destination like the source's.</summary>
+    public static Tween DOLayerWeight(
+        this Animator animator,
+        int layerIndex,
+        float targetWeight,
+        float duration
+    ) =>
+        animator
+            .App.Tweens.To(
+                () => animator.GetLayerWeight(layerIndex),
+                w => animator.SetLayerWeight(layerIndex, w),
+                targetWeight,
+                duration
+            )
+            .SetTarget(animator);
+
+    /// <summary>
+    /// Adds a trail to the destination like the source's. Our trails are one width and one
+    /// colour for their whole length, so those and the timing are all there is to copy.
+    /// </summary>
     public static TrailRenderer CopyTrailRenderer(this TrailRenderer source, Node destination)
     {
         var trail = destination.Add<TrailRenderer>();
@@ -176,6 +196,28 @@ public static class Extension
         trail.Color = source.Color;
         trail.MinVertexDistance = source.MinVertexDistance;
         return trail;
+    }
+
+    /// <summary>A point drawn evenly inside the box, in world space.</summary>
+    public static Vector3 GetRandomPointInsideCollider(this BoxCollider box)
+    {
+        var random = box.App.Random;
+        var half = box.Size / 2;
+        var local =
+            box.Center
+            + new Vector3(
+                random.Range(-half.X, half.X),
+                random.Range(-half.Y, half.Y),
+                random.Range(-half.Z, half.Z)
+            );
+        return Vector3.Transform(local, box.Node.WorldMatrix);
+    }
+
+    public static void CopyComponentInto(this BoxCollider source, BoxCollider destination)
+    {
+        destination.Center = source.Center;
+        destination.Size = source.Size;
+        destination.IsTrigger = source.IsTrigger;
     }
 
     /// <summary>World rotation and position of the source; local scale corrected for the difference in world scale.</summary>

@@ -7,6 +7,7 @@ using Gullhaven.Engine.Storage;
 using Gullhaven.Engine.Tweens;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Foundation.Database;
 using Gullhaven.Game.Foundation.Haptics;
 using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Interface.Hud;
@@ -157,13 +158,13 @@ public sealed class AbilitiesPanel : Component
         }
     }
 
-    /// <summary>Gems for a shortfall of tokens: 1 below 4, else a third rounded up.</summary>
-    public static int GemsFor(int shortfall) =>
-        shortfall < 4 ? 1 : (shortfall + TokensPerGem - 1) / TokensPerGem;
+    /// <summary>Gems for a shortfall of tokens: 1 up to one gem's worth, else the gems' worth rounded up.</summary>
+    public static int GemsFor(int shortfall, int tokensPerGem = TokensPerGem) =>
+        shortfall <= tokensPerGem ? 1 : (shortfall + tokensPerGem - 1) / tokensPerGem;
 
     public void SetNotEnoughtPanel(int shortfall)
     {
-        cachedGemValue = GemsFor(shortfall);
+        cachedGemValue = GemsFor(shortfall, GetGemValue());
         cachedTokenCount = shortfall;
         if (gemValueTM is not null)
         {
@@ -179,8 +180,11 @@ public sealed class AbilitiesPanel : Component
         exchangeButton?.SetButton(cachedGemValue);
     }
 
-    /// <summary>The divisor the price follows; the price itself always divides by 3.</summary>
-    public static int GetGemValue() => TokensPerGem;
+    /// <summary>Tokens one gem buys in the exchange, from the table; 3 when it holds none.</summary>
+    public static int GetGemValue() =>
+        DatabaseController.GetInt("GemPoints", "tokenExchange", "value") is var v and > 0
+            ? v
+            : TokensPerGem;
 
     public bool IsTokenEnough() => Manager?.NextAbility is { } next && Tokens >= next.abilityCost;
 

@@ -1,11 +1,15 @@
 using System.Collections;
+using Gullhaven.Content.Tables;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Database;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
+using Gullhaven.Game.Meta.MoneyBags;
+using Gullhaven.Game.Player.Abilities;
 
 namespace Gullhaven.Tests.Game.Foundation;
 
@@ -74,6 +78,63 @@ public sealed class FoundationTests
             Assert.Throws<TableFormatException>(shortRow.InitializeDatabase).Message
         );
     }
+
+    [Fact]
+    public void The_gem_prices_and_the_money_bag_cooldown_come_from_the_tables()
+    {
+        int[] Read()
+        {
+            var bags = new MoneyBagManager { _watchesAmount = 1 };
+            return
+            [
+                AbilitiesPanel.GetGemValue(),
+                OwnershipGemOption.GetGemValue(),
+                bags.GetGemValue(),
+                (int)bags.GetMoneyBagCooldown(),
+            ];
+        }
+
+        // The shipped rows hold the values the game was paced with.
+        using (var shipped = new TestApp(s => Database(s, ShippedTables.Config())))
+        {
+            Assert.Equal(
+                [
+                    AbilitiesPanel.TokensPerGem,
+                    OwnershipGemOption.DefaultGemPrice,
+                    MoneyBagManager.DefaultGemPrice,
+                    (int)MoneyBagManager.DefaultCooldown,
+                ],
+                Read()
+            );
+        }
+
+        var gems = new DataSetConfig(
+            "GemPoints",
+            "id,value\ntokenExchange,4\nownershipGemValue,5\nmoneybag,6",
+            EDataSetSeparatorType.Csv,
+            ["value"]
+        );
+        var times = new DataSetConfig(
+            "Times",
+            "id,duration,cooldown\nmoney_bag,0,40",
+            EDataSetSeparatorType.Csv,
+            ["duration", "cooldown"]
+        );
+        using (
+            var changed = new TestApp(s =>
+                Database(s, new DatabaseConfig("GemPoints", [gems, times]))
+            )
+        )
+        {
+            Assert.Equal([4, 5, 6, 40], Read());
+            // Four tokens short at four a gem is one gem; five are two.
+            Assert.Equal(1, AbilitiesPanel.GemsFor(4, AbilitiesPanel.GetGemValue()));
+            Assert.Equal(2, AbilitiesPanel.GemsFor(5, AbilitiesPanel.GetGemValue()));
+        }
+    }
+
+    private static void Database(Scene scene, DatabaseConfig config) =>
+        scene.Create("Database").Add<DatabaseController>()._config = config;
 
     private sealed class Host : Component;
 

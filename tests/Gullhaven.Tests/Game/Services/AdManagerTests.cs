@@ -139,4 +139,45 @@ public sealed class AdManagerTests
         Assert.Equal(120, ads.AdCooldown);
         Assert.InRange(ads.TimeTick, 115, 115.1);
     }
+
+    [Fact]
+    public void The_first_launch_shows_no_app_open_card_for_ten_seconds_and_later_launches_show_one_at_once()
+    {
+        using (var first = new TestApp())
+        {
+            var (ads, card, _) = AdTestScene.Add(first, showOpenAds: true);
+            Assert.True(ads.gameLoaded);
+            Assert.False(card.IsShowing);
+            Assert.Equal(0, first.App.Prefs.GetInt(AdManager.FirstOpenKey, 1));
+            first.Run(9.5);
+            first.App.SetFocus(false);
+            first.App.SetFocus(true);
+            Assert.False(card.IsShowing);
+            first.Run(0.6);
+            first.App.SetFocus(false);
+            first.App.SetFocus(true);
+            Assert.True(card.IsShowing);
+            Assert.Equal(AdFormat.AppOpen, card.Format);
+            // App-open cards neither freeze the game nor hold the player.
+            Assert.Equal(1, Time.TimeScale);
+        }
+
+        using var later = new TestApp();
+        later.App.Prefs.SetInt(AdManager.FirstOpenKey, 0);
+        var (_, laterCard, _) = AdTestScene.Add(later, showOpenAds: true);
+        Assert.True(laterCard.IsShowing);
+        Assert.Equal(AdFormat.AppOpen, laterCard.Format);
+    }
+
+    [Fact]
+    public void With_app_open_advertisements_off_no_unit_is_loaded_and_focus_shows_nothing()
+    {
+        using var test = new TestApp();
+        test.App.Prefs.SetInt(AdManager.FirstOpenKey, 0);
+        var (ads, card, service) = AdTestScene.Add(test);
+        Assert.False(service.IsReady(AdFormat.AppOpen, ads.appOpenID));
+        test.App.SetFocus(false);
+        test.App.SetFocus(true);
+        Assert.False(card.IsShowing);
+    }
 }

@@ -9,7 +9,8 @@ public static class AdTestScene
 {
     public static (AdManager Ads, HouseAdCard Card, HouseAdService Service) Add(
         TestApp test,
-        Action<HouseAdService>? before = null
+        Action<HouseAdService>? before = null,
+        bool showOpenAds = false
     )
     {
         var service = new HouseAdService(test.App);
@@ -22,7 +23,14 @@ public static class AdTestScene
             .Add(new HouseAdCard { card = cardNode, closeButton = close });
         var ads = test
             .Scene.Create("Ads")
-            .Add(new AdManager { gp_firstInterSec = 30, gp_freqInterSec = 120 });
+            .Add(
+                new AdManager
+                {
+                    gp_firstInterSec = 30,
+                    gp_freqInterSec = 120,
+                    ShowOpenAds = showOpenAds,
+                }
+            );
         test.Step();
         ads.OnStartToLoadScene();
         return (ads, card, service);

@@ -26,10 +26,8 @@ public sealed class ServiceScreensTests
             Assert.NotNull(HouseAdCard.instance);
             Assert.NotNull(ConsentForm.instance);
             Assert.Equal(debug, PPELoader.Instance is not null);
-            Assert.Equal(
-                debug,
-                host.App.Scenes.Persistent.Find<PanelCheats>(includeInactive: true) is not null
-            );
+            // The cheat panel belongs to the map scenes, not to the screens kept across loads.
+            Assert.Null(host.App.Scenes.Persistent.Find<PanelCheats>(includeInactive: true));
         }
     }
 }
