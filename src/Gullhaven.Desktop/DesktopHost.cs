@@ -191,16 +191,22 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             );
         }
 
+        var saved = false;
         try
         {
             Loop(app, renderer, audio);
         }
         finally
         {
-            app.Quit();
+            saved = app.Quit();
         }
 
-        return 0;
+        // Leaving quietly after a save that failed would let the player think the progress is kept.
+        return saved
+            ? 0
+            : Fail(
+                $"the game could not be saved: {app.Prefs.WriteError ?? "the disk did not answer in time"}"
+            );
     }
 
     private void Loop(App app, GameRenderer renderer, Audio.DesktopAudio audio)

@@ -257,13 +257,16 @@ public sealed class App : IDisposable
     /// <summary>Asks the host to end the run after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Tells the game it is quitting and writes the store; the host then disposes the app.</summary>
-    public void Quit()
+    /// <summary>
+    /// Tells the game it is quitting and writes the store; the host then disposes the app.
+    /// False when the store did not reach the disk (<see cref="PreferenceStore.WriteError"/> says why).
+    /// </summary>
+    public bool Quit()
     {
         using var scope = Enter();
         Lifecycle.SendQuit();
         Prefs.Save();
-        Prefs.WaitForWrites();
+        return Prefs.WaitForWrites();
     }
 
     internal void ReportException(Exception e, Component? where, string what)

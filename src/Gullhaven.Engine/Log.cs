@@ -11,19 +11,36 @@ public enum LogLevel
     Exception,
 }
 
-/// <summary>Where log lines go. The app owns one; sinks are added by the host.</summary>
+/// <summary>
+/// Where log lines go. The app owns one; sinks are added by the host. Lines written before
+/// the first sink exists (what the store found while it loaded) are held and handed to each
+/// sink as it is added, so none is lost to the order of start-up.
+/// </summary>
 public sealed class Logger
 {
-    private readonly List<Action<LogLevel, string>> sinks = [];
+    /// <summary>Early lines kept for sinks still to come; beyond this a flood is dropped.</summary>
+    private const int HeldLines = 64;
 
-    /// <summary>Off in release play after the map starts; exceptions are written even then.</summary>
+    private readonly List<Action<LogLevel, string>> sinks = [];
+    private readonly List<(LogLevel Level, string Message)> held = [];
+    private bool sinkAdded;
+
+    /// <summary>Off in release play after the map starts; exceptions and faults are written even then.</summary>
     public bool Enabled { get; set; } = true;
 
     public int ExceptionCount { get; private set; }
 
     public int ErrorCount { get; private set; }
 
-    public void AddSink(Action<LogLevel, string> sink) => sinks.Add(sink);
+    public void AddSink(Action<LogLevel, string> sink)
+    {
+        sinks.Add(sink);
+        sinkAdded = true;
+        foreach (var (level, message) in held)
+        {
+            sink(level, message);
+        }
+    }
 
     public void Write(LogLevel level, string message)
     {
@@ -36,9 +53,29 @@ public sealed class Logger
             return;
         }
 
+        Send(level, message);
+    }
+
+    /// <summary>
+    /// A fault the player must be able to find later (a save that failed, a damaged save set
+    /// aside): written as an error whatever the log switch says.
+    /// </summary>
+    public void Fault(string message) => Send(LogLevel.Error, message);
+
+    public void Exception(Exception exception, string where) =>
+        Write(LogLevel.Exception, $"{where}: {exception}");
+
+    private void Send(LogLevel level, string message)
+    {
         if (level == LogLevel.Error)
         {
             ErrorCount++;
+        }
+
+        // Only lines from before the host's outputs: the held list stays small for the run.
+        if (!sinkAdded && held.Count < HeldLines)
+        {
+            held.Add((level, message));
         }
 
         foreach (var sink in sinks)
@@ -46,9 +83,6 @@ public sealed class Logger
             sink(level, message);
         }
     }
-
-    public void Exception(Exception exception, string where) =>
-        Write(LogLevel.Exception, $"{where}: {exception}");
 }
 
 /// <summary>

@@ -75,6 +75,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>The last write failed; it is tried again until one succeeds.</summary>
     public bool IsWriteFailing => writer?.Failure is not null;
 
+    /// <summary>Why the last write failed; null while writes succeed.</summary>
+    public string? WriteError => writer?.Failure?.Message;
+
     /// <summary>Raised once, on the main thread, when writes start to fail; again only after one has succeeded.</summary>
     public event Action<string>? WriteFailed;
 
@@ -225,7 +228,7 @@ public sealed class PreferenceStore : IDisposable
 
         toldWriteFailure = true;
         var message = $"The game could not be saved: {failure.Message}";
-        app.Logger.Write(LogLevel.Error, message);
+        app.Logger.Fault(message);
         WriteFailed?.Invoke(message);
     }
 
@@ -235,14 +238,12 @@ public sealed class PreferenceStore : IDisposable
         switch (loaded.Problem)
         {
             case StoreLoadProblem.RestoredFromBackup:
-                app.Logger.Write(
-                    LogLevel.Error,
+                app.Logger.Fault(
                     $"The saved game could not be read ({loaded.Error}); it was kept as {where} and the backup was loaded."
                 );
                 break;
             case StoreLoadProblem.Lost:
-                app.Logger.Write(
-                    LogLevel.Error,
+                app.Logger.Fault(
                     $"The saved game and its backup could not be read ({loaded.Error}); they were kept as {where}."
                 );
                 break;

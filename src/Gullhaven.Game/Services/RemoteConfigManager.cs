@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
@@ -45,9 +46,51 @@ public sealed class RemoteConfigManager : Component
         private set => State.fetchActivated = value;
     }
 
+    /// <summary>
+    /// The range each number may take, with the default that serves outside it: a delay of 0
+    /// or below would put an interstitial on every frame, a multiplier of 0 empty every bag.
+    /// </summary>
+    private static readonly FrozenDictionary<
+        string,
+        (double Min, double Max, double Default)
+    > Bounds = new Dictionary<string, (double Min, double Max, double Default)>(
+        StringComparer.Ordinal
+    )
+    {
+        [FirstInterSecondKey] = (MinInterSeconds, MaxDelaySeconds, 180),
+        [InterFrequencySecondKey] = (MinInterSeconds, MaxDelaySeconds, 120),
+        [InterRewardedSecondKey] = (1, MaxDelaySeconds, 45),
+        [MoneyBagMultiplierKey] = (0.01, 1000, 1),
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>Shortest delay before or between interstitials that a remote value may set.</summary>
+    public const double MinInterSeconds = 10;
+
+    /// <summary>Longest delay a remote value may set: one day.</summary>
+    public const double MaxDelaySeconds = 86400;
+
     private static IRemoteConfigService Service => PlatformServices.RemoteConfig;
 
-    public static RemoteValue GetValue(string key) => Service.GetValue(key);
+    /// <summary>
+    /// The service's value for the key; a number out of its sane range (or not a number at all)
+    /// reads as the key's default instead, with a warning.
+    /// </summary>
+    public static RemoteValue GetValue(string key)
+    {
+        var value = Service.GetValue(key);
+        if (
+            !Bounds.TryGetValue(key, out var bounds)
+            || (value.Number >= bounds.Min && value.Number <= bounds.Max)
+        )
+        {
+            return value;
+        }
+
+        Log.Warning(
+            $"Remote value {key} = {value.Number} is outside {bounds.Min} to {bounds.Max}; the default {bounds.Default} serves."
+        );
+        return new RemoteValue(bounds.Default, false);
+    }
 
     protected override void Start()
     {
@@ -59,10 +102,11 @@ public sealed class RemoteConfigManager : Component
 
         instance = this;
         Node.KeepAcrossLoads();
-        defaults[FirstInterSecondKey] = 180;
-        defaults[InterFrequencySecondKey] = 120;
-        defaults[InterRewardedSecondKey] = 45;
-        defaults[MoneyBagMultiplierKey] = 1;
+        foreach (var (key, bounds) in Bounds)
+        {
+            defaults[key] = (int)bounds.Default;
+        }
+
         Service.SetDefaults(
             defaults,
             completed =>

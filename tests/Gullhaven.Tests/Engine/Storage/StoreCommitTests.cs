@@ -1,4 +1,5 @@
 using System.Text;
+using Gullhaven.Engine;
 using Gullhaven.Engine.Storage;
 
 namespace Gullhaven.Tests.Engine.Storage;
@@ -125,5 +126,59 @@ public sealed class StoreCommitTests
         store.EndOfFrame();
         store.WaitForWrites();
         Assert.Equal(2, told.Count);
+    }
+
+    [Fact]
+    public void A_quit_whose_save_failed_says_so_and_the_fault_is_written_with_the_log_off()
+    {
+        // The app locks a real folder; its store files are the faulty disk's.
+        using var folder = new TempFolder();
+        var disk = new FaultyFiles();
+        using var t = new TestApp(
+            options: new AppOptions { DataDirectory = folder.Path, StoreFiles = disk }
+        );
+        var written = new List<(LogLevel, string)>();
+        t.App.Logger.AddSink((level, message) => written.Add((level, message)));
+        t.App.Logger.Enabled = false;
+
+        disk.FailAt = 0;
+        t.App.Prefs.SetInt("money", 2);
+        Assert.False(t.App.Quit());
+        Assert.StartsWith("The disk failed", t.App.Prefs.WriteError);
+        var (level, message) = Assert.Single(written);
+        Assert.Equal(LogLevel.Error, level);
+        Assert.StartsWith("The game could not be saved", message);
+
+        disk.FailAt = null;
+        Assert.True(t.App.Quit());
+        Assert.Null(t.App.Prefs.WriteError);
+    }
+
+    [Fact]
+    public void What_the_store_found_while_loading_reaches_outputs_added_after_it()
+    {
+        using var folder = new TempFolder();
+        var disk = new FaultyFiles();
+        disk.Put(folder.File("prefs.json"), Encoding.UTF8.GetBytes("{\"ints\": {\"money\""));
+        disk.Put(folder.File("prefs.json.bak"), StoreWith(0));
+        using var t = new TestApp(
+            options: new AppOptions { DataDirectory = folder.Path, StoreFiles = disk }
+        );
+        var file = new List<string>();
+        var terminal = new List<string>();
+        t.App.Logger.AddSink((_, message) => file.Add(message));
+        t.App.Logger.AddSink((_, message) => terminal.Add(message));
+        foreach (var output in new[] { file, terminal })
+        {
+            Assert.Contains(
+                output,
+                m => m.StartsWith("The saved game could not be read", StringComparison.Ordinal)
+            );
+        }
+
+        // Held lines are handed over once, not again with each later line.
+        t.App.Logger.Write(LogLevel.Info, "later");
+        Assert.Single(file, m => m.StartsWith("The saved game", StringComparison.Ordinal));
+        Assert.Equal("later", file[^1]);
     }
 }

@@ -60,6 +60,35 @@ public sealed class RemoteConfigTests
         }
     }
 
+    [Theory]
+    [InlineData("FirstInterSecond", "0", 180)]
+    [InlineData("FirstInterSecond", "-30", 180)]
+    [InlineData("InterFrequencySecond", "0", 120)]
+    [InlineData("InterFrequencySecond", "-1", 120)]
+    [InlineData("InterFrequencySecond", "1e15", 120)]
+    [InlineData("InterFrequencySecond", "\"NaN\"", 120)]
+    [InlineData("InterRewardedSecond", "0", 45)]
+    [InlineData("InterRewardedSecond", "-600", 45)]
+    [InlineData("MoneyBagMultiplier", "0", 1)]
+    [InlineData("MoneyBagMultiplier", "-2", 1)]
+    [InlineData("InterFrequencySecond", "90", 90)]
+    [InlineData("MoneyBagMultiplier", "1.5", 1.5)]
+    public void A_remote_number_out_of_its_sane_range_reads_as_its_default(
+        string key,
+        string json,
+        double expected
+    )
+    {
+        using var test = new TestApp { ExpectExceptions = false };
+        var source = new FileRemoteConfig(test.App);
+        source.SetSource($"{{\"{key}\": {json}}}");
+        test.App.SetService<IRemoteConfigService>(source);
+        test.Scene.Create("Remote").Add<RemoteConfigManager>();
+        test.Step();
+        Assert.True(RemoteConfigManager.fetchActivated);
+        Assert.Equal(expected, RemoteConfigManager.GetValue(key).DoubleValue);
+    }
+
     [Fact]
     public void Notifications_are_anchored_at_the_first_launch_and_one_due_in_play_shows_as_a_toast()
     {

@@ -10,8 +10,9 @@ namespace Gullhaven.Game.Foundation.Debug.PrefsTransfer;
 
 /// <summary>
 /// Loads an exported document into the preference store. The whole document is read and
-/// checked before the store is touched: a document that does not parse, carries a DTD or is
-/// larger than <see cref="MaxBytes"/> leaves the store as it was. After a load the store is
+/// checked before the store is touched: a document that does not parse, carries a DTD, is
+/// larger than <see cref="MaxBytes"/> or holds no entry that can be stored leaves the store
+/// as it was. After a load the store is
 /// sealed, so nothing that runs before the game quits overwrites what came in.
 /// </summary>
 public sealed class PPELoader : Component
@@ -130,6 +131,7 @@ public sealed class PPELoader : Component
         }
 
         var entries = new List<Entry>();
+        string? firstProblem = null;
         foreach (var keyElement in keys.OfType<XmlElement>())
         {
             var key = keyElement.InnerText;
@@ -137,6 +139,7 @@ public sealed class PPELoader : Component
             if (valueNode is null)
             {
                 Log.Warning($"No value node found for key: {key}");
+                firstProblem ??= $"the key {key} has no value";
                 continue;
             }
 
@@ -146,11 +149,24 @@ public sealed class PPELoader : Component
                 {
                     entries.Add(entry);
                 }
+                else
+                {
+                    firstProblem ??=
+                        $"the key {key} has a value of the unknown type {valueNode.Name}";
+                }
             }
             catch (Exception e) when (perEntryErrors && e is FormatException or OverflowException)
             {
                 Log.Error($"Error processing key node: {keyElement.OuterXml}\n{e.Message}");
+                firstProblem ??= $"the value of {key} does not read: {e.Message}";
             }
+        }
+
+        // Emptying the store for a document of which nothing can be stored would lose the
+        // save for nothing: such a document is refused as a whole.
+        if (entries.Count == 0)
+        {
+            return Fail($"Nothing in the file can be stored: {firstProblem}.");
         }
 
         LastFailure = null;

@@ -19,13 +19,20 @@ public static class PlayerPrefsToXML
 
     private static readonly UTF8Encoding Utf8WithMark = new(encoderShouldEmitUTF8Identifier: true);
 
+    public const string LeftOutTitle = "Export incomplete";
+
     /// <summary>The whole export: the store's listing, the file, the share sheet.</summary>
     public static void LogPrefs()
     {
         var text = StoreListing(App.Current.Prefs);
-        var path = TransformAndSaveAsPlist(text);
+        var leftOut = new List<string>();
+        var path = TransformAndSaveAsPlist(text, leftOut);
         Log.Info($"json prefs: {text}");
         PlatformServices.Share.ShareFile(path);
+        if (path is not null && leftOut.Count > 0)
+        {
+            NotificationToast.ShowNotice(LeftOutTitle, string.Join("\n", leftOut));
+        }
     }
 
     /// <summary>
@@ -73,8 +80,12 @@ public static class PlayerPrefsToXML
         return builder.ToString();
     }
 
-    /// <summary>Converts the store's listing into the export file; its path, or null on failure.</summary>
-    public static string? TransformAndSaveAsPlist(string? text)
+    /// <summary>
+    /// Converts the store's listing into the export file; its path, or null on failure.
+    /// Entries that XML can't hold are left out of the file, each with its reason in
+    /// <paramref name="leftOut"/>.
+    /// </summary>
+    public static string? TransformAndSaveAsPlist(string? text, List<string>? leftOut = null)
     {
         if (string.IsNullOrEmpty(text))
         {
@@ -84,7 +95,7 @@ public static class PlayerPrefsToXML
 
         try
         {
-            var plist = ToPlist(text);
+            var plist = ToPlist(text, leftOut);
             if (plist is null)
             {
                 return null;
@@ -119,8 +130,13 @@ public static class PlayerPrefsToXML
         }
     }
 
-    /// <summary>The property list of a listing, or null when its root is not <c>map</c>.</summary>
-    public static string? ToPlist(string text)
+    /// <summary>
+    /// The property list of a listing, or null when its root is not <c>map</c>. An entry whose
+    /// key or value holds a character that XML can't carry even as a reference (a control
+    /// character, U+FFFE, U+FFFF, half a surrogate pair) would make the whole file unreadable:
+    /// it is left out, with a warning and its reason added to <paramref name="leftOut"/>.
+    /// </summary>
+    public static string? ToPlist(string text, List<string>? leftOut = null)
     {
         var document = new XmlDocument { XmlResolver = null };
         using (
@@ -149,6 +165,14 @@ public static class PlayerPrefsToXML
 
             var name = Uri.UnescapeDataString(element.GetAttribute("name"));
             var value = Uri.UnescapeDataString(element.GetAttribute("value"));
+            if ((Unwritable(name, "key") ?? Unwritable(value, "value")) is { } why)
+            {
+                var reason = $"{Printable(name)} was left out: its {why}, which XML cannot hold.";
+                Log.Warning(reason);
+                leftOut?.Add(reason);
+                continue;
+            }
+
             plist.Append("    <key>").Append(Escape(name)).Append("</key>\n");
             var tag = element.Name switch
             {
@@ -175,6 +199,48 @@ public static class PlayerPrefsToXML
 
         plist.Append("</dict>\n</plist>\n");
         return plist.ToString();
+    }
+
+    /// <summary>What in the text XML can't hold ("value holds U+0001"), or null when it can hold all of it.</summary>
+    private static string? Unwritable(string text, string what)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (XmlConvert.IsXmlChar(c))
+            {
+                continue;
+            }
+
+            if (i + 1 < text.Length && XmlConvert.IsXmlSurrogatePair(text[i + 1], c))
+            {
+                i++;
+                continue;
+            }
+
+            return $"{what} holds U+{(int)c:X4}";
+        }
+
+        return null;
+    }
+
+    /// <summary>A key as the player can read it: what XML can't hold as its code.</summary>
+    private static string Printable(string text)
+    {
+        var builder = new StringBuilder();
+        foreach (var c in text)
+        {
+            if (char.IsControl(c) || c is '\uFFFE' or '\uFFFF')
+            {
+                builder.Append(CultureInfo.InvariantCulture, $"U+{(int)c:X4}");
+            }
+            else
+            {
+                builder.Append(c);
+            }
+        }
+
+        return builder.ToString();
     }
 
     /// <summary>Character data as XML needs it; a carriage return as a reference, since parsers turn it into a line feed.</summary>

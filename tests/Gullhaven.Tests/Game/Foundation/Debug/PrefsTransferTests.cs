@@ -120,6 +120,44 @@ public sealed class PrefsTransferTests
         }
     }
 
+    [Fact]
+    public void An_export_leaves_out_with_its_reason_what_xml_cannot_hold_and_the_rest_imports()
+    {
+        var folder = Directory.CreateTempSubdirectory("gullhaven-export").FullName;
+        try
+        {
+            using var test = new TestApp(options: new AppOptions { DataDirectory = folder });
+            var prefs = test.App.Prefs;
+            prefs.SetString("bell", "ding\u0007dong");
+            prefs.SetString("odd\uFFFEkey", "x");
+            prefs.SetString("last", "\uFFFF");
+            prefs.SetString("shell", "🐚 tab\tand line\n");
+            prefs.SetInt("Money_0", 42);
+            var leftOut = new List<string>();
+            var path = PlayerPrefsToXML.TransformAndSaveAsPlist(
+                PlayerPrefsToXML.StoreListing(prefs),
+                leftOut
+            )!;
+
+            // Any XML reader takes the file, and the loader brings back all it holds.
+            var document = new System.Xml.XmlDocument();
+            document.Load(path);
+            Assert.Equal(3, leftOut.Count);
+            Assert.Contains("U+0007", leftOut[0], StringComparison.Ordinal);
+            Assert.Contains("oddU+FFFEkey", leftOut[1], StringComparison.Ordinal);
+            Assert.Contains("U+FFFF", leftOut[2], StringComparison.Ordinal);
+            prefs.DeleteAll();
+            var loader = test.Scene.Create("Loader").Add<PPELoader>();
+            Assert.True(loader.ParsePlayerPrefs(File.ReadAllText(path)));
+            Assert.Equal(["shell", "Money_0"], prefs.Keys);
+            Assert.Equal("🐚 tab\tand line\n", prefs.GetString("shell"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public static TheoryData<string, string> BadDocuments =>
         new()
         {
@@ -137,6 +175,10 @@ public sealed class PrefsTransferTests
                 "<?xml version=\"1.0\"?><!DOCTYPE x [<!ENTITY e SYSTEM \"file:///etc/passwd\">]><plist><dict><key>k</key><string>&e;</string></dict></plist>"
             },
             { "no keys", "<map><int name=\"Money_0\" value=\"5\"/></map>" },
+            {
+                "every entry fails",
+                "<plist><dict><key>a</key><integer>12a</integer><key>b</key><date>1</date><key>c</key></dict></plist>"
+            },
             {
                 "over 8 MB",
                 "<plist><dict><key>k</key><string>"
