@@ -133,6 +133,12 @@ public partial class OwnershipBase : Component, IDatabaseEntry
         {
             yield return BetterWaitForSeconds.Wait(delay + level * RestoreStepPerLevel);
             RestoreOwned();
+            if (isNextMap)
+            {
+                // The purchase is saved before the next map is opened: a stop in between
+                // is made good here, or the next map would stay shut for ever.
+                StageManager.instance?.FinishRestoredStage();
+            }
         }
         else
         {

@@ -35,6 +35,9 @@ public sealed class StageManager : Component
 
     public event Action BeforeUnload = delegate { };
 
+    /// <summary>The earned-map check found the next map due before the current stage was set.</summary>
+    private bool earnedMapPending;
+
     protected override void Start()
     {
         instance = this;
@@ -66,7 +69,15 @@ public sealed class StageManager : Component
         }
 
         Log.Info("new map earned, last unlocked map has at least 1 prestige");
-        StartRoutine(StageFinisher());
+        // Setting the current stage stops every routine here: the finisher waits for it.
+        if (Playerstats.instance is { currentStage: >= 0 })
+        {
+            StartRoutine(StageFinisher());
+        }
+        else
+        {
+            earnedMapPending = true;
+        }
     }
 
     /// <summary>The S key finishes the stage, a shortcut that only debug runs have.</summary>
@@ -82,6 +93,11 @@ public sealed class StageManager : Component
     {
         StopAllRoutines();
         StartRoutine(FollowCurrentStage(current));
+        if (earnedMapPending)
+        {
+            earnedMapPending = false;
+            StartRoutine(StageFinisher());
+        }
     }
 
     private IEnumerator FollowCurrentStage(int stage)
@@ -98,6 +114,23 @@ public sealed class StageManager : Component
     }
 
     public void OnStageFinisherMissionComplete() => StartRoutine(StageFinisher());
+
+    /// <summary>
+    /// The map's final point was found bought at start: when its stage finisher was cut off
+    /// before it opened the next map, it runs again. Otherwise nothing changes.
+    /// </summary>
+    public void FinishRestoredStage()
+    {
+        if (
+            Playerstats.instance is { } stats
+            && stats.currentStage == Playerstats.lastOpenedStage
+            && !SaveManager.IsLastMap(stats.currentStage)
+        )
+        {
+            Log.Info("the map was finished, the next map was not opened yet");
+            StartRoutine(StageFinisher());
+        }
+    }
 
     private IEnumerator StageFinisher()
     {

@@ -10,7 +10,6 @@ namespace Gullhaven.Tests.Content.Economy;
 /// The remote money-bag multiplier, from the data folder's remote values, reaches every money
 /// reward of the shipped game: the money bag, the level-up reward and the cash offers.
 /// </summary>
-[Collection(TimingCollection.Name)]
 public sealed class RemoteMultiplierTests
 {
     private sealed record Rewards(int Bag, int LevelUp, int[] Offers);

@@ -107,6 +107,18 @@ public sealed class ShippedGame : IDisposable
         host = null;
     }
 
+    /// <summary>
+    /// Drops the game as a killed process is dropped: what had reached the disk survives, and
+    /// nothing that the quit would still have written.
+    /// </summary>
+    public void Kill()
+    {
+        Do(() => Host.App.Prefs.WaitForWrites());
+        var files = Gullhaven.Playtest.Play.FolderSnapshot.Take(Folder);
+        Quit();
+        files?.Restore();
+    }
+
     public T Enter<T>(Func<T> read)
     {
         using (Host.App.Enter())
