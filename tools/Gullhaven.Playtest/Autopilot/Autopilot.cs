@@ -98,6 +98,7 @@ public sealed class Autopilot(
 
     public void BeforeFrame()
     {
+        view.LookAround();
         if (hands.Busy)
         {
             return;
@@ -125,7 +126,7 @@ public sealed class Autopilot(
 
         LearnBias(here);
         var now = view.App.Clock.RealTime;
-        if (OpenAbilities(now))
+        if (OpenAbilities(now) || LookForMarkers(now))
         {
             return;
         }
@@ -399,6 +400,39 @@ public sealed class Autopilot(
         return true;
     }
 
+    /// <summary>With no marker in sight, or money and none it buys, the compass is asked this often, in real seconds.</summary>
+    public const double CompassBlindSeconds = 15;
+    public const double CompassPoorSeconds = 60;
+
+    private double compassTappedAt = double.NegativeInfinity;
+
+    /// <summary>
+    /// Asks the compass where the purchase points are when none in sight would take the money
+    /// held: its camera flies over them, and what it shows is then known.
+    /// </summary>
+    private bool LookForMarkers(double now)
+    {
+        var seen = view.PurchasePoints()
+            .Where(p => p.Revealed && view.Sight.Sees(p.Point.paymentPoint?.Node))
+            .ToList();
+        var wait =
+            seen.Count == 0 ? CompassBlindSeconds
+            : seen.Any(p => p.Remaining <= view.Money) ? double.PositiveInfinity
+            : CompassPoorSeconds;
+        if (
+            now - compassTappedAt < wait
+            || view.CompassButton is not { } button
+            || buttons.TapPoint(button) is not { } at
+        )
+        {
+            return false;
+        }
+
+        compassTappedAt = now;
+        hands.Tap(at);
+        return true;
+    }
+
     private bool Tap(Engine.Ui.Button button)
     {
         if (buttons.TapPoint(button) is not { } at)
@@ -413,7 +447,9 @@ public sealed class Autopilot(
     private void Choose(Vector3 here, double now)
     {
         chosenAt = now;
-        var next = Candidates(here).FirstOrDefault(e => !IsSetAside(e.Key, now));
+        // Only what a player could see is worth walking to.
+        var next = Candidates(here)
+            .FirstOrDefault(e => !IsSetAside(e.Key, now) && view.Sight.Sees(e.Seen));
         if (next?.Key.Equals(errand?.Key) == true)
         {
             errand = next;
@@ -473,7 +509,8 @@ public sealed class Autopilot(
                 parked,
                 parked.Node.Position,
                 RideRadius,
-                () => view.ParkedBooster == parked && !parked.playerIn
+                () => view.ParkedBooster == parked && !parked.playerIn,
+                parked.Node
             );
         }
 
@@ -492,7 +529,10 @@ public sealed class Autopilot(
                 () =>
                     storage.IsAlive
                     && storage.myStorage is { StoredCount: > 0 } piles
-                    && piles.storedObjects.Any(o => o is { IsAlive: true, ActiveInHierarchy: true })
+                    && piles.storedObjects.Any(o =>
+                        o is { IsAlive: true, ActiveInHierarchy: true }
+                    ),
+                pile.Top
             );
             rounds.Add((Score(storage, pile.Position, here, now), errand));
         }
@@ -504,7 +544,8 @@ public sealed class Autopilot(
                 pile,
                 pile.Position,
                 GameView.PileRadius,
-                () => pile is { IsAlive: true, ActiveInHierarchy: true } && view.IsLoose(pile)
+                () => pile is { IsAlive: true, ActiveInHierarchy: true } && view.IsLoose(pile),
+                pile
             );
             rounds.Add((Score(pile, pile.Position, here, now), errand));
         }
@@ -516,7 +557,8 @@ public sealed class Autopilot(
                 work.Key,
                 work.Position,
                 work.Radius,
-                work.StillUseful
+                work.StillUseful,
+                work.Seen
             );
             rounds.Add((Score(work.Key, work.Position, here, now), errand));
         }
@@ -573,7 +615,8 @@ public sealed class Autopilot(
             () =>
                 (kind == ErrandKind.MoneyBag ? view.MoneyBag : view.Vip) is { } now
                 && Vector3.Distance(now.Position, offer.Position) < PrizeRadius
-                && CanTake(now)
+                && CanTake(now),
+            offer.Spot
         );
 
     private static Errand BuyErrand(PurchasePointView p, ErrandKind kind)
@@ -587,7 +630,8 @@ public sealed class Autopilot(
             () =>
                 point.IsAlive
                 && !point.owned
-                && point.paymentPoint is { Node.ActiveInHierarchy: true }
+                && point.paymentPoint is { Node.ActiveInHierarchy: true },
+            point.paymentPoint?.Node
         );
     }
 

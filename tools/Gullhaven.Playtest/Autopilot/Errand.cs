@@ -22,12 +22,14 @@ public enum ErrandKind
 
 /// <summary>
 /// One errand: where to stand, how close counts as there, and whether it is still worth
-/// doing. <paramref name="Key"/> names it across frames, so a hopeless one can be set aside.
+/// doing. <paramref name="Key"/> names it across frames, so a hopeless one can be set aside;
+/// <paramref name="Seen"/> is what a player looks at to take it on, which must be in sight.
 /// </summary>
 public sealed record Errand(
     ErrandKind Kind,
     object Key,
     Vector3 Position,
     float ArriveRadius,
-    Func<bool> StillUseful
+    Func<bool> StillUseful,
+    Engine.Scenes.Node? Seen
 );

@@ -28,8 +28,13 @@ public readonly record struct PurchasePointView(
     float Remaining
 );
 
-/// <summary>A money spot that holds piles.</summary>
-public readonly record struct MoneyPileView(MoneyStorage Storage, Vector3 Position, float Radius);
+/// <summary>A money spot that holds piles, with the pile on top, which is what shows of them.</summary>
+public readonly record struct MoneyPileView(
+    MoneyStorage Storage,
+    Vector3 Position,
+    float Radius,
+    Engine.Scenes.Node Top
+);
 
 /// <summary>
 /// A place where the player can do something useful now, as a venue reports it. A moving
@@ -40,6 +45,7 @@ public readonly record struct WorkView(
     Vector3 Position,
     float Radius,
     Func<bool> StillUseful,
+    Engine.Scenes.Node Seen,
     bool Moving = false
 );
 
@@ -69,6 +75,9 @@ public sealed class GameView(App app)
     private double scannedAt = double.NegativeInfinity;
 
     public App App => app;
+
+    /// <summary>What a player could see: every target is looked at through it.</summary>
+    public Sight Sight { get; } = new(app);
 
     /// <summary>
     /// The island being played: the one whose scene is up, since leaving an island names the
@@ -177,10 +186,13 @@ public sealed class GameView(App app)
                 storage.IsAlive
                 && storage.Node.ActiveInHierarchy
                 && storage.myStorage is { StoredCount: > 0 } piles
-                && piles.storedObjects.Any(o => o is { IsAlive: true, ActiveInHierarchy: true })
+                && piles.storedObjects.LastOrDefault(o =>
+                    o is { IsAlive: true, ActiveInHierarchy: true }
+                )
+                    is Engine.Scenes.Node top
             )
             {
-                yield return new MoneyPileView(storage, storage.Node.Position, PileRadius);
+                yield return new MoneyPileView(storage, storage.Node.Position, PileRadius, top);
             }
         }
     }
@@ -272,7 +284,13 @@ public sealed class GameView(App app)
                                     && source.ActiveInHierarchy
                                     && source.Get<Game.Customers.Tasks.Task>()
                                         is not { IsTaskReady: false }
-                            )
+                            ) with
+                            {
+                                // A task shows as its disc.
+                                Seen =
+                                    source.Get<Game.Customers.Tasks.Task>()?.GetTaskFill().Node
+                                    ?? source,
+                            }
                         );
                         break;
                     case WorkKind.StandAt:
@@ -323,7 +341,13 @@ public sealed class GameView(App app)
             )
             {
                 list.Add(
-                    new WorkView(bin, bin.Node.Position, TrashRadius, () => CarriedNow().Count > 0)
+                    new WorkView(
+                        bin,
+                        bin.Node.Position,
+                        TrashRadius,
+                        () => CarriedNow().Count > 0,
+                        bin.Node
+                    )
                 );
             }
         }
@@ -335,7 +359,7 @@ public sealed class GameView(App app)
     private const float TrashRadius = 0.6f;
 
     private static WorkView View(WorkPoint point, Func<bool> stillUseful) =>
-        new(point.Source, point.Position, WorkRadius, stillUseful);
+        new(point.Source, point.Position, WorkRadius, stillUseful, point.Source);
 
     private static bool TakeUseful(
         string item,
@@ -595,6 +619,36 @@ public sealed class GameView(App app)
         return paid;
     }
 
+    /// <summary>
+    /// Looks over what the screen shows now, as a player's eye runs over it every moment: the
+    /// markers, a bag, the VIP's ring, a parked booster, so that what a camera's flight or a
+    /// reveal shows is known afterwards.
+    /// </summary>
+    public void LookAround()
+    {
+        using (app.Enter())
+        {
+            foreach (var point in PurchasePoints().Where(p => p.Revealed))
+            {
+                Sight.Sees(point.Point.paymentPoint?.Node);
+            }
+
+            Sight.Sees(MoneyBag?.Spot);
+            Sight.Sees(Vip?.Spot);
+            Sight.Sees(ParkedBooster?.Node);
+        }
+    }
+
+    /// <summary>The heads-up button that flies the camera over the purchase points still to visit.</summary>
+    public Engine.Ui.Button? CompassButton
+    {
+        get
+        {
+            using var scope = app.Enter();
+            return app.Scenes.Active?.Find<Game.Player.Floors.CompassManager>()?.compassButton;
+        }
+    }
+
     /// <summary>The intro while it plays and can still be skipped.</summary>
     public Game.Meta.Intro.IntroUI? Intro
     {
@@ -798,6 +852,7 @@ public sealed class GameView(App app)
 
         scannedScene = scene;
         scannedAt = app.Clock.RealTime;
+        Sight.Prune();
         storages.Clear();
         if (scene is not null)
         {

@@ -43,7 +43,8 @@ public sealed class WayOn(GameView view, Hands hands, VisibleButtons buttons)
             door,
             door.Node.Position,
             DoorRadius,
-            () => door.IsAlive && door.Node.ActiveInHierarchy && !door.stageLoadRequested
+            () => door.IsAlive && door.Node.ActiveInHierarchy && !door.stageLoadRequested,
+            door.Node
         );
     }
 

@@ -40,7 +40,7 @@ public sealed class RunStats
     /// <summary>Level prizes claimed on the level-prize panel.</summary>
     public int LevelPrizesClaimed { get; private set; }
 
-    /// <summary>Money bags opened and paid out.</summary>
+    /// <summary>Money bags seen on the ground, then opened and paid out.</summary>
     public int MoneyBagsClaimed { get; private set; }
 
     /// <summary>Game second of the run at which each VIP came.</summary>
@@ -51,13 +51,15 @@ public sealed class RunStats
 
     public int VipPrize { get; private set; }
 
-    /// <summary>VIPs claimed on their panel.</summary>
+    /// <summary>VIPs seen waiting, then claimed on their panel.</summary>
     public int VipsClaimed { get; private set; }
 
     private readonly List<double> vipArrivals = [];
     private readonly List<int> vipPiles = [];
     private (bool Out, bool Claimed, int Thrown) vipSeen;
     private bool bagSeenTaken;
+    private bool bagSeenOnGround;
+    private bool vipSeenWaiting;
     private readonly Dictionary<object, bool> prizeSeen = [];
     private readonly Dictionary<string, int> optionSeen = [];
     private object? optionRegistry;
@@ -217,10 +219,21 @@ public sealed class RunStats
             }
         }
 
+        // A bag counts only if a player could have seen it on the ground before it was taken.
+        if (view.MoneyBag is { } bag && view.Sight.Sees(bag.Spot))
+        {
+            bagSeenOnGround = true;
+        }
+
         var bagTaken = view.MoneyBagTaken;
         if (bagTaken && !bagSeenTaken)
         {
-            MoneyBagsClaimed++;
+            if (bagSeenOnGround)
+            {
+                MoneyBagsClaimed++;
+            }
+
+            bagSeenOnGround = false;
         }
 
         bagSeenTaken = bagTaken;
@@ -235,9 +248,19 @@ public sealed class RunStats
             vipArrivals.Add(Math.Round(played));
         }
 
+        if (view.Vip is { } waiting && view.Sight.Sees(waiting.Spot))
+        {
+            vipSeenWaiting = true;
+        }
+
         if (vip.Claimed && !vipSeen.Claimed)
         {
-            VipsClaimed++;
+            if (vipSeenWaiting)
+            {
+                VipsClaimed++;
+            }
+
+            vipSeenWaiting = false;
         }
 
         // The visit ends when the VIP is no longer out, or a new one is waiting.
