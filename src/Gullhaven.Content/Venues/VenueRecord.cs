@@ -37,12 +37,14 @@ public sealed record VenueRecord(
     IVenueReport? Report
 )
 {
-    /// <summary>Sets each venue's reference on the customer registry.</summary>
+    /// <summary>Sets each venue's reference on the customer registry, and the tickets to them.</summary>
     public static void AssignAll(IEnumerable<VenueRecord> records, CustomerManager customers)
     {
         foreach (var record in records)
         {
             record.Assign?.Invoke(customers);
         }
+
+        Customers.CustomerTickets.Issue(customers);
     }
 }

@@ -97,9 +97,10 @@ public static class GrandTerminalIsland
             Dressing = GrandTerminalDressing.BuildDressing,
             Venues = GrandTerminalVenues.Build,
             PrizeSpots = PrizeSpots,
-            Extras = (kit, map, _) =>
+            Extras = (kit, map, points) =>
             {
                 Footprints(kit, map.Player.Character.Root);
+                Venues.Baggage.BaggageBuilder.Tutorials(points);
                 Tutorials.TutorialFeatures.BuildForVenues(
                     map,
                     Game.Meta.Tutorials.Tutorial.ElderTutorial

@@ -10,7 +10,9 @@ using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Splines;
 using Gullhaven.Game.Attractions.Baggage;
 using Gullhaven.Game.Economy.Items;
+using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Pooling;
+using Gullhaven.Game.Meta.Tutorials;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
 namespace Gullhaven.Content.Venues.Baggage;
@@ -134,7 +136,17 @@ public static class BaggageBuilder
         );
     }
 
-    private static string Id(int level) => $"{Family}1_{level}";
+    public static string Id(int level) => $"{Family}1_{level}";
+
+    /// <summary>
+    /// Buying the hall marks the bags' tutorial done, and buying the automatic carousel its
+    /// own: the chute and the hatch then bring bags from the moment they stand.
+    /// </summary>
+    public static void Tutorials(IReadOnlyDictionary<string, OwnershipBase> points)
+    {
+        points.GetValueOrDefault(Id(1))?.tutorialTriggerList.Add(Tutorial.BaggageTakeTutorial);
+        points.GetValueOrDefault(Id(3))?.tutorialTriggerList.Add(Tutorial.AutomaticBantTutorial);
+    }
 
     /// <summary>The chute and its stack of bags, with the pad where the player loads.</summary>
     private static BaggageSpawner Spawner(Node venue, Vector3 c)

@@ -15,6 +15,7 @@ using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Foundation.Sounds;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
+using Gullhaven.Game.Meta.Tutorials;
 using Gullhaven.Game.Player.Movement;
 
 namespace Gullhaven.Game.Attractions.Baggage;
@@ -131,10 +132,26 @@ public sealed class BaggageBant : Component, IWorkSource
             bantRenderer.Material = clonedMaterial;
         }
 
-        // The automatic belt brings in its bags from the moment it is bought.
+        // The automatic belt brings in its bags once its tutorial is done; a belt that finds it
+        // still to do marks it done and brings them from its next start.
         if (isLevel3)
         {
-            Invoke(StartSpawner, StartSeconds);
+            if (
+                TutorialManager.instance is { } tutorials
+                && !tutorials.IsTutorialAlreadyDone(Tutorial.AutomaticBantTutorial)
+            )
+            {
+                tutorials.StartRoutine(
+                    tutorials.TutorialRoutine(
+                        Tutorial.AutomaticBantTutorial,
+                        SaveMethod.AtTheBeginning
+                    )
+                );
+            }
+            else
+            {
+                Invoke(StartSpawner, StartSeconds);
+            }
         }
 
         Invoke(StartWorking, StartSeconds);

@@ -9,6 +9,7 @@ using Gullhaven.Game.Foundation.Haptics;
 using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Foundation.Sounds;
 using Gullhaven.Game.Foundation.Waits;
+using Gullhaven.Game.Meta.Tutorials;
 using Gullhaven.Game.Player.Movement;
 
 namespace Gullhaven.Game.Attractions.Baggage;
@@ -16,7 +17,7 @@ namespace Gullhaven.Game.Attractions.Baggage;
 /// <summary>
 /// Where the bags come in: one every two seconds into its own stack, up to its capacity. The
 /// player standing at it loads bags onto the trolley, a baggage helper loads its cart, and a
-/// spawner joined to a belt feeds that belt itself. It runs from the moment it is bought.
+/// spawner joined to a belt feeds that belt itself. It runs once the claim's tutorial is done.
 /// </summary>
 public sealed class BaggageSpawner : Component, IWorkSource
 {
@@ -33,7 +34,14 @@ public sealed class BaggageSpawner : Component, IWorkSource
 
     private bool spawning;
 
-    protected override void Start() => StartSpawner();
+    /// <summary>Bags come once the claim's tutorial is done; a scene that teaches nothing has them at once.</summary>
+    protected override void Start()
+    {
+        if (TutorialManager.instance?.IsTutorialAlreadyDone(Tutorial.BaggageTakeTutorial) ?? true)
+        {
+            StartSpawner();
+        }
+    }
 
     public void StartSpawner()
     {

@@ -3,10 +3,13 @@ using Gullhaven.Content.Scenes;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Attractions.Baggage;
+using Gullhaven.Game.Customers;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Meta.Tutorials;
 using Gullhaven.Playtest.Stage;
+using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
 namespace Gullhaven.Tests.Content.Islands;
 
@@ -46,10 +49,60 @@ public sealed class GrandTerminalBaggageTests : IDisposable
         );
     }
 
+    [Fact]
+    public void Bought_anew_the_chute_and_the_automatic_carousels_hatch_bring_bags_at_once()
+    {
+        Open(
+            notBought: [Hall, "Baggage1_2", Automatic, "BaggageHelper1_1"],
+            untaught: [Tutorial.BaggageTakeTutorial, Tutorial.AutomaticBantTutorial]
+        );
+        var stack = In(() =>
+            host
+                .App.Scenes.Active!.FindAll<BaggageSpawner>(includeInactive: true)
+                .Single()
+                .baggageStorage!
+        );
+        In(() => OwnershipManager.instance!.SetOwnershipUnlocked(Point(Hall)));
+        Assert.True(RunUntil(() => stack.storedCount > 0, 6), "no bags came down the chute");
+
+        In(() => OwnershipManager.instance!.SetOwnershipUnlocked(Point("Baggage1_2")));
+        In(() => OwnershipManager.instance!.SetOwnershipUnlocked(Point(Automatic)));
+        var auto = Belt("Automatic carousel");
+        Assert.True(
+            RunUntil(() => auto.currentCount > 0, 12),
+            "no bag came through the automatic carousel's hatch"
+        );
+    }
+
+    [Fact]
+    public void Travellers_with_their_bags_go_on_to_the_transfer_or_the_orchard_stall()
+    {
+        Open(notBought: []);
+        Assert.True(
+            RunUntil(
+                () =>
+                    host
+                        .App.Scenes.Active!.FindAll<Customer>()
+                        .Any(c => WentOnFromTheClaim(c.commandHistory)),
+                120
+            ),
+            "every traveller left the baggage claim by the exit"
+        );
+    }
+
+    private static bool WentOnFromTheClaim(List<Command> history) =>
+        history
+            .Zip(history.Skip(1))
+            .Any(p =>
+                p.First == Command.GoToBaggageClaim
+                && p.Second is Command.GoToTransferPickUp or Command.GoToAppleStore
+            );
+
+    private const string Hall = "Baggage1_1";
     private const string Automatic = "Baggage1_3";
 
-    /// <summary>The island bought out but for the points named, opened from the loading scene.</summary>
-    private void Open(IReadOnlyList<string> notBought)
+    /// <summary>The island bought out but for the points named, opened from the loading scene; the tutorials named are still to come.</summary>
+    private void Open(IReadOnlyList<string> notBought, IReadOnlyList<Tutorial>? untaught = null)
     {
         Stager.Stage(folder, Island, idle: false);
         using (var app = new App(new AppOptions { DataDirectory = folder }))
@@ -58,6 +111,11 @@ public sealed class GrandTerminalBaggageTests : IDisposable
             foreach (var id in notBought)
             {
                 Prefs.SetInt(SaveManager.OwnershipKeyOf(Island, id), 0);
+            }
+
+            foreach (var tutorial in untaught ?? [])
+            {
+                SaveManager.ResetTutorial(tutorial);
             }
 
             Prefs.Save();
