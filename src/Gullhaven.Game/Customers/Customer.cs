@@ -136,7 +136,7 @@ public sealed partial class Customer : AIBase
                     if (retries >= ExitLookups)
                     {
                         Log.Warning(
-                            $"[Customer] No exit point found ({retries} tries); removing the customer."
+                            $"[Customer] Exit point bulunamadı ({retries} deneme), müşteri kaldırılıyor."
                         );
                         Leave();
                         yield break;
@@ -148,7 +148,7 @@ public sealed partial class Customer : AIBase
 
                 retries = 0;
                 Log.Info(
-                    $"[Customer] Exit point closed; heading for the new exit point: {exit.Name}"
+                    $"[Customer] Exit point kapandı, yeni exit point'e yönlendiriliyor: {exit.Name}"
                 );
             }
 

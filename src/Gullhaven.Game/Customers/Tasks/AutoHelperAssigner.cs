@@ -12,7 +12,7 @@ public sealed class AutoHelperAssigner : Component
     {
         if (helper is null)
         {
-            Log.Warning("No helper assigned! Please fill in the helper field.");
+            Log.Warning("Helper atanmamış! Lütfen Helper alanını doldurun.");
             return;
         }
 
@@ -22,8 +22,6 @@ public sealed class AutoHelperAssigner : Component
             task.assignedHelper = helper;
         }
 
-        Log.Info(
-            $"Found {tasks.Count} tasks in all; the helper is assigned to {tasks.Count} of them."
-        );
+        Log.Info($"✅ Toplam {tasks.Count} Task bulundu, {tasks.Count} tanesine Helper atandı!");
     }
 }

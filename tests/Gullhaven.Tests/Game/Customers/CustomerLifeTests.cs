@@ -70,10 +70,16 @@ public sealed class CustomerLifeTests
         second.Position = new Vector3(12, 0, -12);
         s.Manager.exitPoints = [s.Exit, second];
         var customer = s.Spawn(new Vector3(8, 0, -8), Command.GoToExit);
+        var lines = new List<string>();
+        s.T.App.Logger.AddSink((_, line) => lines.Add(line));
         s.T.Run(0.5);
         s.Exit.SetActive(false);
 
         s.RunUntil(() => !customer.Node.ActiveInHierarchy, 8);
+        Assert.Contains(
+            "[Customer] Exit point kapandı, yeni exit point'e yönlendiriliyor: ExitB",
+            lines
+        );
         Assert.Equal(1, s.Manager.customerStageInfos[0].customerList.Count + 1);
     }
 }

@@ -62,4 +62,37 @@ public sealed class TaskHelperTests
             t.RunUntil(() => !helper.Movement!.IsMoving && helper.Node.Position.Z < 0.8f, 4)
         );
     }
+
+    [Fact]
+    public void The_assigner_gives_its_helper_to_every_task_below_it_hidden_ones_too()
+    {
+        TaskHelper? helper = null;
+        var tasks = new List<Task>();
+        using var t = new TestApp(s =>
+        {
+            AreaScene.Ground(s);
+            helper = AreaScene.Walker<TaskHelper>(s, "Cleaner", Vector3.Zero);
+            tasks.Add(TaskScene.Task(s, "Table", new Vector3(0, 0, 6), 2));
+            tasks.Add(TaskScene.Task(s, "Bench", new Vector3(3, 0, 6), 2));
+        });
+        var lines = new List<string>();
+        t.App.Logger.AddSink((_, line) => lines.Add(line));
+        using var scope = t.App.Enter();
+        var area = t.Scene.Create("Area");
+        foreach (var task in tasks)
+        {
+            task.Node.SetParent(area);
+        }
+
+        tasks[1].Node.SetActive(false);
+        var assigner = area.Add(new AutoHelperAssigner());
+        assigner.AssignHelper();
+        Assert.All(tasks, task => Assert.Null(task.assignedHelper));
+        Assert.Equal("Helper atanmamış! Lütfen Helper alanını doldurun.", lines[^1]);
+
+        assigner.helper = helper;
+        assigner.AssignHelper();
+        Assert.All(tasks, task => Assert.Same(helper, task.assignedHelper));
+        Assert.Equal("✅ Toplam 2 Task bulundu, 2 tanesine Helper atandı!", lines[^1]);
+    }
 }
