@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Gullhaven.Content;
 using Gullhaven.Content.Art.Fonts;
 using Gullhaven.Desktop.CommandLine;
@@ -17,7 +16,7 @@ namespace Gullhaven.Desktop;
 /// <summary>
 /// The desktop stands in for the phone: it opens the window, feeds the mouse and keys in,
 /// steps the app once a frame and draws it. Minimising pauses the game, the window's focus
-/// is its focus, and closing, SIGTERM and Ctrl+C quit it properly.
+/// is its focus, and closing, SIGTERM, SIGHUP, SIGQUIT and Ctrl+C quit it properly.
 /// </summary>
 internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
 {
@@ -38,7 +37,6 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         "software",
     ];
 
-    private volatile bool quitSignalled;
     private bool trimAfterFrame;
     private readonly List<Engine.Rendering.Mesh> merged = [];
     private Task? warmUp;
@@ -182,8 +180,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         }
 
         using var renderer = new GameRenderer(quality, metrics, dropsGameCopies: true);
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var signals = new QuitSignals();
         if (options.Debug)
         {
             error.WriteLine(
@@ -194,7 +191,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         var saved = false;
         try
         {
-            Loop(app, renderer, audio);
+            Loop(app, renderer, audio, signals);
         }
         finally
         {
@@ -209,7 +206,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             );
     }
 
-    private void Loop(App app, GameRenderer renderer, Audio.DesktopAudio audio)
+    private void Loop(App app, GameRenderer renderer, Audio.DesktopAudio audio, QuitSignals signals)
     {
         var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         var frameRate = 0;
@@ -217,7 +214,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         var debugLine = "Gullhaven, measuring frames...";
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        while (!quitSignalled && !Raylib.WindowShouldClose() && !app.QuitRequested)
+        while (!signals.Received && !Raylib.WindowShouldClose() && !app.QuitRequested)
         {
             var minimised = Raylib.IsWindowMinimized();
             app.SetPaused(minimised);
@@ -309,13 +306,6 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             renderer.ReleaseCollected();
             NativeRuntime.TrimNativeHeap();
         }
-    }
-
-    private void OnSignal(PosixSignalContext context)
-    {
-        // Quit through the loop, so the game saves; not from the signal's thread.
-        context.Cancel = true;
-        quitSignalled = true;
     }
 
     private void WriteLog(LogLevel level, string message)

@@ -51,25 +51,22 @@ public static class DataFolder
     {
         EnsureWritable(path);
         var lockPath = Path.Combine(path, LockFileName);
+        FileStream stream;
         try
         {
             // FileShare.None takes an exclusive OS lock (flock on Linux) for as long as the
             // stream is open; the OS drops it when the process ends, however it ends.
-            var stream = new FileStream(
+            stream = new FileStream(
                 lockPath,
                 FileMode.OpenOrCreate,
                 FileAccess.ReadWrite,
                 FileShare.None,
                 bufferSize: 1
             );
-            return new DataFolderLock(path, stream);
         }
         catch (IOException e)
         {
-            throw new DataFolderException(
-                $"Another copy of Gullhaven is already running on the data folder {path}. Close that one first.",
-                e
-            );
+            throw AlreadyRunning(path, e);
         }
         catch (UnauthorizedAccessException e)
         {
@@ -78,5 +75,41 @@ public static class DataFolder
                 e
             );
         }
+
+        if (!FolderFlock.IsSupported)
+        {
+            return new DataFolderLock(path, stream, -1);
+        }
+
+        // The lock file can be deleted under a running copy: the folder itself is locked too.
+        int folder;
+        try
+        {
+            folder = FolderFlock.Take(path);
+        }
+        catch (Exception e)
+            when (e is IOException or DllNotFoundException or EntryPointNotFoundException)
+        {
+            stream.Dispose();
+            throw new DataFolderException(
+                $"Gullhaven cannot lock its data folder {path}: {e.Message}",
+                e
+            );
+        }
+
+        if (folder < 0)
+        {
+            stream.Dispose();
+            throw AlreadyRunning(path, null);
+        }
+
+        return new DataFolderLock(path, stream, folder);
+    }
+
+    private static DataFolderException AlreadyRunning(string path, Exception? inner)
+    {
+        var message =
+            $"Another copy of Gullhaven is already running on the data folder {path}. Close that one first.";
+        return inner is null ? new(message) : new(message, inner);
     }
 }

@@ -4,14 +4,25 @@ namespace Gullhaven.Engine.Storage;
 public sealed class DataFolderLock : IDisposable
 {
     private readonly FileStream stream;
+    private int folder;
 
-    internal DataFolderLock(string path, FileStream stream)
+    internal DataFolderLock(string path, FileStream stream, int folder)
     {
         Path = path;
         this.stream = stream;
+        this.folder = folder;
     }
 
     public string Path { get; }
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose()
+    {
+        if (folder >= 0)
+        {
+            FolderFlock.Release(folder);
+            folder = -1;
+        }
+
+        stream.Dispose();
+    }
 }

@@ -7,10 +7,16 @@ internal sealed class DiskFileOperations : IFileOperations
 
     public bool Exists(string path) => File.Exists(path);
 
+    public bool IsFolder(string path) => Directory.Exists(path);
+
+    public long Length(string path) => new FileInfo(path).Length;
+
     public byte[] ReadAll(string path) => File.ReadAllBytes(path);
 
     public void WriteDurably(string path, ReadOnlySpan<byte> data)
     {
+        // A fresh file: whatever had the name (a pipe would block the open) is replaced.
+        File.Delete(path);
         using var stream = new FileStream(
             path,
             FileMode.Create,
@@ -22,5 +28,14 @@ internal sealed class DiskFileOperations : IFileOperations
         stream.Flush(flushToDisk: true);
     }
 
-    public void Move(string from, string to) => File.Move(from, to, overwrite: true);
+    public void Move(string from, string to)
+    {
+        if (Directory.Exists(from))
+        {
+            Directory.Move(from, to);
+            return;
+        }
+
+        File.Move(from, to, overwrite: true);
+    }
 }

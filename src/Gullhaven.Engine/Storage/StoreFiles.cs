@@ -25,6 +25,19 @@ internal sealed class StoreFiles(string directory, IFileOperations files)
     public StoreLoadResult Load(DateTime utcNow, OrderedDictionary<string, PrefValue> into)
     {
         var setAside = new List<string>();
+
+        // A folder under one of the store's names would refuse every write of the run: it goes
+        // aside like a damaged file, and a store there counts as damaged.
+        var mainWasFolder = false;
+        foreach (var path in (string[])[TempPath, MainPath, BackupPath])
+        {
+            if (files.IsFolder(path))
+            {
+                setAside.Add(SetAside(path, utcNow));
+                mainWasFolder |= path == MainPath;
+            }
+        }
+
         if (TryLoad(TempPath, into, out _) == FileState.Good)
         {
             // A whole temporary file is a commit cut off after its sync, before or between its
@@ -40,12 +53,18 @@ internal sealed class StoreFiles(string directory, IFileOperations files)
         }
 
         var mainState = TryLoad(MainPath, into, out var mainError);
+        if (mainWasFolder)
+        {
+            mainState = FileState.Damaged;
+            mainError = $"{FileName}: it was a folder, not a file";
+        }
+
         if (mainState == FileState.Good)
         {
             return new StoreLoadResult(StoreLoadProblem.None, setAside, "");
         }
 
-        if (mainState == FileState.Damaged)
+        if (mainState == FileState.Damaged && !mainWasFolder)
         {
             setAside.Add(SetAside(MainPath, utcNow));
         }
@@ -99,6 +118,14 @@ internal sealed class StoreFiles(string directory, IFileOperations files)
         byte[] data;
         try
         {
+            // Nothing to read, and what has no size (a pipe, a device) could block the start
+            // for ever: it is damaged without a read.
+            if (files.Length(path) == 0)
+            {
+                error = $"{Path.GetFileName(path)}: the file is empty";
+                return FileState.Damaged;
+            }
+
             data = files.ReadAll(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

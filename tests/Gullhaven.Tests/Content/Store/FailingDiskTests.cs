@@ -22,6 +22,10 @@ public sealed class FailingDiskTests
 
         public bool Exists(string path) => DiskFileOperations.Instance.Exists(path);
 
+        public bool IsFolder(string path) => DiskFileOperations.Instance.IsFolder(path);
+
+        public long Length(string path) => DiskFileOperations.Instance.Length(path);
+
         public byte[] ReadAll(string path) => DiskFileOperations.Instance.ReadAll(path);
 
         public void WriteDurably(string path, ReadOnlySpan<byte> data)

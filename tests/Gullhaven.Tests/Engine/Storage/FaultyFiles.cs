@@ -53,6 +53,10 @@ internal sealed class FaultyFiles : IFileOperations
         }
     }
 
+    public bool IsFolder(string path) => false;
+
+    public long Length(string path) => ReadAll(path).Length;
+
     public byte[] ReadAll(string path)
     {
         lock (gate)

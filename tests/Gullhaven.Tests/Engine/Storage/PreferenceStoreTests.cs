@@ -293,6 +293,94 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
+    public void Deleting_the_lock_file_under_a_running_copy_lets_no_second_copy_in()
+    {
+        using var folder = new TempFolder();
+        using (DataFolder.Claim(folder.Path))
+        {
+            File.Delete(folder.File(DataFolder.LockFileName));
+            var refused = Assert.Throws<DataFolderException>(() => DataFolder.Claim(folder.Path));
+            Assert.Contains("Another copy of Gullhaven", refused.Message);
+
+            const string Flock = "/usr/bin/flock";
+            if (File.Exists(Flock))
+            {
+                using var other = System.Diagnostics.Process.Start(
+                    Flock,
+                    ["--nonblock", folder.Path, "true"]
+                );
+                other.WaitForExit();
+                Assert.NotEqual(0, other.ExitCode);
+            }
+        }
+
+        using var after = DataFolder.Claim(folder.Path);
+    }
+
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("prefs.json.bak")]
+    public void A_folder_under_a_store_name_is_set_aside_and_the_game_saves(string name)
+    {
+        using var folder = new TempFolder();
+        if (name != "prefs.json.bak")
+        {
+            File.WriteAllText(folder.File("prefs.json.bak"), Good);
+        }
+
+        if (name != "prefs.json")
+        {
+            File.WriteAllText(folder.File("prefs.json"), Good.Replace("5", "7"));
+        }
+
+        Directory.CreateDirectory(folder.File(name));
+        File.WriteAllText(Path.Combine(folder.File(name), "inside.txt"), "kept");
+        using (var t = AppOn(folder.Path))
+        {
+            var store = t.App.Prefs;
+            Assert.Equal(
+                name == "prefs.json" ? StoreLoadProblem.RestoredFromBackup : StoreLoadProblem.None,
+                store.LoadProblem
+            );
+            Assert.Equal(name == "prefs.json" ? 5 : 7, store.GetInt("money"));
+            var aside = Assert.Single(store.SetAsidePaths);
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+            store.SetInt("money", 8);
+            Assert.True(t.App.Quit());
+        }
+
+        using var again = AppOn(folder.Path);
+        Assert.Equal(8, again.App.Prefs.GetInt("money"));
+        Assert.Equal(StoreLoadProblem.None, again.App.Prefs.LoadProblem);
+    }
+
+    [Fact]
+    public async Task A_pipe_under_the_store_name_is_set_aside_without_blocking_the_start()
+    {
+        using var folder = new TempFolder();
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [folder.File("prefs.json")]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        File.WriteAllText(folder.File("prefs.json.bak"), Good);
+        var start = Task.Run(
+            () =>
+            {
+                using var t = AppOn(folder.Path);
+                return (t.App.Prefs.LoadProblem, t.App.Prefs.GetInt("money"));
+            },
+            TestContext.Current.CancellationToken
+        );
+        var loaded = await start.WaitAsync(
+            TimeSpan.FromSeconds(10),
+            TestContext.Current.CancellationToken
+        );
+        Assert.Equal((StoreLoadProblem.RestoredFromBackup, 5), loaded);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_is_named_in_a_clear_error()
     {
         using var folder = new TempFolder();
