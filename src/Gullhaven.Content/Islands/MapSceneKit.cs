@@ -18,6 +18,7 @@ using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Economy.Progress;
 using Gullhaven.Game.Economy.Stages;
+using Gullhaven.Game.Foundation.Components;
 using Gullhaven.Game.Foundation.Haptics;
 using Gullhaven.Game.Foundation.Lifecycle;
 using Gullhaven.Game.Foundation.Pooling;
@@ -81,6 +82,12 @@ public static class MapSceneKit
         var pool = BuildPool(scene);
         TaskDiscBuilder.Gatherer(scene);
         Add<OnApplicationHandler>(managers, "Lifecycle");
+        var location = Add<LocationManager>(managers, "Location");
+        // The first stage begins where the player comes ashore.
+        location.stage1Enterance = new Node("Stage 1 entrance", location.Node)
+        {
+            LocalPosition = setup.Spawn,
+        };
         Add(
             managers,
             "ExpRewards",

@@ -329,10 +329,10 @@ public static class ShotStaging
         panel.Node.SetActive(true);
     }
 
-    /// <summary>The cheat panel (under --debug only), slid in as its menu button slides it.</summary>
+    /// <summary>The map's cheat panel (under --debug only), slid in as its menu button slides it.</summary>
     public static void DebugCheats(App app) =>
         (
-            app.Scenes.Persistent.FindAll<PanelCheats>(includeInactive: true).FirstOrDefault()
+            app.Scenes.Active?.FindAll<PanelCheats>(includeInactive: true).FirstOrDefault()
             ?? throw new InvalidOperationException("no cheat panel; the game is not under --debug")
         ).PanelActivation();
 }

@@ -139,6 +139,39 @@ public static class Harbour
     }
 
     /// <summary>A flag on a white pole with a golden knob, the cloth caught in a breeze.</summary>
+    /// <summary>Height of the harbour light's lamp above its foot.</summary>
+    public const float HarbourLightLamp = 1.85f;
+
+    /// <summary>A pier-head light: a striped post with a lantern on top.</summary>
+    public static MeshBuilder HarbourLight()
+    {
+        const float post = 1.6f;
+        var b = Shapes.Cylinder(0.2f, 0.14f, Palette.Navy, 0.03f, 12);
+        for (var i = 0; i < 4; i++)
+        {
+            var band = i % 2 == 0 ? Palette.White : Palette.Coral;
+            b.Add(
+                Shapes.Cylinder(0.1f, post / 4, band, 0.01f, 10),
+                new Vector3(0, 0.14f + i * post / 4, 0)
+            );
+        }
+
+        b.Add(Shapes.Cylinder(0.17f, 0.06f, Palette.Navy, 0.02f, 12), new Vector3(0, post, 0));
+        b.Add(
+            Shapes.Sphere(0.14f, Palette.Sun.Lighter(0.5f), 12),
+            new Vector3(0, HarbourLightLamp, 0)
+        );
+        b.Add(
+            Shapes.Cone(0.2f, 0.16f, Palette.Coral, 12),
+            new Vector3(0, HarbourLightLamp + 0.12f, 0)
+        );
+        return b;
+    }
+
+    /// <summary>The light's glow: a soft ball around the lantern, drawn blended.</summary>
+    public static MeshBuilder HarbourLightGlow() =>
+        Shapes.Sphere(0.34f, Palette.Sun.WithAlpha(0.8f), 14);
+
     public static MeshBuilder Flag(Color? cloth = null)
     {
         const float pole = 3f;

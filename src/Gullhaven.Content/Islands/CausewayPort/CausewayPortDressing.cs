@@ -3,6 +3,7 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Foundation.Components;
 using static Gullhaven.Content.Islands.CausewayPort.CausewayPortLayout;
 
 namespace Gullhaven.Content.Islands.CausewayPort;
@@ -147,10 +148,10 @@ internal static class CausewayPortDressing
     /// <summary>The groups the plan's points reveal, each with what it puts on the quay.</summary>
     private static void RevealGroups(IslandKit kit)
     {
-        _ = kit.RevealGroup("Harbor1_1");
+        var firstCargo = CargoPile(kit, kit.RevealGroup("Harbor1_1"), 1);
         LotReady(kit, "Harbor2_1", Plot("model-shop"));
         LotReady(kit, "Harbor3_1", Plot("gas-station"));
-        _ = kit.RevealGroup("Harbor4_1");
+        var moreCargo = CargoPile(kit, kit.RevealGroup("Harbor4_1"), 2, firstCargo);
         LotReady(kit, "Harbor5_1", Plot("supermarket"));
 
         var east = kit.RevealGroup("Stage1_1");
@@ -167,7 +168,57 @@ internal static class CausewayPortDressing
         CargoStack(kit, west, new Vector3(-31, 0, -4.5f));
         LotReady(kit, "Harbor8_1", Plot("canning"));
         LotReady(kit, "Harbor9_1", Plot("rent-a-car"));
-        _ = kit.RevealGroup("Harbor10_1");
+        CargoPile(kit, kit.RevealGroup("Harbor10_1"), 3, firstCargo, moreCargo);
+    }
+
+    /// <summary>Where the crates waiting on the east quay are stacked.</summary>
+    private static readonly Vector3 CargoPileAt = new(13, 0, -4.2f);
+
+    /// <summary>Crates of a pile level: a row of three, then two rows, then a second layer.</summary>
+    private static IReadOnlyList<int> CargoPileCrates { get; } = [3, 6, 10];
+
+    private const float CrateSpacing = 0.86f;
+
+    /// <summary>
+    /// The crates waiting on the quay, more as the port grows: each level is a bigger pile in
+    /// the same place, and it clears away the smaller ones it replaces. Laid out as a grid.
+    /// </summary>
+    private static Node CargoPile(IslandKit kit, Node group, int level, params Node[] lower)
+    {
+        var pile = new Node($"Cargo pile {level}", group) { LocalPosition = CargoPileAt };
+        var grid = pile.Add(
+            new GridCreator
+            {
+                gridWidth = 3,
+                gridDepth = 2,
+                spacingX = CrateSpacing,
+                spacingY = CrateSpacing,
+                spacingZ = CrateSpacing,
+            }
+        );
+        var crates = CargoPileCrates[level - 1];
+        for (var i = 0; i < crates; i++)
+        {
+            kit.Prop(Prop.Crate, pile, Vector3.Zero, GroundMeshes.Hash(i, level) * 8 - 4);
+        }
+
+        grid.SortChildrenAsGrid();
+        var rows = Math.Min(crates, grid.gridWidth * grid.gridDepth);
+        kit.Block(
+            pile,
+            new Vector3(
+                grid.gridWidth * CrateSpacing,
+                CrateSpacing * (crates > rows ? 2 : 1),
+                (rows > grid.gridWidth ? 2 : 1) * CrateSpacing
+            ),
+            new Vector3(CrateSpacing, 0, rows > grid.gridWidth ? CrateSpacing / 2 : 0)
+        );
+        if (lower.Length > 0)
+        {
+            pile.Add(new ObjectLevelDisabler { lowerLevels = lower });
+        }
+
+        return pile;
     }
 
     /// <summary>Crates, barrels and a container on a wharf newly opened.</summary>

@@ -3,6 +3,7 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Foundation.Components;
 using static Gullhaven.Content.Islands.CoralKey.CoralKeyLayout;
 
 namespace Gullhaven.Content.Islands.CoralKey;
@@ -87,6 +88,10 @@ internal static class CoralKeyDressing
                 var x = side * (42 + k * 5.5f);
                 var z = 0.8f + GroundMeshes.Hash(k, (int)side + 2) * 0.8f;
                 kit.Prop(Prop.BeachUmbrella, d, new Vector3(x, GroundHeight(x, z), z), k * 40);
+                if (k % 2 == 0)
+                {
+                    TowelOfTheDay(kit, d, new Vector3(x + 1.5f * side, 0, z - 0.4f), k);
+                }
             }
         }
 
@@ -297,6 +302,41 @@ internal static class CoralKeyDressing
     }
 
     /// <summary>A beach towel spread on the sand, striped at its ends.</summary>
+    /// <summary>Towel colours a bather may bring to the beach by the sea.</summary>
+    private static IReadOnlyList<Color> BatherTowels { get; } =
+    [Palette.Coral, Palette.Teal, Palette.Sun];
+
+    /// <summary>
+    /// A towel beside an umbrella, a different one of its colours each time the island is
+    /// entered: somebody else has taken the spot today.
+    /// </summary>
+    private static void TowelOfTheDay(IslandKit kit, Node parent, Vector3 foot, int k)
+    {
+        foot.Y = GroundHeight(foot.X, foot.Z);
+        var spot = new Node("Towel of the day", parent)
+        {
+            LocalPosition = foot,
+            LocalRotation = MathX.Yaw((GroundMeshes.Hash(k, 6) - 0.5f) * 40),
+        };
+        var towels = new List<Node>();
+        for (var i = 0; i < BatherTowels.Count; i++)
+        {
+            var color = BatherTowels[i];
+            var name = $"Coral Key bather towel {i}";
+            towels.Add(
+                kit.Mesh(
+                    name,
+                    kit.Art.Mesh(name, () => Towel(color)),
+                    spot,
+                    Vector3.Zero,
+                    isStatic: false
+                )
+            );
+        }
+
+        spot.Add(new RandomObjectSelector { objectList = towels });
+    }
+
     private static MeshBuilder Towel(Color color)
     {
         var b = new MeshBuilder();

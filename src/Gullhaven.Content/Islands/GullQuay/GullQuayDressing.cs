@@ -2,7 +2,10 @@ using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Tweens;
+using Gullhaven.Game.Foundation.Components;
 using static Gullhaven.Content.Islands.GullQuay.GullQuayLayout;
 
 namespace Gullhaven.Content.Islands.GullQuay;
@@ -45,6 +48,7 @@ internal static class GullQuayDressing
             kit.Prop(Prop.RopeCoil, d, new Vector3(x - 0.8f, 0, 2.6f));
             var flag = kit.Prop(Prop.Flag, d, new Vector3(x + 1.05f, 0, PierLength - 0.5f));
             kit.Block(flag, new Vector3(0.3f, 3, 0.3f));
+            HarbourLight(kit, d, new Vector3(x - 1.05f, 0, PierLength - 0.5f));
         }
 
         foreach (
@@ -153,6 +157,43 @@ internal static class GullQuayDressing
         {
             kit.Solid(Prop.Flag, g, new Vector3(x, 0, -2.2f), new Vector3(0.3f, 3, 0.3f));
         }
+    }
+
+    /// <summary>How long the pier-head lights take to brighten, and again to dim.</summary>
+    private const float LightPulseSeconds = 1.2f;
+
+    /// <summary>A pier-head light whose glow brightens and dims for as long as the quay is open.</summary>
+    private static void HarbourLight(IslandKit kit, Node parent, Vector3 foot)
+    {
+        var light = kit.Variant(
+            "Harbour light",
+            Harbour.HarbourLight,
+            Footing.Ground,
+            parent,
+            foot
+        );
+        kit.Block(light, new Vector3(0.35f, 2, 0.35f));
+        var glow = kit.Mesh(
+            "Glow",
+            kit.Art.Mesh("Harbour light glow", Harbour.HarbourLightGlow),
+            light,
+            new Vector3(0, Harbour.HarbourLightLamp, 0),
+            isStatic: false,
+            material: kit.Art.Materials.Transparent,
+            castShadows: false
+        );
+        glow.Add(
+            new MaterialFader
+            {
+                colorPropertyName = Material.ColorProperty,
+                duration = LightPulseSeconds,
+                loopAmount = -1,
+                loopType = LoopType.Yoyo,
+                ease = Ease.InOutSine,
+                minFadeAmount = 0.1f,
+                maxFadeAmount = 0.7f,
+            }
+        );
     }
 
     /// <summary>Mooring posts at the foot of every pier, and the quay's lamps beyond the play area.</summary>

@@ -5,6 +5,7 @@ using Gullhaven.Content.Art.Ui;
 using Gullhaven.Content.Screens.Kit;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Foundation.Components;
 using Gullhaven.Game.Interface.Animation;
 using Gullhaven.Game.Services;
 
@@ -14,6 +15,9 @@ namespace Gullhaven.Content.Screens.Services;
 public static class HouseAdScreen
 {
     private static readonly Vector2 CardSize = new(940, 1300);
+
+    public const string HouseCardNote =
+        "A house card of this game: no advertiser, nothing tracked.";
 
     public static HouseAdCard Build(Node parent)
     {
@@ -93,14 +97,10 @@ public static class HouseAdScreen
             new Vector2(0, -80)
         );
         pitch.WordWrap = true;
-        var note = Ui.Ink(
-            body,
-            "A house card of this game: no advertiser, nothing tracked.",
-            38,
-            new Vector2(820, 60),
-            new Vector2(0, -250)
-        );
+        var note = Ui.Ink(body, "", 38, new Vector2(820, 60), new Vector2(0, -250));
         note.Color = Palette.Navy.WithAlpha(0.6f);
+        // The card's promise, written on it when it is made.
+        note.Node.Add(new TextSetter { headerText = note, text = HouseCardNote });
 
         var countdown = Ui.Text(body, "", 64, new Vector2(800, 90), new Vector2(0, -360));
         countdown.RichText = false;

@@ -127,6 +127,15 @@ public sealed class GullQuayTests
                 continue;
             }
 
+            // A blended glow on a prop is that prop's light, and the prop stands for it.
+            if (
+                r.Material is { Transparent: true }
+                && r.Node.Parent?.Get<MeshRenderer>() is not null
+            )
+            {
+                continue;
+            }
+
             var ground = GullQuayLayout.GroundHeight(foot.X, foot.Z);
             if (MathF.Abs(bounds.Min.Y - ground) > FootTolerance)
             {
