@@ -25,6 +25,11 @@ public static class CharacterAnimations
     public const string CustomAnimation = "customAnimation";
     public const string CustomAnimationDone = "customAnimationDone";
     public const string IntroPosActive = "introPosActive";
+    public const string ToiletBegun = "toiletBegun";
+    public const string ToiletSitTrigger = "toiletSit";
+    public const string ToiletGetup = "toiletGetup";
+    public const string WashHandsTrigger = "washHands";
+    public const string WashDone = "washDone";
 
     // States of the base layer.
     public const string Idle = "Idle";
@@ -36,6 +41,10 @@ public static class CharacterAnimations
     public const string Dive = "Dive";
     public const string Cheer = "Cheer";
     public const string CustomAnimations = "Custom Animations";
+    public const string ToiletTurn = "Toilet Turn";
+    public const string ToiletSit = "Toilet Sit";
+    public const string ToiletGetUp = "Toilet Get Up";
+    public const string WashHands = "Wash Hands";
 
     // The arms layer.
     public const string ArmsLayer = "Arms";
@@ -68,7 +77,12 @@ public static class CharacterAnimations
             .AddFloat(CustomBlend)
             .AddTrigger(CustomAnimation)
             .AddTrigger(CustomAnimationDone)
-            .AddBool(IntroPosActive);
+            .AddBool(IntroPosActive)
+            .AddTrigger(ToiletBegun)
+            .AddTrigger(ToiletSitTrigger)
+            .AddTrigger(ToiletGetup)
+            .AddTrigger(WashHandsTrigger)
+            .AddTrigger(WashDone);
 
         var b = c.BaseLayer;
         b.AddState(Idle)
@@ -86,6 +100,10 @@ public static class CharacterAnimations
         b.AddState(Swim, clips.Swim);
         b.AddState(Dive, clips.Dive);
         b.AddState(Cheer, clips.Cheer);
+        b.AddState(ToiletTurn, clips.ToiletTurn);
+        b.AddState(ToiletSit, clips.ToiletSit);
+        b.AddState(ToiletGetUp, clips.ToiletGetUp);
+        b.AddState(WashHands, clips.WashHands);
         b.AddState(CustomAnimations)
             .BlendBy(
                 CustomBlend,
@@ -120,6 +138,19 @@ public static class CharacterAnimations
         b.AddAnyStateTransition(CustomAnimations).When(CustomAnimation).Fade(Fade).ToSelf();
         b.AddTransition(CustomAnimations, Idle).When(CustomAnimationDone).Fade(Fade);
         b.AddTransition(CustomAnimations, Idle).When(IsWalking).Fade(QuickFade);
+
+        // A toilet visit: turn round in the cabin, sit, stand up again; and the hand wash.
+        b.AddAnyStateTransition(ToiletTurn).When(ToiletBegun).Fade(Fade);
+        b.AddAnyStateTransition(ToiletSit).When(ToiletSitTrigger).Fade(Fade);
+        b.AddAnyStateTransition(ToiletGetUp).When(ToiletGetup).Fade(QuickFade);
+        b.AddAnyStateTransition(WashHands).When(WashHandsTrigger).Fade(Fade);
+        b.AddTransition(ToiletTurn, Idle).AtExitTime(1).Fade(Fade);
+        b.AddTransition(ToiletGetUp, Idle).AtExitTime(1).Fade(Fade);
+        b.AddTransition(WashHands, Idle).When(WashDone).Fade(Fade);
+        foreach (var visit in new[] { ToiletTurn, ToiletSit, ToiletGetUp, WashHands })
+        {
+            b.AddTransition(visit, Idle).When(IsWalking).Fade(QuickFade);
+        }
 
         b.AddTransition(Idle, Cheer).When(IntroPosActive).Fade(Fade);
         b.AddTransition(Cheer, Idle).WhenNot(IntroPosActive).Fade(Fade);

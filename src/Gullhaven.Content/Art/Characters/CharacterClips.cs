@@ -43,6 +43,10 @@ public sealed class CharacterClips
     public AnimationClip Slide { get; } = SitClip("slide", SlideArms);
     public AnimationClip Sleep { get; } = SleepClip();
     public AnimationClip Row { get; } = SitClip("row", RowArms, lean: true);
+    public AnimationClip ToiletTurn { get; } = ToiletTurnClip();
+    public AnimationClip ToiletSit { get; } = SitClip("toiletSit", KneeArms, lean: true);
+    public AnimationClip ToiletGetUp { get; } = GetUpClip();
+    public AnimationClip WashHands { get; } = WashHandsClip();
 
     /// <summary>A term of a joint's motion: amplitude times sin(2 pi (harmonic t / length + phase)).</summary>
     private readonly record struct W(Vector3 Amp, float Phase = 0, int Harmonic = 1);
@@ -259,6 +263,68 @@ public sealed class CharacterClips
         var c = new AnimationClip(name, name == "row" ? 1.6f : 3.2f);
         SitBase(c, bounce, lean);
         arms(c);
+        return c;
+    }
+
+    private static void KneeArms(AnimationClip c)
+    {
+        // Elbows on the knees, the head nodding over a long wait.
+        Rot(c, J.Spine, V(16), new W(V(2), 0, 1));
+        Rot(c, J.Head, V(10), new W(V(6), 0.3f, 2));
+        Arms(c, V(-30, 0, 10), V(-70, 0, -12));
+    }
+
+    private static AnimationClip ToiletTurnClip()
+    {
+        // Shuffling round on the spot in small steps, the arms held a little out.
+        var c = new AnimationClip("toiletTurn", 1f, loop: false);
+        Pos(c, J.Hips, V(0, Hips), new W(V(0, 0.015f), 0, 4));
+        Rot(c, J.ThighLeft, V(-2), new W(V(-14), 0, 2));
+        Rot(c, J.ThighRight, V(-2), new W(V(-14), 0.5f, 2));
+        Rot(c, J.ShinLeft, V(6), new W(V(14), 0, 2));
+        Rot(c, J.ShinRight, V(6), new W(V(14), 0.5f, 2));
+        Rot(c, J.Head, V(-4), new W(V(0, 12, 0)));
+        Arms(c, V(-6, 0, 16), V(-20));
+        return c;
+    }
+
+    private static AnimationClip GetUpClip()
+    {
+        // From the seat to standing: the hips rise as the knees straighten, leaning forward.
+        const float T = 0.3f;
+        var seat = J.SeatHeight + 0.115f;
+        var c = new AnimationClip("toiletGetUp", T, loop: false);
+        c.Position(
+            J.Hips,
+            (0, V(0, seat, -0.02f)),
+            (T * 0.6f, V(0, Hips - 0.06f)),
+            (T, V(0, Hips))
+        );
+        c.Rotation(J.Spine, (0, V(16)), (T * 0.5f, V(24)), (T, V(1)));
+        foreach (var thigh in new[] { J.ThighLeft, J.ThighRight })
+        {
+            c.Rotation(thigh, (0, V(-86)), (T * 0.6f, V(-30)), (T, V(0)));
+        }
+
+        foreach (var shin in new[] { J.ShinLeft, J.ShinRight })
+        {
+            c.Rotation(shin, (0, V(80)), (T * 0.6f, V(30)), (T, V(0)));
+        }
+
+        Arms(c, V(-12, 0, 9), V(-20));
+        return c;
+    }
+
+    private static AnimationClip WashHandsClip()
+    {
+        // Bent over the basin, the hands rubbing together in front.
+        var c = new AnimationClip("washHands", 0.5f);
+        Rot(c, J.Spine, V(14));
+        Rot(c, J.Head, V(12));
+        Rot(c, J.UpperArmLeft, V(-40, 0, 4), new W(V(-4)));
+        Rot(c, J.UpperArmRight, V(-40, 0, -4), new W(V(-4), 0.5f));
+        Rot(c, J.ForeArmLeft, V(-62, 0, 22), new W(V(0, 10, 0)));
+        Rot(c, J.ForeArmRight, V(-62, 0, -22), new W(V(0, 10, 0), 0.5f));
         return c;
     }
 

@@ -22,7 +22,17 @@ public static class DoorBuilder
     private const float TriggerDepth = 3.0f;
     private const float SwingDegrees = 90;
 
-    public static DoorWithCollider Build(Node parent, Vector3 at, float yaw = 0)
+    /// <summary>
+    /// A door at a point, its front (where the player comes from) towards local -Z; its
+    /// trigger reaches this far out in front and half its usual depth behind. A dark doorway
+    /// stands behind the leaves, so the opened door shows a way in.
+    /// </summary>
+    public static DoorWithCollider Build(
+        Node parent,
+        Vector3 at,
+        float yaw = 0,
+        float reach = TriggerDepth / 2
+    )
     {
         var kit = ArtKit.Current;
         var root = new Node("Door", parent)
@@ -34,6 +44,10 @@ public static class DoorBuilder
         frame.Mesh = kit.Mesh("Area.DoorFrame", Frame);
         frame.Material = kit.Materials.Lit;
         frame.IsStatic = true;
+        var doorway = new Node("Doorway", root).Add<MeshRenderer>();
+        doorway.Mesh = kit.Mesh("Area.Doorway", Doorway);
+        doorway.Material = kit.Materials.Lit;
+        doorway.IsStatic = true;
 
         var left = Leaf(root, "LeftLeaf", -LeafWidth, LeafMesh(kit, 1));
         var right = Leaf(root, "RightLeaf", LeafWidth, LeafMesh(kit, -1));
@@ -41,8 +55,8 @@ public static class DoorBuilder
             new BoxCollider
             {
                 IsTrigger = true,
-                Size = new Vector3(LeafWidth * 2 + 0.6f, LeafHeight, TriggerDepth),
-                Center = new Vector3(0, LeafHeight / 2, 0),
+                Size = new Vector3(LeafWidth * 2 + 0.6f, LeafHeight, reach + TriggerDepth / 2),
+                Center = new Vector3(0, LeafHeight / 2, (TriggerDepth / 2 - reach) / 2),
             }
         );
         return root.Add(new DoorWithCollider { doorSkinMeshRenderer = [left, right] });
@@ -101,6 +115,13 @@ public static class DoorBuilder
                 Shapes.Sphere(0.05f, Palette.Sun),
                 new Vector3(side * (LeafWidth - 0.12f), LeafHeight * 0.48f, -LeafDepth / 2 - 0.03f)
             );
+
+    // The dark inside, just behind the closed leaves.
+    private static MeshBuilder Doorway() =>
+        new MeshBuilder().Add(
+            Shapes.Box(new Vector3(LeafWidth * 2, LeafHeight, 0.02f), Palette.Navy.Darker(0.6f)),
+            new Vector3(0, LeafHeight / 2, LeafDepth)
+        );
 
     private static MeshBuilder Frame()
     {

@@ -39,6 +39,11 @@ public static class CoffeeShopBuilder
 
     private static readonly Vector3 KioskAt = new(-0.8f, 0, 1.5f);
     private static readonly Vector3 MachineAt = new(3.3f, 0, 1.3f);
+    private static readonly Vector3 DoorAt = new(KioskAt.X + KioskWidth / 2 + 0.08f, 0, KioskAt.Z);
+    private const float DoorYaw = -90;
+
+    /// <summary>Far enough out that the player at the machine stands in the door's trigger.</summary>
+    private const float DoorReach = 4.3f;
     private static readonly Vector3 JarAt = new(3.3f, 0, -0.9f);
     private static readonly IReadOnlyList<float> FirstChairs = [-3.2f, -1.6f, 0f];
     private static readonly IReadOnlyList<float> UpgradeChairs = [1.6f];
@@ -81,6 +86,9 @@ public static class CoffeeShopBuilder
         );
         VenueMesh.Solid(kiosk, new Vector3(KioskWidth, 2.5f, 2.5f), new Vector3(0, 0, -0.2f));
         kiosk.Get<MeshRenderer>()!.IsStatic = true;
+
+        // The kiosk's side door swings open while the player fetches coffee at the machine.
+        DoorBuilder.Build(venue, plot.Center + DoorAt, DoorYaw, DoorReach);
 
         var money = MoneyPileBuilder.MoneySpot(
             venue,

@@ -87,10 +87,12 @@ public sealed class Toilet : Component
     {
         var node = customer.Node;
         var home = node.Parent;
+        var animator = customer.CustomerAnimator;
+        animator?.TriggerAnimation("toiletBegun");
         customer.CustomerVisualing?.TurnBackwards(TurnSeconds);
         yield return BetterWaitForSeconds.Wait(TurnSeconds);
 
-        customer.CustomerVisualing?.SelectIdleAnimation(-2);
+        animator?.TriggerAnimation("toiletSit");
         if (customerSitPosition is not null)
         {
             node.SetParent(customerSitPosition, true);
@@ -104,7 +106,7 @@ public sealed class Toilet : Component
 
         blur?.SetActive(false);
         OpenDoor();
-        customer.CustomerVisualing?.SelectIdleAnimation(0);
+        animator?.TriggerAnimation("toiletGetup");
         if (customerGetUpPosition is not null)
         {
             node.SetParent(customerGetUpPosition, true);

@@ -23,6 +23,9 @@ public sealed class ToiletsTests : IDisposable
             )
     );
 
+    private static string? Pose(Customer c) =>
+        c.CustomerAnimator?.animator?.GetCurrentStateInfo(0).Name;
+
     private ToiletArea Area => s.Record.Root.GetInChildren<ToiletArea>(true)!;
 
     [Fact]
@@ -48,8 +51,15 @@ public sealed class ToiletsTests : IDisposable
             10,
             "it did not walk into the cabin"
         );
-        s.RunUntil(() => used.blur!.ActiveSelf, 5, "it did not sit down");
+        // It turns round on the spot, sits while the door is shut and gets up again.
+        foreach (var pose in new[] { "Toilet Turn", "Toilet Sit" })
+        {
+            s.RunUntil(() => Pose(guest) == pose, 3, $"no {pose} in the cabin");
+        }
+
+        Assert.True(used.blur!.ActiveSelf, "it sat down in view");
         Assert.Equal(used.customerSitPosition, guest.Node.Parent);
+        s.RunUntil(() => Pose(guest) == "Toilet Get Up", 4, "it did not get up");
 
         s.RunUntil(() => s.Paid == AreaBase.IncomePerCustomer, 20, "the visit was not paid");
         Assert.Contains(Command.GoToShip, guest.commandHistory);
