@@ -17,7 +17,9 @@ public static class Recruiter
 
     /// <summary>
     /// The recruiting routine of an area; start it on the area. <paramref name="near"/> is
-    /// the point customers are measured from (the area or its first line point).
+    /// the point customers are measured from (the area or its first line point). With
+    /// <paramref name="atOnce"/> the first attempt comes right after the first wait, not a
+    /// command time later.
     /// </summary>
     public static IEnumerator Recruit(
         int stageIndex,
@@ -25,19 +27,28 @@ public static class Recruiter
         Node near,
         Func<bool> hasRoom,
         Func<Node, bool>? isCached = null,
-        double firstWait = FirstWaitSeconds
+        double firstWait = FirstWaitSeconds,
+        bool atOnce = false
     )
     {
         yield return BetterWaitForSeconds.Wait(firstWait);
-        while (true)
+        if (!atOnce)
         {
             yield return BetterWaitForSeconds.Wait(
                 CustomerManager.instance!.GetCommandTime(command)
             );
+        }
+
+        while (true)
+        {
             if (hasRoom())
             {
                 RecruitOne(stageIndex, command, near, isCached);
             }
+
+            yield return BetterWaitForSeconds.Wait(
+                CustomerManager.instance!.GetCommandTime(command)
+            );
         }
     }
 

@@ -102,7 +102,8 @@ public static class AppleStoreBuilder
                 s.Name + " disc",
                 c + new Vector3(s.X, 0, -0.5f),
                 s.Job,
-                JobSeconds
+                JobSeconds,
+                startFixed: true
             );
             stations.Add(
                 group.Add(

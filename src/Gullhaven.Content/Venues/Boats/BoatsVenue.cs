@@ -148,7 +148,8 @@ public static class BoatsVenue
             TaskFillType.Mooring,
             MooringSeconds,
             helper,
-            new Vector3(0, 0, -1.5f)
+            new Vector3(0, 0, -1.5f),
+            startFixed: true
         );
         var cleaning = TaskDiscBuilder.Build(
             venue,

@@ -73,7 +73,8 @@ public static class CarFerryBuilder
             berth + TicketAt,
             TaskFillType.Rent,
             TicketSeconds,
-            deckhand
+            deckhand,
+            startFixed: true
         );
         var rampCheck = TaskDiscBuilder.Build(
             upgrade,
@@ -81,7 +82,8 @@ public static class CarFerryBuilder
             berth + RampCheckAt,
             TaskFillType.FerryCarBridge,
             RampCheckSeconds,
-            deckhand
+            deckhand,
+            startFixed: true
         );
         VenueMesh.Place(
             upgrade,
@@ -95,7 +97,8 @@ public static class CarFerryBuilder
             berth + LashAt,
             TaskFillType.RopeRoll,
             LashSeconds,
-            deckhand
+            deckhand,
+            startFixed: true
         );
         var block = Berth(venue);
 

@@ -4,6 +4,7 @@ using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
 using Gullhaven.Content.Venues.Ferry;
+using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
@@ -34,6 +35,11 @@ public static class CruiseBuilder
     public const float ProvisionsSeconds = 1.5f;
     public const float GangwayLength = 3.8f;
     public const float GangwayWidth = 2.4f;
+    public const float DoorWidth = 2.2f;
+    public const float DoorHeight = 2.3f;
+    public const float DoorSlideSeconds = 0.6f;
+    public const string DoorOpen = "Open";
+    public const string DoorClosed = "Closed";
 
     private static readonly Vector3 LookAt = new(0, 0, -1.4f);
     private static readonly Vector3 LineHead = new(1.4f, 0, -3.4f);
@@ -62,21 +68,24 @@ public static class CruiseBuilder
             "Ticket gate",
             foot + TicketAt,
             TaskFillType.Rent,
-            TicketSeconds
+            TicketSeconds,
+            startFixed: true
         );
         var castOff = TaskDiscBuilder.Build(
             venue,
             "Cast off",
             foot + CastOffAt,
             TaskFillType.Mooring,
-            CastOffSeconds
+            CastOffSeconds,
+            startFixed: true
         );
         var provisions = TaskDiscBuilder.Build(
             upgrade,
             "Provisions",
             foot + ProvisionsAt,
             TaskFillType.GiftBox,
-            ProvisionsSeconds
+            ProvisionsSeconds,
+            startFixed: true
         );
         var gate = VenueMesh.Place(
             venue,
@@ -125,6 +134,13 @@ public static class CruiseBuilder
                 floatDuration = 3.2f,
             }
         );
+        // The hull's door at the gangway's end: casting off closes it, docking opens it again.
+        var door = Door(
+            hull,
+            new Vector3(foot.X - berth.X, foot.Y - berth.Y, -CruiseModels.Beam / 2 - 0.14f)
+        );
+        castOff.fixObjects = [door.Node.Add(new TaskFixObject { animators = [door] })];
+
         var bunting = new Node("Bunting", hull);
         upgrade.Add(new RevealWith { target = bunting });
         bunting.SetActive(false);
@@ -136,6 +152,7 @@ public static class CruiseBuilder
             {
                 taskList = [castOff, provisions],
                 ticketTask = ticket,
+                doorAnimator = door,
                 customerShipPosition = new Node("Boarding point", venue)
                 {
                     Position = foot + BoardingAt,
@@ -203,6 +220,51 @@ public static class CruiseBuilder
         VenueMesh.Solid(block, new Vector3(GangwayWidth, 2, 0.3f));
         block.SetActive(false);
     }
+
+    /// <summary>Two leaves that slide apart to open; the animator's "fixed" flag shuts them.</summary>
+    private static Animator Door(Node hull, Vector3 at)
+    {
+        var door = new Node("Hull door", hull) { LocalPosition = at };
+        VenueMesh.Place(
+            door,
+            "LinerDoorway",
+            () => CruiseModels.Doorway(DoorWidth, DoorHeight),
+            new Vector3(0, 0, 0.05f)
+        );
+        var shut = DoorWidth / 4;
+        var apart = 3 * DoorWidth / 4;
+        var open = new AnimationClip("doorOpen", DoorSlideSeconds, loop: false);
+        var close = new AnimationClip("doorClose", DoorSlideSeconds, loop: false);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var name = side < 0 ? "Door leaf west" : "Door leaf east";
+            var leaf = new Node(name, door)
+            {
+                LocalPosition = new Vector3(side * apart, DoorHeight / 2, 0),
+            };
+            VenueMesh.Place(
+                leaf,
+                "LinerDoorLeaf",
+                () => CruiseModels.DoorLeaf(DoorWidth / 2, DoorHeight),
+                Vector3.Zero
+            );
+            Vector3 X(float x) => new(side * x, DoorHeight / 2, 0);
+            open.Position(name, (0, X(shut)), (DoorSlideSeconds, X(apart)));
+            close.Position(name, (0, X(apart)), (DoorSlideSeconds, X(shut)));
+        }
+
+        var controller = new AnimatorController("LinerDoor").AddBool(TaskFixObjectFlag);
+        controller.BaseLayer.AddState(DoorOpen, open);
+        controller.BaseLayer.AddState(DoorClosed, close);
+        controller.BaseLayer.DefaultState = DoorOpen;
+        controller.BaseLayer.AddTransition(DoorOpen, DoorClosed).When(TaskFixObjectFlag);
+        controller.BaseLayer.AddTransition(DoorClosed, DoorOpen).WhenNot(TaskFixObjectFlag);
+        controller.Freeze();
+        return door.Add(new Animator { Controller = controller });
+    }
+
+    /// <summary>The flag a task's fix object sets on its animators once the task is done.</summary>
+    private const string TaskFixObjectFlag = "fixed";
 
     private static Node CleanSign(Node liner)
     {

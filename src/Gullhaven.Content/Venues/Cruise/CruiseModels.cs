@@ -276,4 +276,29 @@ internal static class CruiseModels
 
         return b;
     }
+
+    /// <summary>The dark opening behind the hull's door, seen while the door stands open.</summary>
+    public static MeshBuilder Doorway(float width, float height) =>
+        new MeshBuilder().Add(
+            Parts.Slab(new Vector3(width, height, 0.04f), Palette.Navy.Darker(0.5f), 0.02f),
+            new Vector3(0, height / 2, 0)
+        );
+
+    /// <summary>One leaf of the hull's sliding door: white, with a coral stripe and a porthole.</summary>
+    public static MeshBuilder DoorLeaf(float width, float height)
+    {
+        var b = new MeshBuilder();
+        b.Add(Parts.Slab(new Vector3(width, height, 0.08f), Palette.White, 0.03f), Vector3.Zero);
+        b.Add(
+            Parts.Slab(new Vector3(width, 0.16f, 0.1f), Palette.Coral, 0.02f),
+            new Vector3(0, -height / 2 + 0.35f, 0)
+        );
+        b.Add(
+            Shapes.Sphere(0.18f, Window),
+            new Vector3(0, height / 4, -0.05f),
+            Vector3.Zero,
+            new Vector3(1, 1, 0.3f)
+        );
+        return b;
+    }
 }

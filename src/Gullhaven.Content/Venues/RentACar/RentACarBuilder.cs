@@ -119,7 +119,8 @@ public static class RentACarBuilder
             node.Position + new Vector3(1.3f, 0, -0.4f),
             TaskFillType.Rent,
             DeskSeconds,
-            clerk
+            clerk,
+            startFixed: true
         );
         var car = Car(group, counter, index);
         var washAt = counter.Bay + new Vector3(0, 0, 3.1f);
@@ -129,7 +130,8 @@ public static class RentACarBuilder
             washAt,
             TaskFillType.Clean,
             WashSeconds,
-            clerk
+            clerk,
+            startFixed: true
         );
         VenueMesh.Place(group, "RentalBay", RentACarModels.Bay, counter.Bay - group.Position);
 

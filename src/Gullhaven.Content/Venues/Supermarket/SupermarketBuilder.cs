@@ -107,7 +107,8 @@ public static class SupermarketBuilder
             TaskFillType.Money,
             CheckoutSeconds,
             cashier,
-            CashierAt - DiscAt
+            CashierAt - DiscAt,
+            startFixed: true
         );
         var money = MoneyPileBuilder.MoneySpot(
             venue,

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
@@ -32,9 +33,14 @@ public sealed class CruiseBase : AreaBase, ICruiseArea, IVenueReport
     public const double AppearMoveDelay = 0.3;
     public const double AppearMoveSeconds = 0.4;
 
+    private static readonly int DoorFixed = Animator.StringToHash("fixed");
+
     public List<Task> taskList = [];
     public Task? ticketTask;
     public Node? customerShipPosition;
+
+    /// <summary>The hull's door; whatever closes it for the trip, docking opens it again.</summary>
+    public Animator? doorAnimator;
     public int neededPassengerCount;
     public int currentPassengerCount;
     public Node? shipBlock;
@@ -334,6 +340,7 @@ public sealed class CruiseBase : AreaBase, ICruiseArea, IVenueReport
     {
         yield return VesselTrip.Glide(Node, dockingPosition);
         shipBlock?.SetActive(false);
+        doorAnimator?.SetBool(DoorFixed, false);
         isDocked = true;
     }
 

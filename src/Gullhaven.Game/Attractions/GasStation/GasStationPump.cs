@@ -116,12 +116,12 @@ public sealed class GasStationPump : AreaBase, IVenueReport, IWorkSource
             return;
         }
 
+        gasTakePoint?.SetActive(false);
         if (PlayerMovement.instance is not { } player || player.isHoldingGasPump)
         {
             return;
         }
 
-        gasTakePoint?.SetActive(false);
         playerIN = false;
         gasPumpOnPlayer = true;
         cachedCarAI.gasDropPoint?.SetActive(true);
@@ -133,6 +133,12 @@ public sealed class GasStationPump : AreaBase, IVenueReport, IWorkSource
         if (other.Node.Layer == AreaLayers.Player)
         {
             playerIN = false;
+
+            // Turned away with another nozzle in hand: the marker shows again that this car waits.
+            if (carWaitingGas && !gasPumpOnPlayer)
+            {
+                gasTakePoint?.SetActive(true);
+            }
         }
     }
 

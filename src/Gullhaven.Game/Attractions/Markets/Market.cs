@@ -90,7 +90,8 @@ public sealed class Market : AreaBase, ICustomerArea, IVenueReport
                     myCommand,
                     linePoints[0],
                     () => AvailableLinePoint() is not null,
-                    IsCustomerCached
+                    IsCustomerCached,
+                    atOnce: true
                 )
             );
         }
@@ -188,7 +189,7 @@ public sealed class Market : AreaBase, ICustomerArea, IVenueReport
     {
         isTransactionActive = true;
         waitingCustomerForItem = customer;
-        Log.Info("[Market] Service starting: " + customer.Node.Name);
+        Log.Info("<color=green>[Market]</color> Servis başlıyor: " + customer.Node.Name);
         yield return BetterWaitForSeconds.Wait(ServeDelay);
         WantItem();
         while (!orderDroped && customer.Node.ActiveInHierarchy)

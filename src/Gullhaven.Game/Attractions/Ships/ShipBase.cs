@@ -240,6 +240,9 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
         }
 
         GenerateIncome();
+
+        // The VIP keeps its money in hand from the gangway until it stands on the quay again.
+        guest.SetVIPThrowPaused(true);
         _isBoardingMove = true;
         yield return guest.Movement.MoveToPoint(seat.Position, seat.Position);
         SitDown(guest, seat);
@@ -453,6 +456,7 @@ public sealed partial class ShipBase : AreaBase, IVenueReport
         );
         var p = guest.Node.Position;
         guest.Node.Position = new Vector3(p.X, 0, p.Z);
+        guest.SetVIPThrowPaused(false);
         cachedCustomerObject = null;
         cachedCustomer = null;
         customerIN = false;

@@ -140,16 +140,26 @@ public sealed class GullQuayVipTests : IDisposable
         );
         Assert.True(Flat(Position(vip) - wait) < 0.8f, $"it stopped at {Position(vip)}");
 
-        // Moored by the player once it waits, it pays, steps aboard and rides out, not
-        // throwing meanwhile.
+        // Moored by the player once it waits, it pays, steps up the gangway and rides out and
+        // back, throwing nothing from the gangway until it stands on the quay again: no pile
+        // lands on the gangway or over the water.
         host.Run(0.5);
         Assert.True(In(() => boat.finalTask!.IsTaskReady), "no mooring to do");
-        In(() => boat.finalTask!.CompleteTask());
+        In(() =>
+        {
+            // Quick throws from here on, so even the few steps up the gangway would drop one.
+            manager.config.throwInterval = 0.1f;
+            boat.finalTask!.CompleteTask();
+        });
+        Assert.True(host.RunUntil(() => In(() => boat._isBoardingMove), 10), "it never boarded");
+        var aboard = In(() => vip.VipThrowCount);
         Assert.True(host.RunUntil(() => In(() => boat.customerIN), 10), "it never sat down");
         Assert.Equal(paid + 20, In(() => boat.Paid));
-        var aboard = In(() => vip.VipThrowCount);
         Assert.True(host.RunUntil(() => In(() => !boat.isDocked), 10), "the boat never left");
-        host.Run(3);
+        Assert.True(
+            host.RunUntil(() => In(() => boat.cachedCustomer is null), 60),
+            "it was never let off"
+        );
         Assert.Equal(aboard, In(() => vip.VipThrowCount));
 
         // Back in, it steps off and walks away throwing, and its visit ends.

@@ -136,6 +136,19 @@ public sealed class FishingMarketTests : IDisposable
     }
 
     [Fact]
+    public void The_first_customer_is_recruited_a_second_after_the_counter_opens()
+    {
+        Buy(0);
+        t.Run(0.9);
+        Assert.Empty(Market.lineList);
+
+        // Spawned at 1 s, it reads its command a tenth of a second later and joins the line,
+        // a command time before the next attempt.
+        t.Run(0.4);
+        Assert.Single(Market.lineList);
+    }
+
+    [Fact]
     public void A_customer_is_served_by_the_player_and_pays_twice_then_the_helper_serves_alone()
     {
         Buy(0);

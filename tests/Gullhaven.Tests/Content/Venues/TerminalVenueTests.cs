@@ -115,6 +115,41 @@ public sealed class TerminalVenueTests
     }
 
     [Fact]
+    public void The_liners_door_stands_open_at_the_quay_shuts_when_cast_off_and_opens_when_back()
+    {
+        using var s = Scene(parent =>
+            CruiseBuilder.Build(parent, new Vector3(0, 0, 2), new Vector3(0, -0.8f, 9), 0)
+        );
+        s.Buy(0);
+        var cruise = s.Record.Root.GetInChildren<CruiseBase>(true)!;
+        cruise.neededPassengerCount = 1;
+        var door = cruise.doorAnimator!;
+        var leaf = door.Node.Find("Door leaf west")!;
+        float Gap() => MathF.Abs(leaf.LocalPosition.X);
+        s.T.Run(1.5);
+        Assert.Equal(3 * CruiseBuilder.DoorWidth / 4, Gap(), 0.01f);
+
+        var gate = cruise.ticketTask!.GetTaskFill().Node.Position;
+        s.RunUntil(() => cruise.ticketTask.IsTaskReady, 30, "the ticket gate never opened");
+        s.WalkPlayerTo(gate);
+        s.RunUntil(() => cruise.lastCustomerIn, 20, "the passenger never boarded");
+        var castOff = cruise.taskList[0];
+        s.RunUntil(() => castOff.IsTaskReady, 5, "casting off never opened");
+        Assert.Equal(3 * CruiseBuilder.DoorWidth / 4, Gap(), 0.01f);
+        s.WalkPlayerTo(castOff.GetTaskFill().Node.Position);
+        s.RunUntil(() => castOff.IsTaskComplete, 10, "the player never cast off");
+        s.WalkPlayerTo(VenueScene.Away);
+        s.T.Run(CruiseBuilder.DoorSlideSeconds + 0.3);
+        Assert.Equal(CruiseBuilder.DoorWidth / 4, Gap(), 0.01f);
+
+        s.RunUntil(() => !cruise.isDocked, 10, "the liner never sailed");
+        Assert.Equal(CruiseBuilder.DoorWidth / 4, Gap(), 0.01f);
+        s.RunUntil(() => cruise.isDocked, 15, "the liner never came back");
+        s.T.Run(CruiseBuilder.DoorSlideSeconds + 0.3);
+        Assert.Equal(3 * CruiseBuilder.DoorWidth / 4, Gap(), 0.01f);
+    }
+
+    [Fact]
     public void Bags_come_into_the_stack_the_player_carries_them_to_a_belt_and_a_traveller_claims_one()
     {
         using var s = Scene(

@@ -61,15 +61,17 @@ public sealed class GasStationTests
         Assert.True(pump.carWaitingGas);
         Assert.True(pump.gasTakePoint.ActiveSelf);
 
-        // Holding another pump's nozzle: the marker stays for later, this nozzle stays here.
+        // Holding another pump's nozzle: this nozzle stays here and its marker goes while the
+        // player stands there, and shows again once the player has turned away.
         player.isHoldingGasPump = true;
         player.Node.Position = TakeSpot(pump);
         t.Run(0.2);
-        Assert.True(pump.gasTakePoint.ActiveSelf);
+        Assert.False(pump.gasTakePoint.ActiveSelf);
         Assert.False(pump.gasPumpOnPlayer);
         player.Node.Position = Away;
         player.isHoldingGasPump = false;
         t.Run(0.2);
+        Assert.True(pump.gasTakePoint.ActiveSelf);
 
         player.Node.Position = TakeSpot(pump);
         t.Run(0.5);
