@@ -41,9 +41,20 @@ public static class IslandBuilder
 
         var purchases = Purchases(kit, island, island.Venues(kit, map));
         Prizes.PrizeFeatures.Build(map, scene, island.PrizeSpots);
+        BoosterSpots(kit, map, island.BoosterPlaces);
         island.Extras?.Invoke(kit, map, purchases);
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
+    }
+
+    /// <summary>The booster's spots, each turned to face the camera across the island.</summary>
+    private static void BoosterSpots(IslandKit kit, MapScene map, IReadOnlyList<Vector3> places)
+    {
+        var spots = new Node("Booster spots", kit.Root);
+        foreach (var at in places)
+        {
+            Player.Boosters.BoosterSpotBuilder.Build(spots, at, map.Features.Boosters, 180);
+        }
     }
 
     /// <summary>The empty lots, each fenced round and blocking walkers until its venue stands.</summary>

@@ -47,6 +47,9 @@ public sealed class IslandDesign
 
     public required Prizes.PrizeSpots PrizeSpots { get; init; }
 
+    /// <summary>Where the booster may be parked: open, walkable ground clear of markers, rings and props.</summary>
+    public required IReadOnlyList<Vector3> BoosterPlaces { get; init; }
+
     /// <summary>What only this island adds, last of all, given its purchases by id.</summary>
     public Action<
         IslandKit,

@@ -35,7 +35,6 @@ public static class PlayerBuilder
     private const float StepHeight = 0.35f;
     private const int StackSlots = 24;
     private const float ItemHeight = 0.28f;
-    private const int StartCapacity = 5;
     private const float SwayDegrees = 2.5f;
     private const float SwaySeconds = 0.7f;
 
@@ -115,6 +114,8 @@ public static class PlayerBuilder
                 itemCarrier = root.Add(new ItemCarrier { orderStorage = stack }),
             }
         );
+        var wings = PlayerWings.Build(character);
+        root.Add(new WingPerk { movement = movement, wing = wings });
 
         camera.FollowPoint.target = root;
         camera.MainCamera.Add(
@@ -127,7 +128,7 @@ public static class PlayerBuilder
             }
         );
         camera.FollowPoint.Node.Position = position;
-        return new PlayerRig(root, movement, stack, character, hands);
+        return new PlayerRig(root, movement, stack, character, hands, wings);
     }
 
     // The stack hangs on the carry point: a swaying node, and over it a column of slots
@@ -149,7 +150,7 @@ public static class PlayerBuilder
                 is_Grid = true,
                 SpawnPoints = slots,
                 holder = slots,
-                maxCapacity = StartCapacity,
+                maxCapacity = PlayerFeatures.DefaultHandStorage,
             }
         );
         return (stack, sway, slots);

@@ -38,8 +38,8 @@ public sealed record PlayerFeatureParts(
 /// </summary>
 public static class PlayerFeatures
 {
-    /// <summary>The hand stack's size before any capacity ability.</summary>
-    public const int DefaultHandStorage = 5;
+    /// <summary>The hand stack's size before any capacity ability: one thing in the hand.</summary>
+    public const int DefaultHandStorage = 1;
 
     /// <summary>Purchase points the compass flies over in one press.</summary>
     public const int CompassTargets = 3;
@@ -128,6 +128,7 @@ public static class PlayerFeatures
                 panel = skinScreen.Panel,
                 models = worn,
                 current = worn[skins[0].Config],
+                wings = player.Wings,
             }
         );
         SkinButton(abilitiesScreen, skinScreen);

@@ -6,11 +6,12 @@ using Gullhaven.Game.Player.Movement;
 
 namespace Gullhaven.Content.Player;
 
-/// <summary>What the player builder made: the body, its movement, the carried stack and the jointed character.</summary>
+/// <summary>What the player builder made: the body, its movement, the carried stack, the jointed character and its wings.</summary>
 public sealed record PlayerRig(
     Node Root,
     PlayerMovement Movement,
     Storage Stack,
     CharacterRig Character,
-    PlayerIKProperties Hands
+    PlayerIKProperties Hands,
+    Node Wings
 );

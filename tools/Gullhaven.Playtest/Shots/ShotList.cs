@@ -22,6 +22,9 @@ public enum ShotView
 
     /// <summary>Close in front of the player, for what the player wears or rides.</summary>
     Player,
+
+    /// <summary>Close behind the player, for what it wears on its back.</summary>
+    PlayerBack,
 }
 
 /// <summary>
@@ -126,7 +129,8 @@ public static class ShotList
         Panel("skins-progress", SkinOfKind(SkinConfig.SkinGetType.Progress)),
         Panel("skins-rewarded", SkinOfKind(SkinConfig.SkinGetType.Rewarded)),
         Panel("booster-offer", Do(BoosterOffer)),
-        // The player riding each booster and in each skin, from close by.
+        // The player riding each booster and in each skin, from close by; its wings from behind.
+        new("player-wings", 0, Idle: true, ShotView.PlayerBack),
         .. Enumerable.Range(0, BoosterKinds).Select(k => Close($"booster-ride-{k}", Ride(k))),
         .. SkinCatalogue
             .Create()

@@ -199,6 +199,12 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
             node.Position = at + CloseOffset;
             node.LookAt(at + CloseAim);
         }
+        else if (shot.View == ShotView.PlayerBack && PlayerMovement.instance is { } walker)
+        {
+            var at = walker.Node.Position;
+            node.Position = at + new Vector3(CloseOffset.X, CloseOffset.Y, -CloseOffset.Z);
+            node.LookAt(at + CloseAim);
+        }
 
         for (var i = 0; i < 2; i++)
         {

@@ -69,6 +69,22 @@ public static class CausewayPortIsland
             [new(6, 0, -3), new(-5, 0, -13), new(3, 0, -16), new(14, 0, -9)]
         );
 
+    /// <summary>
+    /// Where the booster may be parked. On the open brick a short walk from the work:
+    /// beside the start first, then along the coast road and into the yards behind the gates.
+    /// </summary>
+    private static IReadOnlyList<Vector3> BoosterPlaces { get; } =
+    [
+        new(4, 0, -6),
+        new(-10, 0, -2),
+        new(23, 0, -2),
+        new(-12, 0, -20),
+        new(19, 0, -19),
+        new(-25, 0, -2),
+        new(36, 0, -18),
+        new(-36, 0, -28),
+    ];
+
     /// <summary>The island as the shared builder takes it: its plan, and the parts only it has.</summary>
     public static IslandDesign Design { get; } =
         new()
@@ -89,6 +105,7 @@ public static class CausewayPortIsland
             Dressing = CausewayPortDressing.BuildDressing,
             Venues = CausewayPortVenues.Build,
             PrizeSpots = PrizeSpots,
+            BoosterPlaces = BoosterPlaces,
             Extras = (_, map, _) =>
                 Tutorials.TutorialFeatures.BuildForVenues(
                     map,

@@ -61,6 +61,22 @@ public static class CoralKeyIsland
             [new(-6, 0, -9), new(4, 0, -3), new(-2, 0, -12.5f), new(12, 0, -18)]
         );
 
+    /// <summary>
+    /// Where the booster may be parked. On the sand a short walk from the work:
+    /// by the start pier first, then round the lagoon and out to the dunes of the gated zones.
+    /// </summary>
+    private static IReadOnlyList<Vector3> BoosterPlaces { get; } =
+    [
+        new(-1, 0, -3),
+        new(-15, 0, -20),
+        new(15, 0, -19),
+        new(-32, 0, -3),
+        new(23, 0, -2),
+        new(2, 0, -34),
+        new(-34, 0, -31),
+        new(34, 0, -22),
+    ];
+
     /// <summary>The island as the shared builder takes it: its plan, and the parts only it has.</summary>
     public static IslandDesign Design { get; } =
         new()
@@ -81,6 +97,7 @@ public static class CoralKeyIsland
             Dressing = CoralKeyDressing.BuildDressing,
             Venues = CoralKeyVenues.Build,
             PrizeSpots = PrizeSpots,
+            BoosterPlaces = BoosterPlaces,
             Extras = (_, map, _) =>
                 Tutorials.TutorialFeatures.BuildForVenues(
                     map,

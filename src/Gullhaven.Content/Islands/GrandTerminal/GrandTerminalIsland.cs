@@ -73,6 +73,22 @@ public static class GrandTerminalIsland
             [new(-6, 0, -14), new(4, 0, -3), new(-2, 0, -21), new(10, 0, -18)]
         );
 
+    /// <summary>
+    /// Where the booster may be parked. On the cleared snow a short walk from the work:
+    /// in front of the terminal first, then by the yards and out to the gated halls.
+    /// </summary>
+    private static IReadOnlyList<Vector3> BoosterPlaces { get; } =
+    [
+        new(-1, 0, -3),
+        new(-17, 0, -14),
+        new(21, 0, -12),
+        new(-33, 0, -3),
+        new(-3, 0, -31),
+        new(36, 0, -18),
+        new(28, 0, -34),
+        new(-31, 0, -34),
+    ];
+
     /// <summary>The island as the shared builder takes it: its plan, and the parts only it has.</summary>
     public static IslandDesign Design { get; } =
         new()
@@ -97,6 +113,7 @@ public static class GrandTerminalIsland
             Dressing = GrandTerminalDressing.BuildDressing,
             Venues = GrandTerminalVenues.Build,
             PrizeSpots = PrizeSpots,
+            BoosterPlaces = BoosterPlaces,
             Extras = (kit, map, points) =>
             {
                 Footprints(kit, map.Player.Character.Root);

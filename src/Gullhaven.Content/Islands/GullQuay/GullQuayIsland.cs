@@ -53,6 +53,24 @@ public static class GullQuayIsland
             DeepWater = Color.Hex("1B9BD8"),
         };
 
+    /// <summary>
+    /// Where the booster waits at each level: open paving a short walk from the work of that
+    /// level, in the middle first, then on the east quay and the west as their gates open.
+    /// </summary>
+    private static IReadOnlyList<Vector3> BoosterPlaces { get; } =
+    [
+        new(5.8f, 0, -4.4f),
+        new(-8.2f, 0, -3.4f),
+        new(12, 0, -7),
+        new(17.2f, 0, -3.6f),
+        new(30.2f, 0, -9.4f),
+        new(22.4f, 0, -28.2f),
+        new(32.4f, 0, -26.8f),
+        new(-17.6f, 0, -3.4f),
+        new(-25.2f, 0, -20.4f),
+        new(-17.4f, 0, -25.6f),
+    ];
+
     /// <summary>The island as the shared builder takes it: its plan, and the parts only it has.</summary>
     public static IslandDesign Design { get; } =
         new()
@@ -73,13 +91,14 @@ public static class GullQuayIsland
             Dressing = GullQuayDressing.BuildDressing,
             Venues = GullQuayVenues.Build,
             PrizeSpots = Prizes.PrizeSpots.GullQuay,
+            BoosterPlaces = BoosterPlaces,
             Extras = Extras,
         };
 
     /// <summary>Builds the island into the scene, yielding its progress for the loading bar.</summary>
     public static IEnumerable<float> Build(Scene scene) => IslandBuilder.Build(scene, Design);
 
-    /// <summary>The first interstitial's test, the store review's point, the booster's spots and the tutorials: Gull Quay teaches the game.</summary>
+    /// <summary>The first interstitial's test, the store review's point and the tutorials: Gull Quay teaches the game.</summary>
     private static void Extras(
         IslandKit kit,
         MapScene map,
@@ -91,35 +110,7 @@ public static class GullQuayIsland
         new Node("Store review", map.Managers)
             .Add<Game.Services.StoreReviewManager>()
             .triggerOwnership = points["FishRestaurant1_1"];
-        BoosterSpots(kit, map);
         Tutorials.TutorialFeatures.Build(map, kit.Scene);
-    }
-
-    /// <summary>
-    /// Where the booster waits at each level: open paving a short walk from the work of that
-    /// level, in the middle first, then on the east quay and the west as their gates open.
-    /// </summary>
-    private static IReadOnlyList<Vector3> BoosterPlaces { get; } =
-    [
-        new(5.8f, 0, -4.4f),
-        new(-8.2f, 0, -3.4f),
-        new(9.4f, 0, -3.4f),
-        new(17.2f, 0, -3.6f),
-        new(30.2f, 0, -9.4f),
-        new(22.4f, 0, -28.2f),
-        new(32.4f, 0, -26.8f),
-        new(-17.6f, 0, -3.4f),
-        new(-25.2f, 0, -20.4f),
-        new(-17.4f, 0, -25.6f),
-    ];
-
-    private static void BoosterSpots(IslandKit kit, MapScene map)
-    {
-        var spots = new Node("Booster spots", kit.Root);
-        foreach (var at in BoosterPlaces)
-        {
-            Player.Boosters.BoosterSpotBuilder.Build(spots, at, map.Features.Boosters, 180);
-        }
     }
 
     /// <summary>

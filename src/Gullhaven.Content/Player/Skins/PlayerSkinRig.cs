@@ -1,3 +1,4 @@
+using Gullhaven.Content.Art.Characters;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Player.Carrying;
 using Gullhaven.Game.Player.Movement;
@@ -16,6 +17,9 @@ public sealed class PlayerSkinRig : Component
     public Node? stack;
     public SkinPanel? panel;
     public Dictionary<SkinConfig, SkinModel> models = [];
+
+    /// <summary>The wings, moved onto the back of whichever skin is worn.</summary>
+    public Node? wings;
 
     /// <summary>The skin being worn.</summary>
     public SkinModel? current;
@@ -68,6 +72,12 @@ public sealed class PlayerSkinRig : Component
         if (!movement.booster && stack is not null)
         {
             stack.SetParent(rig.CarryPoint, false);
+        }
+
+        wings?.SetParent(rig.Spine, false);
+        if (movement.wingSpeedBoost)
+        {
+            rig.Animator.SetBool(CharacterAnimations.WingActive, true);
         }
 
         movement.SetWalkingStatus();

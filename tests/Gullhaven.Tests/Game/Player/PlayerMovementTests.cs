@@ -59,6 +59,8 @@ public sealed class PlayerMovementTests
         using var s = new PlayerScene(scene =>
             scene.Create("Abilities").Add(new AbilitiesManager())
         );
+        // On the base speed: the wings' perk, which would come after a second, is taken off.
+        s.Player.Root.Get<Gullhaven.Game.Player.Movement.WingPerk>()!.Destroy();
         AbilitiesManager.instance!.abilityValues[(int)Ability.AbilityType.MovementSpeed] = ability;
         Assert.Equal(expected, s.Movement.StepSpeed(Vector3.UnitZ), 4);
 

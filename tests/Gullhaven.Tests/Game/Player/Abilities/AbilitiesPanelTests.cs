@@ -42,7 +42,8 @@ public sealed class AbilitiesPanelTests
         Assert.Equal(0, f.Manager.abilityCurrentLevel);
         Assert.False(f.Panel.tutorialObjectParent.ActiveSelf);
         Assert.True(f.Panel.exitButton.ActiveSelf);
-        Assert.Equal(5, f.Manager.GetAbilityValue(Ability.AbilityType.Income));
+        var first = f.Manager.abilityList[0];
+        Assert.Equal(first.realValue, f.Manager.GetAbilityValue(first.abilityType));
 
         // The next level costs tokens: with enough, one press pays once.
         f.Hud.Test.Run(1);

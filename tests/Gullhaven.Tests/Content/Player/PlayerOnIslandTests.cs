@@ -1,0 +1,148 @@
+using System.Numerics;
+using Gullhaven.Content;
+using Gullhaven.Content.Art.Characters;
+using Gullhaven.Content.Player;
+using Gullhaven.Content.Scenes;
+using Gullhaven.Engine;
+using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Player.Boosters;
+using Gullhaven.Game.Player.Movement;
+using Gullhaven.Game.Services;
+using Gullhaven.Playtest.Stage;
+
+namespace Gullhaven.Tests.Content.Player;
+
+/// <summary>The player on the shipped quay: its wings, its speed on foot and on a ride, and its hand.</summary>
+[Collection(TimingCollection.Name)]
+public sealed class PlayerOnIslandTests : IDisposable
+{
+    private const float WingSpeed = PlayerBuilder.WalkSpeed * 1.3f;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("gullhaven-player").FullName;
+    private HeadlessHost host = null!;
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_second_into_the_map_the_wings_unfold_and_the_player_walks_and_rides_at_1_3_times_the_speed()
+    {
+        Stager.Stage(folder, 0, idle: true);
+        Launch(waitAfter: 0);
+        var movement = In(() => PlayerMovement.instance!);
+        var wings = In(() => movement.Node.GetInChildren<WingBeat>(includeInactive: true)!.Node);
+        Assert.False(In(() => wings.ActiveInHierarchy), "the wings came before their second");
+        Assert.Equal(PlayerBuilder.WalkSpeed, In(() => movement.speed));
+
+        host.Run(WingPerk.DelaySeconds + 0.2);
+        Assert.True(In(() => wings.ActiveInHierarchy), "no wings on the player");
+        Assert.True(In(() => movement.wingSpeedBoost));
+        Assert.Equal(WingSpeed, In(() => movement.speed), 3);
+        Assert.True(In(() => movement.playerAnimator!.GetBool(CharacterAnimations.WingActive)));
+
+        // On foot, once turned, a full push walks 7.8 units a second.
+        // The opening camera work shows the first markers; then the player has the stick.
+        Assert.True(UntilFree(movement, 30), "the player was never free to walk");
+        Push(new Vector2(1, 0), TurnSeconds);
+        var from = Flat(In(() => movement.Node.Position));
+        host.Run(MeasureSeconds);
+        var covered = (Flat(In(() => movement.Node.Position)) - from).Length();
+        Release();
+        Assert.InRange(covered / MeasureSeconds, WingSpeed * 0.95f, WingSpeed * 1.02f);
+
+        // On a ride the speed stays the wings' one, and after it too.
+        Assert.True(
+            host.RunUntil(
+                () =>
+                    In(() =>
+                        BoosterManager.instance!.currentBooster is { Node.ActiveInHierarchy: true }
+                    ),
+                BoosterManager.DefaultCooldown + 5
+            ),
+            "no booster came"
+        );
+        In(() => BoosterManager.instance!.currentBooster!.buyBooster(60, false, true));
+        Assert.True(In(() => movement.booster));
+        Assert.Equal(WingSpeed, In(() => movement.speed), 3);
+        In(() => BoosterManager.instance!.currentBooster!.currentTimer = 0.1f);
+        Assert.True(host.RunUntil(() => In(() => !movement.booster), 3), "the ride never ended");
+        host.Step(3);
+        Assert.Equal(WingSpeed, In(() => movement.speed), 3);
+        Assert.True(In(() => wings.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void On_a_first_start_the_hand_holds_one_thing()
+    {
+        Launch(waitAfter: 3);
+        Assert.Equal(1, In(() => PlayerMovement.instance!.storage!.maxCapacity));
+    }
+
+    private const double TurnSeconds = 0.5;
+    private const float MeasureSeconds = 0.8f;
+
+    /// <summary>Where the finger first presses to steer, and how far it drags: past the ring.</summary>
+    private static readonly Vector2 StickPress = new(640, 600);
+    private const float Drag = 200;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    // Free for a whole second: the camera's tour of the first markers is over.
+    private bool UntilFree(PlayerMovement movement, double seconds)
+    {
+        var free = 0;
+        return host.RunUntil(
+            () =>
+            {
+                free = In(() =>
+                    GameSettings.instance is { fakeLoadingDone: true } && !movement.IsMoveBlocked
+                )
+                    ? free + 1
+                    : 0;
+                return free * host.FrameTime >= 1;
+            },
+            seconds
+        );
+    }
+
+    // The stick pressed and dragged toward a direction of the screen (x right, y up), held there.
+    private void Push(Vector2 direction, double seconds)
+    {
+        host.Input.Pointer = StickPress;
+        host.Input.PointerHeld = true;
+        host.Step(2);
+        host.Input.Pointer = StickPress + new Vector2(direction.X, -direction.Y) * Drag;
+        host.Run(seconds);
+    }
+
+    private void Release()
+    {
+        host.Input.PointerHeld = false;
+        host.Step(2);
+    }
+
+    private void Launch(double waitAfter)
+    {
+        host = new HeadlessHost(new AppOptions { DataDirectory = folder }, GameContent.Register);
+        host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
+        In(() => host.App.Scenes.Load(SceneList.LoadingIndex));
+        host.Step(3);
+        if (In(() => ConsentForm.instance?.IsShowing == true))
+        {
+            In(() => ConsentForm.instance!.Agree());
+        }
+
+        Assert.True(
+            host.RunUntil(() => host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap, 40),
+            "the quay did not open"
+        );
+        host.Run(waitAfter);
+    }
+
+    private T In<T>(Func<T> read) => host.In(read);
+
+    private void In(Action act) => host.In(act);
+}
