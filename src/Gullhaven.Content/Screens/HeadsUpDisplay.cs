@@ -86,22 +86,26 @@ public static class HeadsUpDisplay
                 inAppPurchasePanel = shop.Panel,
             }
         );
-        var manager = root.Add(
-            new PopupManager
-            {
-                uiManager = ui,
-                popupBases =
-                [
-                    settingsEntry,
-                    levelUpEntry,
-                    shop.Entry,
-                    optionEntry,
-                    lateUpgradeEntry,
-                ],
-                closeObjects = [column.Node],
-                header = header.Node,
-            }
-        );
+        // Its own object, outside the interface: the world map hides the interface while it is
+        // open, and that must not cut a panel's slide or its turn in the queue short.
+        var manager = scene
+            .Create("Popups")
+            .Add(
+                new PopupManager
+                {
+                    uiManager = ui,
+                    popupBases =
+                    [
+                        settingsEntry,
+                        levelUpEntry,
+                        shop.Entry,
+                        optionEntry,
+                        lateUpgradeEntry,
+                    ],
+                    closeObjects = [column.Node],
+                    header = header.Node,
+                }
+            );
         return new HudParts(canvas, ui, manager, header, bar, levelUp, column, background, panels);
     }
 

@@ -52,9 +52,14 @@ public sealed partial class AdManager
         }
     }
 
-    /// <summary>A due interstitial waits for every popup and camera shot; a scene without their managers waits too.</summary>
+    /// <summary>
+    /// A due interstitial waits for every popup and camera shot, and for a press on the
+    /// interface to be let go: a card that came under the finger would swallow the tap. A scene
+    /// without their managers waits too.
+    /// </summary>
     private static bool NothingQueued() =>
-        PopupManager.instance is { } popups
+        !(App.Current.Input.PointerHeld && App.Current.Ui.PointerOverUi)
+        && PopupManager.instance is { } popups
         && popups.popupOrderList.Count == 0
         && CameraManager.instance is { } camera
         && !camera.IsCameraBusy();

@@ -211,8 +211,10 @@ public sealed partial class PopupManager : Component
         }
         else
         {
+            // Closed is its own object switched off: hidden with the interface (under the world
+            // map) it is still open, and comes back with it.
             yield return CoroutineUtils.WaitUntilBool(() =>
-                entry.popupTransform is not { ActiveInHierarchy: true }
+                entry.popupTransform is not { IsAlive: true, ActiveSelf: true }
             );
         }
 
@@ -277,6 +279,37 @@ public sealed partial class PopupManager : Component
         {
             uiManager?.ChangeBackgroundToLight();
             entry.popupAnimator?.SetTrigger(FadeOut);
+        }
+    }
+
+    /// <summary>Escape does what the cross of the panel on screen does; a panel without one stays.</summary>
+    protected override void Update()
+    {
+        if (!App.Input.IsPressed(Engine.Input.Key.Escape) || App.Input.KeyboardCaptured)
+        {
+            return;
+        }
+
+        foreach (var entry in popupBases)
+        {
+            if (
+                entry is not { onScreen: true, hiddenSinceShown: false }
+                || entry.popupTransform is not { ActiveInHierarchy: true } root
+            )
+            {
+                continue;
+            }
+
+            var cross = root.GetAllInChildren<PopupExitButton>()
+                .FirstOrDefault(b =>
+                    b.popupType == entry.popupType
+                    && b.cachedButton is { IsActiveAndEnabled: true, IsInteractable: true }
+                );
+            if (cross is not null)
+            {
+                cross.OnButtonClick();
+                return;
+            }
         }
     }
 

@@ -26,6 +26,10 @@ public sealed class ShippedGame : IDisposable
     /// <summary>The store's file steps; null for the real disk.</summary>
     internal Gullhaven.Engine.Storage.IFileOperations? StoreFiles { get; init; }
 
+    /// <summary>Guided tutorials still to come; every other one is done.</summary>
+    public IReadOnlyCollection<Gullhaven.Game.Meta.Tutorials.Tutorial> PendingTutorials { get; init; } =
+    [];
+
     public HeadlessHost Host =>
         host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -89,7 +93,10 @@ public sealed class ShippedGame : IDisposable
 
             foreach (var tutorial in Enum.GetValues<Gullhaven.Game.Meta.Tutorials.Tutorial>())
             {
-                if (tutorial != Gullhaven.Game.Meta.Tutorials.Tutorial.None)
+                if (
+                    tutorial != Gullhaven.Game.Meta.Tutorials.Tutorial.None
+                    && !PendingTutorials.Contains(tutorial)
+                )
                 {
                     Gullhaven.Game.Foundation.SaveManager.SaveTutorial(tutorial);
                 }
