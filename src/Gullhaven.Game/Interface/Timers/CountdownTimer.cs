@@ -66,7 +66,14 @@ public sealed class CountdownTimer : Component
     protected override void Update()
     {
         var remaining = nextTriggerTime - Now;
-        if (remaining <= TimeSpan.Zero)
+        if (remaining > TimeSpan.FromHours(durationInHours))
+        {
+            // A deadline further off than a period was set while the clock stood ahead: a
+            // new period starts now instead of a wait of however long the clock was wrong.
+            ResetTimer();
+            remaining = nextTriggerTime - Now;
+        }
+        else if (remaining <= TimeSpan.Zero)
         {
             TriggerEvent();
         }

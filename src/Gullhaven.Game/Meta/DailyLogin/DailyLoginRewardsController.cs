@@ -322,6 +322,7 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
         }
 
         _rewardReadyTimer += ReadinessTestSeconds;
+        KeepPendingWithinADay();
         if (IsRewardReadyToClaim)
         {
             _rewardReadyEventSent = true;
@@ -431,11 +432,27 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
             _pendingRewardDateTime = ReadyNow;
         }
 
+        KeepPendingWithinADay();
+
         // A stored day past the set (a shorter set shipped since) starts the next set.
         if (_currentRewardPendingId >= SetLength && SetLength > 0)
         {
             _currentRewardPendingId = 0;
             _currentRewardClaimedId = -1;
+        }
+    }
+
+    /// <summary>
+    /// The next reward is never more than a day away. A pending time further ahead comes from
+    /// a clock that stood ahead and was put back (or a store edited by hand): that is a change
+    /// of clock, not a year to wait, so the reward comes at the next local midnight instead.
+    /// </summary>
+    private void KeepPendingWithinADay()
+    {
+        if (_pendingRewardDateTime - LocalClock.Now > TimeSpan.FromDays(1))
+        {
+            _pendingRewardDateTime = LocalClock.Tomorrow;
+            SaveState();
         }
     }
 
@@ -460,7 +477,7 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
         Prefs.SetInt(K.CurrentRewardPendingId, _currentRewardPendingId);
         Prefs.SetInt(K.CurrentRewardClaimedId, _currentRewardClaimedId);
         Prefs.SetInt(K.DayPassed, DayPassed);
-        Prefs.SetString(K.PendingRewardDateTime, LocalClock.Text(_pendingRewardDateTime));
+        Prefs.SetString(K.PendingRewardDateTime, LocalClock.MomentText(_pendingRewardDateTime));
         Prefs.SetInt(K.FinishedWeeks, finishedWeek);
         Prefs.Store.Save();
     }

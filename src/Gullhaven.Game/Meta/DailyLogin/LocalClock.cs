@@ -21,6 +21,22 @@ public static class LocalClock
             .AddSeconds(offsetSeconds)
             .ToString("O", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// A worked-out local time (a midnight) with this zone's offset at that time, so that it
+    /// stays the same moment when the device moves to another zone: a trip east must not
+    /// bring the next day's reward forward.
+    /// </summary>
+    public static string MomentText(DateTime local)
+    {
+        var wall = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
+        var zone = App.Current.TimeProvider.LocalTimeZone;
+        // A midnight skipped by a clock change has no offset of its own: the one after it serves.
+        var offset = zone.IsInvalidTime(wall)
+            ? zone.GetUtcOffset(wall.AddHours(1))
+            : zone.GetUtcOffset(wall);
+        return new DateTimeOffset(wall, offset).ToString("O", CultureInfo.InvariantCulture);
+    }
+
     /// <summary>A worked-out local time (a midnight): no offset.</summary>
     public static string Text(DateTime local) =>
         DateTime

@@ -156,7 +156,9 @@ public sealed class DailyQuestTimer : Component
 
         lastLogoutTime = data.lastLogoutTime;
         var elapsed = (Time.Now - data.lastLogoutTime).TotalSeconds;
-        remaining = Math.Max(0, data.timeRemaining - elapsed);
+        // A clock set back gives the time back, but never more than a day: a file written
+        // while the clock stood a year ahead must not stop the quests for a year.
+        remaining = Math.Clamp(data.timeRemaining - elapsed, 0, DayLength);
     }
 
     private static byte[]? ReadFile()

@@ -209,6 +209,74 @@ public sealed class DailyLoginTests : IDisposable
         var text = missed.In(() =>
             Prefs.GetString(DailyLoginRewardsPrefsKeys.PendingRewardDateTime)
         );
-        Assert.Matches(@"^\d{4}-\d\d-\d\dT00:00:00\.0000000$", text);
+        // A midnight of this zone, kept as a moment: with the zone's offset.
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT00:00:00\.0000000[+-]\d\d:\d\d$", text);
+    }
+
+    [Fact]
+    public void A_claim_while_the_clock_stood_a_year_ahead_leaves_a_wait_of_a_day_at_most()
+    {
+        var now = new DateTimeOffset(2025, 7, 1, 12, 0, 0, TimeSpan.Zero);
+        var ahead = Clock("Europe/Berlin", now.AddDays(365));
+        new Start(folder, ahead, claims).Dispose();
+        using (var there = new Start(folder, ahead, claims))
+        {
+            there.Click();
+            Assert.Single(claims);
+        }
+
+        var back = Clock("Europe/Berlin", now);
+        using (var start = new Start(folder, back, claims))
+        {
+            Assert.False(start.In(() => start.Login.IsRewardReadyToClaim));
+            Assert.InRange(
+                start.In(() => start.Login.TimeToNextReward),
+                TimeSpan.Zero,
+                TimeSpan.FromDays(1)
+            );
+            start.Click();
+            Assert.Single(claims);
+        }
+
+        AdvanceToLocal(back, 1, TimeSpan.FromMinutes(1));
+        using var tomorrow = new Start(folder, back, claims);
+        tomorrow.Click();
+        Assert.Equal(2, claims.Count);
+    }
+
+    [Fact]
+    public void Flying_east_after_a_claim_brings_no_second_reward_before_the_claimed_day_is_over()
+    {
+        // Claimed at 20:00 in Los Angeles; 18 s later the device says Tokyo, where it is
+        // already the next day.
+        var west = Clock(
+            "America/Los_Angeles",
+            new DateTimeOffset(2025, 7, 2, 3, 0, 0, TimeSpan.Zero)
+        );
+        new Start(folder, west, claims).Dispose();
+        using (var claim = new Start(folder, west, claims))
+        {
+            claim.Click();
+            Assert.Single(claims);
+        }
+
+        var east = Clock("Asia/Tokyo", west.GetUtcNow().AddSeconds(18));
+        using (var landed = new Start(folder, east, claims))
+        {
+            landed.Test.Step(120);
+            landed.Click();
+            Assert.Single(claims);
+            // Ready at Los Angeles' midnight, the moment the claimed day ended.
+            Assert.InRange(
+                landed.In(() => landed.Login.TimeToNextReward),
+                TimeSpan.FromHours(4) - TimeSpan.FromMinutes(1),
+                TimeSpan.FromHours(4)
+            );
+        }
+
+        east.Advance(TimeSpan.FromHours(4));
+        using var later = new Start(folder, east, claims);
+        later.Click();
+        Assert.Equal(2, claims.Count);
     }
 }

@@ -108,6 +108,23 @@ public sealed class DailyQuestTimerTests : IDisposable
     }
 
     [Fact]
+    public void A_file_written_while_the_clock_stood_a_year_ahead_keeps_the_player_waiting_a_day_at_most()
+    {
+        var ahead = Clock("America/Los_Angeles");
+        ahead.Advance(TimeSpan.FromDays(365));
+        using (var first = new DailyQuestScene(folder, ahead, hours: 0.01f))
+        {
+            first.Test.Run(10);
+            first.Quit();
+        }
+
+        using var back = new DailyQuestScene(folder, Clock("America/Los_Angeles"), hours: 0.01f);
+        Assert.InRange(back.Timer.SecondsRemaining, 0, 36);
+        back.Test.Run(37);
+        Assert.Equal(1, back.In(() => DailyQuestTimer.questResetCount));
+    }
+
+    [Fact]
     public void The_countdown_keeps_true_time_near_a_full_day()
     {
         using var scene = new DailyQuestScene(folder, Clock("Europe/London"));
