@@ -38,6 +38,10 @@ public static class ToiletsBuilder
     private static readonly Vector3 MoneyAt = new(-2.3f, 0, -2.5f);
     private static readonly Vector3 FirstCustomerAt = new(3.8f, 0, -5f);
     private static readonly Vector3 HelperAt = new(0.9f, 0, -2.6f);
+
+    /// <summary>Over a cabin's door, where its call to be cleaned pops up.</summary>
+    private static readonly Vector3 CallAt = new(0, CabinModels.Height + 0.3f, -0.4f);
+
     private static readonly Vector3 SignAt = new(
         -0.95f,
         CabinModels.Height + 0.75f,
@@ -181,6 +185,7 @@ public static class ToiletsBuilder
         var fill = clean.GetTaskFill();
         fill.detectionRadius = MathF.Pow(TaskDiscBuilder.RingSize * DiscScale / 2, 2);
         StainsBuilder.Build(node, clean.Node.LocalPosition, clean);
+        TaskBubbleBuilder.Build(node, CallAt, clean, TaskDiscBuilder.IconOf(TaskFillType.Clean));
 
         return node.Add(
             new Toilet

@@ -4,6 +4,7 @@ using Gullhaven.Content.Venues.Toilets;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Areas;
+using Gullhaven.Game.Customers.Tasks;
 using Gullhaven.Game.Customers.Toilets;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
@@ -43,6 +44,8 @@ public sealed class ToiletsTests : IDisposable
         );
         var guest = used!.cachedCustomer!;
         Assert.False(used.IsAvailable());
+        var call = used.Node.GetInChildren<TaskFillPolish>(true)!;
+        Assert.False(call.Node.ActiveInHierarchy, "a clean cabin calls to be cleaned");
 
         // It walks in through the door, and sits behind it with the lamp lit.
         var inside = used.toiletWayPoint!.Position;
@@ -72,9 +75,13 @@ public sealed class ToiletsTests : IDisposable
         Assert.True(clean.IsTaskReady);
         var stains = used.Node.Find("Stains")!.Get<MeshRenderer>()!;
         s.RunUntil(() => stains.GetBlendShapeWeight(0) >= 100, 1, "the cabin does not look dirty");
+        Assert.True(call.Node.ActiveInHierarchy, "no call to clean over the cabin");
+        Assert.True(call.Node.Position.Y > 2, "the call is not over the cabin");
         s.WalkPlayerTo(clean.GetTaskFill().Node.Position);
         s.RunUntil(() => clean.IsTaskComplete, 5, "the cabin was not cleaned");
         s.RunUntil(() => stains.GetBlendShapeWeight(0) <= 0, 1, "the cabin still looks dirty");
+        s.RunUntil(() => !call.Node.ActiveInHierarchy, 1, "the call stayed up");
+        Assert.Same(used.Node, call.Node.Parent);
 
         // Clean again, it takes the next customer of the line.
         s.RunUntil(() => used.cachedCustomer is not null, 5, "the clean cabin took nobody");
