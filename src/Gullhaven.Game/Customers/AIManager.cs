@@ -1,4 +1,3 @@
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
 namespace Gullhaven.Game.Customers;
@@ -7,17 +6,12 @@ namespace Gullhaven.Game.Customers;
 [RunOrder(-400)]
 public sealed class AIManager : Component
 {
-    private sealed class Statics
-    {
-        public AIManager? instance;
-    }
-
     public readonly List<AIBase> aiList = [];
 
     public static AIManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<AIManager>.Current;
+        private set => Held<AIManager>.Current = value;
     }
 
     public static AIManager? Instance() => instance;

@@ -27,11 +27,6 @@ public sealed class CustomerManager : Component
         public Node? controlObject;
     }
 
-    private sealed class Statics
-    {
-        public CustomerManager? instance;
-    }
-
     public List<CustomerStageInfo> customerStageInfos = [];
     public AICommandTimings commandTimings = new();
     public Dictionary<Node, Command> customerDictionary = [];
@@ -82,8 +77,8 @@ public sealed class CustomerManager : Component
 
     public static CustomerManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<CustomerManager>.Current;
+        private set => Held<CustomerManager>.Current = value;
     }
 
     protected override void Awake() => instance = this;

@@ -49,15 +49,10 @@ public sealed partial class AdManager : Component
         '_'
     );
 
-    private sealed class Statics
-    {
-        public AdManager? instance;
-    }
-
     public static AdManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } a ? a : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<AdManager>.Current;
+        private set => Held<AdManager>.Current = value;
     }
 
     public static AdManager? Instance() => instance;

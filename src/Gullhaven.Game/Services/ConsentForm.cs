@@ -10,15 +10,10 @@ namespace Gullhaven.Game.Services;
 /// </summary>
 public sealed class ConsentForm : Component
 {
-    private sealed class Statics
-    {
-        public ConsentForm? instance;
-    }
-
     public static ConsentForm? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } f ? f : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<ConsentForm>.Current;
+        private set => Held<ConsentForm>.Current = value;
     }
 
     public Node? form;

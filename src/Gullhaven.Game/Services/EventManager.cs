@@ -23,15 +23,10 @@ public sealed partial class EventManager : Component
     public const string LevelTimeSpendKey = "Event_LevelTimeSpend";
     public const double SceneSettleSeconds = 2;
 
-    private sealed class Statics
-    {
-        public EventManager? instance;
-    }
-
     public static EventManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } e ? e : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<EventManager>.Current;
+        private set => Held<EventManager>.Current = value;
     }
 
     public static EventManager? Instance() => instance;

@@ -12,7 +12,6 @@ public sealed class FacebookSDKInitializer : Component
 
     private sealed class Statics
     {
-        public FacebookSDKInitializer? instance;
         public bool activated;
         public bool initedFacebook;
     }
@@ -21,8 +20,8 @@ public sealed class FacebookSDKInitializer : Component
 
     public static FacebookSDKInitializer? instance
     {
-        get => State.instance is { IsAlive: true } f ? f : null;
-        private set => State.instance = value;
+        get => Held<FacebookSDKInitializer>.Current;
+        private set => Held<FacebookSDKInitializer>.Current = value;
     }
 
     public static bool activated

@@ -13,15 +13,10 @@ public sealed class HouseAdCard : Component
 {
     public const double RewardSeconds = 3;
 
-    private sealed class Statics
-    {
-        public HouseAdCard? instance;
-    }
-
     public static HouseAdCard? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } c ? c : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<HouseAdCard>.Current;
+        private set => Held<HouseAdCard>.Current = value;
     }
 
     /// <summary>The card's root; active while an advertisement shows.</summary>

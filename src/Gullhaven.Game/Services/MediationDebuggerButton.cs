@@ -7,15 +7,10 @@ namespace Gullhaven.Game.Services;
 /// <summary>A debug button that opens the advertisement service's own debugging screen.</summary>
 public sealed class MediationDebuggerButton : Component
 {
-    private sealed class Statics
-    {
-        public MediationDebuggerButton? instance;
-    }
-
     public static MediationDebuggerButton? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } b ? b : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<MediationDebuggerButton>.Current;
+        private set => Held<MediationDebuggerButton>.Current = value;
     }
 
     public Button? button;

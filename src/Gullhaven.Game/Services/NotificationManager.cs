@@ -23,15 +23,10 @@ public sealed class NotificationManager : Component
     public const string Missing = "-1";
     public const double DueCheckSeconds = 1;
 
-    private sealed class Statics
-    {
-        public NotificationManager? instance;
-    }
-
     public static NotificationManager? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } n ? n : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<NotificationManager>.Current;
+        private set => Held<NotificationManager>.Current = value;
     }
 
     private static ILocalNotifications Service => PlatformServices.Notifications;

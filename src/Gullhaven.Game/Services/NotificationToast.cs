@@ -12,14 +12,13 @@ public sealed class NotificationToast : Component
 
     private sealed class Statics
     {
-        public NotificationToast? instance;
         public readonly List<(string Title, string Body)> shown = [];
     }
 
     public static NotificationToast? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } t ? t : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<NotificationToast>.Current;
+        private set => Held<NotificationToast>.Current = value;
     }
 
     public Node? toast;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Gullhaven.Engine;
+using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Progress;
 using Gullhaven.Game.Meta.DailyQuests;
@@ -18,15 +18,10 @@ public sealed class PromotionPanel : RewardedMonoBehaviour
 {
     public const double ResetRotationSeconds = 0.1;
 
-    private sealed class Statics
-    {
-        public PromotionPanel? instance;
-    }
-
     public static PromotionPanel? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<PromotionPanel>.Current;
+        private set => Held<PromotionPanel>.Current = value;
     }
 
     public Button? normalButton;
@@ -113,11 +108,7 @@ public sealed class PromotionPanel : RewardedMonoBehaviour
 
         OnClose?.Invoke();
         // The app's state outlives the scene: a panel left in it would keep the scene.
-        var statics = App.State<Statics>();
-        if (statics.instance == this)
-        {
-            statics.instance = null;
-        }
+        Held<PromotionPanel>.Release(this);
     }
 
     private static void Nothing() { }

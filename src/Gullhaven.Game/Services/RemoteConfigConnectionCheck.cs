@@ -6,15 +6,10 @@ namespace Gullhaven.Game.Services;
 /// <summary>Whenever the game regains focus, asks whether the remote values' source is reachable, and fetches again while the run has none.</summary>
 public sealed class RemoteConfigConnectionCheck : Component
 {
-    private sealed class Statics
-    {
-        public RemoteConfigConnectionCheck? instance;
-    }
-
     public static RemoteConfigConnectionCheck? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } c ? c : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<RemoteConfigConnectionCheck>.Current;
+        private set => Held<RemoteConfigConnectionCheck>.Current = value;
     }
 
     public bool checkingConnection;

@@ -18,7 +18,6 @@ public sealed class RemoteConfigManager : Component
 
     private sealed class Statics
     {
-        public RemoteConfigManager? instance;
         public Action fetchActivatedEvent = delegate { };
         public bool fetchActivated;
     }
@@ -29,8 +28,8 @@ public sealed class RemoteConfigManager : Component
 
     public static RemoteConfigManager? instance
     {
-        get => State.instance is { IsAlive: true } r ? r : null;
-        private set => State.instance = value;
+        get => Held<RemoteConfigManager>.Current;
+        private set => Held<RemoteConfigManager>.Current = value;
     }
 
     /// <summary>Raised when fetched values have been activated; never null.</summary>

@@ -9,15 +9,14 @@ public sealed class StatusPanel : Component
 {
     private sealed class Statics
     {
-        public StatusPanel? instance;
         public string title = "";
         public List<string> lines = [];
     }
 
     public static StatusPanel? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<StatusPanel>.Current;
+        private set => Held<StatusPanel>.Current = value;
     }
 
     public Node? panel;

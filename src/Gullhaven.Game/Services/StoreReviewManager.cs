@@ -11,15 +11,10 @@ public sealed class StoreReviewManager : Component
 {
     public const double DelaySeconds = 1;
 
-    private sealed class Statics
-    {
-        public StoreReviewManager? instance;
-    }
-
     public static StoreReviewManager? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } r ? r : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<StoreReviewManager>.Current;
+        private set => Held<StoreReviewManager>.Current = value;
     }
 
     public OwnershipBase? triggerOwnership;
@@ -41,11 +36,7 @@ public sealed class StoreReviewManager : Component
         }
 
         // The app's state outlives the map: a manager left in it would keep the map's scene.
-        var statics = App.State<Statics>();
-        if (statics.instance == this)
-        {
-            statics.instance = null;
-        }
+        Held<StoreReviewManager>.Release(this);
     }
 
     public static void RequestStoreReview() => Instance?.StartRoutine(Instance.Review());

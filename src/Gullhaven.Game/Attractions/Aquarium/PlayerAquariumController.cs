@@ -1,4 +1,3 @@
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Foundation;
@@ -14,15 +13,10 @@ public sealed class PlayerAquariumController : Component
 {
     public const string FullText = "MAX!";
 
-    private sealed class Statics
-    {
-        public PlayerAquariumController? instance;
-    }
-
     public static PlayerAquariumController? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } a ? a : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<PlayerAquariumController>.Current;
+        private set => Held<PlayerAquariumController>.Current = value;
     }
 
     public static PlayerAquariumController? Instance => instance;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Areas;
@@ -30,15 +29,10 @@ public sealed class BaggageClaimManager : Component, ICustomerArea, IVenueReport
         public List<BaggageBant> baggageBants = [];
     }
 
-    private sealed class Statics
-    {
-        public BaggageClaimManager? instance;
-    }
-
     public static BaggageClaimManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<BaggageClaimManager>.Current;
+        private set => Held<BaggageClaimManager>.Current = value;
     }
 
     public static BaggageClaimManager? Instance() => instance;

@@ -19,18 +19,13 @@ public sealed class ShipManager : Component
         public List<ShipBase> shipList = [];
     }
 
-    private sealed class Statics
-    {
-        public ShipManager? instance;
-    }
-
     public List<ShipBase> allShips = [];
     public List<Stage> stages = [];
 
     public static ShipManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<ShipManager>.Current;
+        private set => Held<ShipManager>.Current = value;
     }
 
     public static ShipManager? Instance() => instance;

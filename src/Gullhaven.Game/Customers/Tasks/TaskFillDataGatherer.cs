@@ -1,4 +1,3 @@
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
 namespace Gullhaven.Game.Customers.Tasks;
@@ -7,15 +6,10 @@ namespace Gullhaven.Game.Customers.Tasks;
 [RunOrder(-300)]
 public sealed class TaskFillDataGatherer : Component
 {
-    private sealed class Statics
-    {
-        public TaskFillDataGatherer? instance;
-    }
-
     public static TaskFillDataGatherer? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } g ? g : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<TaskFillDataGatherer>.Current;
+        private set => Held<TaskFillDataGatherer>.Current = value;
     }
 
     public TaskFillData data = new();

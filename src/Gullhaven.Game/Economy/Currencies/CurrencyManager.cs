@@ -1,5 +1,4 @@
 using System.Collections;
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Waits;
@@ -24,15 +23,10 @@ public sealed partial class CurrencyManager : Component
     /// <summary>The most a wallet holds: what the store's integers can keep.</summary>
     public const long MaxAmount = int.MaxValue;
 
-    private sealed class Statics
-    {
-        public CurrencyManager? instance;
-    }
-
     public static CurrencyManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } c ? c : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<CurrencyManager>.Current;
+        private set => Held<CurrencyManager>.Current = value;
     }
 
     public static CurrencyManager? Instance() => instance;

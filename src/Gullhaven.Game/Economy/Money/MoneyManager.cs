@@ -40,15 +40,10 @@ public sealed class MoneyManager : Component
     public const float SwellFactor = 1.2f;
     public const double LandSeconds = 0.3;
 
-    private sealed class Statics
-    {
-        public MoneyManager? instance;
-    }
-
     public static MoneyManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<MoneyManager>.Current;
+        private set => Held<MoneyManager>.Current = value;
     }
 
     public static MoneyManager? Instance => instance;

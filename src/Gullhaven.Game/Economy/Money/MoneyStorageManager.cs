@@ -18,15 +18,10 @@ public sealed class MoneyStorageManager : Component
     public const string TotalStoredPrefix = "TotalMoneyStoredOnStorages";
     public const string StorageCountPrefix = "totalMoneyStorageCount";
 
-    private sealed class Statics
-    {
-        public MoneyStorageManager? instance;
-    }
-
     public static MoneyStorageManager? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<MoneyStorageManager>.Current;
+        private set => Held<MoneyStorageManager>.Current = value;
     }
 
     public PrestigeEarner? prestigeEarner;

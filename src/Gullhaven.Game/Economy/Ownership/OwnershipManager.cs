@@ -1,4 +1,3 @@
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Services;
@@ -15,15 +14,10 @@ public sealed partial class OwnershipManager : Component
     /// <summary>The money-bag value before the first offer is known, and its floor.</summary>
     public const int MinimumMoneyBag = 100;
 
-    private sealed class Statics
-    {
-        public OwnershipManager? instance;
-    }
-
     public static OwnershipManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } o ? o : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<OwnershipManager>.Current;
+        private set => Held<OwnershipManager>.Current = value;
     }
 
     public static OwnershipManager? Instance() => instance;

@@ -8,20 +8,14 @@ namespace Gullhaven.Game.Economy.Ownership;
 [RunOrder(-390)]
 public sealed class PaymentPointDataGatherer : Component
 {
-    private sealed class Statics
-    {
-        public PaymentPointDataGatherer? instance;
-    }
-
-    public static PaymentPointDataGatherer? Instance =>
-        App.Current.State<Statics>().instance is { IsAlive: true } g ? g : null;
+    public static PaymentPointDataGatherer? Instance => Held<PaymentPointDataGatherer>.Current;
 
     public PaymentPointData dataGatherPlace = new();
     public int currentMapIndex;
 
     protected override void Awake()
     {
-        App.State<Statics>().instance = this;
+        Held<PaymentPointDataGatherer>.Current = this;
         currentMapIndex = SaveManager.GetCurrentMapIndex();
     }
 

@@ -7,13 +7,7 @@ namespace Gullhaven.Game.Economy.Ownership;
 /// <summary>The stream of notes from the player to the point being paid; turns only about the vertical.</summary>
 public sealed class PaymentVFX : Component
 {
-    private sealed class Statics
-    {
-        public PaymentVFX? instance;
-    }
-
-    public static PaymentVFX? Instance =>
-        App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
+    public static PaymentVFX? Instance => Held<PaymentVFX>.Current;
 
     public Node? targetTransform;
     public ParticleSystem? paymentVFX;
@@ -23,18 +17,14 @@ public sealed class PaymentVFX : Component
     {
         if (Instance is null)
         {
-            App.State<Statics>().instance = this;
+            Held<PaymentVFX>.Current = this;
         }
     }
 
     /// <summary>Let go, so the island left is not kept in memory through it.</summary>
     protected override void OnDestroy()
     {
-        var statics = App.State<Statics>();
-        if (statics.instance == this)
-        {
-            statics.instance = null;
-        }
+        Held<PaymentVFX>.Release(this);
     }
 
     protected override void Update()

@@ -27,15 +27,10 @@ public sealed class ShopLateUpgradePanel : Component
     public const float CameraTransitionSeconds = 1;
     public const float CameraWaitSeconds = 2;
 
-    private sealed class Statics
-    {
-        public ShopLateUpgradePanel? instance;
-    }
-
     public static ShopLateUpgradePanel? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<ShopLateUpgradePanel>.Current;
+        private set => Held<ShopLateUpgradePanel>.Current = value;
     }
 
     public static bool Active => Instance is { Node.ActiveInHierarchy: true };

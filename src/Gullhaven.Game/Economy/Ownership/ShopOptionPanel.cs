@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Tweens;
 using Gullhaven.Engine.Ui;
@@ -20,15 +19,10 @@ public sealed class ShopOptionPanel : Component
     public const double CardsInSeconds = 0.5;
     public const double CameraReturnDelay = 0.5;
 
-    private sealed class Statics
-    {
-        public ShopOptionPanel? instance;
-    }
-
     public static ShopOptionPanel? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<ShopOptionPanel>.Current;
+        private set => Held<ShopOptionPanel>.Current = value;
     }
 
     /// <summary>The panel is on screen (ships wait while it is).</summary>

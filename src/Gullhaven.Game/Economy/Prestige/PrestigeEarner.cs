@@ -27,14 +27,13 @@ public sealed class PrestigeEarner : Component
 
     private sealed class Statics
     {
-        public PrestigeEarner? instance;
         public int computedPrestigeEarningPerHour;
     }
 
     public static PrestigeEarner? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<PrestigeEarner>.Current;
+        private set => Held<PrestigeEarner>.Current = value;
     }
 
     /// <summary>The played map's rate, rebuilt from its owned points while they restore.</summary>

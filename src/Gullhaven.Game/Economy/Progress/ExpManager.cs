@@ -8,15 +8,10 @@ namespace Gullhaven.Game.Economy.Progress;
 [RunOrder(-400)]
 public sealed class ExpManager : Component
 {
-    private sealed class Statics
-    {
-        public ExpManager? instance;
-    }
-
     public static ExpManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } e ? e : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<ExpManager>.Current;
+        private set => Held<ExpManager>.Current = value;
     }
 
     public static ExpManager? Instance() => instance;

@@ -1,4 +1,3 @@
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation;
 
@@ -8,15 +7,10 @@ namespace Gullhaven.Game.Economy.Progress;
 [RunOrder(-480)]
 public sealed class ExpRewards : Component
 {
-    private sealed class Statics
-    {
-        public ExpRewards? instance;
-    }
-
     public static ExpRewards? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } e ? e : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<ExpRewards>.Current;
+        private set => Held<ExpRewards>.Current = value;
     }
 
     public List<int> prestigeMultipliers = [];

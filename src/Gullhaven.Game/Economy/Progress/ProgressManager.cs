@@ -28,15 +28,10 @@ public sealed partial class ProgressManager : Component
 
     private const string RepairLog = "DEBUG_CHECK_MISSING_PROGRESS: ";
 
-    private sealed class Statics
-    {
-        public ProgressManager? instance;
-    }
-
     public static ProgressManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<ProgressManager>.Current;
+        private set => Held<ProgressManager>.Current = value;
     }
 
     public static ProgressManager? Instance() => instance;

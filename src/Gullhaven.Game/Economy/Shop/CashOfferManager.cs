@@ -15,15 +15,10 @@ public sealed class CashOfferManager : Component
     public const string SavedDiscountsKey = "savedDiscounts";
     public const string DiscountStepKey = "discountStep";
 
-    private sealed class Statics
-    {
-        public CashOfferManager? instance;
-    }
-
     public static CashOfferManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<CashOfferManager>.Current;
+        private set => Held<CashOfferManager>.Current = value;
     }
 
     public List<int> appliedDiscounts = [];

@@ -1,4 +1,3 @@
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
 namespace Gullhaven.Game.Economy.Shop;
@@ -9,15 +8,10 @@ namespace Gullhaven.Game.Economy.Shop;
 /// </summary>
 public sealed partial class ShopOptionPanel : Component
 {
-    private sealed class Statics
-    {
-        public ShopOptionPanel? instance;
-    }
-
     public static ShopOptionPanel? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<ShopOptionPanel>.Current;
+        private set => Held<ShopOptionPanel>.Current = value;
     }
 
     /// <summary>True while the panel exists and is shown.</summary>

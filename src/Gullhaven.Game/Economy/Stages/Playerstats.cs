@@ -14,14 +14,13 @@ public sealed class Playerstats : Component
 
     private sealed class Statics
     {
-        public Playerstats? instance;
         public int lastOpenedStage = -1;
     }
 
     public static Playerstats? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<Playerstats>.Current;
+        private set => Held<Playerstats>.Current = value;
     }
 
     /// <summary>Kept for the whole run, across map loads.</summary>

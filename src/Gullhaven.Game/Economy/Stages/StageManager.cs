@@ -17,15 +17,10 @@ public sealed class StageManager : Component
     /// <summary>The stand-alone world map scene.</summary>
     public const int WorldMapSceneIndex = 1;
 
-    private sealed class Statics
-    {
-        public StageManager? instance;
-    }
-
     public static StageManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } s ? s : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<StageManager>.Current;
+        private set => Held<StageManager>.Current = value;
     }
 
     public List<Node> spawnPoints = [];

@@ -1,4 +1,3 @@
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
 namespace Gullhaven.Game.Foundation.Components;
@@ -6,15 +5,10 @@ namespace Gullhaven.Game.Foundation.Components;
 /// <summary>Registers the scene's entrance of its first stage.</summary>
 public sealed class LocationManager : Component
 {
-    private sealed class Statics
-    {
-        public LocationManager? instance;
-    }
-
     public static LocationManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } l ? l : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<LocationManager>.Current;
+        private set => Held<LocationManager>.Current = value;
     }
 
     public Node? stage1Enterance;

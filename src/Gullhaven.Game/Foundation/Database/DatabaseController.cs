@@ -1,4 +1,3 @@
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
 namespace Gullhaven.Game.Foundation.Database;
@@ -10,11 +9,6 @@ namespace Gullhaven.Game.Foundation.Database;
 [RunOrder(-1000)]
 public sealed class DatabaseController : Component
 {
-    private sealed class Statics
-    {
-        public DatabaseController? instance;
-    }
-
     public DatabaseConfig? _config;
 
     private readonly Dictionary<string, DataSetParsedData<int>> _dataSetIntegerData = [];
@@ -24,8 +18,8 @@ public sealed class DatabaseController : Component
 
     private static DatabaseController? _instance
     {
-        get => App.Current.State<Statics>().instance;
-        set => App.Current.State<Statics>().instance = value;
+        get => Held<DatabaseController>.Current;
+        set => Held<DatabaseController>.Current = value;
     }
 
     protected override void Awake()

@@ -21,15 +21,10 @@ public sealed class GameVibration : Component
     private const float PulseFrequency = 0.17f;
     private const float PulseDuration = 0.045f;
 
-    private sealed class Statics
-    {
-        public GameVibration? instance;
-    }
-
     public static GameVibration? instance
     {
-        get => App.Current.State<Statics>().instance;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<GameVibration>.Current;
+        private set => Held<GameVibration>.Current = value;
     }
 
     public static GameVibration? Instance() => instance;

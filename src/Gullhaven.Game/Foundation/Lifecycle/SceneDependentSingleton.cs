@@ -10,15 +10,10 @@ namespace Gullhaven.Game.Foundation.Lifecycle;
 public abstract class SceneDependentSingleton<T> : Component
     where T : SceneDependentSingleton<T>
 {
-    private sealed class Statics
-    {
-        public T? instance;
-    }
-
     private static T? instance
     {
-        get => App.Current.State<Statics>().instance;
-        set => App.Current.State<Statics>().instance = value;
+        get => Held<T>.Current;
+        set => Held<T>.Current = value;
     }
 
     public static T? Instance

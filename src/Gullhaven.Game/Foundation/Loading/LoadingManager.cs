@@ -28,15 +28,10 @@ public sealed class LoadingManager : Component
     private const double RegulationsSettleSeconds = 0.2;
     private const double BeforeLoadSeconds = 1;
 
-    private sealed class Statics
-    {
-        public LoadingManager? instance;
-    }
-
     public static LoadingManager? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } l ? l : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<LoadingManager>.Current;
+        private set => Held<LoadingManager>.Current = value;
     }
 
     public GDPRScript? gdprHandling;
@@ -70,10 +65,7 @@ public sealed class LoadingManager : Component
     /// <summary>Let go, so the loading scene is not kept in memory through it.</summary>
     protected override void OnDestroy()
     {
-        if (App.State<Statics>().instance == this)
-        {
-            Instance = null;
-        }
+        Held<LoadingManager>.Release(this);
     }
 
     /// <summary>Starts the start-up, once the platform's tracking-consent step is over.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gullhaven.Engine;
 using Gullhaven.Engine.Particles;
 using Gullhaven.Engine.Scenes;
 
@@ -17,15 +16,10 @@ public sealed class ParticleManager : Component
         TaskCompleteParticle = 1,
     }
 
-    private sealed class Statics
-    {
-        public ParticleManager? instance;
-    }
-
     public static ParticleManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<ParticleManager>.Current;
+        private set => Held<ParticleManager>.Current = value;
     }
 
     public static ParticleManager? Instance() => instance;

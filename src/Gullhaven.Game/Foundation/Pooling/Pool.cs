@@ -21,11 +21,6 @@ public sealed class Pool : Component
         public int count;
     }
 
-    private sealed class Statics
-    {
-        public Pool? instance;
-    }
-
     public Node? Taken;
     public readonly Dictionary<PoolObjectType, Node> SubPoolDictionary = [];
     public readonly Dictionary<PoolObjectType, Vector3> ObjectScaleDictionary = [];
@@ -34,8 +29,8 @@ public sealed class Pool : Component
 
     public static Pool? instance
     {
-        get => App.Current.State<Statics>().instance;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<Pool>.Current;
+        private set => Held<Pool>.Current = value;
     }
 
     public static Pool? Instance() => instance;

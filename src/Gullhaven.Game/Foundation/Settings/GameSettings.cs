@@ -32,16 +32,11 @@ public sealed partial class GameSettings : Component
     /// <summary>The cover stays up this long after the scene is ready, so the first frame the player sees is settled.</summary>
     private const double CoverLingerSeconds = 1;
 
-    private sealed class Statics
-    {
-        public GameSettings? instance;
-    }
-
     /// <summary>The settings of the current map scene, if it is alive.</summary>
     public static GameSettings? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } s ? s : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<GameSettings>.Current;
+        private set => Held<GameSettings>.Current = value;
     }
 
     public static GameSettings? Instance() => instance;

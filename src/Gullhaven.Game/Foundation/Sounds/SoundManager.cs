@@ -22,15 +22,10 @@ public sealed partial class SoundManager : Component
 
     public const double AmbianceRepeatSeconds = 180;
 
-    private sealed class Statics
-    {
-        public SoundManager? instance;
-    }
-
     public static SoundManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } s ? s : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<SoundManager>.Current;
+        private set => Held<SoundManager>.Current = value;
     }
 
     public static SoundManager? Instance() => instance;

@@ -22,14 +22,13 @@ public sealed class UIManager : Component
 
     private sealed class Statics
     {
-        public UIManager? instance;
         public UIHeader? uiHeader;
     }
 
     public static UIManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } u ? u : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<UIManager>.Current;
+        private set => Held<UIManager>.Current = value;
     }
 
     public static UIHeader? uiHeader

@@ -26,15 +26,10 @@ public sealed class LevelUpPanel : Component
     public const float RewardAtTheEnd = 0.8f;
     public const int MapTutorialLevel = 2;
 
-    private sealed class Statics
-    {
-        public LevelUpPanel? instance;
-    }
-
     public static LevelUpPanel? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<LevelUpPanel>.Current;
+        private set => Held<LevelUpPanel>.Current = value;
     }
 
     public Label? rewardTxt;

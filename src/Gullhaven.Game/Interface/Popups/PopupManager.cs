@@ -53,16 +53,11 @@ public sealed partial class PopupManager : Component
 
     public const double HideLightenDelay = 0.1;
 
-    private sealed class Statics
-    {
-        public PopupManager? instance;
-    }
-
     /// <summary>The scene's manager, while it lives.</summary>
     public static PopupManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<PopupManager>.Current;
+        private set => Held<PopupManager>.Current = value;
     }
 
     public static PopupManager? Instance() => instance;

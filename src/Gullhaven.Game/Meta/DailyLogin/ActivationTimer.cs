@@ -14,7 +14,6 @@ public sealed class ActivationTimer : Component
 {
     private sealed class Statics
     {
-        public ActivationTimer? instance;
         public bool dailyLoginActivated;
         public bool? dailyLoginActivateRequest;
     }
@@ -23,8 +22,8 @@ public sealed class ActivationTimer : Component
 
     public static ActivationTimer? instance
     {
-        get => S.instance is { IsAlive: true } t ? t : null;
-        private set => S.instance = value;
+        get => Held<ActivationTimer>.Current;
+        private set => Held<ActivationTimer>.Current = value;
     }
 
     public static bool DailyLoginActivated

@@ -19,7 +19,6 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
 
     private sealed class Statics
     {
-        public DailyLoginRewardsController? instance;
         public bool dailyPopUpMayReleased;
         public int dayPassed = 1;
         public int finishedWeek;
@@ -44,8 +43,8 @@ public sealed class DailyLoginRewardsController : PriorablePopUp
 
     public static DailyLoginRewardsController? _instance
     {
-        get => S.instance is { IsAlive: true } c ? c : null;
-        set => S.instance = value;
+        get => Held<DailyLoginRewardsController>.Current;
+        set => Held<DailyLoginRewardsController>.Current = value;
     }
 
     /// <summary>The scene-start slot may end.</summary>

@@ -8,15 +8,10 @@ namespace Gullhaven.Game.Meta.DailyLogin;
 /// <summary>Pays a claimed day: money and gems fly to the header, a booster ride starts.</summary>
 public sealed class DailyLoginRewardsPayoutController : Component
 {
-    private sealed class Statics
-    {
-        public DailyLoginRewardsPayoutController? instance;
-    }
-
     public static DailyLoginRewardsPayoutController? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<DailyLoginRewardsPayoutController>.Current;
+        private set => Held<DailyLoginRewardsPayoutController>.Current = value;
     }
 
     public DailyLoginRewardsWindow? dailyLoginRewardsWindow;

@@ -20,15 +20,10 @@ public sealed class DailyLoginRewardsWindow : Component
     /// <summary>After the slide-out starts, this long until the scene-start slot is released.</summary>
     public const double ReleaseAfterSeconds = 1;
 
-    private sealed class Statics
-    {
-        public DailyLoginRewardsWindow? instance;
-    }
-
     public static DailyLoginRewardsWindow? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } w ? w : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<DailyLoginRewardsWindow>.Current;
+        private set => Held<DailyLoginRewardsWindow>.Current = value;
     }
 
     public event Action OnClaimRequested = delegate { };

@@ -18,7 +18,6 @@ public sealed class DailyQuestTimer : Component
 
     private sealed class Statics
     {
-        public DailyQuestTimer? instance;
         public int questResetCount;
 
         /// <summary>The file of an app without a data folder.</summary>
@@ -29,8 +28,8 @@ public sealed class DailyQuestTimer : Component
 
     public static DailyQuestTimer? Instance
     {
-        get => S.instance is { IsAlive: true } t ? t : null;
-        private set => S.instance = value;
+        get => Held<DailyQuestTimer>.Current;
+        private set => Held<DailyQuestTimer>.Current = value;
     }
 
     /// <summary>Quest days ended so far.</summary>

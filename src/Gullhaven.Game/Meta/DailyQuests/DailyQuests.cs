@@ -59,14 +59,13 @@ public sealed class DailyQuests : Component, IUIOpenObjectHaver
 
     private sealed class Statics
     {
-        public DailyQuests? instance;
         public bool dailyTutorialShown;
     }
 
     public static DailyQuests? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } d ? d : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<DailyQuests>.Current;
+        private set => Held<DailyQuests>.Current = value;
     }
 
     public static DailyQuests? Instance => instance;

@@ -27,15 +27,10 @@ public sealed class FundManager : Component
     public const string EliteColumn = "elite";
     public const double NotificationSeconds = 1;
 
-    private sealed class Statics
-    {
-        public FundManager? instance;
-    }
-
     public static FundManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<FundManager>.Current;
+        private set => Held<FundManager>.Current = value;
     }
 
     public static FundManager? Instance => instance;

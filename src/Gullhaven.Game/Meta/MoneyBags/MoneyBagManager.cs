@@ -42,15 +42,10 @@ public sealed class MoneyBagManager : Component
     public static readonly Vector3 BagScale = new(2);
     private const string Tag = "[MoneyBagManager] ";
 
-    private sealed class Statics
-    {
-        public MoneyBagManager? instance;
-    }
-
     public static MoneyBagManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<MoneyBagManager>.Current;
+        private set => Held<MoneyBagManager>.Current = value;
     }
 
     public Node? moneyBag;

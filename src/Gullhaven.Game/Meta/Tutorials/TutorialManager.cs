@@ -27,15 +27,10 @@ public sealed partial class TutorialManager : Component
     /// <summary>The guide finger comes back this long after the arrival tutorial starts.</summary>
     public const double GuideFingerDelay = 2;
 
-    private sealed class Statics
-    {
-        public TutorialManager? instance;
-    }
-
     public static TutorialManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } t ? t : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<TutorialManager>.Current;
+        private set => Held<TutorialManager>.Current = value;
     }
 
     public static TutorialManager? Instance => instance;
@@ -110,10 +105,7 @@ public sealed partial class TutorialManager : Component
         hub?.RemoveEvents(null, OnQuit);
 
         // Let go, so the island left is not kept in memory through it.
-        if (App.State<Statics>().instance == this)
-        {
-            instance = null;
-        }
+        Held<TutorialManager>.Release(this);
     }
 
     private IEnumerator StartUp()

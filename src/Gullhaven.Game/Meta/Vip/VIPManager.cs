@@ -36,15 +36,10 @@ public sealed class VIPManager : Component
     public const double ClaimWaitSeconds = 90;
     public static readonly Vector3 VIPHandMoneyRotation = new(90, 90, 0);
 
-    private sealed class Statics
-    {
-        public VIPManager? instance;
-    }
-
     public static VIPManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<VIPManager>.Current;
+        private set => Held<VIPManager>.Current = value;
     }
 
     public static VIPManager? Instance => instance;

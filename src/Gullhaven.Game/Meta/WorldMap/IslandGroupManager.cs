@@ -24,15 +24,14 @@ public sealed class IslandGroupManager : Component
 
     private sealed class Statics
     {
-        public IslandGroupManager? instance;
         public int mapNeedAnimIndex = -1;
         public bool isAniming;
     }
 
     public static IslandGroupManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } m ? m : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<IslandGroupManager>.Current;
+        private set => Held<IslandGroupManager>.Current = value;
     }
 
     /// <summary>The island just completed; -1 when none.</summary>

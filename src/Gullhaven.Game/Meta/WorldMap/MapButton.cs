@@ -20,15 +20,10 @@ public sealed class MapButton : Component
     public const double JoystickResetDelay = 0.1;
     private const int PollFrames = 5;
 
-    private sealed class Statics
-    {
-        public MapButton? instance;
-    }
-
     public static MapButton? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } b ? b : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<MapButton>.Current;
+        private set => Held<MapButton>.Current = value;
     }
 
     /// <summary>The overlay.</summary>

@@ -15,7 +15,6 @@ public sealed class MapSceneForGameScene : Component
 
     private sealed class Statics
     {
-        public MapSceneForGameScene? instance;
         public int totalMoneyStoredCached;
         public Action<int>? changed = delegate { };
     }
@@ -24,8 +23,8 @@ public sealed class MapSceneForGameScene : Component
 
     public static MapSceneForGameScene? instance
     {
-        get => State.instance is { IsAlive: true } m ? m : null;
-        private set => State.instance = value;
+        get => Held<MapSceneForGameScene>.Current;
+        private set => Held<MapSceneForGameScene>.Current = value;
     }
 
     /// <summary>Money lying in the current island's storages when the map was opened.</summary>

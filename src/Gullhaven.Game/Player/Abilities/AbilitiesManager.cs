@@ -45,15 +45,10 @@ public sealed class AbilitiesManager : Component
     private static readonly Vector3 EffectGap = new(0, 15, -13);
     private static readonly Vector3 DebugGap = new(0, 10, -8);
 
-    private sealed class Statics
-    {
-        public AbilitiesManager? instance;
-    }
-
     public static AbilitiesManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } a ? a : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<AbilitiesManager>.Current;
+        private set => Held<AbilitiesManager>.Current = value;
     }
 
     public static AbilitiesManager? Instance => instance;

@@ -34,15 +34,10 @@ public sealed class BoosterManager : Component
     public const float OfferRideSeconds = 180;
     private const double PanelSeconds = 0.3;
 
-    private sealed class Statics
-    {
-        public BoosterManager? instance;
-    }
-
     public static BoosterManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } b ? b : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<BoosterManager>.Current;
+        private set => Held<BoosterManager>.Current = value;
     }
 
     public static BoosterManager? Instance => instance;

@@ -46,15 +46,10 @@ public sealed partial class CameraManager : Component
     private static readonly Vector3 GlideShoulderOffset = new(0, 22, -19);
     private static readonly Vector3 GlideDefaultOffset = new(0, 20, -19);
 
-    private sealed class Statics
-    {
-        public CameraManager? instance;
-    }
-
     public static CameraManager? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } c ? c : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<CameraManager>.Current;
+        private set => Held<CameraManager>.Current = value;
     }
 
     public static CameraManager? Instance() => instance;

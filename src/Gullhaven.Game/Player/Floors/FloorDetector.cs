@@ -1,4 +1,3 @@
-using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 
 namespace Gullhaven.Game.Player.Floors;
@@ -9,15 +8,10 @@ public sealed class FloorDetector : Component
     public const int TopFloor = 3;
     public const int OtherFloorsLayer = 17;
 
-    private sealed class Statics
-    {
-        public FloorDetector? instance;
-    }
-
     public static FloorDetector? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } f ? f : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<FloorDetector>.Current;
+        private set => Held<FloorDetector>.Current = value;
     }
 
     /// <summary>The player's floor, as the scene sets it, or as the tracked player stands.</summary>

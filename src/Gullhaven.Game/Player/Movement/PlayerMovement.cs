@@ -42,15 +42,10 @@ public sealed partial class PlayerMovement : Component
     private static readonly int GenderWalkId = Animator.StringToHash("genderWalk");
     private static readonly int WingActiveId = Animator.StringToHash("wingActive");
 
-    private sealed class Statics
-    {
-        public PlayerMovement? instance;
-    }
-
     public static PlayerMovement? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } p ? p : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<PlayerMovement>.Current;
+        private set => Held<PlayerMovement>.Current = value;
     }
 
     public static PlayerMovement? Instance => instance;

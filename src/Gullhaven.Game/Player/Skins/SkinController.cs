@@ -13,15 +13,10 @@ public sealed class SkinController : Component
 {
     public const string DefaultSkinId = "default_female";
 
-    private sealed class Statics
-    {
-        public SkinController? instance;
-    }
-
     public static SkinController? instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } s ? s : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<SkinController>.Current;
+        private set => Held<SkinController>.Current = value;
     }
 
     public static SkinController? Instance => instance;

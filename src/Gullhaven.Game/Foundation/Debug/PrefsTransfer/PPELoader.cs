@@ -32,15 +32,10 @@ public sealed class PPELoader : Component
             IgnoreWhitespace = false,
         };
 
-    private sealed class Statics
-    {
-        public PPELoader? instance;
-    }
-
     public static PPELoader? Instance
     {
-        get => App.Current.State<Statics>().instance is { IsAlive: true } l ? l : null;
-        private set => App.Current.State<Statics>().instance = value;
+        get => Held<PPELoader>.Current;
+        private set => Held<PPELoader>.Current = value;
     }
 
     public PlayerPrefsLoader? playerPrefLoader;
