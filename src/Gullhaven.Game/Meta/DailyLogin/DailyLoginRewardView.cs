@@ -1,5 +1,7 @@
+using System.Globalization;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Storage;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
@@ -81,8 +83,37 @@ public sealed class DailyLoginRewardView : Component
         }
     }
 
-    public static int MoneyBagValue() =>
-        OwnershipManager.instance?.GetMoneyBagValue(false) ?? OwnershipManager.MinimumMoneyBag;
+    /// <summary>
+    /// The money-bag value of the rewards: taken once a day on each island, once its purchases
+    /// are settled, and kept. The value itself moves with every purchase point that shows or
+    /// hides, so worked out at each showing one reward would read, and pay, several amounts.
+    /// </summary>
+    public static int MoneyBagValue()
+    {
+        var day =
+            Time.Now.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+            + "/"
+            + SaveManager.GetCurrentMapIndex().ToString(CultureInfo.InvariantCulture);
+        var kept = Prefs.GetInt(DailyLoginRewardsPrefsKeys.RewardMoneyBag);
+        if (kept > 0 && Prefs.GetString(DailyLoginRewardsPrefsKeys.RewardMoneyBagDay) == day)
+        {
+            return kept;
+        }
+
+        if (OwnershipManager.instance is not { } ownerships)
+        {
+            return OwnershipManager.MinimumMoneyBag;
+        }
+
+        var value = ownerships.GetMoneyBagValue(false);
+        if (ownerships.IsAllOwnershipsIsChecked())
+        {
+            Prefs.SetInt(DailyLoginRewardsPrefsKeys.RewardMoneyBag, value);
+            Prefs.SetString(DailyLoginRewardsPrefsKeys.RewardMoneyBagDay, day);
+        }
+
+        return value;
+    }
 
     private static Engine.Rendering.Sprite? CurrentMapMoneySprite(DailyLoginRewardDefinition def)
     {

@@ -33,7 +33,7 @@ public sealed class DailyLoginRewardsPayoutController : Component
         }
 
         Log.Warning("GrantReward");
-        // Worked out now, not taken from the view: a claim before the view filled pays today's amount.
+        // The day's money-bag value, as the view read it; also for a claim before the view filled.
         var bag = DailyLoginRewardView.MoneyBagValue();
         foreach (var reward in day.rewardsDefinitions)
         {

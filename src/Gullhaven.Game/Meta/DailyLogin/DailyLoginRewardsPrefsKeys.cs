@@ -12,4 +12,8 @@ public static class DailyLoginRewardsPrefsKeys
     public const string FeatureUnlockDateTime = "DailyRewards_FeatureUnlockDateTime";
     public const string DailyLoginActivated = "DailyLoginActivated";
     public const string DailyRewardsTutorial = "DailyRewardsTutorial";
+
+    /// <summary>The money-bag value the rewards are worked out with, and the day and island it holds for.</summary>
+    public const string RewardMoneyBag = "DailyRewards_MoneyBagValue";
+    public const string RewardMoneyBagDay = "DailyRewards_MoneyBagDay";
 }
