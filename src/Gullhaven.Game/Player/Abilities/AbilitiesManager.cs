@@ -18,6 +18,7 @@ using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Player.Camera;
 using Gullhaven.Game.Player.Movement;
 using Gullhaven.Game.Player.Skins;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Game.Player.Abilities;
 
@@ -273,6 +274,7 @@ public sealed class AbilitiesManager : Component
 
         SaveAbilities(a);
         IncreaseAbilitiesLevel();
+        EventManager.AbilityEvent(abilityCurrentLevel);
         CurrencyManager.instance?.ChangeCurrencyValue(
             CurrencyData.CurrencyType.Token,
             -a.abilityCost

@@ -13,6 +13,7 @@ using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Interface.Hud;
 using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Player.Skins;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Game.Player.Abilities;
 
@@ -208,6 +209,10 @@ public sealed class AbilitiesPanel : Component
             var wallet = CurrencyManager.instance;
             wallet?.ChangeCurrencyValue(CurrencyData.CurrencyType.Token, cachedTokenCount);
             wallet?.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, -cachedGemValue);
+            EventManager.AbilityExchangeEvent(
+                AbilitiesManager.instance?.abilityCurrentLevel ?? -1,
+                cachedGemValue
+            );
             popups?.HidePopup(PopupManager.PopupType.AbilitiesNotEnoughPanel, true);
             popups?.ShowPopup(
                 PopupManager.PopupType.AbilitiesPanel,

@@ -314,16 +314,12 @@ public sealed class BoosterManager : Component
         BoosterBoughtSuccessfully(true);
     }
 
+    /// <summary>
+    /// Takes the offer. With a ride already running (a login reward came first, or a second
+    /// press while the panel slides out) the ride's time is topped up to the cap.
+    /// </summary>
     public void BoosterBoughtSuccessfully(bool isSuccess)
     {
-        // A second press while the panel slides out finds the ride running and only adds time
-        // up to the cap; a ride already started by this offer is not granted twice.
-        if (currentBooster is { timerActive: true })
-        {
-            ClosePanel(false);
-            return;
-        }
-
         ClosePanel(false);
         currentBooster?.buyBooster(OfferRideSeconds, false, true);
     }

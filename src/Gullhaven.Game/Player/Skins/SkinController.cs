@@ -2,6 +2,7 @@ using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Progress;
 using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Game.Player.Skins;
 
@@ -90,6 +91,7 @@ public sealed class SkinController : Component
             return;
         }
 
+        EventManager.SkinEvent(skin.eventToken, skin.skinID);
         SaveManager.SaveSkinStatus(skin.skinID, 1);
         OnSkinUnlocked(skin);
         skin.skinUnlocked = true;
@@ -116,6 +118,7 @@ public sealed class SkinController : Component
             {
                 OnSkinUnlocked(skin);
                 SaveManager.SaveSkinStatus(skin.skinID, 1);
+                EventManager.SkinEvent(skin.eventToken, skin.skinID);
             }
 
             skin.skinUnlocked = true;

@@ -1,7 +1,9 @@
+using System.Text.Json;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Customers.Tasks;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Player.Abilities;
+using Gullhaven.Game.Services;
 using static Gullhaven.Game.Economy.Currencies.CurrencyData.CurrencyType;
 
 namespace Gullhaven.Tests.Game.Player.Abilities;
@@ -91,6 +93,9 @@ public sealed class AbilitiesPanelTests
     public void Short_of_tokens_the_exchange_trades_gems_through_its_button_then_refuses_without_gems()
     {
         using var f = new AbilitiesFixture();
+        f.Hud.App.Prefs.SetInt(LocalConsent.ConsentKey, 1);
+        f.Hud.Test.Scene.Create("Events").Add<EventManager>();
+        f.Hud.Test.Step();
         f.Manager.BuyCurrentAbility();
         var cost = f.Manager.NextAbility!.abilityCost;
         Assert.True(cost >= 4);
@@ -109,6 +114,8 @@ public sealed class AbilitiesPanelTests
         Assert.Equal(10 - gems, f.Gems);
         Assert.True(f.Panel.Node.ActiveInHierarchy);
         Assert.Equal(0, f.Manager.abilityCurrentLevel);
+        // Levels are told as the player sees them: the first bought is level 2.
+        Assert.Equal([("abilityUpgrade", "2"), ("abilityExchange", $"2 {gems}")], AbilityEvents());
 
         // Short again with no gems left: the trade pays nothing and buys nothing.
         f.Hud.Test.Run(1);
@@ -122,7 +129,26 @@ public sealed class AbilitiesPanelTests
         Assert.Equal(0, f.Gems);
         Assert.Equal(0, f.Manager.abilityCurrentLevel);
         Assert.False(f.Panel.exchangeButton!.Node.ActiveInHierarchy);
+        Assert.Equal(2, AbilityEvents().Count);
     }
+
+    private static List<(string Name, string Values)> AbilityEvents() =>
+        [
+            .. PlatformServices
+                .Record.Recent.Select(line => JsonDocument.Parse(line).RootElement)
+                .Where(e => e.GetProperty("name").GetString()!.StartsWith("ability"))
+                .Select(e =>
+                {
+                    var p = e.GetProperty("parameters");
+                    var values = p.GetProperty("abilityLevel").ToString();
+                    if (p.TryGetProperty("gemAmount", out var gems))
+                    {
+                        values += " " + gems;
+                    }
+
+                    return (e.GetProperty("name").GetString()!, values);
+                }),
+        ];
 
     [Fact]
     public void Each_ability_changes_what_it_should_and_lasts_over_a_restart()

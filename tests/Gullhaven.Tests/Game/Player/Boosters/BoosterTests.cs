@@ -38,6 +38,12 @@ public sealed class BoosterTests
         t.Run(80);
         booster.buyBooster(120, true, true);
         Assert.Equal(Booster.MaxTime, booster.currentTimer, 3);
+
+        // The offer taken while riding tops the ride up the same way.
+        t.Run(30);
+        manager.currentBooster = booster;
+        manager.BoosterBoughtSuccessfully(true);
+        Assert.Equal(Booster.MaxTime, booster.currentTimer, 3);
         t.Run(Booster.MaxTime + 1);
         Assert.False(booster.timerActive);
         Assert.False(booster.Node.ActiveSelf);

@@ -1,8 +1,10 @@
+using System.Text.Json;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Player.Skins;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Tests.Game.Player.Skins;
 
@@ -104,5 +106,23 @@ public sealed class SkinTests
         Assert.False(Prefs.HasKey("SkinUnlockedno_such_skin"));
         controller.UnlockSkin("hermes");
         Assert.Equal(1, SaveManager.LoadSkinStatus("hermes"));
+    }
+
+    [Fact]
+    public void An_unlock_asked_twice_sends_one_skin_event()
+    {
+        var (app, controller, _, _) = Build(Hermes());
+        using var _ = app;
+        app.App.Prefs.SetInt(LocalConsent.ConsentKey, 1);
+        app.Scene.Create("Events").Add<EventManager>();
+        app.Step();
+        controller.UnlockSkin("hermes");
+        controller.UnlockSkin("hermes");
+        var sent = PlatformServices
+            .Record.Recent.Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("name").GetString() == "skinUnlocked")
+            .Select(e => e.GetProperty("parameters").GetProperty("skinID").GetString())
+            .ToList();
+        Assert.Equal(["hermes"], sent);
     }
 }
