@@ -639,6 +639,87 @@ public sealed class GameView(App app)
         }
     }
 
+    /// <summary>Something holds the player where they stand: a panel, a camera shot, an advertisement.</summary>
+    public bool PlayerHeld
+    {
+        get
+        {
+            using var scope = app.Enter();
+            return Player is { IsMoveBlocked: true };
+        }
+    }
+
+    /// <summary>The on-screen stick is pushed.</summary>
+    public bool StickPushed
+    {
+        get
+        {
+            using var scope = app.Enter();
+            return Player is { joystick.HandleDistance: > PlayerMovement.PushedDistance };
+        }
+    }
+
+    /// <summary>Nearer than this, a thing to do is in reach whatever the walkable layer says, in metres.</summary>
+    private const float AtHandMetres = 1.5f;
+
+    private readonly List<Vector3> reachCorners = [];
+
+    /// <summary>
+    /// A revealed marker, a task or a pile that a player sees, with a walkable way to it from
+    /// where the player stands.
+    /// </summary>
+    public bool SomethingToDoInReach()
+    {
+        using (app.Enter())
+        {
+            if (PlayerPosition is not { } here)
+            {
+                return false;
+            }
+
+            var places = PurchasePoints()
+                .Where(p => p.Revealed && Sight.Sees(p.Point.paymentPoint?.Node))
+                .Select(p => p.Marker)
+                .Concat(MoneyPiles().Where(p => Sight.Sees(p.Top)).Select(p => p.Position))
+                .Concat(LoosePiles().Where(Sight.Sees).Select(p => p.Position))
+                .Concat(Work().Where(w => Sight.Sees(w.Seen)).Select(w => w.Position));
+            return places.Any(at => Reachable(here, at));
+        }
+    }
+
+    private bool Reachable(Vector3 from, Vector3 to)
+    {
+        var flat = to - from;
+        flat.Y = 0;
+        return flat.Length() <= AtHandMetres
+            || app.Navigation.CalculatePath(from, to, reachCorners)
+                == Engine.Navigation.NavPathStatus.Complete;
+    }
+
+    /// <summary>A customer is on the way to a venue or in one: money will come of it.</summary>
+    public bool CustomersBeingServed()
+    {
+        using (app.Enter())
+        {
+            if (CustomerManager.instance is not { } manager)
+            {
+                return false;
+            }
+
+            return manager
+                .customerStageInfos.SelectMany(s => s.customerList)
+                .Any(c =>
+                    c is { IsAlive: true, ActiveInHierarchy: true }
+                    && manager.GetCustomerCommand(c)
+                        is not (
+                            AICommands.CustomerCommands.Null
+                            or AICommands.CustomerCommands.GoToExit
+                            or AICommands.CustomerCommands.GoToStandBy
+                        )
+                );
+        }
+    }
+
     /// <summary>The heads-up button that flies the camera over the purchase points still to visit.</summary>
     public Engine.Ui.Button? CompassButton
     {

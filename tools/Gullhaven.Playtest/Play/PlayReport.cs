@@ -27,6 +27,18 @@ public sealed record PlayReport
     /// <summary>Times a walker slid over the ground without its walk.</summary>
     public int Glides { get; init; }
 
+    /// <summary>
+    /// Minutes of play in which the player could not move, or had no marker, task or pile in
+    /// reach while nobody was being served.
+    /// </summary>
+    public int StuckMoments { get; init; }
+
+    /// <summary>Where and when each stuck moment began, and why.</summary>
+    public IReadOnlyList<string> StuckAt { get; init; } = [];
+
+    /// <summary>Times the player was put somewhere in a frame without walking there, such as back at the start after a fall; where from and to.</summary>
+    public IReadOnlyList<string> PlayerJumps { get; init; } = [];
+
     /// <summary>Options the pilot chose on points with options.</summary>
     public int OptionsChosen { get; init; }
 

@@ -25,6 +25,14 @@ public sealed class RunStats
     /// <summary>Times a walker slid over the ground without its walk.</summary>
     public int Glides { get; private set; }
 
+    /// <summary>Stretches of a minute in which the player could not move or had nothing in reach.</summary>
+    public IReadOnlyList<string> StuckMoments => stuck.Moments;
+
+    /// <summary>Times the player was put somewhere without walking there, with where from and to.</summary>
+    public IReadOnlyList<string> PlayerJumps => stuck.Jumps;
+
+    private readonly StuckWatch stuck = new();
+
     /// <summary>Options chosen on points with options during the run (restored choices are none).</summary>
     public int OptionsChosen { get; private set; }
 
@@ -109,8 +117,11 @@ public sealed class RunStats
         if (!view.OnIsland)
         {
             settledIsland = null;
+            stuck.Reset();
             return;
         }
+
+        stuck.Observe(view, seconds);
 
         var index = view.Island;
         if (!islands.TryGetValue(index, out var island))

@@ -17,10 +17,18 @@ namespace Gullhaven.Content.Islands.GullQuay;
 /// </summary>
 internal static class GullQuayDressing
 {
-    /// <summary>Lamps and bollards stand this far back from the quay's edge.</summary>
+    /// <summary>
+    /// Lamps and bollards stand this far back from the quay's edge: far enough that a player
+    /// walks between them and the water, who would be caught in a narrower gap.
+    /// </summary>
     private const float LampZ = -1.3f;
-    private const float BollardZ = -1.0f;
+    private const float BollardZ = -1.4f;
     private const float LampSpacing = 7;
+
+    /// <summary>A pier's foot posts stand on its deck, just out from the quay's edge.</summary>
+    private const float MooringPostZ = 0.4f;
+
+    private const float MooringPostSize = 0.5f;
 
     /// <summary>Nothing stands on the waterline this near a pier's side.</summary>
     private const float PierClearance = 2.6f;
@@ -196,10 +204,15 @@ internal static class GullQuayDressing
         );
     }
 
-    /// <summary>Mooring posts at the foot of every pier, and the quay's lamps beyond the play area.</summary>
+    /// <summary>
+    /// Mooring posts at the foot of every pier, in the corners of its deck against its side
+    /// walls, so they leave no gap by the water that a player could be caught in; and the
+    /// quay's lamps beyond the play area.
+    /// </summary>
     private static void Waterline(IslandKit kit)
     {
         var d = kit.Dressing;
+        var inCorner = PierBuilder.Width / 2 - MooringPostSize / 2 - 0.05f;
         foreach (var x in Piers)
         {
             foreach (var side in new[] { -1f, 1f })
@@ -207,8 +220,8 @@ internal static class GullQuayDressing
                 kit.Solid(
                     Prop.MooringPost,
                     d,
-                    new Vector3(x + side * 2.1f, 0, -0.9f),
-                    new Vector3(0.5f, 0.85f, 0.5f)
+                    new Vector3(x + side * inCorner, 0, MooringPostZ),
+                    new Vector3(MooringPostSize, 0.85f, MooringPostSize)
                 );
             }
         }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Gullhaven.Content.Islands.GullQuay;
+using Gullhaven.Playtest.Play;
+
+namespace Gullhaven.Tests.Playtest;
+
+/// <summary>Places on the real islands where a player walking with the stick was caught.</summary>
+public sealed class WalkingTrapTests
+{
+    /// <summary>Along the water the player's middle keeps this far from the quay's edge: close enough to brush it.</summary>
+    private const float EdgeZ = -0.45f;
+
+    [Fact]
+    public void On_Gull_Quay_the_player_walks_the_quays_edge_past_every_pier_both_ways()
+    {
+        using var p = new StickPlayer(0);
+        var west = new Vector3(-GullQuayLayout.PlayArea.Z + 2, 0, EdgeZ);
+        var east = new Vector3(GullQuayLayout.PlayArea.Z - 2, 0, EdgeZ);
+        Assert.True(p.WalkAround(west, 20), $"could not reach the west end: at {p.Position}");
+
+        // Beside each pier's foot nothing may pinch the way between the water and the posts.
+        Assert.True(p.WalkTo(east, 30), $"caught on the way east at {p.Position}");
+        Assert.True(p.WalkTo(west, 30), $"caught on the way west at {p.Position}");
+
+        // At the edge beside the first pier: left, right and back all go, and the pier is
+        // walked onto from its foot.
+        var pier = GullQuayLayout.Piers[0];
+        var beside = new Vector3(pier - GullQuayLayout.PierWidth / 2 - 0.8f, 0, EdgeZ);
+        Assert.True(p.WalkTo(beside, 20), $"could not reach the first pier: at {p.Position}");
+        foreach (var way in new[] { -Vector3.UnitX, Vector3.UnitX, -Vector3.UnitZ })
+        {
+            Assert.True(
+                p.Push(way, 0.6) > 1,
+                $"pushed {way} beside the first pier, stayed at {p.Position}"
+            );
+            Assert.True(p.WalkTo(beside, 5), $"could not come back: at {p.Position}");
+        }
+
+        Assert.True(p.WalkTo(new Vector3(pier, 0, -2), 5));
+        Assert.True(
+            p.WalkTo(new Vector3(pier, 0, 6), 5),
+            $"could not step onto the pier: at {p.Position}"
+        );
+    }
+
+    [Fact]
+    public void A_minute_of_pushing_into_the_sea_wall_is_one_stuck_moment_and_walking_on_is_none()
+    {
+        using var p = new StickPlayer(0);
+        Assert.True(p.WalkAround(new Vector3(-10, 0, EdgeZ), 20));
+        p.Push(Vector3.UnitZ, StuckWatch.StuckSeconds + 5);
+        var moment = Assert.Single(p.Watch.Moments);
+        Assert.Contains("pushed without moving", moment);
+
+        Assert.True(p.WalkTo(new Vector3(10, 0, -8), 20));
+        Assert.Single(p.Watch.Moments);
+        Assert.Empty(p.Watch.Jumps);
+    }
+}
