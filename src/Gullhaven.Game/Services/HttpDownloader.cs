@@ -4,23 +4,33 @@ namespace Gullhaven.Game.Services;
 
 /// <summary>
 /// Downloads on a worker thread. The only network connection the game makes, and only to the
-/// address the player typed. Refuses other schemes, and anything larger than asked.
+/// address the player typed. Refuses other schemes, anything larger than asked, and local
+/// paths that are not files with something in them. The time limit covers the whole
+/// download, body included, so a server that trickles its answer can't hold the panel.
 /// </summary>
-public sealed class HttpDownloader : IDownloader
+public sealed class HttpDownloader(TimeSpan timeout) : IDownloader
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
 
-    public IDownload Start(string address, long maxBytes) => new Download(address, maxBytes);
+    public HttpDownloader()
+        : this(Timeout) { }
+
+    public IDownload Start(string address, long maxBytes) =>
+        new Download(address, maxBytes, timeout);
 
     private sealed class Download : IDownload
     {
         private readonly CancellationTokenSource cancel = new();
+        private readonly TimeSpan timeout;
         private volatile bool done;
+        private int disposed;
         private long received;
         private long expected;
 
-        public Download(string address, long maxBytes)
+        public Download(string address, long maxBytes, TimeSpan timeout)
         {
+            this.timeout = timeout;
+            cancel.CancelAfter(timeout);
             _ = Task.Run(() => Run(address, maxBytes));
         }
 
@@ -42,6 +52,10 @@ public sealed class HttpDownloader : IDownloader
             {
                 Text = await Fetch(address.Trim(), maxBytes).ConfigureAwait(false);
             }
+            catch (OperationCanceledException) when (Volatile.Read(ref disposed) == 0)
+            {
+                Error = $"The download took longer than {timeout.TotalSeconds:0} s.";
+            }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Error = e.Message;
@@ -59,7 +73,10 @@ public sealed class HttpDownloader : IDownloader
                 && uri.Scheme is "http" or "https"
             )
             {
-                using var client = new HttpClient { Timeout = Timeout };
+                using var client = new HttpClient
+                {
+                    Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+                };
                 using var response = await client
                     .GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token)
                     .ConfigureAwait(false);
@@ -96,6 +113,15 @@ public sealed class HttpDownloader : IDownloader
                 throw new FileNotFoundException($"There is no file at {path}.");
             }
 
+            // A pipe or a device has no size and would block the read for ever; an empty file
+            // holds nothing to load. Only files with something in them are opened.
+            if (info.Length == 0)
+            {
+                throw new InvalidDataException(
+                    $"{path} is empty or not a regular file; only exported files can be loaded."
+                );
+            }
+
             Interlocked.Exchange(ref expected, info.Length);
             await using var file = info.OpenRead();
             return await ReadLimited(file, maxBytes).ConfigureAwait(false);
@@ -126,10 +152,13 @@ public sealed class HttpDownloader : IDownloader
             );
         }
 
+        /// <summary>Cancels what is still under way; a second call does nothing.</summary>
         public void Dispose()
         {
-            cancel.Cancel();
-            cancel.Dispose();
+            if (Interlocked.Exchange(ref disposed, 1) == 0)
+            {
+                cancel.Cancel();
+            }
         }
     }
 }

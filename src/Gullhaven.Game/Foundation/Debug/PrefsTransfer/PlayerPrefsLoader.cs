@@ -8,7 +8,8 @@ namespace Gullhaven.Game.Foundation.Debug.PrefsTransfer;
 
 /// <summary>
 /// The loader panel: a pasted http(s) link or local path, a download with a progress bar,
-/// then the import. A failure is shown and the input is offered again.
+/// then the import. A failure is shown and the input is offered again; closing the panel
+/// cancels a download under way.
 /// </summary>
 public sealed class PlayerPrefsLoader : Component
 {
@@ -54,12 +55,16 @@ public sealed class PlayerPrefsLoader : Component
         ShowInput(null);
     }
 
+    /// <summary>Closes the panel; a download under way is cancelled and nothing is loaded.</summary>
     public void Close()
     {
-        if (download is null)
+        if (download is { } running)
         {
-            (root ?? Node).SetActive(false);
+            download = null;
+            running.Dispose();
         }
+
+        (root ?? Node).SetActive(false);
     }
 
     public void PasteTextButtonClicked()
@@ -108,19 +113,31 @@ public sealed class PlayerPrefsLoader : Component
     private IEnumerator Download(string address)
     {
         SetProgress(0);
-        download = PlatformServices.Downloader.Start(address, PPELoader.MaxBytes);
+        var current = PlatformServices.Downloader.Start(address, PPELoader.MaxBytes);
+        download = current;
         try
         {
-            while (!download.IsDone)
+            while (!current.IsDone)
             {
-                SetProgress(download.Progress);
+                // Closed meanwhile: the download was cancelled and its answer is not wanted.
+                if (download != current)
+                {
+                    yield break;
+                }
+
+                SetProgress(current.Progress);
                 yield return null;
             }
 
-            SetProgress(1);
-            if (download.Error is { } error || download.Text is not { } text)
+            if (download != current)
             {
-                var message = download.Error ?? "nothing came back";
+                yield break;
+            }
+
+            SetProgress(1);
+            if (current.Error is { } error || current.Text is not { } text)
+            {
+                var message = current.Error ?? "nothing came back";
                 Log.Error($"Error downloading file: {message}");
                 ShowInput($"The download failed: {message}");
                 yield break;
@@ -144,8 +161,11 @@ public sealed class PlayerPrefsLoader : Component
         }
         finally
         {
-            download.Dispose();
-            download = null;
+            current.Dispose();
+            if (download == current)
+            {
+                download = null;
+            }
         }
     }
 

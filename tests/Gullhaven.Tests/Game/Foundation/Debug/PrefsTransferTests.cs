@@ -3,6 +3,7 @@ using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Foundation.Debug.PrefsTransfer;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Tests.Game.Foundation.Debug;
 
@@ -228,6 +229,120 @@ public sealed class PrefsTransferTests
             loader.messageText!.Text,
             StringComparison.Ordinal
         );
+        Assert.Equal(before, Contents(test.App.Prefs));
+        Assert.False(test.App.QuitRequested);
+    }
+
+    /// <summary>Waits on the real clock for a background download, as long as a busy machine may need.</summary>
+    private static void AwaitDone(IDownload download)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!download.IsDone && clock.Elapsed < TimeSpan.FromSeconds(WaitSeconds))
+        {
+            Thread.Sleep(10);
+        }
+
+        Assert.True(download.IsDone, "the download hung");
+    }
+
+    [Fact]
+    public async Task A_server_that_trickles_its_answer_runs_into_the_time_limit_of_the_whole_download()
+    {
+        using var server = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        server.Start();
+        var token = TestContext.Current.CancellationToken;
+        var serving = Task.Run(
+            async () =>
+            {
+                using var client = await server.AcceptTcpClientAsync(token);
+                var stream = client.GetStream();
+                _ = await stream.ReadAsync(new byte[4096], token);
+                await stream.WriteAsync(
+                    "HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\n"u8.ToArray(),
+                    token
+                );
+                // One byte now and then: the headers came at once, the body never ends.
+                for (var i = 0; i < 100 && !token.IsCancellationRequested; i++)
+                {
+                    await stream.WriteAsync("x"u8.ToArray(), token);
+                    await Task.Delay(200, token);
+                }
+            },
+            token
+        );
+        var port = ((System.Net.IPEndPoint)server.LocalEndpoint).Port;
+        using var download = new Gullhaven.Game.Services.HttpDownloader(
+            TimeSpan.FromSeconds(1)
+        ).Start($"http://127.0.0.1:{port}/save.txt", PPELoader.MaxBytes);
+        AwaitDone(download);
+        Assert.Null(download.Text);
+        Assert.Contains("took longer than 1 s", download.Error, StringComparison.Ordinal);
+        server.Stop();
+        await Assert.ThrowsAnyAsync<Exception>(() => serving);
+    }
+
+    [Fact]
+    public void A_named_pipe_is_refused_without_blocking_the_loader()
+    {
+        using var folder = new Gullhaven.Tests.Engine.Storage.TempFolder();
+        var pipe = folder.File("PlayerPrefsExported.txt");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        using var download = new Gullhaven.Game.Services.HttpDownloader().Start(
+            pipe,
+            PPELoader.MaxBytes
+        );
+        AwaitDone(download);
+        Assert.Contains("not a regular file", download.Error, StringComparison.Ordinal);
+    }
+
+    private sealed class EndlessDownload : IDownload
+    {
+        public bool Disposed { get; private set; }
+
+        public bool IsDone => false;
+
+        public float Progress => 0.5f;
+
+        public string? Text => null;
+
+        public string? Error => null;
+
+        public void Dispose() => Disposed = true;
+    }
+
+    private sealed class EndlessDownloader : IDownloader
+    {
+        public EndlessDownload Last { get; private set; } = null!;
+
+        public IDownload Start(string address, long maxBytes) => Last = new EndlessDownload();
+    }
+
+    [Fact]
+    public void Closing_the_panel_cancels_a_download_under_way_and_it_opens_fresh()
+    {
+        using var test = new TestApp();
+        var downloader = new EndlessDownloader();
+        test.App.SetService<IDownloader>(downloader);
+        FillPlayedSave(test.App.Prefs);
+        var before = Contents(test.App.Prefs);
+        var (loader, input) = LoaderPanel(test);
+        input.Text = "https://example.invalid/save.txt";
+        loader.DownloadButtonClick();
+        test.Step(10);
+        Assert.True(loader.IsDownloading);
+
+        loader.Close();
+        Assert.False(loader.IsDownloading);
+        Assert.True(downloader.Last.Disposed);
+        Assert.False(loader.Node.ActiveSelf);
+        test.Step(10);
+
+        loader.Open();
+        Assert.True(loader.panelObject!.ActiveSelf);
         Assert.Equal(before, Contents(test.App.Prefs));
         Assert.False(test.App.QuitRequested);
     }
