@@ -15,10 +15,7 @@ public sealed class PaymentVFX : Component
 
     protected override void Start()
     {
-        if (Instance is null)
-        {
-            Held<PaymentVFX>.Current = this;
-        }
+        Held<PaymentVFX>.Claim(this);
     }
 
     /// <summary>Let go, so the island left is not kept in memory through it.</summary>

@@ -10,33 +10,15 @@ namespace Gullhaven.Game.Foundation.Lifecycle;
 public abstract class SceneDependentSingleton<T> : Component
     where T : SceneDependentSingleton<T>
 {
-    private static T? instance
-    {
-        get => Held<T>.Current;
-        set => Held<T>.Current = value;
-    }
-
     public static T? Instance
     {
-        get
-        {
-            if (instance is null || !instance.IsAlive)
-            {
-                instance = App.Current.Scenes.Active?.Find<T>();
-            }
-
-            return instance;
-        }
-        set => instance = value;
+        get => Held<T>.Current ??= App.Current.Scenes.Active?.Find<T>();
+        set => Held<T>.Current = value;
     }
 
     protected override void Start()
     {
-        if (instance is null || !instance.IsAlive)
-        {
-            instance = (T)this;
-        }
-        else if (instance != this)
+        if (!Held<T>.Claim((T)this))
         {
             Node.Destroy();
         }
