@@ -1,5 +1,6 @@
 using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
+using Gullhaven.Game.Foundation.Components;
 
 namespace Gullhaven.Game.Economy.Stages;
 
@@ -10,15 +11,15 @@ public sealed class StageMaterialDecorator : StageDecorator
     public int materialIndex;
 
     /// <summary>The materials by stage; each entry's first material is used.</summary>
-    public List<List<Material>> materialList = [];
+    public MaterialList materialList = new();
 
     protected override void RefreshBehaviour(int levelIndex, bool eventCall)
     {
         Log.Warning("refresh behavour: " + levelIndex);
         if (
             levelIndex < 0
-            || levelIndex >= materialList.Count
-            || materialList[levelIndex].Count == 0
+            || levelIndex >= materialList.materials.Count
+            || materialList.materials[levelIndex].materials.Length == 0
         )
         {
             return;
@@ -26,7 +27,7 @@ public sealed class StageMaterialDecorator : StageDecorator
 
         foreach (var renderer in renderers)
         {
-            renderer.Material = materialList[levelIndex][0];
+            renderer.Material = materialList.materials[levelIndex].materials[0];
         }
     }
 }

@@ -1,5 +1,6 @@
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Foundation.Components;
 
 namespace Gullhaven.Game.Economy.Stages;
 
@@ -9,11 +10,11 @@ public sealed class StageSpriteDecorator : StageDecorator
     public bool isImage;
     public Image? imageRef;
     public SpriteRenderer? spriteRendererRef;
-    public List<Sprite> spriteList = [];
+    public SpriteList spriteList = new();
 
     protected override void RefreshBehaviour(int levelIndex, bool eventCall)
     {
-        if (levelIndex < 0 || levelIndex >= spriteList.Count)
+        if (levelIndex < 0 || levelIndex >= spriteList.sprites.Count)
         {
             return;
         }
@@ -22,12 +23,12 @@ public sealed class StageSpriteDecorator : StageDecorator
         {
             if (imageRef is not null)
             {
-                imageRef.Sprite = spriteList[levelIndex];
+                imageRef.Sprite = spriteList.sprites[levelIndex];
             }
         }
         else if (spriteRendererRef is not null)
         {
-            spriteRendererRef.Sprite = spriteList[levelIndex];
+            spriteRendererRef.Sprite = spriteList.sprites[levelIndex];
         }
     }
 }

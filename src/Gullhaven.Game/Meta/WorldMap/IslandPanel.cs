@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Gullhaven.Engine;
-using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Engine.Ui;
@@ -13,6 +12,8 @@ using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Interface.WorldMap;
 using Gullhaven.Game.Services;
+
+using Gullhaven.Game.Foundation.Components;
 
 namespace Gullhaven.Game.Meta.WorldMap;
 
@@ -59,7 +60,7 @@ public sealed class IslandPanel : Component
     public Label? moneyText;
     public Label? diamondText;
     public Label? tokenText;
-    public List<Sprite> moneySpriteList = [];
+    public SpriteList moneySpriteList = new();
     public Image? moneyImage;
     public Image? moneyImage2;
     public bool letsGoButtonClicked;
@@ -136,10 +137,10 @@ public sealed class IslandPanel : Component
                 moneyText,
                 ValueConvertor.FormatNumber(GetMoneyValueForIsland(island.islandIndex))
             );
-            if (island.islandIndex >= 0 && island.islandIndex < moneySpriteList.Count)
+            if (island.islandIndex >= 0 && island.islandIndex < moneySpriteList.sprites.Count)
             {
-                moneyImage?.Sprite = moneySpriteList[island.islandIndex];
-                moneyImage2?.Sprite = moneySpriteList[island.islandIndex];
+                moneyImage?.Sprite = moneySpriteList.sprites[island.islandIndex];
+                moneyImage2?.Sprite = moneySpriteList.sprites[island.islandIndex];
             }
         }
 
