@@ -145,6 +145,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Asks for the store to be written; the snapshot is taken at the end of the frame.</summary>
     public void Save() => flushRequested = true;
 
+    /// <summary>A flush has been asked for and not yet taken.</summary>
+    internal bool FlushRequested => flushRequested;
+
     /// <summary>
     /// Takes the snapshot a flush asked for now (for callers outside a frame, such as quitting)
     /// and waits until every snapshot is written or has failed. True when all reached the disk.

@@ -119,6 +119,8 @@ internal static class CoralKeyDressing
                 }
             );
         }
+
+        ShoreLife.LeapingFish(kit, new Vector3(-20, 0, 11), 70);
     }
 
     /// <summary>Shells, coral stones and starfish scattered on the open sand, clear of the lots.</summary>

@@ -83,6 +83,7 @@ internal static class GullQuayDressing
             );
         }
 
+        ShoreLife.Gull(kit, new Vector3(Piers[0], 0, 5.5f), 4.5f);
         RevealGroups(kit);
     }
 

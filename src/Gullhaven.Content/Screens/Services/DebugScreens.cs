@@ -60,6 +60,9 @@ public static class DebugScreens
         Buttons.Blue(menu, "LOAD SAVE", PPELoader.LoadPref, MenuButton);
         var inspector = Buttons.Blue(menu, "ADS DEBUG", null, MenuButton);
         inspector.Node.Add(new MediationDebuggerButton { button = inspector });
+        // Testers read in the log when the menu and the options panel come and go.
+        menu.Add<OnEnableOnDisableDebugger>();
+        options.Add<OnEnableDebugger>();
         menu.SetActive(false);
 
         var open = Buttons.Round(layer, Icon.Settings, new Vector2(40, 40), Vector2.Zero, 140);

@@ -8,12 +8,11 @@ using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Economy.Progress;
 using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Foundation.Components;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Interface.WorldMap;
 using Gullhaven.Game.Services;
-
-using Gullhaven.Game.Foundation.Components;
 
 namespace Gullhaven.Game.Meta.WorldMap;
 

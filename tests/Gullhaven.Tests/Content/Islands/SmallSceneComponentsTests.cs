@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gullhaven.Content.Islands.CausewayPort;
 using Gullhaven.Content.Islands.CoralKey;
 using Gullhaven.Content.Islands.GullQuay;
@@ -7,6 +8,8 @@ using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Components;
 using Gullhaven.Game.Foundation.Database;
+using Gullhaven.Game.Foundation.Particles;
+using Gullhaven.Game.Foundation.Sounds;
 
 namespace Gullhaven.Tests.Content.Islands;
 
@@ -86,5 +89,42 @@ public sealed class SmallSceneComponentsTests
         Assert.InRange(seen.Max(), 0.6f, 0.71f);
         // Each light has a material of its own, so the shared one is left as it is.
         Assert.NotSame(glows[1].Node.Get<MeshRenderer>()!.Material, glow.Material);
+    }
+
+    [Fact]
+    public void The_harbour_gull_circles_and_calls_and_coral_keys_fish_splashes_as_it_leaps()
+    {
+        using (var quay = Island(GullQuayIsland.Build))
+        {
+            var sounds = quay
+                .Scene.FindAll<SoundPlayInAnimation>()
+                .Single(s => s.Node.Name == "Harbour gull");
+            var gull = sounds.Node.FindDeep("Gull")!;
+            var start = gull.Position;
+            quay.Run(2.4);
+            Assert.Empty(sounds.playingMusicList);
+            quay.Run(0.3);
+            var call = sounds.soundList[(int)SoundPlayInAnimation.AnimationSoundType.Bird];
+            Assert.Equal([call], sounds.playingMusicList);
+            Assert.NotNull(call.Clip);
+            quay.Run(5.3);
+            // Half a circle later it is across the harbour, still at its height.
+            Assert.True(Vector3.Distance(start, gull.Position) > 7);
+            Assert.Equal(start.Y, gull.Position.Y, 2);
+        }
+
+        using var key = Island(CoralKeyIsland.Build);
+        var fish = key.Scene.FindAll<ParticlePlayInAnimation>().Single();
+        var splash = fish.particleSystem!;
+        key.Run(0.2);
+        Assert.True(splash.IsPlaying);
+        var body = fish.Node.FindDeep("Fish")!;
+        key.Run(0.4);
+        Assert.True(
+            body.Position.Y > CoralKeyLayout.SeaLevel + 1,
+            "the fish is in the air mid-leap"
+        );
+        key.Run(3);
+        Assert.True(body.Position.Y < CoralKeyLayout.SeaLevel, "the fish is back under the water");
     }
 }

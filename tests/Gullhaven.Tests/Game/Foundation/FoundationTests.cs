@@ -1,11 +1,13 @@
 using System.Collections;
 using Gullhaven.Content.Tables;
+using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Database;
+using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Meta.MoneyBags;
@@ -168,6 +170,58 @@ public sealed class FoundationTests
 
         host.StartRoutine(Already());
         Assert.True(immediate);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 4)]
+    public void The_settings_wait_tests_every_2nd_frame_or_every_4th_on_low_settings(
+        bool low,
+        int ends
+    )
+    {
+        using var t = new TestApp(scene =>
+            scene.Create("Settings").Add<GameSettings>().isLowSettings = low
+        );
+        t.Step();
+        GameSettings.instance!.isLowSettings = low;
+        var host = t.Scene.Create("Host").Add<Host>();
+        var frame = 0;
+        var endedAt = -1;
+        IEnumerator Body()
+        {
+            yield return CoroutineUtils.WaitUntilBool(() => frame >= 1);
+            endedAt = frame;
+        }
+
+        host.StartRoutine(Body());
+        for (frame = 1; frame <= 6 && endedAt < 0; frame++)
+        {
+            t.Step();
+        }
+
+        Assert.Equal(ends, endedAt);
+    }
+
+    [Fact]
+    public void A_pooled_wait_stands_still_while_game_time_does()
+    {
+        using var t = new TestApp();
+        var host = t.Scene.Create("Host").Add<Host>();
+        var done = false;
+        IEnumerator Body()
+        {
+            yield return BetterWaitForSeconds.Wait(1.0);
+            done = true;
+        }
+
+        Time.TimeScale = 0;
+        host.StartRoutine(Body());
+        t.Run(3);
+        Assert.False(done);
+        Time.TimeScale = 1;
+        t.Run(1.05);
+        Assert.True(done);
     }
 
     [Fact]
