@@ -186,6 +186,7 @@ public static class MapSceneKit
             player.Character,
             isPlayer: true
         );
+        PlayerTrolleys.Wire(player, trolley);
         var features = PlayerFeatures.Build(scene, hud, player);
         var customers = Customers(managers);
         // A boat list for each customer stage, so a guest of either can be sent to a boat.

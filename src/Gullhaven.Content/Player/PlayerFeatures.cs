@@ -2,9 +2,12 @@ using System.Numerics;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Player.Boosters;
 using Gullhaven.Content.Player.Skins;
+using Gullhaven.Content.Scenes;
 using Gullhaven.Content.Screens;
 using Gullhaven.Content.Screens.Abilities;
 using Gullhaven.Content.Screens.Kit;
+using Gullhaven.Engine.Particles;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Interface.Popups;
@@ -69,6 +72,7 @@ public static class PlayerFeatures
                 playerDefaultHandStorageCount = DefaultHandStorage,
             }
         );
+        RewardEffect(player, abilities);
         var abilitiesButton = Buttons.Round(
             hud.Column.Node,
             Icon.ArrowUp,
@@ -132,6 +136,8 @@ public static class PlayerFeatures
             }
         );
         SkinButton(abilitiesScreen, skinScreen);
+        // The heads-up button tells of an affordable level or a new skin; either panel's closing clears it.
+        skinScreen.Panel.notificationDot = Dot(abilitiesButton.Node);
 
         // The booster: its manager, the one vehicle, the offer and the countdown.
         var managerNode = new Node("Boosters", root);
@@ -187,14 +193,47 @@ public static class PlayerFeatures
                 false
             );
         };
-        var dot = Ui.Rect(button.Node, "Dot", new Vector2(44), new Vector2(4, 4), Ui.TopRight)
+        panel.skinButton = button.Node;
+        panel.skinButtonNotification = Dot(button.Node);
+    }
+
+    /// <summary>Where the earned ability's picture pops up, above the player's head.</summary>
+    private static readonly Vector3 RewardAbove = new(0, 2.6f, 0);
+
+    private const float RewardPictureSize = 1.6f;
+
+    // The reward of a special level: its picture pops up over the player in a burst of
+    // confetti, or a ring of sparkles for the radius abilities.
+    private static void RewardEffect(PlayerRig player, AbilitiesManager abilities)
+    {
+        var holder = new Node("Ability reward", player.Root) { LocalPosition = RewardAbove };
+        holder.LocalScale = Vector3.Zero;
+        var picture = new Node("Picture", holder).Add<SpriteRenderer>();
+        picture.Size = new Vector2(RewardPictureSize);
+        picture.Billboard = true;
+        picture.AlwaysOnTop = true;
+        var confetti = ParticleEffects.ConfettiPop(player.Root);
+        confetti.Node.LocalPosition = new Vector3(0, 1.6f, 0);
+        var ring = ParticleEffects.SparklePuff(player.Root);
+        ring.Radius = 2.2f;
+        var types = abilities.abilitysParticles.Length;
+        abilities.abilitysParticles = [.. Enumerable.Repeat<ParticleSystem?>(confetti, types)];
+        abilities.abilityParticleRenderers =
+        [
+            .. Enumerable.Repeat<SpriteRenderer?>(picture, types),
+        ];
+        abilities.radiusParticle = ring;
+    }
+
+    // A red dot on a button's corner, hidden until there is news.
+    private static Node Dot(Node button)
+    {
+        var dot = Ui.Rect(button, "Dot", new Vector2(44), new Vector2(4, 4), Ui.TopRight)
             .Node.Add<Image>();
         dot.Sprite = Art.ArtKit.Current.Ui(Art.Ui.UiPiece.NotificationDot);
         dot.RaycastTarget = false;
         dot.Node.SetActive(false);
-        panel.skinButton = button.Node;
-        panel.skinButtonNotification = dot.Node;
-        skins.Panel.notificationDot = dot.Node;
+        return dot.Node;
     }
 
     // The booster rides on the player's second child, turned with the body: a mount that follows it.
@@ -212,7 +251,19 @@ public static class PlayerFeatures
                 offset = new Vector3(0, RideHeight, 0),
             }
         );
+
+        // A loaded fish trolley is towed behind the ride.
+        if (player.Movement.trolleyVisual is { } trolley)
+        {
+            trolley.trolleyBoosterParent = new Node("Towed trolley", mount)
+            {
+                LocalPosition = new Vector3(0, -RideHeight, -TowBehind),
+            };
+        }
     }
+
+    /// <summary>How far behind the rider a towed trolley rolls.</summary>
+    private const float TowBehind = 1.7f;
 
     /// <summary>The booster's ride pose hangs it this far below the mount: the mount sits this high.</summary>
     private const float RideHeight = 1.15f;

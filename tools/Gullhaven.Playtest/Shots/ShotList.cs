@@ -131,6 +131,8 @@ public static class ShotList
         Panel("booster-offer", Do(BoosterOffer)),
         // The player riding each booster and in each skin, from close by; its wings from behind.
         new("player-wings", 0, Idle: true, ShotView.PlayerBack),
+        Close("player-baggage-trolley", Trolley(baggage: true)),
+        Close("player-fish-trolley", Trolley(baggage: false)),
         .. Enumerable.Range(0, BoosterKinds).Select(k => Close($"booster-ride-{k}", Ride(k))),
         .. SkinCatalogue
             .Create()

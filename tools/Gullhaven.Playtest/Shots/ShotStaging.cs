@@ -190,6 +190,38 @@ public static class ShotStaging
     /// <summary>The player riding booster <paramref name="kind"/>, as a granted ride starts.</summary>
     public static ShotSteps Ride(int kind) => Do(_ => RideNow(kind));
 
+    /// <summary>The player with a stack on the baggage trolley (Gull Quay has no bags: fish boxes stand in), or boxes on the fish trolley.</summary>
+    public static ShotSteps Trolley(bool baggage) =>
+        Do(_ =>
+        {
+            var player = Game.Player.Movement.PlayerMovement.instance!;
+            if (baggage)
+            {
+                player.SetTrolley(true);
+                Load(player.storage!, Game.Foundation.Pooling.PoolObjectType.FishBox, 3);
+            }
+            else
+            {
+                Load(
+                    player.trolleyVisual!.myStorage!,
+                    Game.Foundation.Pooling.PoolObjectType.FishBox,
+                    4
+                );
+            }
+        });
+
+    private static void Load(
+        Game.Economy.Items.Storage storage,
+        Game.Foundation.Pooling.PoolObjectType type,
+        int count
+    )
+    {
+        for (var i = 0; i < count; i++)
+        {
+            storage.Take(Game.Foundation.Pooling.Pool.instance!.Get(type), true);
+        }
+    }
+
     private static void RideNow(int kind)
     {
         var booster = ReadyBooster();

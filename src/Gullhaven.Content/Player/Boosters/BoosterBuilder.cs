@@ -156,14 +156,26 @@ public static class BoosterBuilder
         var show = new Node("Show", node) { LocalPosition = new Vector3(0, ShowLift, 0) };
         var showFacing = new Node("Facing", show) { LocalEulerAngles = new Vector3(0, 180, 0) };
         Vehicle(showFacing, kind, spinners: false);
-        var spin = show.Add(
-            new DoRotateAndInfiltration
-            {
-                duration = ShowSpinSeconds,
-                UpMove = ShowBob,
-                isLocal = true,
-            }
-        );
+
+        // The hoverboard floats on show as a board does; the others spin and bob on their pads.
+        DoRotateAndInfiltration? spin = null;
+        if (kind == BoosterKind.Hoverboard)
+        {
+            show.Add(
+                new SkateBoardAnimator { skateDownY = ShowLift, skateUpY = ShowLift + ShowBob }
+            );
+        }
+        else
+        {
+            spin = show.Add(
+                new DoRotateAndInfiltration
+                {
+                    duration = ShowSpinSeconds,
+                    UpMove = ShowBob,
+                    isLocal = true,
+                }
+            );
+        }
 
         // Ridden: the booster hangs turned about under the player, so its contents turn back.
         var ride = new Node("Ride", node);

@@ -69,6 +69,15 @@ public sealed class PlayerSkinRig : Component
             hands.foodPlateHandTransform = rig.CarryHandRight;
         }
 
+        // The trolley's hands are the new person's too, back on its handle if it is loaded.
+        if (movement.trolleyVisual is { } trolley)
+        {
+            trolley.rightHandIKConstraint = rig.RightHandIK;
+            trolley.leftHandIKConstraint = rig.LeftHandIK;
+        }
+
+        hands?.PlayerStorageHoldingStatus(true);
+
         if (!movement.booster && stack is not null)
         {
             stack.SetParent(rig.CarryPoint, false);

@@ -10,6 +10,7 @@ using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Database;
 using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Player.Abilities;
 using Gullhaven.Game.Player.Boosters;
 using Gullhaven.Game.Player.Skins;
 using Gullhaven.Tests.Game.Interface;
@@ -93,6 +94,40 @@ public sealed class PlayerFeaturesTests : IDisposable
         // Nothing to point at: the compass stays hidden.
         hud.Test.Run(6);
         Assert.False(features.Compass.compassButton!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_abilities_button_shows_a_dot_for_an_affordable_level_or_a_new_skin_until_a_panel_closes()
+    {
+        var dot = features.AbilitiesButton.Node.Find("Dot")!;
+        // The first level is free: it is affordable as soon as the track is loaded.
+        Assert.True(dot.ActiveInHierarchy);
+
+        Open(PopupManager.PopupType.AbilitiesPanel);
+        hud.Hud.Popups.HidePopup(PopupManager.PopupType.AbilitiesPanel, false);
+        hud.Test.Run(1.5);
+        Assert.False(dot.ActiveInHierarchy);
+
+        SkinController.instance!.UnlockSkin("hermes");
+        hud.Test.Step();
+        Assert.True(dot.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_special_levels_reward_pops_its_picture_over_the_player_with_its_burst()
+    {
+        var abilities = features.Abilities;
+        Assert.True(AbilitiesManager.IsSpecial(abilities.NextAbility!));
+        abilities.BuyCurrentAbility();
+        abilities.AbilityEarnEffect();
+        hud.Test.Run(1);
+        var picture = abilities.abilityParticleRenderers[abilities.cachedIndex]!;
+        Assert.Same(abilities.cachedSprite, picture.Sprite);
+        Assert.NotNull(picture.Sprite);
+        Assert.True(picture.Node.Parent!.LocalScale.X > 0.3f, "the picture did not pop up");
+        Assert.True(abilities.abilitysParticles[abilities.cachedIndex]!.ParticleCount > 0);
+        hud.Test.Run(3);
+        Assert.Equal(0, picture.Node.Parent!.LocalScale.X, 3);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Gullhaven.Content.Art.Characters;
 using Gullhaven.Content.Player;
 using Gullhaven.Content.Scenes;
 using Gullhaven.Engine;
+using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Player.Boosters;
 using Gullhaven.Game.Player.Movement;
@@ -72,6 +73,62 @@ public sealed class PlayerOnIslandTests : IDisposable
         host.Step(3);
         Assert.Equal(WingSpeed, In(() => movement.speed), 3);
         Assert.True(In(() => wings.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void A_loaded_fish_trolley_keeps_both_hands_on_its_handle_rides_along_and_the_baggage_trolley_shows()
+    {
+        Stager.Stage(folder, 0, idle: false);
+        Launch(waitAfter: 3);
+        var movement = In(() => PlayerMovement.instance!);
+        var visual = In(() => movement.trolleyVisual!);
+        var cart = In(() => visual.trolley!);
+        var home = In(() => cart.Parent);
+        In(() =>
+        {
+            var box = Pool.instance!.Get(PoolObjectType.FishBox);
+            visual.myStorage!.Take(box, true);
+        });
+        host.Step(3);
+        Assert.True(In(() => cart.ActiveInHierarchy), "the loaded trolley is not shown");
+        foreach (
+            var hand in In(() =>
+                new[]
+                {
+                    movement.playerIKProperties!.rightHandConstraint!,
+                    movement.playerIKProperties!.leftHandConstraint!,
+                }
+            )
+        )
+        {
+            Assert.Equal(1, In(() => hand.Weight));
+            Assert.Equal("Handle", In(() => hand.Target!.Parent!.Name));
+        }
+
+        // A ride tows the trolley behind, and the end of the ride brings it back.
+        Assert.True(
+            host.RunUntil(
+                () =>
+                    In(() =>
+                        BoosterManager.instance!.currentBooster is { Node.ActiveInHierarchy: true }
+                    ),
+                BoosterManager.DefaultCooldown + 5
+            ),
+            "no booster came"
+        );
+        In(() => BoosterManager.instance!.currentBooster!.buyBooster(60, false, true));
+        Assert.Equal("Towed trolley", In(() => cart.Parent!.Name));
+        In(() => BoosterManager.instance!.currentBooster!.currentTimer = 0.1f);
+        Assert.True(host.RunUntil(() => In(() => !movement.booster), 3), "the ride never ended");
+        Assert.Same(home, In(() => cart.Parent));
+
+        // Bags taken on: the baggage trolley stands under them until they are all handed in.
+        In(() => movement.SetTrolley(true));
+        Assert.True(
+            In(() => movement.trolley!.ActiveInHierarchy && movement.trolley2!.ActiveInHierarchy)
+        );
+        In(() => movement.SetTrolley(false));
+        Assert.False(In(() => movement.trolley!.ActiveInHierarchy));
     }
 
     [Fact]
