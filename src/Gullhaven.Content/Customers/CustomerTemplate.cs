@@ -86,6 +86,7 @@ public static class CustomerTemplate
                 elderMaleBody = elderMale,
                 elderFemaleBody = elderFemale,
                 lifeJacketObject = vest,
+                marketBasket = Basket(root),
             }
         );
         root.Add(
@@ -127,6 +128,43 @@ public static class CustomerTemplate
         );
         vest.SetActive(false);
         return vest;
+    }
+
+    /// <summary>The shopping basket a shopper carries in the left hand: hidden until it shops.</summary>
+    private static Node Basket(Node root)
+    {
+        var kit = Art.ArtKit.Of(root.App);
+        var basket = new Node("MarketBasket", root);
+        var renderer = basket.Add<MeshRenderer>();
+        renderer.Mesh = kit.Mesh("Customer.MarketBasket", BasketMesh);
+        renderer.Material = kit.Materials.Lit;
+        basket.SetActive(false);
+        return basket;
+    }
+
+    // A wicker box hanging below the hand by its arched handle.
+    private static Art.MeshBuilder BasketMesh()
+    {
+        const float Drop = 0.3f;
+        var b = new Art.MeshBuilder();
+        b.Add(
+            Art.Shapes.RoundedBox(new Vector3(0.34f, 0.18f, 0.24f), 0.03f, Art.Palette.Wood),
+            new Vector3(0, -Drop, 0)
+        );
+        b.Add(
+            Art.Shapes.RoundedBox(
+                new Vector3(0.3f, 0.02f, 0.2f),
+                0.01f,
+                Art.Palette.Wood.Darker(0.35f)
+            ),
+            new Vector3(0, -Drop + 0.085f, 0)
+        );
+        b.Add(
+            Art.Shapes.Torus(0.15f, 0.014f, Art.Palette.Wood.Darker(0.15f)),
+            Matrix4x4.CreateRotationX(MathF.PI / 2)
+                * Matrix4x4.CreateTranslation(0, -Drop + 0.08f, 0)
+        );
+        return b;
     }
 
     private static CharacterLook Elder(GameRandom random, bool female) =>

@@ -212,6 +212,7 @@ public sealed partial class Customer : AIBase
             v.RemoveTwoHandObject();
             v.CloseAquariumObject();
             v.CloseLifeJacketObject();
+            v.marketBasket?.SetActive(false);
         }
     }
 

@@ -449,10 +449,17 @@ public sealed class CustomerVisualing : Component
 
     public Node? GetLifeJacketTransform() => lifeJacketObject;
 
-    /// <summary>The left hand holds the basket's handle whether it shows or not.</summary>
+    /// <summary>The left hand holds the basket's handle whether it shows or not; shown, it hangs from the hand.</summary>
     public void SetActiveMarketBasket(bool show)
     {
         SetWeight(leftHandIKConstraint, 1);
+        if (show && marketBasket is not null && leftHandHolder is not null)
+        {
+            marketBasket.SetParent(leftHandHolder, false);
+            marketBasket.LocalPosition = Vector3.Zero;
+            marketBasket.LocalRotation = Quaternion.Identity;
+        }
+
         marketBasket?.SetActive(show);
     }
 
