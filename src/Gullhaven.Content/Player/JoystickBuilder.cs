@@ -14,6 +14,7 @@ public static class JoystickBuilder
     private const float RingDiameter = 320;
     private const float KnobDiameter = 136;
     private const float HintSize = 150;
+    public const string FirstMoveHintName = "FirstMoveHint";
 
     /// <summary>How far the first-move hint's hand sways from side to side, as if dragging the stick.</summary>
     private static readonly Vector2 HintSway = new(70, 0);
@@ -69,7 +70,7 @@ public static class JoystickBuilder
             RestPosition - new Vector2(0, KnobDiameter / 3),
             new Vector2(0.5f, 0)
         );
-        hand.Node.Name = "FirstMoveHint";
+        hand.Node.Name = FirstMoveHintName;
         hand.Node.Add(new UiBob { way = HintSway, secondsPerBob = 1.2f });
         hand.Node.Add<GuideFinger>();
     }

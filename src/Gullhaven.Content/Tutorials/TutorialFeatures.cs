@@ -56,6 +56,10 @@ public static class TutorialFeatures
                 taskShowingGap = TaskShowingGap,
                 cameraFollowTransform = ship?.Node,
                 toiletCamGap = CloseGap,
+                // The stick's first-move hand: the arrival brings it in a moment after it starts.
+                guideFinger = map.Hud.Canvas.Node.FindDeep(
+                    Player.JoystickBuilder.FirstMoveHintName
+                ),
             }
         );
         Toilets(scene, manager, points.Values);

@@ -22,6 +22,7 @@ public static class MapOverlay
 
     private const float MapButtonMargin = 60;
     private const float MapButtonSize = 190;
+    private const float TutorialCoverAlpha = 0.35f;
 
     public static IslandLight Light { get; } =
         new()
@@ -54,6 +55,31 @@ public static class MapOverlay
         pool.poolObjects.Add(new Pool.PoolObject { type = PoolObjectType.MoneyMapUI, count = 5 });
     }
 
+    /// <summary>
+    /// The map's first look, while the world-map tutorial runs: the sea dimmed under the
+    /// header, and a line saying what to do. Taps go through it to the islands.
+    /// </summary>
+    private static Node TutorialCover(Node mapCanvas)
+    {
+        var cover = Ui.Fill(mapCanvas, "Tutorial cover");
+        cover.Node.SetAsFirstSibling();
+        var shade = cover.Node.Add<Image>();
+        shade.Color = Palette.Navy.WithAlpha(TutorialCoverAlpha);
+        shade.RaycastTarget = false;
+        var ribbon = Ui.Sliced(
+            cover.Node,
+            "Hint",
+            ArtKit.Current.Ui(Art.Ui.UiPiece.Pill),
+            new Vector2(900, 110),
+            new Vector2(0, -420),
+            Ui.Top
+        );
+        ribbon.RaycastTarget = false;
+        Ui.Text(ribbon.Node, "Tap an island to see it", 52, new Vector2(860, 100));
+        cover.Node.SetActive(false);
+        return cover.Node;
+    }
+
     /// <summary>Adds the overlay and the map button to a map scene.</summary>
     public static MapButton Build(Scene scene, MapScene map)
     {
@@ -74,6 +100,7 @@ public static class MapOverlay
                 ],
             }
         );
+        root.Get<MapSceneForGameScene>()!.tutorialBlackOut = TutorialCover(parts.Canvas.Node);
         parts.Close.Clicked += parts.Panel.CloseButtonClicked;
         root.SetActive(false);
 

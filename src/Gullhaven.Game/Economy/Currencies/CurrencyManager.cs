@@ -164,6 +164,19 @@ public sealed partial class CurrencyManager : Component
         OnCurrencyUpdated(currencyType, held.value);
     }
 
+    /// <summary>Adds a prize as it stands: no income bonus raises it and no quest counts it as earned.</summary>
+    public void AddPrize(CurrencyData.CurrencyType currencyType, int value)
+    {
+        if (Find(currencyType) is not { } held)
+        {
+            return;
+        }
+
+        held.value = Apply(held.value, value);
+        SaveManager.SaveCurrency(currencyType, held.value);
+        OnCurrencyUpdated(currencyType, held.value);
+    }
+
     /// <summary>The amount held; 0 for Empty.</summary>
     public int GetCurrencyValue(CurrencyData.CurrencyType currencyType) =>
         Find(currencyType)?.value ?? 0;

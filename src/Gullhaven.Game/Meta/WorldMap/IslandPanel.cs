@@ -330,12 +330,15 @@ public sealed class IslandPanel : Component
         );
     }
 
-    /// <summary>Adds to an island's own money: through the wallet when it holds that island's money.</summary>
+    /// <summary>
+    /// Adds to an island's own money, as it stands: through the wallet when it holds that
+    /// island's money, but past its income bonus, which is for money earned on the island.
+    /// </summary>
     private static int AddIslandMoney(int island, int value)
     {
         if (Wallet is { } wallet && SaveManager.GetCurrentMapIndex() == island)
         {
-            wallet.ChangeCurrencyValue(CurrencyData.CurrencyType.Money, value);
+            wallet.AddPrize(CurrencyData.CurrencyType.Money, value);
             return wallet.GetCurrencyValue(CurrencyData.CurrencyType.Money);
         }
 

@@ -43,9 +43,15 @@ public sealed class GullQuayPlayTests : IDisposable
     public void A_new_player_collects_buys_in_two_visits_claims_a_level_up_and_later_passes_a_gate()
     {
         Launch();
+        // The stick's hand comes with the arrival, and goes once the player walks.
+        var finger = Enter(() =>
+            Gullhaven.Game.Meta.Tutorials.TutorialManager.instance!.guideFinger!
+        );
+        Assert.True(Until(() => finger.ActiveInHierarchy, 3), "no hand on the stick");
         var start = GullQuayLayout.Spawn;
         Walk(GullQuayLayout.StartingMoneyAt + new Vector3(0.6f, 0, 0), 8);
         Assert.True(Until(() => Money >= GullQuayIsland.StartingMoney, 3), $"collected {Money}");
+        Assert.True(Enter(() => finger.Get<Gullhaven.Game.Player.Visuals.GuideFinger>()!.disabled));
 
         // The first point beside the spawn, bought in one go.
         var first = Point("Harbor1_1");

@@ -100,7 +100,10 @@ public sealed class MapTutorialWaysOutTests : IDisposable
             Assert.True(popups.header!.ActiveInHierarchy, "the header is gone");
             Assert.True(MapButton.instance!.Node.ActiveInHierarchy, "the map button is gone");
             Assert.Contains(Tutorial.MapButtonTutorial, ended);
-            Assert.False(MapSceneForGameScene.instance!.tutorialBlackOut?.ActiveSelf ?? false);
+            Assert.False(
+                MapSceneForGameScene.instance!.tutorialBlackOut!.ActiveSelf,
+                "the cover stayed"
+            );
         });
         AssertPlayerWalks();
 
@@ -240,6 +243,10 @@ public sealed class MapTutorialWaysOutTests : IDisposable
                 3
             ),
             "the map did not open"
+        );
+        Assert.True(
+            game.Enter(() => MapSceneForGameScene.instance!.tutorialBlackOut!.ActiveInHierarchy),
+            "the map's first look has no cover"
         );
         AdCardComesAndIsClosed();
         Assert.True(

@@ -186,10 +186,21 @@ public sealed class WorldMapScenarioTests : IDisposable
             k => k.StartsWith("MoneyStorage_0_", StringComparison.Ordinal)
         );
         TapIsland(0);
+        // The prize is paid as it stands, past the income bonus of what the island earns.
+        Enter(() =>
+            Gullhaven.Game.Player.Abilities.AbilitiesManager.instance!.abilityValues[
+                (int)Gullhaven.Game.Player.Abilities.Ability.AbilityType.Income
+            ] = 50
+        );
+        var moneyPrize = Enter(() =>
+            IslandPanel.selectedIsland!.GetMoneyPrize(Panel.islandEarning!.prestigedCount)
+        );
+        var moneyBefore = IslandMoney(0);
         Click(() => Panel.prestigeObject!);
         Host(0.8);
         Click(() => Panel.prestigeUpgradePanel!.FindDeep("LET'S GO")!);
         Assert.True(Until(() => Enter(() => Prefs.GetInt("prestiged0")) == 1, 2), "no reset");
+        Assert.Equal(moneyBefore + moneyPrize, IslandMoney(0));
         Assert.True(
             Until(() => host.App.Scenes.Active?.BuildIndex == SceneList.LoadingIndex, 5),
             "no reload"
