@@ -42,6 +42,7 @@ public static class IslandBuilder
         var purchases = Purchases(kit, island, island.Venues(kit, map));
         Prizes.PrizeFeatures.Build(map, scene, island.PrizeSpots);
         BoosterSpots(kit, map, island.BoosterPlaces);
+        Player.CameraZoneBuilder.Build(kit.Root, island.PlayArea);
         island.Extras?.Invoke(kit, map, purchases);
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;

@@ -9,6 +9,7 @@ using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Progress;
 using Gullhaven.Game.Meta.WorldMap;
+using Gullhaven.Game.Player.Camera;
 
 namespace Gullhaven.Content.WorldMap;
 
@@ -296,6 +297,8 @@ public static class MapIslands
         );
         node.LocalPosition = new Vector3(0, 6, 0);
         node.Add(new Bobbing { Height = 0.4f, Sway = 0 });
+        // Its white face turns with the map camera's heading.
+        node.Add<LookAtIslandCamera>();
         return node;
     }
 

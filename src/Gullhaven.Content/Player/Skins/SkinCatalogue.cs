@@ -15,6 +15,9 @@ public enum SkinExtra
 
     /// <summary>Leaves two golden streaks from the heels.</summary>
     WingTrail,
+
+    /// <summary>Rides a toy seahorse on a stick while walking and holds it while standing.</summary>
+    HobbyHorse,
 }
 
 /// <summary>One skin of the catalogue: its rules, its look and its extra.</summary>
@@ -128,6 +131,7 @@ public static class SkinCatalogue
                     Shoes = Palette.Navy,
                     Scarf = Palette.Blue,
                 },
+                SkinExtra.HobbyHorse,
                 isMale: true
             ),
             Gem(

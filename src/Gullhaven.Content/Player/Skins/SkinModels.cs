@@ -60,6 +60,11 @@ public static class SkinModels
                 WingTrail(root, rig);
             }
 
+            if (skin.Extra == SkinExtra.HobbyHorse)
+            {
+                HobbyHorse.Build(rig, ride);
+            }
+
             root.SetActive(models.Count == 0);
             models[skin.Config] = new SkinModel(root, rig);
         }

@@ -13,6 +13,7 @@ using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Player.Abilities;
 using Gullhaven.Game.Player.Boosters;
 using Gullhaven.Game.Player.Skins;
+using Gullhaven.Game.Player.Visuals;
 using Gullhaven.Tests.Game.Interface;
 
 namespace Gullhaven.Tests.Content.Player;
@@ -128,6 +129,25 @@ public sealed class PlayerFeaturesTests : IDisposable
         Assert.True(abilities.abilitysParticles[abilities.cachedIndex]!.ParticleCount > 0);
         hud.Test.Run(3);
         Assert.Equal(0, picture.Node.Parent!.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_sailor_holds_his_seahorse_standing_and_rides_it_walking()
+    {
+        var sailor = features.SkinScreen.Widgets.First(w => w.skinConfig!.skinID == "sailor");
+        Skins.CacheSelectedWidget(sailor);
+        hud.Test.Run(0.2);
+        var rig = features.SkinRig.models[sailor.skinConfig!].Rig;
+        var toy = rig.Root.GetInChildren<ToyhorseRider>()!.Node;
+        Assert.Same(rig.HandRight, toy.Parent);
+
+        input.HeldKeys.Add(Key.Up);
+        hud.Test.Run(0.5);
+        Assert.True(player.Movement.isWalking);
+        Assert.Equal("Neck", toy.Parent!.Name);
+        input.HeldKeys.Remove(Key.Up);
+        hud.Test.Run(0.5);
+        Assert.Same(rig.HandRight, toy.Parent);
     }
 
     [Fact]

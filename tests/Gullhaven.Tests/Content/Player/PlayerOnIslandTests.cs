@@ -1,12 +1,14 @@
 using System.Numerics;
 using Gullhaven.Content;
 using Gullhaven.Content.Art.Characters;
+using Gullhaven.Content.Islands.GullQuay;
 using Gullhaven.Content.Player;
 using Gullhaven.Content.Scenes;
 using Gullhaven.Engine;
 using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Player.Boosters;
+using Gullhaven.Game.Player.Camera;
 using Gullhaven.Game.Player.Movement;
 using Gullhaven.Game.Services;
 using Gullhaven.Playtest.Stage;
@@ -129,6 +131,28 @@ public sealed class PlayerOnIslandTests : IDisposable
         );
         In(() => movement.SetTrolley(false));
         Assert.False(In(() => movement.trolley!.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void At_either_end_of_the_quay_the_camera_slides_toward_the_middle_and_back()
+    {
+        Stager.Stage(folder, 0, idle: false);
+        Launch(waitAfter: 3);
+        var camera = In(() =>
+            CameraManager.instance!.cameras[(int)CameraManager.CameraTypes.PlayerCamera]!
+        );
+        var player = In(() => PlayerMovement.instance!.Node);
+        var area = GullQuayLayout.PlayArea;
+        foreach (var (x, shoulder) in new[] { (area.X + 2, 1f), (area.Z - 2, -1f) })
+        {
+            // Put there as a respawn would; the zone's check finds the player within a second.
+            In(() => player.Position = new Vector3(x, 0, -8));
+            host.Run(2);
+            Assert.Equal(shoulder * 4, In(() => camera.ShoulderOffset.X), 1);
+            In(() => player.Position = new Vector3(0, 0, -8));
+            host.Run(2);
+            Assert.Equal(0, In(() => camera.ShoulderOffset.X), 1);
+        }
     }
 
     [Fact]
