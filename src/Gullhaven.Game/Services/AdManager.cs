@@ -175,7 +175,7 @@ public sealed partial class AdManager : Component
     /// <summary>Called by the loading scene before every scene load: starts the service.</summary>
     public void OnStartToLoadScene()
     {
-        // Subscribed again at every call, as the service's own samples do; both handlers are safe to repeat.
+        // Each loading subscribes the ready handler afresh; it runs once per run whatever the count.
         Service.Initialized -= OnServiceReady;
         Service.Initialized += OnServiceReady;
         Service.SetSdkKey(sdkKey);

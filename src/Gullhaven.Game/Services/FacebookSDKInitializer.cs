@@ -57,7 +57,7 @@ public sealed class FacebookSDKInitializer : Component
         var social = PlatformServices.Social;
         if (!social.IsInitialized)
         {
-            Log.Error("Failed to Initialize the Facebook SDK");
+            Log.Error("The social service did not start.");
             return;
         }
 
