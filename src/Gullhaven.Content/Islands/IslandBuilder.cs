@@ -2,6 +2,7 @@ using System.Numerics;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Economy;
+using Gullhaven.Content.Screens;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Ownership;
 
@@ -40,6 +41,7 @@ public static class IslandBuilder
         }
 
         var purchases = Purchases(kit, island, island.Venues(kit, map));
+        LevelFeatures(map, island);
         Prizes.PrizeFeatures.Build(map, scene, island.PrizeSpots);
         BoosterSpots(kit, map, island.BoosterPlaces);
         Player.CameraZoneBuilder.Build(kit.Root, island.PlayArea);
@@ -73,6 +75,31 @@ public static class IslandBuilder
             node.Name = $"Plot {plot.Venue}";
             kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
         }
+    }
+
+    /// <summary>
+    /// What each level opens, for the level-up panel: the first venue behind a gate of that
+    /// level, else its row of the level-prize track; past the last level, the island's end.
+    /// </summary>
+    private static void LevelFeatures(MapScene map, IslandDesign island)
+    {
+        var levels = island.Setup.Milestones.Count;
+        var perLevel = new List<(Icon, string)>();
+        for (var level = 0; level < levels; level++)
+        {
+            var gate = island.Gates.FirstOrDefault(g => g.LevelIndex == level);
+            var venue = island.Points.FirstOrDefault(p =>
+                gate is not null && p.Gate == gate.Name && !p.IsHelper
+            );
+            var look =
+                venue is not null && island.Setup.Families.TryGetValue(venue.Family, out var type)
+                    ? PaymentPointLooks.Looks.FirstOrDefault(l => l.Type == type)
+                    : null;
+            perLevel.Add(look is null ? (Icon.Star, "LEVEL PRIZE") : (look.Icon, look.Label));
+        }
+
+        perLevel.Add((Icon.Map, "ALL LEVELS"));
+        LevelUpScreen.Features(map.Hud.LevelUp, perLevel);
     }
 
     private static IReadOnlyDictionary<string, OwnershipBase> Purchases(

@@ -40,6 +40,7 @@ public static class LevelUpScreen
         burst.Node.Add(new DoRotate { duration = 12, rotateSpeed = 360 });
         var star = Ui.Icon(body, Icon.Star, 380, new Vector2(0, 370));
         star.Node.Add<ScaleUpOnEnable>();
+
         levelUp.levelText = Ui.Text(
             star.Node,
             "1",
@@ -79,6 +80,7 @@ public static class LevelUpScreen
         claim.Node.Add(new PopupExitButton { popupType = PopupManager.PopupType.LevelUp });
         levelUp.normalButton = claim;
 
+        levelUp.stageFeatures = [];
         var entry = new PopupBase
         {
             popupType = PopupManager.PopupType.LevelUp,
@@ -87,4 +89,36 @@ public static class LevelUpScreen
         };
         return (entry, levelUp);
     }
+
+    private static readonly Vector2 FeatureSize = new(250, 200);
+    private static readonly Vector2 FeatureAt = new(330, 520);
+
+    /// <summary>
+    /// What each level opens, one card per level index (the last for the map finished), beside
+    /// the star; the panel shows the card of the level just reached.
+    /// </summary>
+    public static void Features(
+        LevelUpPanel levelUp,
+        IReadOnlyList<(Icon Icon, string Caption)> perLevel
+    )
+    {
+        var body = levelUp.Node.Find("Body") ?? levelUp.Node;
+        var features = new List<Node>();
+        for (var level = 0; level < perLevel.Count; level++)
+        {
+            var (icon, caption) = perLevel[level];
+            var label = Counters.Card(body, icon, FeatureSize, FeatureAt);
+            label.Text = caption;
+            label.FontSize = FeatureCaptionSize;
+            var card = label.Node.Parent!;
+            card.Name = $"Opens at level {level + 1}";
+            card.Add<ScaleUpOnEnable>();
+            card.SetActive(false);
+            features.Add(card);
+        }
+
+        levelUp.stageFeatures = [.. features];
+    }
+
+    private const float FeatureCaptionSize = 36;
 }

@@ -14,7 +14,7 @@ internal sealed class GameRenderer : IDisposable
     private readonly GlyphAtlas atlas;
     private readonly SceneRenderer scene;
     private readonly WorldOverlay overlay;
-    private readonly UiPainter ui;
+    private readonly UiRenderer ui;
     private readonly RenderFrame frame = new();
 
     /// <param name="dropsGameCopies">See <see cref="GpuResources.DropsGameCopies"/>: only for a host that draws one app.</param>
@@ -25,7 +25,7 @@ internal sealed class GameRenderer : IDisposable
         scene = new SceneRenderer(gpu, quality);
         this.quality = quality;
         overlay = new WorldOverlay(gpu, atlas);
-        ui = new UiPainter(gpu, atlas, scene);
+        ui = new UiRenderer(gpu, atlas, scene);
     }
 
     /// <summary>What is drawn: the shadow map at high, blob shadows at low. It may change between frames.</summary>

@@ -41,7 +41,7 @@ internal static class CausewayPortGround
     public static Color Pavement => Color.Hex("E9D3B4");
 
     public static void BuildSea(IslandKit kit) =>
-        Sea.Surround(kit, "Causeway Port sea", Coast(), WorldReach, SeaDetail);
+        SeaSheet.Surround(kit, "Causeway Port sea", Coast(), WorldReach, SeaDetail);
 
     public static void BuildLand(IslandKit kit)
     {

@@ -27,7 +27,7 @@ internal static class CoralKeyGround
     public static Color CoralStone => Color.Hex("FFD2C2");
 
     public static void BuildSea(IslandKit kit) =>
-        Sea.Surround(kit, "Coral Key sea", Coast(), WorldReach, SeaDetail);
+        SeaSheet.Surround(kit, "Coral Key sea", Coast(), WorldReach, SeaDetail);
 
     public static void BuildLand(IslandKit kit)
     {

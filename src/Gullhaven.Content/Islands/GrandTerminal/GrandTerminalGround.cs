@@ -37,7 +37,7 @@ internal static class GrandTerminalGround
     public static Color HallTone => Color.Hex("EDE3D2");
 
     public static void BuildSea(IslandKit kit) =>
-        Sea.Surround(kit, "Grand Terminal sea", Coast(), WorldReach, SeaDetail);
+        SeaSheet.Surround(kit, "Grand Terminal sea", Coast(), WorldReach, SeaDetail);
 
     public static void BuildLand(IslandKit kit)
     {

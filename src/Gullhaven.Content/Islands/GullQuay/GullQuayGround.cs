@@ -17,7 +17,7 @@ internal static class GullQuayGround
     private static readonly Vector4 SeaDetail = new(-64, -14, 64, 34);
 
     public static void BuildSea(IslandKit kit) =>
-        Sea.Surround(kit, "Gull Quay sea", Coast(), WorldReach, SeaDetail);
+        SeaSheet.Surround(kit, "Gull Quay sea", Coast(), WorldReach, SeaDetail);
 
     public static void BuildLand(IslandKit kit)
     {

@@ -8,7 +8,7 @@ using Gullhaven.Engine.Tweens;
 using Gullhaven.Game.Attractions.Cars;
 using Gullhaven.Game.Attractions.Ships;
 using Gullhaven.Game.Customers.Areas;
-using Gullhaven.Game.Economy.Shop;
+using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Waits;
 using Task = Gullhaven.Game.Customers.Tasks.Task;
 

@@ -10,7 +10,7 @@ using Gullhaven.Engine.Tweens;
 using Gullhaven.Game.Attractions.Harbour;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Areas;
-using Gullhaven.Game.Economy.Shop;
+using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Meta.Tutorials;

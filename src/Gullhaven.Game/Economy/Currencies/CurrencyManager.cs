@@ -142,18 +142,7 @@ public sealed partial class CurrencyManager : Component
             return;
         }
 
-        var bonus = IncomeBonus();
-        double change = value;
-        if (
-            value > 0
-            && bonus >= MinimumIncomeBonus
-            && currencyType == CurrencyData.CurrencyType.Money
-        )
-        {
-            change = value * (1 + (double)bonus / 100);
-        }
-
-        held.value = Apply(held.value, change);
+        held.value = Apply(held.value, WithIncomeBonus(currencyType, value));
         var earned = (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
         if (earned > 0)
         {
@@ -175,6 +164,34 @@ public sealed partial class CurrencyManager : Component
         held.value = Apply(held.value, value);
         SaveManager.SaveCurrency(currencyType, held.value);
         OnCurrencyUpdated(currencyType, held.value);
+    }
+
+    /// <summary>
+    /// Money earned on a map that is no longer the one played (a reward still in the air when
+    /// the player left): it is stored with that map's money, not with the map being entered.
+    /// </summary>
+    public void ChangeMoneyOfMap(int mapIndex, double value)
+    {
+        if (mapIndex == SaveManager.GetCurrentMapIndex())
+        {
+            ChangeCurrencyValue(CurrencyData.CurrencyType.Money, value);
+            return;
+        }
+
+        var money = CurrencyData.CurrencyType.Money;
+        var amount = Apply(SaveManager.Load(money, mapIndex), WithIncomeBonus(money, value));
+        SaveManager.SaveCurrency(money, amount, mapIndex);
+    }
+
+    private static double WithIncomeBonus(CurrencyData.CurrencyType currencyType, double value)
+    {
+        var bonus = IncomeBonus();
+        return
+            value > 0
+            && bonus >= MinimumIncomeBonus
+            && currencyType == CurrencyData.CurrencyType.Money
+            ? value * (1 + (double)bonus / 100)
+            : value;
     }
 
     /// <summary>The amount held; 0 for Empty.</summary>

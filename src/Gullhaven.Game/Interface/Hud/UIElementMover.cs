@@ -6,6 +6,7 @@ using Gullhaven.Engine.Tweens;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Progress;
+using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Pooling;
 
 namespace Gullhaven.Game.Interface.Hud;
@@ -39,9 +40,12 @@ public sealed class UIElementMover : Component
 
     private readonly List<Flight> flights = [];
 
-    private sealed class Flight(PoolObjectType kind)
+    private sealed class Flight(PoolObjectType kind, int map)
     {
         public readonly PoolObjectType Kind = kind;
+
+        /// <summary>The map the reward was earned on.</summary>
+        public readonly int Map = map;
         public readonly List<Node> Icons = [];
         public int Total;
     }
@@ -71,7 +75,7 @@ public sealed class UIElementMover : Component
             return;
         }
 
-        var flight = new Flight(poolObjectType);
+        var flight = new Flight(poolObjectType, SaveManager.GetCurrentMapIndex());
         flights.Add(flight);
         var count = Math.Min(value, MaxIcons);
         var start = startTransform.PositionIn(layer);
@@ -145,7 +149,7 @@ public sealed class UIElementMover : Component
         }
 
         Log.Info("Final Total Given: " + flight.Total);
-        Credit(flight.Kind, flight.Total);
+        Credit(flight);
         // Only this flight's own icons: one handed back may already fly for another reward.
         foreach (var icon in flight.Icons.ToArray())
         {
@@ -163,6 +167,32 @@ public sealed class UIElementMover : Component
         if (icon.IsAlive && uiElementMoverParent is { } layer && icon.Parent == layer.Node)
         {
             pool?.SendBack(icon);
+        }
+    }
+
+    /// <summary>
+    /// A reward credited after its map was left belongs to that map: its money is stored there,
+    /// and its stars are left to the level repair of that map's next start.
+    /// </summary>
+    private static void Credit(Flight flight)
+    {
+        if (flight.Map == SaveManager.GetCurrentMapIndex())
+        {
+            Credit(flight.Kind, flight.Total);
+        }
+        else if (flight.Kind == PoolObjectType.MoneyUI)
+        {
+            CurrencyManager.instance?.ChangeMoneyOfMap(flight.Map, flight.Total);
+        }
+        else if (flight.Kind == PoolObjectType.StarUI)
+        {
+            // Kept for the next start, they would count on the map being entered.
+            Prefs.DeleteKey(ProgressManager.UncollectedStarsKey);
+            Prefs.Save();
+        }
+        else
+        {
+            Credit(flight.Kind, flight.Total);
         }
     }
 
@@ -201,7 +231,7 @@ public sealed class UIElementMover : Component
         flights.Clear();
         foreach (var flight in pending)
         {
-            Credit(flight.Kind, flight.Total);
+            Credit(flight);
         }
     }
 

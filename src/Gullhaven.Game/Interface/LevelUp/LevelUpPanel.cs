@@ -180,12 +180,30 @@ public sealed class LevelUpPanel : Component
         }
     }
 
-    // Closing the panel offers the world-map tutorial on the first island.
+    // Closing the panel lights the level-prize dot and offers the world-map tutorial.
     protected override void OnDisable()
     {
-        if (prizeGiven && App.Scenes.Active is { IsUnloaded: false } && !App.QuitRequested)
+        if (App.Scenes.Active is not { IsUnloaded: false } || App.QuitRequested)
+        {
+            return;
+        }
+
+        LightFundDot();
+        if (prizeGiven)
         {
             CheckForAvailableTutorials();
+        }
+    }
+
+    /// <summary>A new level opened a row of the level-prize track: its button says so.</summary>
+    private static void LightFundDot()
+    {
+        if (
+            FundManager.instance?.fundPanel is { fundNotification: { } dot } panel
+            && panel.CheckCanShowNotification()
+        )
+        {
+            dot.SetActive(true);
         }
     }
 

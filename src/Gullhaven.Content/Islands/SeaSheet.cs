@@ -10,7 +10,7 @@ namespace Gullhaven.Content.Islands;
 /// near land and draws foam. It runs far past the land on every side, under it too, so no
 /// camera ever sees an edge of the world.
 /// </summary>
-public static class Sea
+public static class SeaSheet
 {
     /// <summary>How far from the coast the water is still tinted by the shore.</summary>
     public const float ShoreReach = 14;

@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Gullhaven.Desktop.Rendering;
 
 /// <summary>Draws the interface's draw list: images (sliced, filled, turned), outlined text, clips and model previews.</summary>
-internal sealed class UiPainter(GpuResources gpu, GlyphAtlas atlas, SceneRenderer scene)
+internal sealed class UiRenderer(GpuResources gpu, GlyphAtlas atlas, SceneRenderer scene)
 {
     /// <summary>Outlines are stamped in this many directions around each glyph.</summary>
     private const int OutlineTaps = 12;
