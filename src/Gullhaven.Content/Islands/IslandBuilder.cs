@@ -5,6 +5,7 @@ using Gullhaven.Content.Economy;
 using Gullhaven.Content.Screens;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Interface.Components;
 
 namespace Gullhaven.Content.Islands;
 
@@ -60,6 +61,9 @@ public static class IslandBuilder
         }
     }
 
+    /// <summary>A board that tells of a lot made ready: it stands only while the lot is fenced.</summary>
+    public static string LotBoardName(string venue) => $"Lot board {venue}";
+
     /// <summary>The empty lots, each fenced round and blocking walkers until its venue stands.</summary>
     private static void Plots(IslandKit kit, IEnumerable<PlannedPlot> plots)
     {
@@ -74,6 +78,10 @@ public static class IslandBuilder
             );
             node.Name = $"Plot {plot.Venue}";
             kit.Block(node, new Vector3(plot.Size.X, 1, plot.Size.Y));
+            if (kit.Root.FindDeep(LotBoardName(plot.Venue)) is { } board)
+            {
+                node.Add(new OpenWithThisObject { connectedObjects = [board] });
+            }
         }
     }
 

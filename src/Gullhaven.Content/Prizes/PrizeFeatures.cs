@@ -10,6 +10,8 @@ using Gullhaven.Content.Screens.Vip;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Interface.Components;
 using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Meta.Fund;
 using Gullhaven.Game.Meta.MoneyBags;
@@ -58,14 +60,22 @@ public static class PrizeFeatures
         return new PrizeParts(fund, fundPanel, vip, bags);
     }
 
+    /// <summary>The level bar is a way into the level prizes too: a tap on it presses their button.</summary>
+    private static void LevelBarOpens(Node bar, Button fundButton)
+    {
+        var invoker = bar.Add(new ButtonInvoker { buttonToInvoke = fundButton });
+        bar.GetOrAdd<Button>().Clicked += invoker.InvokeButton;
+    }
+
     private static (FundManager, FundPanel) BuildFund(MapScene map, Node panels)
     {
         var (entry, tutorialEntry, panel) = FundScreen.Build(panels);
         map.Hud.Popups.popupBases.Add(entry);
         map.Hud.Popups.popupBases.Add(tutorialEntry);
         // A star, as the levels it pays for: the gift is the daily login's.
-        var (_, dot) = HeaderColumn.Add(map.Hud, Icon.Star, PopupManager.PopupType.FundPanel);
+        var (button, dot) = HeaderColumn.Add(map.Hud, Icon.Star, PopupManager.PopupType.FundPanel);
         panel.fundNotification = dot;
+        LevelBarOpens(map.Hud.LevelBar.Node, button);
         var kit = ArtKit.Current;
         var manager = new Node("FundManager", map.Managers).Add(
             new FundManager

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
@@ -11,6 +12,7 @@ using Gullhaven.Engine.Tweens;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Progress;
+using Gullhaven.Game.Economy.Stages;
 using Gullhaven.Game.Interface.Animation;
 using Gullhaven.Game.Interface.Hud;
 using Gullhaven.Game.Interface.LevelUp;
@@ -131,6 +133,32 @@ public static class HeadsUpDisplay
             .SetTarget(group);
     }
 
+    private const float IslandBadgeSize = 56;
+
+    /// <summary>Each island's emblem before its name, in map order, chosen by the stage played.</summary>
+    private static readonly ImmutableArray<Icon> IslandEmblems =
+    [
+        Icon.Anchor,
+        Icon.Palm,
+        Icon.Compass,
+        Icon.Map,
+    ];
+
+    private static void IslandBadge(Node parent, Vector2 at)
+    {
+        var badge = Ui.Icon(parent, IslandEmblems[0], IslandBadgeSize, at, Ui.TopLeft);
+        badge.Node.Name = "Island badge";
+        parent.Add(
+            new StageSpriteDecorator
+            {
+                isImage = true,
+                imageRef = badge,
+                spriteList = [.. IslandEmblems.Select(ArtKit.Current.Icon)],
+                maxTracedLevel = IslandEmblems.Length - 1,
+            }
+        );
+    }
+
     private static (UIHeader Header, UIProgress Bar) Header(Node root, UiRect column)
     {
         var strip = Ui.Fill(root, "Header").Node;
@@ -167,10 +195,11 @@ public static class HeadsUpDisplay
             block.Node,
             "",
             46,
-            new Vector2(BarSize.X - 20, 64),
-            new Vector2(StarSize * 0.6f + 10, -StarSize + 8),
+            new Vector2(BarSize.X - 20 - IslandBadgeSize, 64),
+            new Vector2(StarSize * 0.6f + 10 + IslandBadgeSize, -StarSize + 8),
             Ui.TopLeft
         );
+        IslandBadge(block.Node, new Vector2(StarSize * 0.6f + 10, -StarSize + 4));
         name.Align = Engine.Rendering.TextAlign.Left;
         var bar = block.Node.Add(
             new UIProgress

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
@@ -7,6 +8,7 @@ using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Interface.Animation;
+using Gullhaven.Game.Interface.Components;
 using Gullhaven.Game.Interface.LevelUp;
 using Gullhaven.Game.Interface.Popups;
 
@@ -40,6 +42,10 @@ public static class LevelUpScreen
         burst.Node.Add(new DoRotate { duration = 12, rotateSpeed = 360 });
         var star = Ui.Icon(body, Icon.Star, 380, new Vector2(0, 370));
         star.Node.Add<ScaleUpOnEnable>();
+        foreach (var (at, size) in Twinkles)
+        {
+            Ui.Icon(body, Icon.Star, size, at).Node.Add<StarAnimation>();
+        }
 
         levelUp.levelText = Ui.Text(
             star.Node,
@@ -112,7 +118,7 @@ public static class LevelUpScreen
             label.FontSize = FeatureCaptionSize;
             var card = label.Node.Parent!;
             card.Name = $"Opens at level {level + 1}";
-            card.Add<ScaleUpOnEnable>();
+            card.Add(new AnimativeElement { delay = FeatureDelay });
             card.SetActive(false);
             features.Add(card);
         }
@@ -121,4 +127,15 @@ public static class LevelUpScreen
     }
 
     private const float FeatureCaptionSize = 36;
+
+    /// <summary>The feature card pops in once the star has landed.</summary>
+    private const float FeatureDelay = 0.25f;
+
+    /// <summary>Small stars twinkling round the big one.</summary>
+    private static readonly ImmutableArray<(Vector2 At, float Size)> Twinkles =
+    [
+        (new Vector2(-250, 560), 70),
+        (new Vector2(-300, 300), 50),
+        (new Vector2(215, 210), 56),
+    ];
 }

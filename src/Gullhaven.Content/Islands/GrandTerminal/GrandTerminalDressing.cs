@@ -1,6 +1,9 @@
 using System.Numerics;
+using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
+using Gullhaven.Engine.Particles;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Interface.Components;
 using static Gullhaven.Content.Islands.GrandTerminal.GrandTerminalLayout;
 
 namespace Gullhaven.Content.Islands.GrandTerminal;
@@ -21,7 +24,36 @@ internal static class GrandTerminalDressing
     {
         Forest(kit);
         Quayside(kit);
+        Snowfall(kit);
         RevealGroups(kit);
+    }
+
+    private const float SnowHeight = 9;
+    private const float SnowReach = 26;
+    private const int SnowFlakes = 180;
+
+    /// <summary>
+    /// Light snow over the terminal. The flakes travel with the camera, so however the view
+    /// moves the snow keeps falling across it rather than sliding off one side.
+    /// </summary>
+    private static void Snowfall(IslandKit kit)
+    {
+        var node = new Node("Snowfall", kit.Dressing)
+        {
+            LocalPosition = new Vector3((PlayArea.X + PlayArea.Z) / 2, SnowHeight, PlayArea.Y / 2),
+        };
+        var snow = node.Add<ParticleSystem>();
+        snow.Emitter = EmitterShape.Circle;
+        snow.Radius = SnowReach;
+        snow.Lifetime = new FloatRange(5, 7);
+        snow.Speed = new FloatRange(0.1f, 0.4f);
+        snow.Gravity = 0.18f;
+        snow.Size = new FloatRange(0.07f, 0.15f);
+        snow.StartColor = new ColorRange(Palette.White, Palette.White.WithAlpha(0.7f));
+        snow.ColorOverLife = ParticleGradient.FadeOut(0.8f);
+        snow.RateOverTime = SnowFlakes / 6f;
+        snow.MaxParticles = SnowFlakes;
+        node.Add<SetLocalSimulationSpace>();
     }
 
     /// <summary>Firs in rows behind the back kerb and past the ends, where the snow runs on.</summary>

@@ -6,6 +6,7 @@ using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Tweens;
 using Gullhaven.Game.Foundation.Components;
+using Gullhaven.Game.Interface.Components;
 using static Gullhaven.Content.Islands.GullQuay.GullQuayLayout;
 
 namespace Gullhaven.Content.Islands.GullQuay;
@@ -47,6 +48,8 @@ internal static class GullQuayDressing
         // Always there: the harbour office by the start pier, and its clutter.
         var office = kit.Prop(Prop.Kiosk, d, new Vector3(10.5f, 0, -3.4f));
         kit.Block(office, new Vector3(2.2f, 2.5f, 2.2f));
+        TurningSign(kit, d);
+        DriftingBoat(kit, d);
         Clutter(kit, d, new Vector3(-12.2f, 0, -2.6f));
         kit.Prop(Prop.RopeCoil, d, new Vector3(-1.2f, 0, -1.8f));
         kit.Prop(Prop.LifeRing, d, new Vector3(1.6f, 0, -2.1f));
@@ -86,6 +89,39 @@ internal static class GullQuayDressing
         ShoreLife.Gull(kit, new Vector3(Piers[0], 0, 5.5f), 4.5f);
         RevealGroups(kit);
     }
+
+    /// <summary>Beside the harbour office a notice board turns on its stand, seen from all over the quay.</summary>
+    private static void TurningSign(IslandKit kit, Node parent)
+    {
+        // Not merged: it turns.
+        var sign = kit.Prop(Prop.SignBoard, parent, TurningSignAt, isStatic: false);
+        sign.Name = "Turning sign";
+        kit.Block(sign, new Vector3(1.5f, 2, 1.5f));
+        sign.Add(new EasyRotate { axis = Vector3.UnitY, angle = TurningSignDegreesPerSecond });
+    }
+
+    private static readonly Vector3 TurningSignAt = new(13.2f, 0, -4.6f);
+    private const float TurningSignDegreesPerSecond = 35;
+
+    /// <summary>A fishing boat at anchor in the bay, drifting slowly on its chain and back.</summary>
+    private static void DriftingBoat(IslandKit kit, Node parent)
+    {
+        var boat = kit.Prop(Prop.FishingBoat, parent, DriftFrom, yaw: 75, isStatic: false);
+        boat.Add(
+            new DoMove
+            {
+                isLocal = true,
+                moveTarget = boat.LocalPosition + DriftBy,
+                duration = DriftSeconds,
+                loopType = LoopType.Yoyo,
+                easeType = Ease.InOutSine,
+            }
+        );
+    }
+
+    private static readonly Vector3 DriftFrom = new(-24, 0, 27);
+    private static readonly Vector3 DriftBy = new(3.5f, 0, 1.2f);
+    private const float DriftSeconds = 9;
 
     /// <summary>What each purchase point reveals, in its own group, so wiring a point is naming its group.</summary>
     private static void RevealGroups(IslandKit kit)
@@ -408,12 +444,15 @@ internal static class GullQuayDressing
             );
         }
 
-        kit.Solid(
+        // Not merged: it goes with the fenced lot once the venue stands there.
+        var board = kit.Prop(
             Prop.SignBoard,
             g,
             new Vector3(plot.Center.X + plot.Size.X / 2 - 1.6f, 0, front + 1.2f),
-            new Vector3(1.4f, 2, 0.3f)
+            isStatic: false
         );
+        kit.Block(board, new Vector3(1.4f, 2, 0.3f));
+        board.Name = IslandBuilder.LotBoardName(plot.Venue);
     }
 
     private static void Bench(IslandKit kit, Node parent, Vector3 foot) =>
