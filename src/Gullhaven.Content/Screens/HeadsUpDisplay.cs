@@ -13,6 +13,7 @@ using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Progress;
 using Gullhaven.Game.Economy.Stages;
+using Gullhaven.Game.Foundation.Components;
 using Gullhaven.Game.Interface.Animation;
 using Gullhaven.Game.Interface.Hud;
 using Gullhaven.Game.Interface.LevelUp;
@@ -153,7 +154,10 @@ public static class HeadsUpDisplay
             {
                 isImage = true,
                 imageRef = badge,
-                spriteList = [.. IslandEmblems.Select(ArtKit.Current.Icon)],
+                spriteList = new SpriteList
+                {
+                    sprites = [.. IslandEmblems.Select(ArtKit.Current.Icon)],
+                },
                 maxTracedLevel = IslandEmblems.Length - 1,
             }
         );
@@ -240,6 +244,19 @@ public static class HeadsUpDisplay
             new Vector2(-2 * (Counters.PillSize.X + PillGap), 0)
         );
         ShopOpener(cash.Pill.Node);
+        counters.Node.Add(
+            new CurrencyUI
+            {
+                normalSiblingIndex = counters.Node.SiblingIndex,
+                siblingIndexToChange = counters.Node.SiblingIndex,
+                money = cash.Pill,
+                gem = gems.Pill,
+                ticket = tickets.Pill,
+                moneyDestination = cash.Target,
+                gemDestination = gems.Target,
+                ticketDestination = tickets.Target,
+            }
+        );
         strip.Add(new HeaderLayout { counters = counters, column = column });
         column.Node.SetParent(strip, false);
 
