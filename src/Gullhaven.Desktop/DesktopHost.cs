@@ -58,6 +58,17 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         // The store takes the lock again when the app makes it.
         folderLock.Dispose();
 
+        // The window library writes its F12 pictures into the folder it starts in: that is
+        // the data folder, not wherever the player happened to start the game.
+        try
+        {
+            Directory.SetCurrentDirectory(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"cannot use the data folder {options.DataDirectory}: {e.Message}");
+        }
+
         if (NativeRuntime.MissingDisplay() is { } displayProblem)
         {
             return Fail(displayProblem);
@@ -112,7 +123,9 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             WindowIcon.Apply();
-            return Play(quality, log.Renderer ?? "");
+            var screenshots = new Screenshots(options.DataDirectory, TimeProvider.System);
+            log.OnMessage = screenshots.Notice;
+            return Play(quality, log.Renderer ?? "", screenshots);
         }
         finally
         {
@@ -120,7 +133,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         }
     }
 
-    private int Play(Quality quality, string rendererName)
+    private int Play(Quality quality, string rendererName, Screenshots screenshots)
     {
         using var metrics = new FontMetrics();
         App created;
@@ -154,6 +167,8 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         );
         app.Logger.AddSink(WriteLog);
         app.Ui.Fonts = metrics;
+        // Taps shorter than a frame reach the game where the window library lets them be seen.
+        PressCounter.Install();
         app.Input.Source = new WindowInput();
         app.SetService<Game.Services.IClipboard>(new WindowClipboard());
         // The graphics chip's real name, for the game's rule on weak chips.
@@ -191,7 +206,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         var saved = false;
         try
         {
-            Loop(app, renderer, audio, signals);
+            Loop(app, renderer, audio, signals, screenshots);
         }
         finally
         {
@@ -206,7 +221,13 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             );
     }
 
-    private void Loop(App app, GameRenderer renderer, Audio.DesktopAudio audio, QuitSignals signals)
+    private void Loop(
+        App app,
+        GameRenderer renderer,
+        Audio.DesktopAudio audio,
+        QuitSignals signals,
+        Screenshots screenshots
+    )
     {
         var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         var frameRate = 0;
@@ -247,6 +268,14 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             renderer.Draw(app, width, height, options.Debug ? debugLine : null);
             Raylib.EndDrawing();
             app.Physics.EndInterpolation();
+            while (screenshots.TryTake(out var picture))
+            {
+                using (app.Enter())
+                {
+                    Game.Services.NotificationToast.ShowNotice(picture.Title, picture.Body);
+                }
+            }
+
             ReleaseAfterLoad(renderer);
             stats.Add(Stopwatch.GetElapsedTime(work).TotalMilliseconds);
             if (options.Debug && stats.Seconds >= StatsEverySeconds)

@@ -43,6 +43,9 @@ internal static unsafe class RaylibLog
         /// <summary>Called once with a fatal message, before the library can crash.</summary>
         public Action<string>? OnFatal { get; init; }
 
+        /// <summary>Called with every message, on the thread that logged it.</summary>
+        public Action<string>? OnMessage { get; set; }
+
         public List<string> Lines { get; } = [];
     }
 
@@ -87,6 +90,7 @@ internal static unsafe class RaylibLog
             target.Renderer = message[(at + rendererTag.Length)..].Trim();
         }
 
+        target.OnMessage?.Invoke(message);
         if (target.Verbose || level >= (int)TraceLogLevel.Warning)
         {
             lock (target.Lines)

@@ -10,6 +10,8 @@ internal sealed class WindowInput : IInputSource
 {
     private static readonly ImmutableArray<(Key Key, KeyboardKey Native)> Keys = [.. BuildMap()];
 
+    private readonly TapLatch taps = new();
+
     public void Poll(InputSnapshot snapshot)
     {
         // Interface pixels are framebuffer pixels; the mouse speaks in window points.
@@ -18,7 +20,10 @@ internal sealed class WindowInput : IInputSource
             Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight())
         );
         snapshot.Pointer = Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() * scale : null;
-        snapshot.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        snapshot.PointerHeld = taps.Next(
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            PressCounter.Take()
+        );
         snapshot.Wheel = Raylib.GetMouseWheelMove();
         snapshot.HeldKeys.Clear();
         foreach (var (key, native) in Keys)
