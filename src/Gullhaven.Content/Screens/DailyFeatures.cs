@@ -80,6 +80,13 @@ public static class DailyFeatures
         var hint = Ui.Icon(questsButton.Node, Icon.Hand, 110, new Vector2(-120, -40));
         hint.Node.SetActive(false);
         questsButton.Node.SetActive(false);
+        // Each bar starts with the first day's quest of its slot, as a bar of a new day shows.
+        var firstDay = DailyTables.Quests();
+        for (var slot = 0; slot < questScreen.Bars.Count && slot < firstDay.Count; slot++)
+        {
+            questScreen.Bars[slot].SetBar(firstDay[slot]);
+        }
+
         var quests = new Node("DailyQuests", logic).Add(
             new QuestManager
             {

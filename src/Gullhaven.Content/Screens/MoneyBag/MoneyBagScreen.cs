@@ -8,6 +8,7 @@ using Gullhaven.Content.Screens.Kit;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
+using Gullhaven.Game.Interface.Animation;
 using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Meta.MoneyBags;
 
@@ -19,6 +20,8 @@ namespace Gullhaven.Content.Screens.MoneyBag;
 /// </summary>
 public static class MoneyBagScreen
 {
+    private const float WaitTurnSeconds = 2;
+
     public static readonly Vector2 Size = new(860, 1060);
     private static readonly Vector2 PictureSize = new(420, 400);
     private const float Spin = 50;
@@ -68,12 +71,14 @@ public static class MoneyBagScreen
         var single = Ui.Rect(body, "Single", new Vector2(800, 160), new Vector2(0, -290)).Node;
         var adSingle = Buttons.Blue(single, "", size: Buttons.WideSize);
         var singleIcon = Ui.Icon(adSingle.Node, Icon.Play, 80, new Vector2(-110, 6)).Node;
+        var singleWait = Waiting(adSingle.Node, new Vector2(-110, 6));
         Ui.Text(adSingle.Node, "FREE", Buttons.TextSize, new Vector2(300, 100), new Vector2(60, 6));
         adSingle.Clicked += () => manager.BuyMoneyBagSingleButton(true);
 
         var both = Ui.Rect(body, "Double", new Vector2(800, 160), new Vector2(0, -290)).Node;
         var adDouble = Buttons.Blue(both, "", size: Buttons.WideSize);
         var doubleIcon = Ui.Icon(adDouble.Node, Icon.Play, 80, new Vector2(-110, 6)).Node;
+        var doubleWait = Waiting(adDouble.Node, new Vector2(-110, 6));
         Ui.Text(adDouble.Node, "FREE", Buttons.TextSize, new Vector2(300, 100), new Vector2(60, 6));
         adDouble.Clicked += () => manager.BuyMoneyBagDoubleButton(true);
 
@@ -115,9 +120,11 @@ public static class MoneyBagScreen
         manager.SingleButtonParent = single;
         manager.RewardedButton = adSingle;
         manager.singleRewardedIcon = singleIcon;
+        manager.singleLoadingCircle = singleWait;
         manager.DoubleButtonParent = both;
         manager.DoubleRewardedButton = adDouble;
         manager.doubleRewardedIcon = doubleIcon;
+        manager.doubleLoadingCircle = doubleWait;
         manager.addMoneyText = amount;
         manager.titleText = parts.Title;
         manager.noRvWatchesButtonParent = gemOffer;
@@ -130,5 +137,14 @@ public static class MoneyBagScreen
             popupTransform = parts.Root,
             fadeOutBackground = true,
         };
+    }
+
+    /// <summary>What an advertisement button shows in place of its play mark while no advertisement is ready.</summary>
+    public static Node Waiting(Node button, Vector2 at)
+    {
+        var clock = Ui.Icon(button, Icon.Clock, 80, at).Node;
+        clock.Add(new DoRotate { duration = WaitTurnSeconds, rotateSpeed = -360 });
+        clock.SetActive(false);
+        return clock;
     }
 }

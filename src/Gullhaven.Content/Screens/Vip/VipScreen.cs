@@ -53,6 +53,7 @@ public static class VipScreen
         var single = Ui.Rect(body, "Single", new Vector2(800, 160), new Vector2(0, -340)).Node;
         var adSingle = Buttons.Blue(single, "", size: Buttons.WideSize);
         var singleIcon = Ui.Icon(adSingle.Node, Icon.Play, 80, new Vector2(-110, 6)).Node;
+        var singleWait = MoneyBag.MoneyBagScreen.Waiting(adSingle.Node, new Vector2(-110, 6));
         Ui.Text(adSingle.Node, "FREE", Buttons.TextSize, new Vector2(300, 100), new Vector2(60, 6));
 
         var both = Ui.Rect(body, "Double", new Vector2(800, 160), new Vector2(0, -340)).Node;
@@ -84,6 +85,7 @@ public static class VipScreen
         both.SetActive(false);
         var adDouble = Buttons.Blue(both, "");
         var doubleIcon = Ui.Icon(adDouble.Node, Icon.Play, 80, new Vector2(-90, 6)).Node;
+        var doubleWait = MoneyBag.MoneyBagScreen.Waiting(adDouble.Node, new Vector2(-90, 6));
         Ui.Text(adDouble.Node, "FREE", Buttons.TextSize, new Vector2(200, 100), new Vector2(50, 6));
 
         var close = Buttons.Round(parts.Root, Icon.Close, new Vector2(-10, -10), Ui.TopRight, 120);
@@ -97,9 +99,11 @@ public static class VipScreen
                 singleButtonParent = single,
                 rewardedButton = adSingle,
                 singleRewardedIcon = singleIcon,
+                singleLoadingCircle = singleWait,
                 doubleButtonParent = both,
                 doubleRewardedButton = adDouble,
                 doubleRewardedIcon = doubleIcon,
+                doubleLoadingCircle = doubleWait,
                 gemSpendButton = spend,
             }
         );

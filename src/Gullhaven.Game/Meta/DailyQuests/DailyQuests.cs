@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
@@ -56,6 +57,7 @@ public sealed class DailyQuests : Component, IUIOpenObjectHaver
     public const double NotificationSeconds = 3;
     public const string TargetMark = "X";
     public static readonly Color CompleteFillColor = new(0, 1, 0, 1);
+    public static readonly Vector2 BackgroundPosition = new(0, 75);
 
     private sealed class Statics
     {
@@ -185,9 +187,7 @@ public sealed class DailyQuests : Component, IUIOpenObjectHaver
             var first = firstDayQuests.FindIndex(q => q.type == type);
             if (first < 0)
             {
-                // No such quest: the slot keeps the quest it starts a day with.
-                Prefs.SetInt(QuestKey(i), (int)firstDayQuests[i].type);
-                questBars[i].SetBar(firstDayQuests[i]);
+                // No such quest here: the bar keeps the quest the scene gave it.
                 continue;
             }
 
@@ -369,10 +369,11 @@ public sealed class DailyQuests : Component, IUIOpenObjectHaver
     }
 
     /// <summary>Marks the attribution token of this quest day as sent.</summary>
-    public static void MarkToken(List<string> tokens)
+    public static void MarkToken(List<string>? tokens)
     {
+        // A bar left without a quest of the day has no tokens.
         var day = DailyQuestTimer.questResetCount;
-        if (day < 0 || day >= tokens.Count)
+        if (tokens is null || day < 0 || day >= tokens.Count)
         {
             return;
         }
@@ -475,6 +476,8 @@ public sealed class DailyQuests : Component, IUIOpenObjectHaver
         {
             backgroundImage.Color = backgroundColor;
             backgroundImage.Sprite = backgroundSprite ?? backgroundImage.Sprite;
+            backgroundImage.Node.LocalScale = Vector3.One;
+            backgroundImage.Rect.AnchoredPosition = BackgroundPosition;
         }
     }
 

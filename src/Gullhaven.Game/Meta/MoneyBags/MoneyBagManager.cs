@@ -40,7 +40,12 @@ public sealed class MoneyBagManager : Component
     public const int CaseFrom = 451;
     public const int SafeFrom = 1300;
     public static readonly Vector3 BagScale = new(2);
-    private const string Tag = "[MoneyBagManager] ";
+
+    // The log lines in their own words, colour tags and all.
+    private const string Cyan = "<color=cyan>[MoneyBagManager]</color> ";
+    private const string Green = "<color=green>[MoneyBagManager]</color> ";
+    private const string Yellow = "<color=yellow>[MoneyBagManager]</color> ";
+    private const string Red = "<color=red>[MoneyBagManager]</color> ";
 
     public static MoneyBagManager? instance
     {
@@ -93,7 +98,7 @@ public sealed class MoneyBagManager : Component
     protected override void Awake()
     {
         instance = this;
-        Log.Info(Tag + "Awake: manager started.");
+        Log.Info(Cyan + "Awake: Manager başlatıldı.");
     }
 
     protected override void Start() => StartRoutine(Begin());
@@ -103,7 +108,7 @@ public sealed class MoneyBagManager : Component
         _playerTransform = PlayerMovement.instance?.Node;
         moneyBag?.SetActive(false);
         gemPrice = GetGemValue();
-        Log.Info(Tag + $"Start: gem price set to {gemPrice}.");
+        Log.Info(Cyan + $"Start: Gem Fiyatı {gemPrice} olarak ayarlandı.");
         if (gemSpendButton is not null)
         {
             gemSpendButton.SetButton(gemPrice);
@@ -112,7 +117,7 @@ public sealed class MoneyBagManager : Component
 
         BagUpdate();
         SortSpawnPoints();
-        Log.Info(Tag + "Start: starting the wait for the first bag.");
+        Log.Info(Cyan + "Start: İlk çanta spawn döngüsü başlatılıyor...");
         StartRoutine(WaitMoneyBag());
         LoadRvWatches();
         yield return BetterWaitForSeconds.Wait(1);
@@ -140,9 +145,7 @@ public sealed class MoneyBagManager : Component
     {
         if (!config.useWatchesLimit)
         {
-            Log.Info(
-                "[MoneyBagManager] LoadRvWatches: the watch limit is off; claims are unlimited."
-            );
+            Log.Info(Yellow + "LoadRvWatches: İzleme limiti kapalı, sınırsız kullanım aktif.");
             return;
         }
 
@@ -160,7 +163,7 @@ public sealed class MoneyBagManager : Component
         )
         {
             _watchesAmount = Prefs.GetInt(WatchesKey);
-            Log.Info(Tag + $"LoadRvWatches: period loaded; rewarded claims left: {_watchesAmount}");
+            Log.Info(Cyan + $"LoadRvWatches: Mevcut limitler yüklendi. Kalan RV: {_watchesAmount}");
             return;
         }
 
@@ -173,7 +176,8 @@ public sealed class MoneyBagManager : Component
         Prefs.SetString(RefreshDateKey, text);
         Prefs.SetInt(WatchesKey, _watchesAmount);
         Log.Info(
-            $"[MoneyBagManager] LoadRvWatches: new period; claims: {_watchesAmount}, ends: {text}"
+            Green
+                + $"LoadRvWatches: Limitler sıfırlandı. Yeni limit: {_watchesAmount}, Yenilenme: {text}"
         );
     }
 
@@ -204,7 +208,7 @@ public sealed class MoneyBagManager : Component
             .OrderBy(p => Vector3.Distance(p.Position, from))
             .ToList();
         Log.Info(
-            Tag
+            Cyan
                 + $"SortSpawnPoints: Toplam {spawnList.Count} noktadan {_activeSpawnList.Count} tanesi uygun."
         );
     }
@@ -214,8 +218,8 @@ public sealed class MoneyBagManager : Component
         moneyBag?.SetActive(false);
         var delay = seconds ?? firstTime;
         Log.Info(
-            Tag
-                + $"WaitMoneyBag: the next bag appears in {delay.ToString(CultureInfo.InvariantCulture)} seconds (after the activator is on)."
+            Cyan
+                + $"WaitMoneyBag: Çanta {delay.ToString(CultureInfo.InvariantCulture)} saniye sonra belirecek (Activator bekleniyor)."
         );
         yield return CoroutineUtils.WaitUntilBool(() =>
             moneyBagManagerActivator is null or { ActiveInHierarchy: true }
@@ -231,7 +235,8 @@ public sealed class MoneyBagManager : Component
         if (_activeSpawnList.Count == 0 || moneyBag is null)
         {
             Log.Warning(
-                "[MoneyBagManager] SpawnMoneyBag: no spawn point available; the list is empty or the player is on another floor."
+                Red
+                    + "SpawnMoneyBag: Uygun spawn noktası bulunamadı! Liste boş veya oyuncu farklı katta."
             );
             StartRoutine(WaitMoneyBag(NoPointRetrySeconds));
             return;
@@ -245,7 +250,7 @@ public sealed class MoneyBagManager : Component
         _moneyBagDuration = BagLifeSeconds;
         _timeUp = false;
         Log.Info(
-            $"[MoneyBagManager] SpawnMoneyBag: bag placed at {_oldPoint.Name}, model {_selectBag}"
+            Green + $"SpawnMoneyBag: Çanta spawn oldu! Nokta: {_oldPoint.Name}, Tip: {_selectBag}"
         );
         StartRoutine(PlayerDistanceControl(0.1));
     }
@@ -268,20 +273,19 @@ public sealed class MoneyBagManager : Component
         }
     }
 
-    // An advertisement button that could do nothing is not shown.
+    // Without an advertisement ready the buttons stay in place, not to be pressed, and wait.
     private void RefreshRewarded()
     {
         var ready = AdManager.instance is { CanShowRewarded: true };
         singleRewardedIcon?.SetActive(ready);
         doubleRewardedIcon?.SetActive(ready);
-        singleLoadingCircle?.SetActive(false);
-        doubleLoadingCircle?.SetActive(false);
+        singleLoadingCircle?.SetActive(!ready);
+        doubleLoadingCircle?.SetActive(!ready);
         foreach (var button in new[] { RewardedButton, DoubleRewardedButton })
         {
             if (button is not null)
             {
                 button.Interactable = ready;
-                button.Node.SetActive(ready);
             }
         }
     }
@@ -291,7 +295,7 @@ public sealed class MoneyBagManager : Component
         yield return BetterWaitForSeconds.Wait(firstWait);
         yield return CoroutineUtils.WaitUntilBool(() => _timeUp);
         Log.Info(
-            "[MoneyBagManager] PlayerDistanceControl: the bag's time is up; watching the player's distance."
+            Yellow + "PlayerDistanceControl: Çantanın süresi doldu, mesafe kontrolü başlıyor."
         );
         while (
             moneyBag is not null
@@ -302,7 +306,7 @@ public sealed class MoneyBagManager : Component
             yield return BetterWaitForSeconds.Wait(DistanceCheckSeconds);
         }
 
-        Log.Info(Tag + "PlayerDistanceControl: the player walked away; moving the bag.");
+        Log.Info(Cyan + "PlayerDistanceControl: Oyuncu uzaklaştı, çanta kaldırılıyor.");
         SortSpawnPoints();
         var floors = FloorDetector.instance;
         var next = _activeSpawnList.FirstOrDefault(p =>
@@ -311,7 +315,8 @@ public sealed class MoneyBagManager : Component
         if (next is not null && next == _oldPoint)
         {
             Log.Info(
-                "[MoneyBagManager] PlayerDistanceControl: the nearest point is the current one; the bag stays."
+                Yellow
+                    + "PlayerDistanceControl: Yeni spawn noktası eskisiyle aynı, döngü yenileniyor."
             );
             StartRoutine(PlayerDistanceControl(1));
             yield break;
@@ -342,7 +347,7 @@ public sealed class MoneyBagManager : Component
 
     public void OpenPanel()
     {
-        Log.Info(Tag + "OpenPanel: opening the bag panel.");
+        Log.Info(Cyan + "OpenPanel: Çanta paneli açılıyor.");
         variantSwitcher?.RefreshViews();
         if (addMoneyText is not null)
         {
@@ -351,8 +356,7 @@ public sealed class MoneyBagManager : Component
 
         if (IsGemOptionActivated)
         {
-            // Without an advertisement to show, gems are the way to claim.
-            var gems = IsGemOffer || AdManager.instance is not { CanShowRewarded: true };
+            var gems = IsGemOffer;
             SingleButtonParent?.SetActive(false);
             DoubleButtonParent?.SetActive(!gems);
             noRvWatchesButtonParent?.SetActive(gems);
@@ -370,7 +374,7 @@ public sealed class MoneyBagManager : Component
                     noRvWatchesButton.Interactable = true;
                 }
 
-                Log.Info("[MoneyBagManager] OpenPanel: no rewarded claims left; offering gems.");
+                Log.Info(Yellow + "OpenPanel: RV Hakkı bitti, Gem seçeneği sunuluyor.");
             }
 
             if (addMoneyText is not null)
@@ -413,7 +417,7 @@ public sealed class MoneyBagManager : Component
             return;
         }
 
-        Log.Info(Tag + "SingleButton: advertisement requested.");
+        Log.Info(Cyan + "SingleButton: Reklam isteği gönderildi.");
         AdManager.instance?.ShowRewardedAd(() => GetMoneyBagReward());
     }
 
@@ -424,13 +428,13 @@ public sealed class MoneyBagManager : Component
             return;
         }
 
-        Log.Info(Tag + "DoubleButton: advertisement requested.");
+        Log.Info(Cyan + "DoubleButton: Reklam isteği gönderildi.");
         AdManager.instance?.ShowRewardedAd(() => GetMoneyBagReward());
     }
 
     public void ExitButton()
     {
-        Log.Info(Tag + "ExitButton: closing the panel.");
+        Log.Info(Cyan + "ExitButton: Panel kapatılıyor.");
         ClosePanel();
     }
 
@@ -438,7 +442,7 @@ public sealed class MoneyBagManager : Component
     {
         if (!success)
         {
-            Log.Warning("[MoneyBagManager] BoughtWithGem: purchase failed (not enough gems?).");
+            Log.Warning(Red + "BoughtWithGem: Satın alma başarısız (Yetersiz Gem?).");
             return;
         }
 
@@ -448,14 +452,14 @@ public sealed class MoneyBagManager : Component
             return;
         }
 
-        Log.Info("[MoneyBagManager] BoughtWithGem: bought with gems.");
+        Log.Info(Green + "BoughtWithGem: Gem ile başarıyla satın alındı.");
         CurrencyManager.instance?.ChangeCurrencyValue(CurrencyData.CurrencyType.Gem, -gemPrice);
         Claim(withGems: true);
     }
 
     public void GetMoneyBagReward()
     {
-        Log.Info("[MoneyBagManager] GetMoneyBagReward: advertisement watched; granting the bag.");
+        Log.Info(Green + "GetMoneyBagReward: Reklam başarıyla izlendi, ödül veriliyor.");
         EventManager.RewardEvent("moneybag");
         MoneyBagBoughtSuccessfully(true);
     }
@@ -464,7 +468,7 @@ public sealed class MoneyBagManager : Component
     {
         if (!success)
         {
-            Log.Warning("[MoneyBagManager] MoneyBagBoughtSuccessfully: the claim failed.");
+            Log.Warning(Red + "MoneyBagBoughtSuccessfully: İşlem başarısız.");
             return;
         }
 
@@ -488,7 +492,7 @@ public sealed class MoneyBagManager : Component
             _watchesAmount--;
             Prefs.SetInt(WatchesKey, _watchesAmount);
             Log.Info(
-                Tag + $"MoneyBagBoughtSuccessfully: one rewarded claim used; left: {_watchesAmount}"
+                Cyan + $"MoneyBagBoughtSuccessfully: RV Hakkı düşüldü. Kalan: {_watchesAmount}"
             );
         }
     }
@@ -522,8 +526,8 @@ public sealed class MoneyBagManager : Component
         moneyBag?.SetActive(false);
         var cooldown = GetMoneyBagCooldown();
         Log.Info(
-            Tag
-                + $"CloseRewardedAfterBag: flying the money out; next bag in {cooldown.ToString(CultureInfo.InvariantCulture)}s"
+            Cyan
+                + $"CloseRewardedAfterBag: Para uçuruluyor, yeni cooldown: {cooldown.ToString(CultureInfo.InvariantCulture)}s"
         );
         StartRoutine(WaitMoneyBag(cooldown));
         JustTaken = false;

@@ -126,7 +126,7 @@ public sealed class VIPPanel : Component
         }
     }
 
-    // An advertisement button that could do nothing is not shown; the gem button stays.
+    // Without an advertisement ready the buttons stay in place, not to be pressed, and wait.
     private void RefreshRewarded()
     {
         var ready = AdManager.instance is { CanShowRewarded: true };
@@ -137,7 +137,7 @@ public sealed class VIPPanel : Component
 
         foreach (var node in new[] { singleLoadingCircle, doubleLoadingCircle })
         {
-            node?.SetActive(false);
+            node?.SetActive(!ready);
         }
 
         foreach (var button in new[] { rewardedButton, doubleRewardedButton })
@@ -145,7 +145,6 @@ public sealed class VIPPanel : Component
             if (button is not null)
             {
                 button.Interactable = ready;
-                button.Node.SetActive(ready);
             }
         }
     }

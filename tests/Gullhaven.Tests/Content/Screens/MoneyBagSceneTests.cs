@@ -61,6 +61,62 @@ public sealed class MoneyBagSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void With_no_advertisement_ready_the_bag_s_button_waits_in_place_until_one_is()
+    {
+        Stager.Stage(folder, 0, idle: false);
+        Launch();
+        Assert.True(
+            host.RunUntil(() => In(() => Bags.moneyBag!.ActiveInHierarchy), 60),
+            "no bag came"
+        );
+        // The rewarded card is used up by one closed at once, and no new one loads.
+        var service = In(() => (HouseAdService)AdManager.instance!.Service);
+        In(() => service.FailLoads = true);
+        In(() => AdManager.instance!.ShowRewardedAd(() => { }));
+        Tap(In(() => HouseAdCard.instance!.closeButton!));
+        Assert.False(In(() => AdManager.instance!.CanShowRewarded));
+
+        In(() => Bags.moneyBag!.Get<MoneyBag>()!.openUI());
+        host.Run(1);
+        In(() =>
+        {
+            var button = Bags.DoubleRewardedButton!.Node.ActiveInHierarchy
+                ? Bags.DoubleRewardedButton
+                : Bags.RewardedButton!;
+            Assert.True(button.Node.ActiveInHierarchy, "the advertisement button went away");
+            Assert.False(button.IsInteractable);
+            var waiting =
+                button == Bags.RewardedButton ? Bags.singleLoadingCircle : Bags.doubleLoadingCircle;
+            var play =
+                button == Bags.RewardedButton ? Bags.singleRewardedIcon : Bags.doubleRewardedIcon;
+            Assert.True(waiting!.ActiveInHierarchy, "nothing says the button waits");
+            Assert.False(play!.ActiveInHierarchy);
+        });
+
+        // A card loads: the button can be pressed again, its play mark back.
+        In(() =>
+        {
+            service.FailLoads = false;
+            service.Load(AdFormat.Rewarded, AdManager.instance!.rvID);
+        });
+        host.Run(0.1);
+        In(() =>
+        {
+            var button = Bags.DoubleRewardedButton!.Node.ActiveInHierarchy
+                ? Bags.DoubleRewardedButton
+                : Bags.RewardedButton!;
+            Assert.True(button.IsInteractable);
+            Assert.False(
+                (
+                    button == Bags.RewardedButton
+                        ? Bags.singleLoadingCircle
+                        : Bags.doubleLoadingCircle
+                )!.ActiveInHierarchy
+            );
+        });
+    }
+
     private static MoneyBagManager Bags => MoneyBagManager.instance!;
 
     private int Money =>

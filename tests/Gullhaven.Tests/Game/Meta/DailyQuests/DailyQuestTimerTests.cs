@@ -191,4 +191,23 @@ public sealed class DailyQuestTimerTests : IDisposable
         back.Do(() => back.Bars[0].ClaimPrize());
         Assert.Equal(1, back.In(() => Prefs.GetInt("QuestFinalCollected")));
     }
+
+    [Fact]
+    public void A_saved_quest_this_scene_does_not_know_leaves_its_bar_as_the_scene_set_it()
+    {
+        var clock = Clock("Europe/London");
+        using (var first = new DailyQuestScene(folder, clock))
+        {
+            first.Do(() => Prefs.SetInt(QuestManager.QuestKey(1), 99));
+            first.Quit();
+        }
+
+        using var back = new DailyQuestScene(folder, clock);
+        Assert.Equal(99, back.In(() => Prefs.GetInt(QuestManager.QuestKey(1))));
+        Assert.Equal("", back.In(() => back.Bars[1].infoTM!.Text));
+        Assert.Equal(
+            back.Quests.firstDayQuests[0].questString,
+            back.In(() => back.Bars[0].infoTM!.Text)
+        );
+    }
 }
