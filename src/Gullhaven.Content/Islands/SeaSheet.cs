@@ -121,6 +121,9 @@ public static class SeaSheet
             material: kit.Art.Materials.Water,
             castShadows: false
         );
+
+        // The sea drifts slowly sideways, its ripples and foam with it.
+        node.Add<Game.Attractions.Harbour.Sea>();
         return node.Get<MeshRenderer>()!;
     }
 }

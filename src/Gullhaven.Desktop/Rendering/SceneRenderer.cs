@@ -17,6 +17,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float WaveHeight = 0.12f;
 
+    /// <summary>World units one repeat of a water sheet's texture offset stands for.</summary>
+    private const float WaterRepeat = 40;
+
     /// <summary>How far past the terminator the sun still reaches (the shader's wrap).</summary>
     private const float WrapLight = 0.4f;
 
@@ -448,6 +451,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Height = 1,
                 Mipmaps = 1,
             };
+        if (program == water)
+        {
+            // A water sheet's texture offset drifts its ripples, one repeat per so many units.
+            var offset = material.GetVector(Material.OffsetProperty);
+            water.Set("drift", new Vector2(offset.X, offset.Y) * WaterRepeat);
+        }
+
         if (program == lit)
         {
             lit.Set("emission", new Vector3(emission.X, emission.Y, emission.Z));

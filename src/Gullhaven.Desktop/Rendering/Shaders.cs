@@ -155,6 +155,7 @@ internal static class Shaders
             uniform vec3 shallowColor;
             uniform vec3 deepColor;
             uniform vec3 foamColor;
+            uniform vec2 drift;
             out vec4 finalColor;
 
             float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -166,7 +167,7 @@ internal static class Shaders
             }
 
             void main() {
-                vec2 p = fragPos.xz;
+                vec2 p = fragPos.xz + drift;
                 float shore = clamp(fragColor.a, 0.0, 1.0);
                 float nx = sin(p.x * 1.7 + time * 1.9) * cos(p.y * 1.3 - time * 1.1)
                          + 0.5 * sin(p.x * 3.7 - p.y * 2.9 + time * 2.7);

@@ -80,6 +80,7 @@ public static class ShotList
         Venue("venue-grill", "Grill", x: 4, z: 2),
         Venue("venue-fish-restaurant", "Fish restaurant", x: 2, z: 1),
         Venue("venue-photo", "Photo spot", z: -4),
+        new("gull-quay-dinghy", 0, Idle: true, ShotView.Play, AtPoint(new(33.5f, 0, -3))),
         // Coral Key's venues at work.
         Venue("venue-coral-diving", "Diving spot", z: -8, island: 1),
         Venue("venue-coral-aquarium", "Aquarium", z: -4, island: 1),

@@ -67,6 +67,9 @@ public static class ShotStaging
     public static ShotSteps AtVenue(string venue, float x = 0, float z = 0) =>
         Do(app => StandAt(Venue(app, venue).Position + new Vector3(x, 0, z)), CameraSeconds);
 
+    /// <summary>The player stands at a point of the island, the camera following.</summary>
+    public static ShotSteps AtPoint(Vector3 at) => Do(_ => StandAt(at), CameraSeconds);
+
     private static Node Venue(App app, string name) =>
         app.Scenes.Active?.Roots.FirstOrDefault(r => r.Name == ShotTaker.IslandRoot)
             ?.Find("Venues/" + name)

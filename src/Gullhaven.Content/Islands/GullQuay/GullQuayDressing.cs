@@ -87,6 +87,16 @@ internal static class GullQuayDressing
         }
 
         ShoreLife.Gull(kit, new Vector3(Piers[0], 0, 5.5f), 4.5f);
+
+        // Off the east end of the quay a dinghy stays moored, chained to the last bollard.
+        MooredDinghy.Build(
+            kit,
+            d,
+            new Vector3(36, 0, BollardZ),
+            new Vector3(37.2f, SeaLevel + 0.05f, 2.0f),
+            150
+        );
+
         RevealGroups(kit);
     }
 

@@ -155,7 +155,6 @@ internal static class GullQuayVenues
             );
             records.Add(boat);
             boats.Add((ShipBase)boat.Report!);
-            map.Ships.AddShipToStage(0, (ShipBase)boat.Report!);
             records.Add(helperRecord);
         }
 

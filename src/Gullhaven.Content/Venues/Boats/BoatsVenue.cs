@@ -76,9 +76,9 @@ public static class BoatsVenue
     );
 
     /// <summary>
-    /// A boat at each pier foot (x along the quay's edge), all worked by one boat helper,
-    /// registered under the first customer stage. Adds the boats' records, the helper's after
-    /// the first boat's, and returns the boats.
+    /// A boat at each pier foot (x along the quay's edge), all worked by one boat helper; each
+    /// registers with the map's boats itself once bought. Adds the boats' records, the
+    /// helper's after the first boat's, and returns the boats.
     /// </summary>
     public static List<ShipBase> BuildFleet(
         Node parent,
@@ -89,7 +89,6 @@ public static class BoatsVenue
     {
         var (piers, helperAt, seaLevel, leaveCommands) = fleet;
         var mapIndex = map.Setup.MapIndex;
-        var ships = map.Ships;
         var boats = new List<ShipBase>();
         var (helper, helperRecord) = BuildHelper(parent, helperAt);
         for (var n = 1; n <= piers.Count; n++)
@@ -104,7 +103,6 @@ public static class BoatsVenue
             );
             var ship = (ShipBase)boat.Report!;
             ship.leaveCommandList = [.. leaveCommands];
-            ships.AddShipToStage(0, ship);
             boats.Add(ship);
             records.Add(boat);
             if (n == 1)

@@ -44,17 +44,13 @@ public sealed class ShipManager : Component
         stages[stageIndex].shipList.Remove(ship);
     }
 
-    /// <summary>A free boat of the stage drawn at random; boats not in the scene (not bought yet) never count.</summary>
+    /// <summary>A free boat of the stage drawn at random.</summary>
     public ShipBase? GetRandomAvailableShipFromStage(int stageIndex) =>
         PickFree(stageIndex, _ => true);
 
-    // A boat may be listed twice (set in the scene and registered again when enabled): each counts once.
     private ShipBase? PickFree(int stageIndex, Func<ShipBase, bool> fits)
     {
-        var free = stages[stageIndex]
-            .shipList.Where(s => s.IsInService && s.IsShipAvailable() && fits(s))
-            .Distinct()
-            .ToList();
+        var free = stages[stageIndex].shipList.Where(s => s.IsShipAvailable() && fits(s)).ToList();
         return free.Count == 0 ? null : free[App.Random.Range(0, free.Count)];
     }
 
@@ -137,8 +133,8 @@ public sealed class ShipManager : Component
 
     /// <summary>
     /// A boat for the VIP: a free one, else one taken from its customer; none when all are
-    /// busy. Only boats in the scene and at their berth count, and, given where the VIP
-    /// stands, only those it can walk to: an unreachable boat would keep it walking for ever.
+    /// busy. Given where the VIP stands, only boats it can walk to count: an unreachable
+    /// boat would keep it walking for ever.
     /// </summary>
     public ShipBase? GetShipForVIP(int stageIndex, Vector3? from = null)
     {
@@ -156,7 +152,7 @@ public sealed class ShipManager : Component
 
         foreach (var ship in stages[stageIndex].shipList)
         {
-            if (ship is { IsInService: true } && Reachable(ship) && ship.TryHijackForVIP())
+            if (ship is not null && Reachable(ship) && ship.TryHijackForVIP())
             {
                 return ship;
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Islands;
 using Gullhaven.Content.Islands.GullQuay;
 using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
@@ -37,6 +38,81 @@ public sealed class GullQuayTests
             .ToDictionary(p => p.GetOwnershipID());
         Assert.Equal([Tutorial.ToiletTutorial], points["Toilet1_1"].tutorialTriggerList);
         Assert.Equal([Tutorial.FishCollectTutorial], points["Grill1_1"].tutorialTriggerList);
+    }
+
+    [Fact]
+    public void A_boat_is_in_the_registry_once_while_bought_and_leaves_it_when_disabled()
+    {
+        using var t = new TestApp(scene =>
+        {
+            scene.Create("Database").Add<DatabaseController>()._config =
+                Gullhaven.Content.Tables.ShippedTables.Config();
+            Gullhaven.Engine.Storage.Prefs.SetInt(
+                Gullhaven.Game.Foundation.SaveManager.OwnershipKeyOf(0, "Ship1_1"),
+                1
+            );
+            foreach (var _ in GullQuayIsland.Build(scene)) { }
+        });
+        t.Run(1);
+        using var scope = t.App.Enter();
+        var registry = Gullhaven.Game.Attractions.Ships.ShipManager.instance!;
+        var boat = Assert.Single(registry.stages[0].shipList);
+        Assert.Equal("Boat 1", boat.Node.Name);
+        Assert.Equal([boat], registry.allShips);
+        boat.Node.SetActive(false);
+        Assert.Empty(registry.stages[0].shipList);
+        Assert.Empty(registry.allShips);
+        Assert.Null(registry.GetRandomAvailableShipFromStage(0));
+    }
+
+    [Fact]
+    public void A_dinghy_stays_moored_at_its_chain_rocks_at_a_tug_and_the_sea_drifts()
+    {
+        using var t = Island();
+        t.Run(1);
+        using var scope = t.App.Enter();
+        var mooring = Root(t).FindDeep("Moored dinghy")!;
+        var chain = mooring.Get<Gullhaven.Game.Attractions.Harbour.AnchorAnimation>()!;
+        var boat = chain.target!;
+        var rocker = boat.Find("Rocker")!;
+        var links = chain.chainLinks;
+        var hook = links[0].LocalPosition;
+
+        // The dinghy bobs; the chain keeps its links and its hook and reaches the bow each time.
+        var heights = new List<float>();
+        for (var i = 0; i < 8; i++)
+        {
+            t.Run(0.25);
+            heights.Add(boat.LocalPosition.Y);
+            Assert.Equal(hook, links[0].LocalPosition);
+            Assert.True(Vector3.Distance(links[^1].LocalPosition, boat.LocalPosition) < 0.05f);
+            for (var k = 1; k < links.Count; k++)
+            {
+                Assert.InRange(
+                    Vector3.Distance(links[k - 1].LocalPosition, links[k].LocalPosition),
+                    0,
+                    MooredDinghy.LinkLength + 0.01f
+                );
+            }
+        }
+
+        Assert.True(heights.Max() - heights.Min() > 0.03f, "the dinghy does not bob");
+
+        // A player at the bollard gives it a tug; anyone else does not.
+        Assert.Equal(Quaternion.Identity, rocker.LocalRotation);
+        var player = Gullhaven.Game.Player.Movement.PlayerMovement.instance!.Node;
+        player.Position = mooring.Find("Tug spot")!.Position;
+        t.Run(0.2);
+        Assert.NotEqual(Quaternion.Identity, rocker.LocalRotation);
+        t.Run(MooredDinghy.RockSeconds + MooredDinghy.SettleSeconds);
+        Assert.True(Quaternion.Dot(Quaternion.Identity, rocker.LocalRotation) > 0.9999f);
+
+        // The sea's texture offset moves on a little every frame.
+        var sea = t.Scene.FindAll<Gullhaven.Game.Attractions.Harbour.Sea>().Single();
+        var material = sea.meshRenderer!.Material!;
+        var before = material.GetVector(Material.OffsetProperty).X;
+        t.Step(10);
+        Assert.Equal(before + 10 * sea.waveSpeed, material.GetVector(Material.OffsetProperty).X, 5);
     }
 
     [Fact]
@@ -108,9 +184,18 @@ public sealed class GullQuayTests
         {
             var foot = r.Node.Position;
             var bounds = r.WorldBounds;
+            // The moored dinghy floats; its chain hangs from the bollard to it.
+            if (r.Node.Name == "Chain link")
+            {
+                continue;
+            }
+
             var afloat =
-                Enum.TryParse<Prop>(r.Mesh!.Name, out var prop)
-                && PropCatalog.FootingOf(prop) == Footing.Afloat;
+                (
+                    Enum.TryParse<Prop>(r.Mesh!.Name, out var prop)
+                    && PropCatalog.FootingOf(prop) == Footing.Afloat
+                )
+                || r.Node.Name == "Dinghy hull";
             if (afloat)
             {
                 if (

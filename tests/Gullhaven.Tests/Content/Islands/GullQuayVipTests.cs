@@ -229,7 +229,7 @@ public sealed class GullQuayVipTests : IDisposable
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     private IReadOnlyList<ShipBase> Boats() =>
-        In(() => ShipManager.instance!.stages[0].shipList.Distinct().ToList());
+        In(() => host.App.Scenes.Active!.FindAll<ShipBase>(includeInactive: true).ToList());
 
     private void Buy(params string[] ids) =>
         In(() =>

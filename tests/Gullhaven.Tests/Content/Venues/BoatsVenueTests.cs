@@ -88,8 +88,6 @@ public sealed class BoatsVenueTests
         using var s = new CustomerScene();
         var ship = Berth(s, out var record);
         var registry = ShipManager.instance!;
-        // Listed with the scene, as an island lists its boats before they are bought.
-        registry.AddShipToStage(0, ship);
         s.T.Run(0.2);
         var onTheQuay = new Vector3(5, 0, -5);
         Assert.Null(registry.GetShipForVIP(0, onTheQuay));
