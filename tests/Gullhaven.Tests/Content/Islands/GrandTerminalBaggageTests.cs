@@ -50,6 +50,19 @@ public sealed class GrandTerminalBaggageTests : IDisposable
     }
 
     [Fact]
+    public void On_a_bought_out_hall_the_replaced_belt_stays_away_after_a_load()
+    {
+        Open(notBought: []);
+        var first = Belt("First carousel");
+        Assert.True(RunUntil(() => Belt("Automatic carousel").bantIsWorking, 3));
+        Assert.False(In(() => first.Node.ActiveInHierarchy), "the replaced belt came back");
+        Assert.DoesNotContain(
+            first,
+            In(() => BaggageClaimManager.instance!.stageBants.SelectMany(s => s.baggageBants))
+        );
+    }
+
+    [Fact]
     public void Bought_anew_the_chute_and_the_automatic_carousels_hatch_bring_bags_at_once()
     {
         Open(
