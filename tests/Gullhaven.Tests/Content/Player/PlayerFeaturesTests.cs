@@ -75,6 +75,7 @@ public sealed class PlayerFeaturesTests : IDisposable
             features.Abilities.playerDefaultHandStorageCount
         );
         Assert.Equal(SkinController.DefaultSkinId, Skins.currentSelectedSkin?.skinID);
+        Assert.Equal(SkinPanel.DefaultPlayerName, Skins.skinNameInputField!.Text);
         Assert.True(SkinController.instance!.skinPanelConfig.skinList.Count >= 10);
         Assert.Contains(
             SkinController.instance.skinPanelConfig.skinList,

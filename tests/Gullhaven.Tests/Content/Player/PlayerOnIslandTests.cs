@@ -5,8 +5,10 @@ using Gullhaven.Content.Islands.GullQuay;
 using Gullhaven.Content.Player;
 using Gullhaven.Content.Scenes;
 using Gullhaven.Engine;
+using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Player.Boosters;
 using Gullhaven.Game.Player.Camera;
 using Gullhaven.Game.Player.Movement;
@@ -154,6 +156,93 @@ public sealed class PlayerOnIslandTests : IDisposable
             Assert.Equal(0, In(() => camera.ShoulderOffset.X), 1);
         }
     }
+
+    [Fact]
+    public void Walking_through_the_booster_opens_no_offer_standing_on_it_opens_one_a_visit()
+    {
+        Stager.Stage(folder, 0, idle: false);
+        Launch(waitAfter: 3);
+        var movement = In(() => PlayerMovement.instance!);
+        Assert.True(
+            host.RunUntil(
+                () =>
+                    In(() =>
+                        BoosterManager.instance!.currentBooster is { Node.ActiveInHierarchy: true }
+                    ),
+                BoosterManager.DefaultCooldown + 5
+            ),
+            "no booster came"
+        );
+        var at = In(() => BoosterManager.instance!.currentBooster!.Node.Position);
+        Assert.True(UntilFree(movement, 30), "the player was never free to walk");
+
+        // Across it at a run, from one side to the other.
+        In(() => movement.Node.Position = at + new Vector3(-3, 0, 0));
+        host.Step(2);
+        Push(new Vector2(1, 0), 0.8);
+        Release();
+        Assert.True(In(() => movement.Node.Position.X) > at.X + 1, "the player never crossed it");
+        Assert.False(Offered(), "the offer opened for a player walking through");
+
+        // Back onto it, and standing there: the offer opens, once.
+        In(() => movement.Node.Position = at);
+        host.Run(1);
+        Assert.True(Offered(), "no offer for a player standing on the booster");
+        In(() => BoosterManager.instance!.exitButton());
+        host.Run(2);
+        Assert.False(Offered(), "the offer came again without leaving");
+
+        // Away and back: a new visit, a new offer.
+        In(() => movement.Node.Position = at + new Vector3(0, 0, -6));
+        host.Run(1);
+        In(() => movement.Node.Position = at);
+        host.Run(1);
+        Assert.True(Offered(), "no offer on the second visit");
+    }
+
+    [Fact]
+    public void The_ride_countdown_stands_still_while_the_camera_shows_something()
+    {
+        Stager.Stage(folder, 0, idle: false);
+        Launch(waitAfter: 3);
+        Assert.True(
+            host.RunUntil(
+                () =>
+                    In(() =>
+                        BoosterManager.instance!.currentBooster is { Node.ActiveInHierarchy: true }
+                    ),
+                BoosterManager.DefaultCooldown + 5
+            ),
+            "no booster came"
+        );
+        var booster = In(() => BoosterManager.instance!.currentBooster!);
+        In(() => booster.buyBooster(60, false, true));
+        Assert.True(UntilFree(In(() => PlayerMovement.instance!), 30), "the camera stayed busy");
+        var shown = false;
+        var marker = In(() => OwnershipManager.instance!.ownershipList[0].Node);
+        In(() =>
+            CameraManager.instance!.SetShowTarget(
+                PriorityManager.Priority.High,
+                marker,
+                waitUntilCondition: () => shown
+            )
+        );
+        host.Step(2);
+        var left = In(() => booster.currentTimer);
+        host.Run(3);
+        Assert.Equal(left, In(() => booster.currentTimer));
+        shown = true;
+        Assert.True(host.RunUntil(() => In(() => !CameraManager.instance!.IsCameraBusy()), 5));
+        host.Run(2);
+        Assert.InRange(In(() => booster.currentTimer), left - 3, left - 1.5f);
+    }
+
+    private bool Offered() =>
+        In(() =>
+            PopupManager.instance!.popupOrderList.Any(p =>
+                p.popupType == PopupManager.PopupType.BoosterPanel
+            )
+        );
 
     [Fact]
     public void On_a_first_start_the_hand_holds_one_thing()
