@@ -8,6 +8,7 @@ using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Splines;
 using Gullhaven.Game.Attractions.Cars;
 using Gullhaven.Game.Customers.Areas;
+using Gullhaven.Game.Interface.Components;
 
 namespace Gullhaven.Content.Venues.Cars;
 
@@ -96,6 +97,10 @@ public static class CarBuilder
         return car;
     }
 
+    /// <summary>How much a rolling tyre flattens and spreads, as shares of its rest size.</summary>
+    private const float TreadSquash = 0.94f;
+    private const float TreadSpread = 1.04f;
+
     /// <summary>A car's body and its four wheels, which turn as the car rolls.</summary>
     public static void Body(Node root, CarKind kind, int paintIndex)
     {
@@ -107,6 +112,7 @@ public static class CarBuilder
             Vector3.Zero
         );
         var wheels = new List<Node>();
+        var treads = new List<TireManipulateAnim>();
         var at = CarModels.WheelAt(kind);
         foreach (var (x, z) in new[] { (at.X, at.Y), (-at.X, at.Y), (at.X, -at.Y), (-at.X, -at.Y) })
         {
@@ -115,12 +121,34 @@ public static class CarBuilder
                 LocalPosition = new Vector3(x, CarModels.WheelRadius, z),
                 LocalEulerAngles = new Vector3(0, x < 0 ? 180 : 0, 0),
             };
-            var spin = new Node("Tyre", wheel);
+            // The tread's rest scale is a hundred, as the squash expects: its child undoes it.
+            var tread = new Node("Tread", wheel)
+            {
+                LocalScale = new Vector3(TireManipulateAnim.Rest),
+            };
+            var shape = tread.Add(
+                new TireManipulateAnim
+                {
+                    VerticalShapeAmount = TreadSquash,
+                    horizontalShapeAmount = TreadSpread,
+                }
+            );
+            treads.Add(shape);
+            var unit = new Node("Unit", tread)
+            {
+                LocalScale = new Vector3(1 / TireManipulateAnim.Rest),
+            };
+            var spin = new Node("Tyre", unit);
             VenueMesh.Place(spin, "Car wheel", CarModels.Wheel, Vector3.Zero);
             wheels.Add(spin);
         }
 
-        root.Add(new CarWheels { wheels = wheels, radius = CarModels.WheelRadius });
+        var rolling = root.Add(new CarWheels { wheels = wheels, radius = CarModels.WheelRadius });
+        // A rolling car's tyres flatten a little where they meet the road.
+        foreach (var tread in treads)
+        {
+            rolling.OnRolling += tread.Shape;
+        }
     }
 
     /// <summary>Corners of a road path are turned on a curve this far either side of them.</summary>

@@ -12,6 +12,10 @@ public sealed class CarWheels : Component
 
     private Vector3 last;
     private float angle;
+    private bool rolling;
+
+    /// <summary>Raised when the car starts rolling (true) and when it comes to a stop (false).</summary>
+    public event Action<bool> OnRolling = delegate { };
 
     protected override void OnEnable() => last = Node.Position;
 
@@ -20,7 +24,14 @@ public sealed class CarWheels : Component
         var moved = Node.Position - last;
         last = Node.Position;
         var rolled = Vector3.Dot(moved, Node.Forward);
-        if (MathF.Abs(rolled) < 1e-5f || radius <= 0)
+        var nowRolling = MathF.Abs(rolled) >= 1e-5f;
+        if (nowRolling != rolling)
+        {
+            rolling = nowRolling;
+            OnRolling(rolling);
+        }
+
+        if (!nowRolling || radius <= 0)
         {
             return;
         }
