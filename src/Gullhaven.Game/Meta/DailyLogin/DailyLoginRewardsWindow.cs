@@ -20,6 +20,8 @@ public sealed class DailyLoginRewardsWindow : Component
     /// <summary>After the slide-out starts, this long until the scene-start slot is released.</summary>
     public const double ReleaseAfterSeconds = 1;
 
+    public const double BindDelaySeconds = 1;
+
     public static DailyLoginRewardsWindow? instance
     {
         get => Held<DailyLoginRewardsWindow>.Current;
@@ -39,9 +41,14 @@ public sealed class DailyLoginRewardsWindow : Component
 
     private bool closing;
 
-    protected override void Awake()
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => StartRoutine(BindButtons());
+
+    /// <summary>The buttons answer a second after the window starts, not while the scene sets itself up.</summary>
+    private IEnumerator BindButtons()
     {
-        instance = this;
+        yield return BetterWaitForSeconds.Wait(BindDelaySeconds);
         if (_claimButton is not null)
         {
             _claimButton.Clicked += RequestClaim;

@@ -11,8 +11,7 @@ namespace Gullhaven.Game.Meta.Tutorials;
 
 /// <summary>
 /// The aquarium's guided tutorial: dive in at the jetty, catch a fish, pour it into a tank.
-/// It registers its routine with the scene's tutorial manager; the aquarium asks for it.
-/// Put it before the aquarium area so the routine is known when the area starts.
+/// The scene's tutorial manager runs it when the aquarium asks for its tutorial.
 /// </summary>
 public sealed class AquariumTutorialSteps : Component
 {
@@ -25,10 +24,8 @@ public sealed class AquariumTutorialSteps : Component
     public FishMovement? fish;
     public AquariumConteiner? aquariumConteiner;
 
-    protected override void Start() =>
-        TutorialManager.instance?.Register(Tutorial.AquariumTutorial, AquariumTutorial);
-
-    private IEnumerator AquariumTutorial()
+    /// <summary>The routine the tutorial manager runs for this venue.</summary>
+    public IEnumerator AquariumTutorial()
     {
         if (jumpPoint is null || fish is null || aquariumConteiner is null)
         {

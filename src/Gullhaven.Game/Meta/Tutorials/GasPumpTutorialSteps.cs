@@ -21,10 +21,8 @@ public sealed class GasPumpTutorialSteps : Component
 
     public GasStationPump? gasStationPump;
 
-    protected override void Start() =>
-        TutorialManager.instance?.Register(Tutorial.GasPumpTutorial, GasPumpTutorial);
-
-    private IEnumerator GasPumpTutorial()
+    /// <summary>The routine the tutorial manager runs for this venue.</summary>
+    public IEnumerator GasPumpTutorial()
     {
         if (gasStationPump is not { gasTakePoint: { } take } pump)
         {

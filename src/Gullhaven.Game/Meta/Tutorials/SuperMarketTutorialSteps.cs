@@ -18,10 +18,8 @@ public sealed class SuperMarketTutorialSteps : Component
     public AreaItemDropStation? superMarketItemDropStation;
     public Task? superMarketTask;
 
-    protected override void Start() =>
-        TutorialManager.instance?.Register(Tutorial.SuperMarketTutorial, SuperMarketTutorial);
-
-    private IEnumerator SuperMarketTutorial()
+    /// <summary>The routine the tutorial manager runs for this venue.</summary>
+    public IEnumerator SuperMarketTutorial()
     {
         if (
             superMarketItemStation is not { } station

@@ -94,8 +94,25 @@ public sealed partial class TutorialManager : Component
         tutorialRoutineDictionary[Tutorial.ShipJobsTutorial] = ShipJobsTutorial;
         tutorialRoutineDictionary[Tutorial.FishCollectTutorial] = FishCollectTutorial;
         tutorialRoutineDictionary[Tutorial.MapButtonTutorial] = MapButtonTutorial;
-        // The aquarium, supermarket and gas-pump routines come with the islands that have them;
-        // the fund routine with the level-prize track.
+        tutorialRoutineDictionary[Tutorial.AquariumTutorial] = () =>
+            VenueSteps<AquariumTutorialSteps>(s => s.AquariumTutorial());
+        tutorialRoutineDictionary[Tutorial.SuperMarketTutorial] = () =>
+            VenueSteps<SuperMarketTutorialSteps>(s => s.SuperMarketTutorial());
+        tutorialRoutineDictionary[Tutorial.GasPumpTutorial] = () =>
+            VenueSteps<GasPumpTutorialSteps>(s => s.GasPumpTutorial());
+    }
+
+    /// <summary>
+    /// A venue's steps live on the venue and are found when its tutorial runs: known from the
+    /// manager's wake, whatever order the venue and its steps start in.
+    /// </summary>
+    private IEnumerator VenueSteps<T>(Func<T, IEnumerator> routine)
+        where T : Component
+    {
+        if (Node.Scene?.FindAll<T>(includeInactive: true).FirstOrDefault() is { } steps)
+        {
+            yield return routine(steps);
+        }
     }
 
     protected override void Start() => StartRoutine(StartUp());

@@ -180,4 +180,34 @@ public sealed class TutorialManagerTests
         Assert.Equal(TutorialManager.Step.None, TutorialManager.instance.currentStep);
         Assert.True(SaveManager.LoadTutorial(Tutorial.BuyingTutorial));
     }
+
+    /// <summary>Asks for a venue's tutorial when it starts, as the supermarket area does.</summary>
+    private sealed class AskingVenue : Component
+    {
+        public TutorialManager? manager;
+
+        protected internal override void Start() =>
+            manager!.StartRoutine(
+                manager.TutorialRoutine(Tutorial.SuperMarketTutorial, SaveMethod.AtTheBeginning)
+            );
+    }
+
+    [Fact]
+    public void A_venue_that_starts_before_its_steps_still_gets_its_tutorial()
+    {
+        TutorialManager manager = null!;
+        var done = new List<Tutorial>();
+        using var app = new TestApp(scene =>
+        {
+            var venue = scene.Create("Venue").Add<AskingVenue>();
+            manager = scene
+                .Create("Tutorials")
+                .Add(new TutorialManager { mustTutorial = Tutorial.ArrivalTutorial });
+            manager.OnTutorialStepcomplete += done.Add;
+            venue.manager = manager;
+            scene.Create("Steps").Add<SuperMarketTutorialSteps>();
+        });
+        app.Step(3);
+        Assert.Contains(Tutorial.SuperMarketTutorial, done);
+    }
 }
