@@ -6,6 +6,7 @@ using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
 using Gullhaven.Content.Islands;
 using Gullhaven.Content.Venues;
+using Gullhaven.Content.Venues.Canning;
 using Gullhaven.Content.Venues.FishChain;
 using Gullhaven.Content.Venues.FishRestaurant;
 using Gullhaven.Content.Venues.Grill;
@@ -40,12 +41,15 @@ internal sealed class FishChainScene : IDisposable
     public static readonly Vector3 GrillCenter = Vector3.Zero;
     public static readonly Vector3 BoxSpotAt = new(-6, 0, -3);
     public static readonly Vector3 RestaurantCenter = new(4, 0, -8);
+    public static readonly Vector3 CanningCenter = new(2, 0, 11);
+    public static readonly Vector3 CanningBoxSpotAt = new(-8, 0, 12);
 
     /// <summary>A free lane between the grill's tray and the restaurant.</summary>
     public static readonly Vector3 Lane = new(3.5f, 0, -3);
 
     public readonly TestApp App;
     public GrillBuilder.GrillParts Grill = null!;
+    public CanningBuilder.CanningParts Canning = null!;
     public VenueRecord Restaurant = null!;
     public ShipBase Boat = null!;
     public PlayerMovement Player = null!;
@@ -70,6 +74,7 @@ internal sealed class FishChainScene : IDisposable
         CustomerTemplate.Build(pool, Controller, stageCount: 1);
         MoneyPileBuilder.Template(pool);
         FishChainItems.Templates(pool);
+        CanningBuilder.Templates(pool);
         pool.Add(new Pool());
         TaskDiscBuilder.Gatherer(scene);
 
@@ -130,6 +135,16 @@ internal sealed class FishChainScene : IDisposable
             0
         );
         Restaurant.Assign!(manager);
+
+        // The canning line on a lot of its own behind the grill, with its own box spot.
+        Canning = CanningBuilder.Build(
+            venues,
+            new PlannedPlot("canning", CanningCenter, new Vector2(7, 5)),
+            CanningBoxSpotAt,
+            Trolley.myStorage!,
+            Trolley,
+            Boat
+        );
     }
 
     private static Storage AreaSceneStack(Node player)
