@@ -135,6 +135,21 @@ public sealed class FoundationTests
         }
     }
 
+    [Fact]
+    public void An_editor_dictionary_tells_the_position_of_a_key_in_the_order_it_was_filled()
+    {
+        var families = new SerializedDictionary<string, int> { ["Ship"] = 0, ["Bar"] = 1 };
+        families.Add("Photo", 2);
+        families["Bar"] = 7;
+        Assert.Equal(
+            [0, 1, 2, -1],
+            new[] { "Ship", "Bar", "Photo", "bar" }.Select(families.GetIndexOfKey)
+        );
+        Assert.Equal(["Ship", "Bar", "Photo"], families.Select(e => e.Key));
+        Assert.Equal(7, families.GetValueOrDefault("Bar", -1));
+        Assert.Equal(-1, families.GetValueOrDefault("Toilets", -1));
+    }
+
     private static void Database(Scene scene, DatabaseConfig config) =>
         scene.Create("Database").Add<DatabaseController>()._config = config;
 
