@@ -3,6 +3,7 @@ using Gullhaven.Content.Art.Characters;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Animation;
 using Gullhaven.Engine.Physics;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
@@ -114,6 +115,7 @@ public static class PlayerBuilder
                 itemCarrier = root.Add(new ItemCarrier { orderStorage = stack }),
             }
         );
+        CatchInfo(root, movement);
         var wings = PlayerWings.Build(character);
         root.Add(new WingPerk { movement = movement, wing = wings });
 
@@ -154,6 +156,48 @@ public static class PlayerBuilder
             }
         );
         return (stack, sway, slots);
+    }
+
+    /// <summary>Where a caught fish's picture pops up, over the player's head.</summary>
+    private static readonly Vector3 CatchInfoAt = new(0, 2.45f, 0);
+
+    private const float CatchInfoSize = 0.7f;
+    private const float CatchInfoSeconds = 1.4f;
+
+    // A caught fish's picture pops up over the head, hangs a moment and goes.
+    private static void CatchInfo(Node root, PlayerMovement movement)
+    {
+        var node = new Node("Catch info", root)
+        {
+            LocalPosition = CatchInfoAt,
+            LocalScale = Vector3.Zero,
+        };
+        var picture = node.Add<SpriteRenderer>();
+        picture.Size = new Vector2(CatchInfoSize);
+        picture.Billboard = true;
+        picture.AlwaysOnTop = true;
+        var info = new AnimationClip(
+            PlayerMovement.CatchInfoState,
+            CatchInfoSeconds,
+            loop: false
+        ).Scale(
+            "",
+            (0, Vector3.Zero),
+            (0.2f, Vector3.One * 1.15f),
+            (0.3f, Vector3.One),
+            (CatchInfoSeconds - 0.25f, Vector3.One),
+            (CatchInfoSeconds, Vector3.Zero)
+        );
+        var hidden = new AnimationClip("catchHidden", 1).Scale("", (0, Vector3.Zero));
+        var c = new AnimatorController("Catch info");
+        c.BaseLayer.AddState("Hidden", hidden);
+        c.BaseLayer.AddState(PlayerMovement.CatchInfoState, info);
+        c.BaseLayer.AddTransition(PlayerMovement.CatchInfoState, "Hidden").AtExitTime(1);
+        c.Freeze();
+        movement.fishCatchInfoAnimation = node.Add(new Animator { Controller = c });
+        movement.fishSpriteRenderer = picture;
+        var fish = Art.ArtKit.Current.Icon(Art.Icons.Icon.Fish);
+        movement.fishSprites = [.. Venues.Aquarium.AquariumModels.FishColors.Select(_ => fish)];
     }
 
     private static AnimatorController SwayController()

@@ -134,6 +134,7 @@ public static class ShotList
         new("player-wings", 0, Idle: true, ShotView.PlayerBack),
         Close("player-baggage-trolley", Trolley(baggage: true)),
         Close("player-fish-trolley", Trolley(baggage: false)),
+        Close("player-catch", Do(_ => CatchFish(), CatchSeconds)),
         .. Enumerable.Range(0, BoosterKinds).Select(k => Close($"booster-ride-{k}", Ride(k))),
         .. SkinCatalogue
             .Create()

@@ -193,6 +193,13 @@ public static class ShotStaging
     /// <summary>The player riding booster <paramref name="kind"/>, as a granted ride starts.</summary>
     public static ShotSteps Ride(int kind) => Do(_ => RideNow(kind));
 
+    /// <summary>Game seconds from a catch to its picture standing over the player's head.</summary>
+    public const double CatchSeconds = 0.6;
+
+    /// <summary>A wild fish caught: its picture pops up over the player.</summary>
+    public static void CatchFish() =>
+        Game.Player.Movement.PlayerMovement.instance!.PlayFishSpriteAnimation(0);
+
     /// <summary>The player with a stack on the baggage trolley (Gull Quay has no bags: fish boxes stand in), or boxes on the fish trolley.</summary>
     public static ShotSteps Trolley(bool baggage) =>
         Do(_ =>

@@ -16,7 +16,7 @@ public sealed partial class PlayerMovement
     private const float WingSpeedFactor = 1.3f;
     private const double NozzleSeconds = 0.25;
     private const float DefaultSlopeLimit = 45;
-    private const string CatchInfoState = "Info";
+    public const string CatchInfoState = "Info";
 
     public bool booster;
     public Animator? storageAnimator;

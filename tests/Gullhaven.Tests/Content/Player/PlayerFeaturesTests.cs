@@ -152,6 +152,21 @@ public sealed class PlayerFeaturesTests : IDisposable
     }
 
     [Fact]
+    public void A_caught_fish_pops_up_over_the_player_and_goes()
+    {
+        var movement = player.Movement;
+        var info = movement.fishSpriteRenderer!;
+        Assert.Equal(0, info.Node.LocalScale.X, 3);
+        movement.PlayFishSpriteAnimation(1);
+        hud.Test.Run(0.5);
+        Assert.Same(movement.fishSprites[1], info.Sprite);
+        Assert.NotNull(info.Sprite);
+        Assert.InRange(info.Node.LocalScale.X, 0.95f, 1.2f);
+        hud.Test.Run(1.5);
+        Assert.Equal(0, info.Node.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_button_slot_tells_a_rewarded_skins_way_and_the_worn_skin()
     {
         Open(PopupManager.PopupType.SkinPanel);
