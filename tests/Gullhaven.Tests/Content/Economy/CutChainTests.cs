@@ -70,6 +70,83 @@ public sealed class CutChainTests
         }
     }
 
+    /// <summary>Frames between two kills of the helper and option sweeps: their chains are saved at once.</summary>
+    private const int SparseStep = 6;
+
+    /// <summary>How long a helper's or an option's reveal runs after the purchase.</summary>
+    private const double RevealSeconds = 1.2;
+
+    /// <summary>
+    /// A helper hired and an option paid for are stored in the frame of the purchase, and
+    /// what they show comes back from the store: a kill at any moment of their reveal leaves
+    /// them bought, showing, and no option panel waiting.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kill_while_a_helper_or_an_option_is_revealed_leaves_it_bought_and_shown(
+        bool helper
+    )
+    {
+        using var game = new ShippedGame();
+        Stager.Stage(game.Folder, 0, idle: false);
+        game.Launch();
+        var id = game.Enter(() =>
+            OwnershipManager
+                .instance!.ownershipList.First(o =>
+                    helper
+                        ? o.isHelper
+                        : o is OwnershipWithOptions { Options.Count: >= 2, level: 1 }
+                )
+                .GetOwnershipID()
+        );
+        game.Do(() =>
+        {
+            Prefs.DeleteKey(SaveManager.OwnershipKeyOf(0, id));
+            Prefs.Save();
+        });
+        game.Host.Step();
+        game.Kill();
+        var before = FolderSnapshot.Take(game.Folder)!;
+
+        game.Launch();
+        AwaitChecked(game);
+        game.Buy(id);
+        var left = new List<FolderSnapshot>();
+        var frames = (int)Math.Ceiling(RevealSeconds / game.Host.FrameTime);
+        for (var frame = 0; frame <= frames; frame += SparseStep)
+        {
+            game.Do(() => Prefs.Store.WaitForWrites());
+            left.Add(FolderSnapshot.Take(game.Folder)!);
+            game.Host.Step(SparseStep);
+        }
+
+        game.Quit();
+        for (var i = 0; i < left.Count; i++)
+        {
+            left[i].Restore();
+            game.Launch();
+            AwaitChecked(game);
+            var when = $"killed {i * SparseStep} frames after buying {id}";
+            Assert.True(game.Enter(() => Point(id).owned), $"{when}: the purchase was lost");
+            Assert.True(
+                game.Enter(() =>
+                    Point(id)
+                        .connections.Where(c => c.activation && c.connectedObject is not null)
+                        .All(c => c.connectedObject!.ActiveSelf)
+                ),
+                $"{when}: what it reveals is missing"
+            );
+            Assert.False(
+                game.Enter(() => ShopOptionPanel.Active),
+                $"{when}: the option panel came back"
+            );
+            game.Quit();
+        }
+
+        before.Restore();
+    }
+
     /// <summary>Frames from the final purchase until its chain has opened the next island and ended.</summary>
     private static int ChainFrames(ShippedGame game, string final)
     {
