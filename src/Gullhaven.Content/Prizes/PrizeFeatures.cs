@@ -233,9 +233,10 @@ public static class PrizeFeatures
                 spawnList = points,
                 firstTime = FirstBagSeconds,
                 MoneyBagPanel = null,
-                IsGemOptionActivated = true,
             }
         );
+        // Every island is the variant that offers gems once the period's rewarded claims are used up.
+        new Node("Gem option", manager.Node).Add<MoneyBagGemOption>();
         var entry = MoneyBagScreen.Build(panels, manager);
         map.Hud.Popups.popupBases.Add(entry);
         return manager;

@@ -120,6 +120,7 @@ public static class ShotList
         Panel("level-prizes-tutorial", FundTutorial),
         Panel("vip", Vip),
         Panel("money-bag", MoneyBag),
+        Panel("money-bag-waiting", MoneyBagWaiting),
         Panel("settings", Popup(Settings)),
         Panel("abilities", Abilities(levels: 6)),
         Panel("abilities-not-enough", AbilitiesNotEnough),
@@ -142,6 +143,7 @@ public static class ShotList
         // The world map: over an island still being bought (a bought-out one loads the next), and its own scene.
         Panel("world-map-tutorial", Popup(MapTutorialPanel)),
         Panel("world-map", Do(OpenMap)),
+        Panel("world-map-tutorial-cover", Do(OpenMapForTutorial)),
         Panel("world-map-island", IslandPanel(prestigePage: false)),
         Panel("world-map-island-prestige", IslandPanel(prestigePage: true)),
         Bought("world-map-scene", Do(WorldMapScene)),

@@ -279,6 +279,34 @@ public static class ShotStaging
         yield return ShotList.PanelSeconds;
     }
 
+    /// <summary>The bag's panel while no advertisement is ready: its button waits, with a clock.</summary>
+    public static ShotSteps MoneyBagWaiting => _ => MoneyBagWaitingSteps();
+
+    private static IEnumerable<double> MoneyBagWaitingSteps()
+    {
+        for (var i = 0; i < PrizeWaits && AdManager.instance is not { CanShowRewarded: true }; i++)
+        {
+            yield return PrizeWaitSeconds;
+        }
+
+        // The card ready is used up, and no other loads.
+        var ads = AdManager.instance ?? throw new InvalidOperationException("no ads");
+        ((HouseAdService)ads.Service).FailLoads = true;
+        ads.ShowRewardedAd(() => { });
+        HouseAdCard.instance?.Close();
+        foreach (var wait in MoneyBagSteps())
+        {
+            yield return wait;
+        }
+    }
+
+    /// <summary>The world map's first look while its tutorial runs.</summary>
+    public static void OpenMapForTutorial(App app)
+    {
+        OpenMap(app);
+        MapSceneForGameScene.instance?.TriggerTutorial(false);
+    }
+
     // The world map.
 
     /// <summary>The world map over the island, as its button opens it.</summary>
