@@ -1,7 +1,9 @@
 using System.Numerics;
+using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Characters;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Animation;
+using Gullhaven.Engine.Particles;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
@@ -116,6 +118,7 @@ public static class PlayerBuilder
             }
         );
         CatchInfo(root, movement);
+        WaterEffects(root, movement);
         var wings = PlayerWings.Build(character);
         root.Add(new WingPerk { movement = movement, wing = wings });
 
@@ -198,6 +201,44 @@ public static class PlayerBuilder
         movement.fishSpriteRenderer = picture;
         var fish = Art.ArtKit.Current.Icon(Art.Icons.Icon.Fish);
         movement.fishSprites = [.. Venues.Aquarium.AquariumModels.FishColors.Select(_ => fish)];
+    }
+
+    private const int SplashDrops = 28;
+    private const float RippleSize = 1.7f;
+
+    // A splash where the dive meets the water, and a ripple round the swimmer at the surface.
+    private static void WaterEffects(Node root, PlayerMovement movement)
+    {
+        var splashNode = new Node("Splash", root);
+        var splash = splashNode.Add<ParticleSystem>();
+        splash.PlayOnAwake = false;
+        splash.Looping = false;
+        splash.Duration = 1;
+        splash.RateOverTime = 0;
+        splash.Bursts.Add(new ParticleBurst(0, SplashDrops));
+        splash.MaxParticles = SplashDrops;
+        splash.Space = SimulationSpace.World;
+        splash.Emitter = EmitterShape.Hemisphere;
+        splash.Radius = 0.5f;
+        splash.Lifetime = new FloatRange(0.5f, 0.9f);
+        splash.Speed = new FloatRange(3, 6);
+        splash.Size = new FloatRange(0.12f, 0.26f);
+        splash.Gravity = 1.4f;
+        splash.StartColor = new ColorRange(Palette.White, Palette.SeaShallow);
+        splash.ColorOverLife = ParticleGradient.FadeOut(0.6f);
+        movement.splashParticle = splash;
+
+        var ripple = new Node("Swim ripple", root)
+        {
+            LocalPosition = new Vector3(0, CharacterJoints.SwimWaterline, 0),
+            LocalEulerAngles = new Vector3(90, 0, 0),
+        };
+        var ring = ripple.Add<SpriteRenderer>();
+        ring.Sprite = Art.ArtKit.Current.Marker(Art.Markers.Marker.GlowRing);
+        ring.Size = new Vector2(RippleSize);
+        ring.Color = Palette.White.WithAlpha(0.7f);
+        ripple.SetActive(false);
+        movement.swimEffects = ripple;
     }
 
     private static AnimatorController SwayController()

@@ -114,4 +114,42 @@ public sealed class PlayerMovementTests
         Assert.InRange(p.Y, -0.05f, 0.05f);
         Assert.True(s.Movement.isWalking);
     }
+
+    [Fact]
+    public void A_dive_off_the_edge_splashes_into_the_water_and_the_swimmer_ripples_it()
+    {
+        using var s = new PlayerScene(scene =>
+        {
+            var edge = scene.Create("Dive edge");
+            edge.Layer = Gullhaven.Game.Player.Movement.PlayerMovement.DiveStartLayer;
+            edge.Position = new Vector3(0, 0.75f, 3);
+            edge.Add(new BoxCollider { Size = new Vector3(4, 1.5f, 0.5f), IsTrigger = true });
+        });
+        var splash = s.Movement.splashParticle!;
+        var ripple = s.Movement.swimEffects!;
+        Assert.False(ripple.ActiveSelf);
+
+        s.Input.HeldKeys.Add(Key.Up);
+        Assert.True(Until(s, () => s.Movement.diving, 3), "no dive");
+        s.Input.HeldKeys.Clear();
+        Assert.True(ripple.ActiveInHierarchy);
+        Assert.True(Until(s, () => splash.ParticleCount > 0, s.Movement.jumpDuration), "no splash");
+        Assert.True(Until(s, () => !s.Movement.diving, 1), "the dive never ended");
+        Assert.True(s.Movement.particlePlayed);
+    }
+
+    private static bool Until(PlayerScene s, Func<bool> condition, double seconds)
+    {
+        for (var t = 0.0; t < seconds; t += TestApp.Frame)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            s.App.Step();
+        }
+
+        return condition();
+    }
 }
