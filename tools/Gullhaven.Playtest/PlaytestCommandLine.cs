@@ -20,6 +20,7 @@ public static class PlaytestCommandLine
         var root = new RootCommand("Gullhaven playtest: autopilot, staged saves, screenshots.")
         {
             PlayCommand(output, error),
+            WaysCommand(output, error),
             StageCommand(output, error),
             ShotsCommand(output, error),
             BenchCommand(output, error),
@@ -138,6 +139,60 @@ public static class PlaytestCommandLine
                     var report = new PlayRun(options, error).Run();
                     output.WriteLine(report.ToJson());
                     return report.Finished && report.Exceptions == 0 ? 0 : FailedExitCode;
+                }
+            );
+        });
+        return command;
+    }
+
+    private static Command WaysCommand(TextWriter output, TextWriter error)
+    {
+        var dataDir = DataDirOption();
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed of the game and the pilot",
+            DefaultValueFactory = _ => 1,
+        };
+        var minutes = new Option<double>("--minutes")
+        {
+            Description = "Game minutes of the pilot's own road to look for things to leave",
+            DefaultValueFactory = _ => 15,
+        };
+        var command = new Command(
+            "ways",
+            "Play on, and at each new panel, card, note or tutorial step try every way out of it"
+        )
+        {
+            dataDir,
+            seed,
+            minutes,
+        };
+        command.SetAction(parsed =>
+        {
+            var m = parsed.GetValue(minutes);
+            if (m <= 0 || double.IsNaN(m))
+            {
+                error.WriteLine("playtest: --minutes must be above 0");
+                return UsageExitCode;
+            }
+
+            var options = new PlayOptions
+            {
+                DataDirectory = Path.GetFullPath(parsed.GetRequiredValue(dataDir)),
+                Seed = parsed.GetValue(seed),
+                Minutes = m,
+                NoAds = true,
+            };
+            return Guarded(
+                error,
+                () =>
+                {
+                    Directory.CreateDirectory(options.DataDirectory);
+                    var report = new Ways.WaysRun(options, error).Run();
+                    output.WriteLine(report.ToJson());
+                    return report.Failures.Count == 0 && report.Exceptions == 0
+                        ? 0
+                        : FailedExitCode;
                 }
             );
         });

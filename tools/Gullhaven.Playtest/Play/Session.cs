@@ -1,5 +1,6 @@
 using Gullhaven.Content;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Input;
 using Gullhaven.Playtest.Autopilot;
 
 namespace Gullhaven.Playtest.Play;
@@ -70,10 +71,17 @@ public sealed class Session : IDisposable
     /// <summary>The game asked to end the run.</summary>
     public bool QuitRequested => App.QuitRequested;
 
-    /// <summary>One frame: the pilot decides, the finger moves, the game steps.</summary>
-    public void Step()
+    /// <summary>The keyboard and pointer the game reads.</summary>
+    public ScriptedInput Input => host.Input;
+
+    /// <summary>One frame: the pilot decides (unless it is held off), the finger moves, the game steps.</summary>
+    public void Step(bool pilotActs = true)
     {
-        pilot.BeforeFrame();
+        if (pilotActs)
+        {
+            pilot.BeforeFrame();
+        }
+
         Hands.BeforeFrame();
         host.Step();
         mix?.Take(host.FrameTime);

@@ -77,7 +77,7 @@ public sealed class StuckWatch
         if (played - reachCheckedAt >= ReachCheckSeconds)
         {
             reachCheckedAt = played;
-            inReach = view.SomethingToDoInReach() || view.CustomersBeingServed();
+            inReach = SomethingInReach(view);
         }
 
         idleFor = inReach ? 0 : idleFor + seconds;
@@ -85,6 +85,10 @@ public sealed class StuckWatch
         Count(pushedFor, ref counted.Pushed, "pushed without moving", here, view);
         Count(idleFor, ref counted.Idle, "nothing in reach", here, view);
     }
+
+    /// <summary>A marker, task or pile is in reach, or a customer is being served: the player has a way on.</summary>
+    public static bool SomethingInReach(GameView view) =>
+        view.SomethingToDoInReach() || view.CustomersBeingServed();
 
     /// <summary>Leaving the island (the map, a load) ends every stretch.</summary>
     public void Reset()

@@ -82,6 +82,15 @@ public sealed partial class TutorialManager : Component
     /// <summary>The registered routines; each runs at most once a scene.</summary>
     private readonly Dictionary<Tutorial, Func<IEnumerator>> tutorialRoutineDictionary = [];
     private readonly HashSet<Tutorial> startedThisScene = [];
+    private readonly HashSet<Tutorial> running = [];
+
+    private readonly HashSet<Tutorial> finished = [];
+
+    /// <summary>The tutorials whose routines are under way in this scene.</summary>
+    public IReadOnlyCollection<Tutorial> Running => running;
+
+    /// <summary>The tutorials whose routines ran to their end in this scene.</summary>
+    public IReadOnlyCollection<Tutorial> Finished => finished;
     private OnApplicationHandler? hub;
 
     protected override void Awake()
@@ -205,7 +214,10 @@ public sealed partial class TutorialManager : Component
             yield break;
         }
 
+        running.Add(tutorial);
         yield return routine!();
+        running.Remove(tutorial);
+        finished.Add(tutorial);
         OnTutorialStepcomplete(tutorial);
         if (saveMethod == SaveMethod.OnTheEnd)
         {

@@ -1,0 +1,583 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Gullhaven.Engine.Input;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Services;
+using Gullhaven.Playtest.Play;
+
+namespace Gullhaven.Playtest.Ways;
+
+/// <summary>
+/// The <c>ways</c> verb: the autopilot plays from the data folder, and whenever something new
+/// shows (a panel, a card, a note, a tutorial step) each way out of it is tried on a copy of
+/// the game at that same moment: the save of the last calm moment is relaunched and played
+/// again up to it. After each way out the game runs on, and then must show its whole display,
+/// let the player walk, offer something to do, and carry on the tutorial it was running.
+/// </summary>
+public sealed class WaysRun(PlayOptions options, TextWriter error)
+{
+    /// <summary>Calm play this long after a moment makes a fresh starting point, so replays stay short, in game seconds.</summary>
+    public const double CheckpointSeconds = 20;
+
+    /// <summary>A replay may come to its moment this much later than the first road did, in game seconds.</summary>
+    public const double ReplaySlackSeconds = 10;
+
+    /// <summary>After the way out: hands off, then the pilot plays on, in game seconds.</summary>
+    public const double HandsOffSeconds = 0.5;
+    public const double PlayOnSeconds = 15;
+
+    /// <summary>How long the pilot may take to clear what showed next, in game seconds.</summary>
+    public const double ClearSeconds = 30;
+
+    /// <summary>How long something to do may take to come in reach, in game seconds, as a stuck moment counts.</summary>
+    public const double ReachSeconds = StuckWatch.StuckSeconds;
+
+    /// <summary>Each push of the walk check, in game seconds.</summary>
+    public const double PushSeconds = 1;
+
+    /// <summary>Spots beside a panel to tap, as shares of the window: edges first, where panels rarely reach.</summary>
+    private static readonly Vector2[] BesideSpots =
+    [
+        new(0.5f, 0.97f),
+        new(0.03f, 0.5f),
+        new(0.97f, 0.6f),
+        new(0.03f, 0.97f),
+        new(0.5f, 0.5f),
+    ];
+
+    private readonly List<string> panels = [];
+    private readonly List<string> steps = [];
+    private readonly List<string> notReached = [];
+    private readonly List<WayFailure> failures = [];
+    private readonly List<Pending> pending = [];
+    private readonly List<(double Second, GameLook Look)> road = [];
+    private int waysTried;
+    private int exceptions;
+    private int branchExceptions;
+
+    public WaysReport Run()
+    {
+        var wall = Stopwatch.StartNew();
+        var limit = (options.Minutes ?? 15) * 60;
+        var seen = new HashSet<string>();
+        var launch = 0;
+        var checkpoint = Copy(options.DataDirectory);
+        var session = Launch(options.DataDirectory, launch, main: true);
+        var frames = 0L;
+        var calmFor = 0.0;
+        var gameSeconds = 0.0;
+        try
+        {
+            while (gameSeconds < limit - 1e-9)
+            {
+                if (session.QuitRequested)
+                {
+                    session.Quit();
+                    launch++;
+                    Directory.Delete(checkpoint, recursive: true);
+                    checkpoint = Copy(options.DataDirectory);
+                    session = Launch(options.DataDirectory, launch, main: true);
+                    frames = 0;
+                }
+
+                var moment = Moment.Showing(session.View, session.Buttons);
+                if (moment is not null)
+                {
+                    calmFor = 0;
+                    if (seen.Add(moment.Key))
+                    {
+                        (moment.Kind == MomentKind.TutorialStep ? steps : panels).Add(moment.Key);
+                        foreach (var way in Ways(session, moment))
+                        {
+                            Try(checkpoint, launch, frames, moment, way, gameSeconds);
+                        }
+                    }
+                }
+                else if (session.View.OnIsland && !session.View.PopupPending)
+                {
+                    calmFor += session.FrameTime;
+                }
+
+                if (frames % LookFrames == 0 && Calm(session.View, moment))
+                {
+                    road.Add((gameSeconds, HudLook.Take(session.View)));
+                    JudgeUpTo(gameSeconds);
+                }
+
+                if (moment is null && session.View.OnIsland && !session.View.PopupPending)
+                {
+                    if (
+                        calmFor >= CheckpointSeconds
+                        && frames * session.FrameTime > CheckpointSeconds * 2
+                    )
+                    {
+                        // A fresh start to replay from: quit as a player does, and come back.
+                        session.Quit();
+                        launch++;
+                        Directory.Delete(checkpoint, recursive: true);
+                        checkpoint = Copy(options.DataDirectory);
+                        session = Launch(options.DataDirectory, launch, main: true);
+                        frames = 0;
+                        calmFor = 0;
+                        continue;
+                    }
+                }
+
+                session.Step();
+                frames++;
+                gameSeconds += session.FrameTime;
+            }
+        }
+        finally
+        {
+            session.Quit();
+            Directory.Delete(checkpoint, recursive: true);
+        }
+
+        JudgeUpTo(double.PositiveInfinity);
+
+        return new WaysReport
+        {
+            GameSeconds = Math.Round(gameSeconds, 2),
+            WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 2),
+            Panels = panels,
+            TutorialSteps = steps,
+            WaysTried = waysTried,
+            NotReached = notReached,
+            Exceptions = exceptions,
+            Failures = failures,
+        };
+    }
+
+    /// <summary>Each button of what shows, a tap beside it, an advertisement arriving, the back key.</summary>
+    private static List<WayOut> Ways(Session session, Moment moment)
+    {
+        var ways = new List<WayOut>();
+        if (moment.Root is { } root)
+        {
+            using var scope = session.App.Enter();
+            ways.AddRange(
+                Moment
+                    .TappableButtons(root, session.Buttons)
+                    .Select(b => new WayOut(WayKind.Press, b.Name))
+            );
+        }
+
+        ways.Add(new WayOut(WayKind.TapBeside));
+        if (moment.Kind != MomentKind.Card)
+        {
+            ways.Add(new WayOut(WayKind.Advertisement));
+        }
+
+        ways.Add(new WayOut(WayKind.Escape));
+        return ways;
+    }
+
+    private void Try(
+        string checkpoint,
+        int launch,
+        long frames,
+        Moment moment,
+        WayOut way,
+        double atSecond
+    )
+    {
+        var label = $"{moment.Key}: {way}";
+        var folder = Copy(checkpoint);
+        branchExceptions = 0;
+        try
+        {
+            using var session = Launch(folder, launch, main: false);
+            var slack = (long)(ReplaySlackSeconds / session.FrameTime);
+            Moment? again = null;
+            for (var f = 0L; f <= frames + slack; f++)
+            {
+                again = Moment.Showing(session.View, session.Buttons);
+                if (again?.Key == moment.Key)
+                {
+                    break;
+                }
+
+                session.Step();
+                again = null;
+            }
+
+            var before = again is null ? null : HudLook.Take(session.View);
+            var from = session.App.Clock.FrameCount;
+            if (again is null || before is null || !Take(session, again, way))
+            {
+                notReached.Add(label);
+                return;
+            }
+
+            waysTried++;
+            var after = PlayOn(session);
+            var elapsed = (session.App.Clock.FrameCount - from) * session.FrameTime;
+            pending.Add(
+                new Pending(
+                    label,
+                    moment.Key,
+                    way.ToString(),
+                    atSecond,
+                    atSecond + elapsed,
+                    before,
+                    after
+                )
+            );
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A way out tried, waiting for the pilot's own road to pass the same second.</summary>
+    private sealed record Pending(
+        string Label,
+        string Moment,
+        string Way,
+        double AtSecond,
+        double AfterSecond,
+        GameLook Before,
+        AfterWayOut After
+    );
+
+    /// <summary>
+    /// Judges the ways out whose second the road has passed: the display a way out must leave
+    /// is the one the pilot's own road showed at that same stage of the game, once calm.
+    /// </summary>
+    private void JudgeUpTo(double second)
+    {
+        foreach (var p in pending.ToList())
+        {
+            // The same stage: the same tutorials done and under way, nearest in time.
+            var reference = road.Where(r => SameStage(r.Look, p.After.Look))
+                .OrderBy(r => Math.Abs(r.Second - p.AfterSecond))
+                .FirstOrDefault()
+                .Look;
+            if (reference is null && road.Count > 0 && road[^1].Second >= p.AfterSecond)
+            {
+                reference = road.First(r => r.Second >= p.AfterSecond).Look;
+            }
+
+            if (reference is null)
+            {
+                if (!double.IsPositiveInfinity(second))
+                {
+                    continue;
+                }
+
+                reference = road.Count > 0 ? road[^1].Look : p.Before;
+            }
+
+            pending.Remove(p);
+            var hud =
+                reference.Island == p.After.Look.Island
+                    ? reference.Hud
+                    : reference.Hud.Where(h => h == HudLook.Header).ToHashSet();
+            var problems = WayOutVerdict.Problems(p.Before with { Hud = hud }, p.After);
+            if (problems.Count > 0)
+            {
+                failures.Add(new WayFailure(p.Moment, p.Way, Math.Round(p.AtSecond, 1), problems));
+                error.WriteLine($"ways: {p.Label}: {string.Join("; ", problems)}");
+            }
+        }
+    }
+
+    /// <summary>The road's display is looked at this often, in frames.</summary>
+    private const int LookFrames = 30;
+
+    /// <summary>Nothing over the display: no panel, card or note, and no camera shot.</summary>
+    private static bool Calm(Autopilot.GameView view, Moment? moment)
+    {
+        using var scope = view.App.Enter();
+        return view.OnIsland
+            && !view.PopupPending
+            && moment is null or { Kind: MomentKind.TutorialStep }
+            && Game.Player.Camera.CameraManager.instance?.IsCameraBusy() != true;
+    }
+
+    private static bool SameStage(GameLook a, GameLook b) =>
+        a.Island == b.Island
+        && a.TutorialsDone.SetEquals(b.TutorialsDone)
+        && a.TutorialsRunning.SetEquals(b.TutorialsRunning);
+
+    /// <summary>Takes the way out as a player would; false when it is not open at this moment.</summary>
+    private static bool Take(Session session, Moment moment, WayOut way)
+    {
+        var app = session.App;
+        switch (way.Kind)
+        {
+            case WayKind.Press:
+            {
+                Button? button;
+                using (app.Enter())
+                {
+                    button = moment.Root is { } root
+                        ? Moment
+                            .TappableButtons(root, session.Buttons)
+                            .FirstOrDefault(b => b.Name == way.Button)
+                            .Button
+                        : null;
+                }
+
+                if (button is null || session.Buttons.TapPoint(button) is not { } at)
+                {
+                    return false;
+                }
+
+                session.Hands.Tap(at);
+                break;
+            }
+            case WayKind.TapBeside:
+            {
+                if (Beside(session) is not { } at)
+                {
+                    return false;
+                }
+
+                session.Hands.Tap(at);
+                break;
+            }
+            case WayKind.Advertisement:
+            {
+                using (app.Enter())
+                {
+                    AdManager.instance?.ShowInter();
+                    if (HouseAdCard.instance is not { IsShowing: true })
+                    {
+                        return false;
+                    }
+                }
+
+                break;
+            }
+            case WayKind.Escape:
+                session.Input.HeldKeys.Add(Key.Escape);
+                session.Step(pilotActs: false);
+                session.Input.HeldKeys.Remove(Key.Escape);
+                break;
+        }
+
+        Run(session, HandsOffSeconds, pilotActs: false);
+        return true;
+    }
+
+    /// <summary>A spot on the window with no control under it.</summary>
+    private static Vector2? Beside(Session session)
+    {
+        var app = session.App;
+        using var scope = app.Enter();
+        var size = new Vector2(app.Screen.Width, app.Screen.Height);
+        foreach (var share in BesideSpots)
+        {
+            var at = share * size;
+            if (app.Ui.Raycast(at)?.GetInParent<Button>() is null)
+            {
+                return at;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Lets the pilot play on, then checks the player's lot.</summary>
+    private AfterWayOut PlayOn(Session session)
+    {
+        Run(session, PlayOnSeconds, pilotActs: true);
+        var view = session.View;
+        Moment? left = null;
+        for (var t = 0.0; t < ClearSeconds; t += session.FrameTime)
+        {
+            left = Moment.Showing(view, session.Buttons);
+            if ((left is null or { Kind: MomentKind.TutorialStep }) && !view.PopupPending)
+            {
+                left = null;
+                break;
+            }
+
+            session.Step();
+        }
+
+        var inReach = false;
+        for (var t = 0.0; t < ReachSeconds && !inReach; t += session.FrameTime)
+        {
+            if (view.OnIsland && Math.Abs(t % StuckWatch.ReachCheckSeconds) < session.FrameTime)
+            {
+                inReach = StuckWatch.SomethingInReach(view);
+            }
+
+            if (!inReach)
+            {
+                session.Step();
+            }
+        }
+
+        for (
+            var t = 0.0;
+            t < ClearSeconds && !Calm(view, Moment.Showing(view, session.Buttons));
+            t += session.FrameTime
+        )
+        {
+            session.Step();
+        }
+
+        var look = HudLook.Take(view);
+        var walked = Walks(session);
+        return new AfterWayOut
+        {
+            Look = look,
+            Walked = walked,
+            HeldBy = walked ? null : HeldBy(session),
+            InReach = inReach,
+            StillShowing = left?.Key ?? (view.PopupPending ? "queued " + Queued(view) : null),
+            Exceptions = branchExceptions,
+        };
+    }
+
+    /// <summary>Pushes the stick four ways in turn: the player must get somewhere on one of them.</summary>
+    private static bool Walks(Session session)
+    {
+        var view = session.View;
+        if (view.PlayerPosition is not { } start)
+        {
+            return false;
+        }
+
+        foreach (
+            var push in new[]
+            {
+                new Vector2(0, -1),
+                new Vector2(1, 0),
+                new Vector2(0, 1),
+                new Vector2(-1, 0),
+            }
+        )
+        {
+            for (var t = 0.0; t < PushSeconds; t += session.FrameTime)
+            {
+                session.Hands.Steer(push);
+                session.Step(pilotActs: false);
+                if (
+                    view.PlayerPosition is { } here
+                    && Vector3.Distance(Flat(here), Flat(start)) > StuckWatch.MovedMetres
+                )
+                {
+                    session.Hands.LetGo();
+                    return true;
+                }
+            }
+
+            session.Hands.LetGo();
+            session.Step(pilotActs: false);
+        }
+
+        return false;
+    }
+
+    private static string Queued(Autopilot.GameView view)
+    {
+        using var scope = view.App.Enter();
+        return string.Join(
+            ", ",
+            view.Popups?.popupOrderList.Select(p => p.popupType.ToString()) ?? []
+        );
+    }
+
+    /// <summary>What holds the player, in a player's words where it can be told.</summary>
+    private static string? HeldBy(Session session)
+    {
+        var view = session.View;
+        using var scope = session.App.Enter();
+        if (view.Player is not { } player)
+        {
+            return "no player";
+        }
+
+        var why = new List<string>();
+        if (view.PopupPending)
+        {
+            why.Add("panel " + Queued(view));
+        }
+
+        if (player.IsAdsShowing)
+        {
+            why.Add("advertisement");
+        }
+
+        if (Game.Player.Camera.CameraManager.instance?.IsCameraBusy() == true)
+        {
+            why.Add("camera shot");
+        }
+
+        if (Game.Foundation.Settings.GameSettings.instance?.introIsRunning == true)
+        {
+            why.Add("intro");
+        }
+
+        if (player.booster)
+        {
+            why.Add("riding");
+        }
+
+        return why.Count > 0 ? string.Join(", ", why) : null;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private static void Run(Session session, double seconds, bool pilotActs)
+    {
+        for (var t = 0.0; t < seconds; t += session.FrameTime)
+        {
+            session.Step(pilotActs);
+        }
+    }
+
+    private Session Launch(string folder, int launch, bool main) =>
+        new(
+            options with
+            {
+                DataDirectory = folder,
+            },
+            options.Seed + launch,
+            main ? OnException : OnBranchException
+        );
+
+    private void OnException(Exception e, string where)
+    {
+        exceptions++;
+        error.WriteLine($"exception at {where}: {e}");
+    }
+
+    private void OnBranchException(Exception e, string where)
+    {
+        branchExceptions++;
+        if (branchExceptions == 1)
+        {
+            error.WriteLine($"exception after a way out, at {where}: {e.Message}");
+        }
+    }
+
+    /// <summary>A copy of a data folder's files, in a new folder of its own.</summary>
+    private static string Copy(string from)
+    {
+        var to = Path.Combine(
+            Path.GetTempPath(),
+            "gullhaven-ways-" + Guid.NewGuid().ToString("N", CultureInfo.InvariantCulture)
+        );
+        Directory.CreateDirectory(to);
+        if (Directory.Exists(from))
+        {
+            foreach (var file in Directory.GetFiles(from))
+            {
+                if (Path.GetFileName(file) != Engine.Storage.DataFolder.LockFileName)
+                {
+                    File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+                }
+            }
+        }
+
+        return to;
+    }
+}
