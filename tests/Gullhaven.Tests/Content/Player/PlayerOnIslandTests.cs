@@ -237,6 +237,41 @@ public sealed class PlayerOnIslandTests : IDisposable
         Assert.InRange(In(() => booster.currentTimer), left - 3, left - 1.5f);
     }
 
+    [Fact]
+    public void The_first_booster_ever_wears_its_arrow_and_after_the_first_ride_the_next_has_none()
+    {
+        Stager.Stage(folder, 0, idle: true);
+        Launch(waitAfter: 3);
+        var manager = In(() => BoosterManager.instance!);
+        Assert.True(
+            host.RunUntil(
+                () => In(() => manager.currentBooster is { Node.ActiveInHierarchy: true }),
+                BoosterManager.DefaultCooldown + 5
+            ),
+            "no booster came"
+        );
+        var booster = In(() => manager.currentBooster!);
+        var arrow = In(() => booster.Node.GetChild(0).GetChild(0));
+        Assert.True(In(() => arrow.ActiveInHierarchy), "the first booster has no arrow");
+        Assert.Equal(0, In(() => booster.typeInt));
+
+        In(() => booster.buyBooster(60, false, true));
+        In(() => booster.currentTimer = 0.1f);
+        Assert.True(host.RunUntil(() => In(() => !booster.timerActive), 3), "the ride never ended");
+        Assert.True(
+            host.RunUntil(
+                () =>
+                    In(() =>
+                        manager.currentBooster
+                            is { Node.ActiveInHierarchy: true, timerActive: false }
+                    ),
+                BoosterManager.RideAgainWait + 5
+            ),
+            "no booster came after the ride"
+        );
+        Assert.False(In(() => arrow.ActiveInHierarchy), "the arrow came back");
+    }
+
     private bool Offered() =>
         In(() =>
             PopupManager.instance!.popupOrderList.Any(p =>
