@@ -279,4 +279,31 @@ public sealed class DailyLoginTests : IDisposable
         later.Click();
         Assert.Equal(2, claims.Count);
     }
+
+    [Fact]
+    public void The_window_s_claim_button_answers_from_a_second_after_the_window_starts()
+    {
+        DailyLoginRewardsWindow window = null!;
+        using var test = new TestApp(scene =>
+        {
+            var root = scene.Create("Window");
+            window = root.Add(
+                new DailyLoginRewardsWindow
+                {
+                    _claimButton = new Gullhaven.Engine.Scenes.Node(
+                        "Claim",
+                        root
+                    ).Add<Gullhaven.Engine.Ui.Button>(),
+                }
+            );
+        });
+        var asked = 0;
+        window.OnClaimRequested += () => asked++;
+        test.Run(0.5);
+        window._claimButton!.Click();
+        Assert.Equal(0, asked);
+        test.Run(0.6);
+        window._claimButton.Click();
+        Assert.Equal(1, asked);
+    }
 }
