@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
@@ -23,6 +24,35 @@ public static class LevelGateBuilder
 
     private const float FenceHeight = 0.75f;
     private const float TriggerHeight = 2;
+
+    /// <summary>The gate board's tint on each island, in map order: painted to suit its quay.</summary>
+    private static readonly ImmutableArray<Color> IslandTints =
+    [
+        Color.White,
+        Color.Hex("FFF1DC"),
+        Color.Hex("E4F0FF"),
+        Color.Hex("EAF6FF"),
+    ];
+
+    /// <summary>The board takes its island's paint from the stage being played.</summary>
+    private static void IslandTint(Node board, MeshRenderer renderer)
+    {
+        var list = new Game.Foundation.Components.MaterialList();
+        for (var i = 0; i < IslandTints.Length; i++)
+        {
+            var paint = new Material($"Gate board {i}", ShaderKind.Lit, IslandTints[i]);
+            list.materials.Add(new() { materials = [paint] });
+        }
+
+        board.Add(
+            new Game.Economy.Stages.StageMaterialDecorator
+            {
+                renderers = [renderer],
+                materialList = list,
+                maxTracedLevel = IslandTints.Length - 1,
+            }
+        );
+    }
 
     public static ProgressConnection Build(Node parent, Vector3 at, int targetLevelIndex)
     {
@@ -59,6 +89,7 @@ public static class LevelGateBuilder
         var boardRenderer = board.Add<MeshRenderer>();
         boardRenderer.Mesh = kit.Mesh(Prop.SignBoard);
         boardRenderer.Material = kit.Materials.Lit;
+        IslandTint(board, boardRenderer);
         var star = new Node("Star", signSpot);
         var starRenderer = star.Add<SpriteRenderer>();
         starRenderer.Sprite = kit.Icon(Icon.Star);

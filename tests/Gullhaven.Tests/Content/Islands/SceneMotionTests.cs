@@ -66,14 +66,19 @@ public sealed class SceneMotionTests
     }
 
     [Fact]
-    public void The_header_shows_the_emblem_of_the_island_played()
+    public void The_header_shows_the_emblem_and_the_gates_the_paint_of_the_island_played()
     {
         using var game = new ShippedGame();
         game.Launch();
         var badge = game.Enter(() => Deep("Island badge").Get<Image>()!);
         Assert.StartsWith("Icon.Anchor.", game.Enter(() => badge.Sprite!.Name));
+        var board = game.Enter(() =>
+            Scene.FindAll<StageMaterialDecorator>().First().renderers.Single()
+        );
+        Assert.Equal("Gate board 0", game.Enter(() => board.Material!.Name));
         game.Do(() => Playerstats.instance!._currentStage = 1);
         Assert.StartsWith("Icon.Palm.", game.Enter(() => badge.Sprite!.Name));
+        Assert.Equal("Gate board 1", game.Enter(() => board.Material!.Name));
     }
 
     [Fact]
