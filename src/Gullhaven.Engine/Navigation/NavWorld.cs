@@ -80,6 +80,9 @@ public sealed class NavWorld
 
     internal NavGrid Grid => Ready();
 
+    /// <summary>The box the walkable layer covers.</summary>
+    public Bounds Area => Ready().Area;
+
     /// <summary>Rectangles of the walkable layer (for tests and the debug view).</summary>
     public int RegionCount => Ready().NodeCount;
 

@@ -44,6 +44,23 @@ public sealed class RenderFrame
 
     public int Culled { get; set; }
 
+    /// <summary>Triangles of the listed meshes, each copy counted: what the geometry stage is sent.</summary>
+    public int Triangles()
+    {
+        var total = 0;
+        foreach (var item in Opaque)
+        {
+            total += item.Mesh.TriangleCount;
+        }
+
+        foreach (var item in Transparent)
+        {
+            total += item.Mesh.TriangleCount;
+        }
+
+        return total;
+    }
+
     public void Clear()
     {
         Opaque.Clear();

@@ -27,9 +27,16 @@ public sealed record BenchReport(
     double Walkers250Ms,
     double SceneBuildMs,
     double? DrawMs,
-    double? EmptyDrawMs,
+    double? ReferenceDrawMs,
+    double? DrawToReference,
+    double? HeaviestViewDrawMs,
+    double? HeaviestViewToReference,
     int? DrawCalls,
-    IReadOnlyList<double> FrameMsByIsland
+    int? DrawnTriangles,
+    int MostViewTriangles,
+    IReadOnlyList<double> FrameMsByIsland,
+    IReadOnlyList<int> MostViewTrianglesBought,
+    IReadOnlyList<int> MostViewTrianglesFirstFound
 )
 {
     public string ToJson() => JsonSerializer.Serialize(this, Play.PlayReport.Json);
@@ -39,7 +46,9 @@ public sealed record BenchReport(
 /// The <c>bench</c> verb. Each island is staged fully bought, played headless until its
 /// customers have come, and its frames timed; the island with the dearest frame is the
 /// busiest, and the rest is measured there: frames with extra walkers, the build of its
-/// scene and, when a display is there, drawing at low quality.
+/// scene and, when a display is there, drawing at low quality against a reference mesh of
+/// <see cref="ReferenceTriangles"/> triangles drawn in the same run. Every island's views are
+/// walked, bought out and as first found, for the most triangles one lists.
 /// </summary>
 public sealed class BenchRun(int width, int height, TextWriter? allocations = null)
 {
@@ -53,13 +62,25 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
     public const int FewWalkers = 25;
     public const int ManyWalkers = 250;
 
+    /// <summary>What a view may list at most at low quality; the reference frame draws this many.</summary>
+    public const int ReferenceTriangles = 150_000;
+
     public BenchReport Run()
     {
         var byIsland = new List<double>();
+        var boughtViews = new List<HeaviestView>();
+        var firstViews = new List<int>();
+        var aspect = width / (float)height;
         for (var island = 0; island < IslandRoster.Maps.Count; island++)
         {
-            using var bought = BoughtIsland.Open(island, width, height);
-            byIsland.Add(Timing.Of(bought.Host, TimedFrames).MeanMs);
+            using (var bought = BoughtIsland.Open(island, width, height))
+            {
+                byIsland.Add(Timing.Of(bought.Host, TimedFrames).MeanMs);
+                boughtViews.Add(ViewWalk.Walk(bought.Host, aspect));
+            }
+
+            using var found = BoughtIsland.Open(island, width, height, firstFound: true);
+            firstViews.Add(ViewWalk.Walk(found.Host, aspect).Triangles);
         }
 
         var busiest = byIsland.IndexOf(byIsland.Max());
@@ -80,7 +101,10 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
         host.Run(5);
         var many = Timing.Of(host, TimedFrames / 2).MeanMs;
         walkers.Clear();
-        var draw = NativeRuntime.MissingDisplay() is null ? Draw(run) : null;
+        var draw = NativeRuntime.MissingDisplay() is null
+            ? Draw(run, boughtViews[busiest].At)
+            : null;
+        var boughtTriangles = boughtViews.Select(v => v.Triangles).ToList();
         return new BenchReport(
             busiest,
             frames.MeanMs,
@@ -90,9 +114,16 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
             many,
             build,
             draw?.Ms,
-            draw?.EmptyMs,
+            draw?.ReferenceMs,
+            draw?.Ms / draw?.ReferenceMs,
+            draw?.HeaviestMs,
+            draw?.HeaviestMs / draw?.ReferenceMs,
             draw?.Calls,
-            byIsland
+            draw?.Triangles,
+            Math.Max(boughtTriangles.Max(), firstViews.Max()),
+            byIsland,
+            boughtTriangles,
+            firstViews
         );
     }
 
@@ -132,7 +163,10 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
         return ms;
     }
 
-    private (double Ms, double EmptyMs, int Calls)? Draw(BoughtIsland run)
+    private (double Ms, double ReferenceMs, double HeaviestMs, int Calls, int Triangles)? Draw(
+        BoughtIsland run,
+        Vector3 heaviestView
+    )
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Gullhaven bench");
@@ -146,12 +180,22 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
             using var metrics = new FontMetrics();
             using var renderer = new GameRenderer(Quality.Low, metrics);
             run.Host.App.Ui.Fonts = metrics;
-            using var empty = new App(
-                new AppOptions { ScreenWidth = width, ScreenHeight = height }
+            using var reference = new HeadlessHost(
+                new AppOptions { ScreenWidth = width, ScreenHeight = height },
+                app =>
+                    app.Scenes.Register([
+                        new SceneDefinition("Reference", ReferenceScene.Build(ReferenceTriangles)),
+                    ])
             );
-            var emptyMs = DrawMs(renderer, empty, () => { });
+            reference.In(() => reference.App.Scenes.Load(0));
+            var referenceMs = DrawMs(renderer, reference.App, () => reference.Step());
             var ms = DrawMs(renderer, run.Host.App, () => run.Host.Step());
-            return (ms, emptyMs, renderer.DrawCalls);
+            var calls = renderer.DrawCalls;
+            var triangles = renderer.Triangles;
+            run.Host.In(() => ViewWalk.StandAt(run.Host.App, heaviestView));
+            run.Host.Run(ViewWalk.SettleSeconds);
+            var heaviestMs = DrawMs(renderer, run.Host.App, () => run.Host.Step());
+            return (ms, referenceMs, heaviestMs, calls, triangles);
         }
         finally
         {
@@ -205,10 +249,11 @@ internal sealed class BoughtIsland : IDisposable
         }
     }
 
-    public static BoughtIsland Open(int island, int width, int height)
+    /// <param name="firstFound">Staged as the player first finds it, nothing bought.</param>
+    public static BoughtIsland Open(int island, int width, int height, bool firstFound = false)
     {
         var folder = Path.Combine(Path.GetTempPath(), $"gullhaven-bench-{Guid.NewGuid():N}");
-        Stage.Stager.Stage(folder, island, idle: false);
+        Stage.Stager.Stage(folder, island, idle: firstFound);
         var host = new HeadlessHost(
             new AppOptions
             {
