@@ -15,15 +15,15 @@ namespace Gullhaven.Content.Economy;
 public static class PaymentPointLooks
 {
     // Positions on the marker's face, which lies flat: +Y points away from the camera.
-    public static readonly Vector3 LabelAt = new(0, 0.78f, -0.01f);
-    public static readonly Vector3 IconAt = new(0, 0.08f, -0.01f);
-    public static readonly Vector3 PlusAt = new(0.5f, 0.38f, -0.02f);
+    public static readonly Vector3 LabelAt = new(0, 0.74f, -0.01f);
+    public static readonly Vector3 IconAt = new(0, 0.06f, -0.01f);
+    public static readonly Vector3 PlusAt = new(0.56f, 0.36f, -0.02f);
     public static readonly Vector3 ArrowAt = new(-0.45f, 0.12f, -0.01f);
     public static readonly Vector3 UpgradeIconAt = new(0.25f, 0.12f, -0.01f);
-    public const float LabelSize = 0.34f;
+    public const float LabelSize = 0.46f;
 
     /// <summary>Labels up to this many letters fit at full size.</summary>
-    public const int FullSizeLetters = 7;
+    public const int FullSizeLetters = 6;
 
     public sealed record Look(OwnershipType Type, string Label, Icon Icon, bool Plus = false);
 

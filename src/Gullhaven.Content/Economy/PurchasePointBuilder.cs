@@ -25,10 +25,12 @@ public static class PurchasePointBuilder
     public const float TriggerHeight = 2;
 
     private const float GroundLift = 0.03f;
-    private const float PriceSize = 0.55f;
+    private const float PriceSize = 0.72f;
 
     /// <summary>Lifts the marker's pieces off its sprite toward the camera, so none fights it for depth.</summary>
     private const float Above = -0.01f;
+
+    private const int GroundSortOrder = -1;
 
     /// <summary>Makes a hidden, unowned point; the island wires requirements and connections.</summary>
     public static OwnershipBase Build(
@@ -67,6 +69,9 @@ public static class PurchasePointBuilder
         ground.Sprite = kit.Marker(Marker.Purchase);
         ground.Size = new Vector2(MarkerSize, MarkerSize);
 
+        // Drawn before its name, icon and price, even where they lie farther from the camera.
+        ground.SortOrder = GroundSortOrder;
+
         marker.Add(
             new BoxCollider
             {
@@ -91,7 +96,7 @@ public static class PurchasePointBuilder
         labelText.OutlineColor = Palette.Navy;
         payment.text = label;
         payment.textMeshPro = labelText;
-        var icon = Sprite(look, "Icn", kit.Icon(venueIcon), PaymentPointLooks.IconAt, 0.9f);
+        var icon = Sprite(look, "Icn", kit.Icon(venueIcon), PaymentPointLooks.IconAt, 1.05f);
         payment.defaultIcon = icon.Node;
         payment.defaultIconSpriteRenderer = icon;
         var plus = Sprite(look, "Plus", kit.Icon(Icon.Plus), PaymentPointLooks.PlusAt, 0.4f);
@@ -142,8 +147,8 @@ public static class PurchasePointBuilder
     private static TextRenderer Price(Node look)
     {
         var kit = ArtKit.Current;
-        Sprite(look, "Cash", kit.Icon(Icon.Cash), new Vector3(-0.62f, -0.72f, Above), 0.5f);
-        var node = new Node("Price", look) { LocalPosition = new Vector3(0.18f, -0.72f, Above) };
+        Sprite(look, "Cash", kit.Icon(Icon.Cash), new Vector3(-0.7f, -0.7f, Above), 0.62f);
+        var node = new Node("Price", look) { LocalPosition = new Vector3(0.2f, -0.7f, Above) };
         var text = node.Add<TextRenderer>();
         text.Size = PriceSize;
         text.Color = Color.White;

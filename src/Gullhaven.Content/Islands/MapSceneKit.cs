@@ -338,16 +338,40 @@ public static class MapSceneKit
         renderer.Material = ArtKit.Current.Materials.Lit;
     }
 
-    /// <summary>A chunky arrow pointing down at what the camera shows, its tip at the origin.</summary>
+    /// <summary>
+    /// A chunky flat arrow pointing down at what the camera shows, its tip at the origin and its
+    /// face toward -Z: a slab with a navy rim, so it reads as an arrow and never as a post.
+    /// </summary>
     private static MeshBuilder PointingArrow()
     {
-        const float HeadHeight = 0.7f;
+        const float HeadHeight = 0.85f;
+        const float HeadHalfWidth = 0.8f;
+        const float Thickness = 0.28f;
+        const float Rim = 0.12f;
+        var stand = Matrix4x4.CreateRotationX(-MathF.PI / 2);
         var arrow = new MeshBuilder();
-        arrow.Add(
-            Shapes.Cone(0.5f, HeadHeight, Palette.Sun),
-            Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, HeadHeight, 0)
-        );
-        arrow.Add(Shapes.Cylinder(0.2f, 0.8f, Palette.Sun), new Vector3(0, HeadHeight - 0.05f, 0));
+        foreach (
+            var (grow, color, depth) in new[] { (Rim, Palette.Navy, 0.06f), (0f, Palette.Sun, 0f) }
+        )
+        {
+            var head = Shapes.Extrude(
+                [
+                    new(0, -grow * 1.6f),
+                    new(HeadHalfWidth + grow * 1.6f, HeadHeight + grow * 0.6f),
+                    new(-HeadHalfWidth - grow * 1.6f, HeadHeight + grow * 0.6f),
+                ],
+                Thickness,
+                color
+            );
+            arrow.Add(head, stand * Matrix4x4.CreateTranslation(0, 0, depth));
+            var shaft = Shapes.RoundedBox(
+                new Vector3(0.62f + grow * 2, 0.85f + grow * 2, Thickness),
+                0.12f,
+                color
+            );
+            arrow.Add(shaft, new Vector3(0, HeadHeight + 0.38f, -Thickness / 2 + depth));
+        }
+
         return arrow;
     }
 

@@ -185,14 +185,16 @@ internal static class Shaders
                 vec3 h = normalize(v - sunDir);
                 float glint = pow(max(dot(n, h), 0.0), 220.0);
                 float twinkle = step(0.93, noise(p * 5.0 + vec2(time * 1.1, -time * 0.8)));
-                c += sunColor * (glint * 0.9 + glint * twinkle * 2.5) * sunVisibility(fragPos, n);
+                // Soft sparkles, never a sheet of white glare.
+                c += sunColor * (glint * 0.35 + glint * twinkle * 0.8) * sunVisibility(fragPos, n);
 
+                // A thin foam line where the water meets the land, with a faint wash just off it.
                 float edge = noise(p * 1.3 + vec2(time * 0.3, 0.0));
-                float line = smoothstep(0.80, 0.93, shore + 0.08 * (edge - 0.5));
-                float bands = smoothstep(0.6, 0.95, sin(shore * 24.0 - time * 2.1 + edge * 4.0))
-                            * smoothstep(0.45, 0.85, shore);
-                float speckle = step(0.55, noise(p * 3.0 + time * 0.4)) * smoothstep(0.6, 0.9, shore);
-                float foam = clamp(max(line, bands * 0.55 + speckle * 0.3), 0.0, 1.0);
+                float line = smoothstep(0.95, 0.99, shore + 0.03 * (edge - 0.5));
+                float bands = smoothstep(0.75, 0.98, sin(shore * 24.0 - time * 2.1 + edge * 4.0))
+                            * smoothstep(0.85, 0.95, shore);
+                float speckle = step(0.8, noise(p * 3.0 + time * 0.4)) * smoothstep(0.88, 0.97, shore);
+                float foam = clamp(max(line, bands * 0.35 + speckle * 0.25), 0.0, 1.0);
                 c = mix(c, foamColor * (0.92 + 0.08 * sunVisibility(fragPos, n)), foam);
                 finalColor = vec4(haze(c, fragPos), 1.0);
             }

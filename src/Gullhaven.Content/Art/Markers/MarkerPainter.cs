@@ -76,8 +76,9 @@ public static class MarkerPainter
         const float inset = 10;
         const float radius = 40;
         var rect = new SKRect(inset, inset, Size - inset, Size - inset);
-        c.RoundRect(rect, radius, Palette.Navy.WithAlpha(0.62f));
-        using var dash = Pictures.Stroke(Palette.White, 9);
+        // Nearly solid, so the white name and price stand out on pale paving as well as on planks.
+        c.RoundRect(rect, radius, Palette.Navy.WithAlpha(0.86f));
+        using var dash = Pictures.Stroke(Palette.White, 11);
         dash.PathEffect = SKPathEffect.CreateDash([26, 16], 0);
         rect.Inflate(-9, -9);
         c.DrawRoundRect(rect, radius - 9, radius - 9, dash);
