@@ -140,6 +140,9 @@ class Monkey(threading.Thread):
     def run(self):
         w, h = SCREEN
         started = time.monotonic()
+        # How far the walks took the player from where it started, in seconds of walking
+        # each way: each walk leans back toward the start, where the next markers are.
+        away_x = away_y = 0.0
         while not self.stop.is_set():
             if time.monotonic() - started < DAILY_SECONDS:
                 # The daily rewards window covers the launch until it is claimed and closed.
@@ -156,12 +159,18 @@ class Monkey(threading.Thread):
                 # A drag holds the stick in one direction: the player walks that way a little,
                 # so that it roams among the markers near where it starts instead of crossing
                 # the island at each drag.
-                dx, dy = self.rng.uniform(-1, 1), self.rng.uniform(-1, 1)
+                dx = self.rng.uniform(-1, 1) - 0.8 * away_x
+                dy = self.rng.uniform(-1, 1) - 0.8 * away_y
+                length = max(1e-6, (dx * dx + dy * dy) ** 0.5)
+                dx, dy = dx / length, dy / length
                 self.xdo("mousemove", int(x + dx * 120), int(y + dy * 120))
-                for _ in range(self.rng.randint(4, 10)):
+                steps = self.rng.randint(4, 10)
+                for _ in range(steps):
                     if self.stop.is_set():
                         break
                     time.sleep(0.1)
+                away_x += dx * steps / 10
+                away_y += dy * steps / 10
             else:
                 time.sleep(0.2)
             self.xdo("mouseup", 1)
