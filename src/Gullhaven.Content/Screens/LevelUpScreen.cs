@@ -92,6 +92,7 @@ public static class LevelUpScreen
             popupType = PopupManager.PopupType.LevelUp,
             popupTransform = panel.Root,
             fadeOutBackground = true,
+            showEachRequest = true,
         };
         return (entry, levelUp);
     }

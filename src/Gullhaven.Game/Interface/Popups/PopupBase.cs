@@ -39,4 +39,10 @@ public sealed class PopupBase
 
     /// <summary>Its turn has come: it is sliding in, shown, or sliding out.</summary>
     internal bool onScreen;
+
+    /// <summary>Asked for again while it closes: it comes back once it is gone.</summary>
+    internal bool askedAgain;
+
+    /// <summary>Each request is its own showing (a level-up and its reward), even while one is up.</summary>
+    public bool showEachRequest;
 }

@@ -129,8 +129,19 @@ public sealed partial class PopupManager : Component
 
     private void AddPopupToOrderList(PopupBase entry)
     {
-        if (entry.popupPriority == PriorityManager.Priority.Force || popupOrderList.Contains(entry))
+        if (entry.popupPriority == PriorityManager.Priority.Force)
         {
+            return;
+        }
+
+        if (popupOrderList.Contains(entry))
+        {
+            // Still queued while it closes, it would swallow a request that wants a new showing.
+            if (entry.onScreen && (entry.showEachRequest || IsClosing(entry)))
+            {
+                entry.askedAgain = true;
+            }
+
             return;
         }
 
@@ -225,6 +236,13 @@ public sealed partial class PopupManager : Component
 
         popupOrderList.Remove(entry);
         entry.onScreen = false;
+        if (entry.askedAgain)
+        {
+            // Queued again before the rest of the interface could come back for a moment.
+            entry.askedAgain = false;
+            AddPopupToOrderList(entry);
+        }
+
         if (popupOrderList.Count == 0)
         {
             ActiveOtherCanvasObjects(true);
@@ -307,6 +325,9 @@ public sealed partial class PopupManager : Component
             }
         }
     }
+
+    private static bool IsClosing(PopupBase entry) =>
+        entry.hiddenSinceShown || entry.popupTransform is not { IsAlive: true, ActiveSelf: true };
 
     public bool HasActivePopup() => popupOrderList.Count > 0 || popupShowing;
 

@@ -9,6 +9,21 @@ public sealed class PopupQueueTests
     private static bool Shown(HudFixture f, PopupType type) =>
         f.Hud.Popups.GetPopupBaseByType(type)!.popupTransform!.ActiveInHierarchy;
 
+    private static bool Until(HudFixture f, Func<bool> condition, double seconds)
+    {
+        for (var t = 0.0; t < seconds; t += TestApp.Frame)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            f.Test.Step();
+        }
+
+        return condition();
+    }
+
     [Fact]
     public void The_more_urgent_panel_shows_first_and_the_other_after_it_closes()
     {
@@ -130,5 +145,33 @@ public sealed class PopupQueueTests
         Assert.Single(popups.popupOrderList);
         Assert.Equal(Priority.High, popups.popupOrderList[0].popupPriority);
         Assert.True(popups.HasActivePopup());
+    }
+
+    [Fact]
+    public void A_panel_asked_for_while_it_closes_comes_back_and_one_asked_while_open_does_not()
+    {
+        using var f = new HudFixture();
+        var popups = f.Hud.Popups;
+        popups.ShowPopup(PopupType.Settings, Priority.VeryHigh, false);
+        f.Test.Run(2.5);
+        Assert.True(Shown(f, PopupType.Settings));
+
+        // Open: the request is already met.
+        popups.ShowPopup(PopupType.Settings, Priority.VeryHigh, false);
+        popups.HidePopup(PopupType.Settings, false);
+        f.Test.Run(3);
+        Assert.False(Shown(f, PopupType.Settings));
+        Assert.Empty(popups.popupOrderList);
+
+        popups.ShowPopup(PopupType.Settings, Priority.VeryHigh, false);
+        f.Test.Run(2.5);
+        popups.HidePopup(PopupType.Settings, false);
+        f.Test.Step();
+        // Sliding out, still queued: asked again, it shows once it is gone.
+        popups.ShowPopup(PopupType.Settings, Priority.VeryHigh, false);
+        Assert.True(Until(f, () => !Shown(f, PopupType.Settings), 2));
+        f.Test.Step(2);
+        Assert.Single(popups.popupOrderList);
+        Assert.True(Until(f, () => Shown(f, PopupType.Settings), 1));
     }
 }
