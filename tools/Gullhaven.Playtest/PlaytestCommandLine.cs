@@ -182,6 +182,8 @@ public static class PlaytestCommandLine
                 Seed = parsed.GetValue(seed),
                 Minutes = m,
                 NoAds = true,
+                // The pilot that goes on through the game also closes a world map it meets.
+                Until = PlayGoal.Game,
             };
             return Guarded(
                 error,

@@ -387,16 +387,12 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
     {
         Run(session, PlayOnSeconds, pilotActs: true);
         var view = session.View;
-        Moment? left = null;
-        for (var t = 0.0; t < ClearSeconds; t += session.FrameTime)
+        for (
+            var t = 0.0;
+            t < ClearSeconds && Leftover(view, session) is not null;
+            t += session.FrameTime
+        )
         {
-            left = Moment.Showing(view, session.Buttons);
-            if ((left is null or { Kind: MomentKind.TutorialStep }) && !view.PopupPending)
-            {
-                left = null;
-                break;
-            }
-
             session.Step();
         }
 
@@ -414,24 +410,38 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
             }
         }
 
-        for (
-            var t = 0.0;
-            t < ClearSeconds && !Calm(view, Moment.Showing(view, session.Buttons));
-            t += session.FrameTime
-        )
+        // Something may come up during the walk (a tutorial's panel, a camera shot): the
+        // pilot clears it, as a player would, and the walk is tried again.
+        GameLook look;
+        var walked = false;
+        string? still = null;
+        for (var attempt = 0; ; attempt++)
         {
-            session.Step();
+            for (
+                var t = 0.0;
+                t < ClearSeconds && !Calm(view, Moment.Showing(view, session.Buttons));
+                t += session.FrameTime
+            )
+            {
+                session.Step();
+            }
+
+            still = Leftover(view, session);
+            look = HudLook.Take(view);
+            walked = Walks(session);
+            if (walked || attempt + 1 >= WalkAttempts)
+            {
+                break;
+            }
         }
 
-        var look = HudLook.Take(view);
-        var walked = Walks(session);
         return new AfterWayOut
         {
             Look = look,
             Walked = walked,
             HeldBy = walked ? null : HeldBy(session),
             InReach = inReach,
-            StillShowing = left?.Key ?? (view.PopupPending ? "queued " + Queued(view) : null),
+            StillShowing = still,
             Exceptions = branchExceptions,
         };
     }
@@ -475,6 +485,16 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
 
         return false;
     }
+
+    /// <summary>Walks tried, each after the pilot has cleared what showed.</summary>
+    private const int WalkAttempts = 3;
+
+    /// <summary>A panel, card or note still up, or a panel still queued; null when none is.</summary>
+    private static string? Leftover(Autopilot.GameView view, Session session) =>
+        Moment.Showing(view, session.Buttons) is { Kind: not MomentKind.TutorialStep } left
+            ? left.Key
+        : view.PopupPending ? "queued " + Queued(view)
+        : null;
 
     private static string Queued(Autopilot.GameView view)
     {

@@ -264,6 +264,12 @@ public sealed partial class PopupManager : Component
         if (removeFromList || !entry.onScreen)
         {
             popupOrderList.Remove(entry);
+
+            // The last panel withdrawn with none on screen: nobody else brings the column back.
+            if (popupOrderList.Count == 0 && !popupShowing)
+            {
+                ActiveOtherCanvasObjects(true);
+            }
         }
 
         entry.hiddenSinceShown = true;

@@ -84,6 +84,33 @@ public sealed class PopupQueueTests
     }
 
     [Fact]
+    public void The_header_column_comes_back_when_the_last_waiting_panel_is_withdrawn()
+    {
+        using var f = new HudFixture();
+        var popups = f.Hud.Popups;
+        var column = f.Hud.Column.Node;
+        popups.ShowPopup(PopupType.LevelUp, Priority.VeryHigh, false);
+        popups.ShowPopup(PopupType.Settings, Priority.Low, false);
+        f.Test.Run(2);
+        Assert.False(column.ActiveSelf);
+
+        // The shown panel goes while the other still waits its turn; that one is then closed
+        // before it shows, as one cross closing two panels does.
+        popups.HidePopup(PopupType.LevelUp, false);
+        while (popups.popupOrderList.Count > 1)
+        {
+            f.Test.Step(1);
+        }
+
+        Assert.False(Shown(f, PopupType.Settings));
+        popups.HidePopup(PopupType.Settings, false);
+        f.Test.Run(2);
+
+        Assert.Empty(popups.popupOrderList);
+        Assert.True(column.ActiveSelf);
+    }
+
+    [Fact]
     public void Equal_priorities_keep_their_arrival_order()
     {
         using var f = new HudFixture();
