@@ -14,7 +14,7 @@ public sealed record PrizeSpots(
     /// <summary>Gull Quay: the VIP by the sea wall in front of the first lots, bags around the start.</summary>
     public static PrizeSpots GullQuay { get; } =
         new(
-            new Vector3(1.8f, 0, -5.6f),
+            new Vector3(2.7f, 0, -3.9f),
             180,
             new Vector3(-11, 0, -4),
             new Vector3(-12, 0, -3),

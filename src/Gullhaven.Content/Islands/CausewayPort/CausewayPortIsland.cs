@@ -62,11 +62,11 @@ public static class CausewayPortIsland
     /// <summary>The VIP by the start pier, bags on the open quay round the start.</summary>
     private static Prizes.PrizeSpots PrizeSpots { get; } =
         new(
-            new Vector3(-4, 0, -3),
+            new Vector3(-3.2f, 0, -3),
             180,
             new Vector3(-9, 0, -2.5f),
             new Vector3(-10, 0, -2),
-            [new(6, 0, -3), new(-5, 0, -13), new(3, 0, -16), new(14, 0, -9)]
+            [new(6, 0, -3), new(-3.3f, 0, -15.2f), new(3, 0, -16), new(12.5f, 0, -9)]
         );
 
     /// <summary>
@@ -78,7 +78,7 @@ public static class CausewayPortIsland
         new(4, 0, -6),
         new(-10, 0, -2),
         new(23, 0, -2),
-        new(-12, 0, -20),
+        new(-14, 0, -19),
         new(19, 0, -19),
         new(-25, 0, -2),
         new(36, 0, -18),

@@ -9,7 +9,7 @@ namespace Gullhaven.Content.Islands.CausewayPort;
 /// </summary>
 internal static class CausewayPortOptions
 {
-    private static readonly Spot Quay = new("Harbor4_1", new(-12, 0, -4.6f), new(-6.5f, 0, -9.5f));
+    private static readonly Spot Quay = new("Harbor4_1", new(-12, 0, -4.6f), new(-12.5f, 0, -9.5f));
     private static readonly Spot West = new("Harbor10_1", new(-34, 0, -6), new(-28.5f, 0, -8.5f));
 
     private static IReadOnlyList<Offer> Offers { get; } = [Shade(Quay), Planting(West)];

@@ -54,11 +54,11 @@ public static class CoralKeyIsland
     /// <summary>The VIP by the start pier, bags on the open sand round the start.</summary>
     private static Prizes.PrizeSpots PrizeSpots { get; } =
         new(
-            new Vector3(-7, 0, -3.5f),
+            new Vector3(-6.2f, 0, -3.5f),
             180,
             new Vector3(-12, 0, -3),
             new Vector3(-13, 0, -2.5f),
-            [new(-6, 0, -9), new(4, 0, -3), new(-2, 0, -12.5f), new(12, 0, -18)]
+            [new(-6, 0, -9), new(4, 0, -3), new(-2, 0, -12.5f), new(12, 0, -19.5f)]
         );
 
     /// <summary>
@@ -67,14 +67,14 @@ public static class CoralKeyIsland
     /// </summary>
     private static IReadOnlyList<Vector3> BoosterPlaces { get; } =
     [
-        new(-1, 0, -3),
+        new(1, 0, -3),
         new(-15, 0, -20),
         new(15, 0, -19),
-        new(-32, 0, -3),
+        new(-26, 0, -3),
         new(23, 0, -2),
         new(2, 0, -34),
-        new(-34, 0, -31),
-        new(34, 0, -22),
+        new(-35.5f, 0, -33.5f),
+        new(36.3f, 0, -28),
     ];
 
     /// <summary>The island as the shared builder takes it: its plan, and the parts only it has.</summary>

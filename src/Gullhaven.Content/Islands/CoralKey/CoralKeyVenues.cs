@@ -63,7 +63,7 @@ internal static class CoralKeyVenues
             ["Ship1"] = (new(Piers[0], 0, -4.6f), null),
             ["ShipHelper1"] = (new(-8, 0, -8.5f), null),
             ["SeaGear1"] = (new(5, 0, -15.5f), null),
-            ["SeaGearHelper1"] = (new(12.2f, 0, -15.5f), null),
+            ["SeaGearHelper1"] = (new(9.5f, 0, -15.5f), null),
             ["Aquarium1"] = (new(3.5f, 0, -31), null),
             ["AquariumHelper1"] = (new(11.5f, 0, -31), null),
             ["Ship2"] = (new(Piers[1], 0, -4.6f), CoralKeyPlan.EastGate),

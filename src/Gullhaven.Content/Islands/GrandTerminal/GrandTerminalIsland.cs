@@ -70,7 +70,7 @@ public static class GrandTerminalIsland
             180,
             new Vector3(-12, 0, -3),
             new Vector3(-13, 0, -2.5f),
-            [new(-6, 0, -14), new(4, 0, -3), new(-2, 0, -21), new(10, 0, -18)]
+            [new(-6, 0, -14), new(4, 0, -3), new(-2, 0, -21), new(10, 0, -19.5f)]
         );
 
     /// <summary>
@@ -79,11 +79,11 @@ public static class GrandTerminalIsland
     /// </summary>
     private static IReadOnlyList<Vector3> BoosterPlaces { get; } =
     [
-        new(-1, 0, -3),
-        new(-17, 0, -14),
+        new(1, 0, -3),
+        new(-11, 0, -4.5f),
         new(21, 0, -12),
         new(-33, 0, -3),
-        new(-3, 0, -31),
+        new(-5, 0, -33),
         new(36, 0, -18),
         new(28, 0, -34),
         new(-31, 0, -34),

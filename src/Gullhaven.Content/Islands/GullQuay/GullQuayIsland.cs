@@ -60,13 +60,13 @@ public static class GullQuayIsland
     private static IReadOnlyList<Vector3> BoosterPlaces { get; } =
     [
         new(5.8f, 0, -4.4f),
-        new(-8.2f, 0, -3.4f),
+        new(-8.2f, 0, -2.9f),
         new(12, 0, -7),
         new(17.2f, 0, -3.6f),
-        new(30.2f, 0, -9.4f),
+        new(31.2f, 0, -10),
         new(22.4f, 0, -28.2f),
         new(32.4f, 0, -26.8f),
-        new(-17.6f, 0, -3.4f),
+        new(-17, 0, -2.8f),
         new(-25.2f, 0, -20.4f),
         new(-17.4f, 0, -25.6f),
     ];

@@ -51,7 +51,7 @@ public static class GullQuayPlan
             ["Harbor2_1"]
         ),
         new("Harbor", 4, new Vector3(-7.5f, 0, -14.5f), "the bar's lot cleared", ["Harbor3_1"]),
-        new("Harbor", 5, new Vector3(-2, 0, -20), "flower beds in the middle", ["Harbor4_1"]),
+        new("Harbor", 5, new Vector3(-2, 0, -21.3f), "flower beds in the middle", ["Harbor4_1"]),
         // The east quay, behind its gate.
         new(
             "Stage",

@@ -38,10 +38,10 @@ public static class AppleStoreBuilder
 
     private static IReadOnlyList<Station> Stations { get; } =
     [
-        new("Washing", -3.9f, TaskFillType.Clean, AppleStoreModels.WashTub),
-        new("Pressing", -1.6f, TaskFillType.Fixing, AppleStoreModels.Press),
-        new("Bottling", 1.6f, TaskFillType.Hamburger, AppleStoreModels.Bottling),
-        new("Wrapping", 3.9f, TaskFillType.GiftBox, AppleStoreModels.Wrapping),
+        new("Washing", -4.2f, TaskFillType.Clean, AppleStoreModels.WashTub),
+        new("Pressing", -1.4f, TaskFillType.Fixing, AppleStoreModels.Press),
+        new("Bottling", 1.4f, TaskFillType.Hamburger, AppleStoreModels.Bottling),
+        new("Wrapping", 4.2f, TaskFillType.GiftBox, AppleStoreModels.Wrapping),
     ];
 
     /// <summary>Where people go after the stall, one ticket at a time.</summary>

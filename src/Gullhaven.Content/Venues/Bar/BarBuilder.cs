@@ -30,7 +30,9 @@ public static class BarBuilder
 
     public const int StationCapacity = 6;
     public const float MixSeconds = 1.5f;
-    public const float PadScale = 0.75f;
+
+    // Narrower than the stools are apart, so one step serves one seat.
+    public const float PadScale = 0.62f;
 
     /// <summary>Open orders allowed per cocktail, so both kinds are asked for.</summary>
     public const int OrdersPerKind = 2;
@@ -46,8 +48,8 @@ public static class BarBuilder
 
     private static readonly IReadOnlyList<float> FirstStools = [-0.5f, 0.8f, 2.1f];
     private static readonly IReadOnlyList<float> UpgradeStools = [-1.8f, 3.4f];
-    private static readonly Vector3 CoolerTableAt = new(-3.5f, 0, -1.6f);
-    private static readonly Vector3 LagoonTableAt = new(-3.5f, 0, 0.9f);
+    private static readonly Vector3 CoolerTableAt = new(-3.2f, 0, -1.6f);
+    private static readonly Vector3 LagoonTableAt = new(-3.2f, 0, 0.9f);
     private static readonly Vector3 MoneyAt = new(2.9f, 0, -3.3f);
     private static readonly Vector3 LeaveAt = new(0.6f, 0, -3.9f);
     private static readonly Vector3 FirstCustomerAt = new(-0.5f, 0, -5.5f);

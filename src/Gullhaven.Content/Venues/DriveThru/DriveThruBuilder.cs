@@ -31,7 +31,7 @@ public static class DriveThruBuilder
     /// <summary>The diner stands back from the lot's front; the window's pad lies between it and the lane.</summary>
     private static readonly Vector3 DinerAt = new(0, 0, 0.6f);
     private static readonly Vector3 FryerAt = new(5.9f, 0, -0.6f);
-    private static readonly Vector3 SecondFryerAt = new(5.9f, 0, 1.6f);
+    private static readonly Vector3 SecondFryerAt = new(5.9f, 0, 2.1f);
     private static readonly Vector3 MoneyAt = new(-4.2f, 0, -2.9f);
     private static readonly Vector3 RunnerAt = new(4.2f, 0, -2.2f);
 

@@ -116,7 +116,7 @@ public static class RentACarBuilder
         var deskTask = TaskDiscBuilder.Build(
             group,
             $"Desk {index + 1}",
-            node.Position + new Vector3(1.3f, 0, -0.4f),
+            node.Position + new Vector3(1.5f, 0, -0.4f),
             TaskFillType.Rent,
             DeskSeconds,
             clerk,

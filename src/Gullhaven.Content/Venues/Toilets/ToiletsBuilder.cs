@@ -27,7 +27,9 @@ public static class ToiletsBuilder
 
     public const int LinePlaces = 4;
     public const float CleanSeconds = 1.5f;
-    public const float DiscScale = 0.7f;
+
+    // Narrower than the cabins are apart, so cleaning one does not fill its neighbour's disc.
+    public const float DiscScale = 0.5f;
 
     private const float CabinZ = 0.2f;
     private static readonly IReadOnlyList<float> FirstCabins = [-1.9f, 0];
