@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gullhaven.Content.Islands.GrandTerminal;
 using Gullhaven.Content.Islands.GullQuay;
 using Gullhaven.Playtest.Play;
 
@@ -54,6 +55,31 @@ public sealed class WalkingTrapTests
 
         Assert.True(p.WalkTo(new Vector3(10, 0, -8), 20));
         Assert.Single(p.Watch.Moments);
+        Assert.Empty(p.Watch.Jumps);
+    }
+
+    [Fact]
+    public void On_Grand_Terminal_the_escalators_foot_carries_the_player_up_from_every_side_and_holds_them_standing()
+    {
+        using var p = new StickPlayer(3);
+        var e = GrandTerminalLayout.Escalator;
+        var middle = (e.X + e.Z) / 2;
+        var before = new Vector3(middle, 0, e.Y - 3);
+        var top = new Vector3(middle, GrandTerminalLayout.GalleryHeight, e.W + 2);
+
+        // Straight on, slanting in from either side, and stopping on the first treads.
+        foreach (var from in new[] { 0f, -2.5f, 2.5f })
+        {
+            Assert.True(p.WalkAround(before + new Vector3(from, 0, 0), 30), $"at {p.Position}");
+            Assert.True(p.WalkTo(new Vector3(middle, 0, e.Y + 0.4f), 6, 0.3f), $"at {p.Position}");
+            p.Push(Vector3.Zero, 3);
+            Assert.True(p.Position.Y > 0, $"sank at the foot: {p.Position}");
+            Assert.True(p.WalkTo(top, 10), $"did not reach the gallery: {p.Position}");
+            Assert.Empty(p.Watch.Jumps);
+        }
+
+        // And down again, off the foot onto the snow.
+        Assert.True(p.WalkTo(before, 10), $"did not come down: {p.Position}");
         Assert.Empty(p.Watch.Jumps);
     }
 }
