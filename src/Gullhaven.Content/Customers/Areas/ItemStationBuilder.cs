@@ -83,7 +83,7 @@ public static class ItemStationBuilder
             new BoxCollider
             {
                 IsTrigger = true,
-                Size = new Vector3(TableSize.X, 2, TriggerDepth),
+                Size = new Vector3(TableSize.X + 0.6f, 2, TriggerDepth),
                 Center = new Vector3(0, 1, 0),
             }
         );

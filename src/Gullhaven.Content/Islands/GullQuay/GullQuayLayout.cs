@@ -42,7 +42,7 @@ public static class GullQuayLayout
     public const float GateWidth = 4;
 
     /// <summary>The gate's fenced square and sign straddle the fence line here, clear of the beds.</summary>
-    public const float GatePlotZ = -14;
+    public const float GatePlotZ = -14.5f;
 
     /// <summary>Where the player first stands.</summary>
     public static Vector3 Spawn { get; } = new(0, 0, -12);

@@ -47,7 +47,7 @@ internal static class GullQuayVenues
         {
             ["Ship1"] = (new(-4, 0, -4.6f), null),
             ["ShipHelper1"] = (new(-8.6f, 0, -5.7f), null),
-            ["ShipHelper2"] = (new(23.4f, 0, -8.2f), GullQuayPlan.EastGate),
+            ["ShipHelper2"] = (new(24.2f, 0, -8.2f), GullQuayPlan.EastGate),
             ["ShipHelper3"] = (new(-27.8f, 0, -6.2f), GullQuayPlan.WestGate),
             ["FishMarket1"] = (new(4.6f, 0, -14.6f), null),
             ["FishMarketHelper1"] = (new(1.4f, 0, -8.4f), null),

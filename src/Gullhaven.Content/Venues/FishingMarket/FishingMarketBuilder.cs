@@ -32,8 +32,7 @@ public static class FishingMarketBuilder
     private static readonly Vector3 PadAt = new(2.8f, 0, -0.9f);
     private static readonly Vector3 RackAt = new(-2.6f, 0, 1.0f);
 
-    // Beside the first, not in front of it, where it would stand in the first's pick-up.
-    private static readonly Vector3 SecondRackAt = new(-1.3f, 0, 1.0f);
+    private static readonly Vector3 SecondRackAt = new(-2.6f, 0, -0.6f);
     private static readonly Vector3 MoneyAt = new(-1.0f, 0, -2.6f);
     private static readonly Vector3 HelperAt = new(-1.3f, 0, -1.8f);
 

@@ -30,7 +30,9 @@ public static class GrillBuilder
 
     private static readonly Vector3 CrateAt = new(-1.8f, 0, 0.6f);
     private static readonly Vector3 UnloadAt = new(-1.8f, 0, -1.0f);
-    private static readonly Vector3 TrayAt = new(2.0f, 0, 0.9f);
+
+    // Clear of the cooking disc, so cooking and taking are two steps.
+    private static readonly Vector3 TrayAt = new(2.3f, 0, 0.9f);
     private static readonly Vector3 CookAt = new(0, 0, 2.2f);
 
     /// <summary>What the restaurant needs of the grill: the tray the dishes are taken from.</summary>

@@ -182,7 +182,7 @@ public sealed class PlacementTests : IDisposable
         {
             for (var j = i + 1; j < spots.Count; j++)
             {
-                if (Overlap(spots[i], spots[j]))
+                if (Overlap(spots[i], spots[j]) && !OneCounter(spots[i], spots[j]))
                 {
                     faults.Add($"{Name(spots[i])} overlaps {Name(spots[j])}");
                 }
@@ -212,6 +212,7 @@ public sealed class PlacementTests : IDisposable
                     b.Max.Y > spot.Y + GroundRise
                     && b.Min.Y < spot.Y + Headroom
                     && !(collider.Node == spot.Node || collider.Node.IsChildOf(spot.Node))
+                    && !SameGoods(spot.Node, collider.Node)
                     && Overlap(
                         Core(spot),
                         new Vector2(b.Min.X, b.Min.Z),
@@ -234,6 +235,17 @@ public sealed class PlacementTests : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Two tables of the same goods are one counter: a pick-up reaching over the other table,
+    /// or onto its pick-up, takes the same thing there.
+    /// </summary>
+    private static bool OneCounter(Spot a, Spot b) => SameGoods(a.Node, b.Node);
+
+    private static bool SameGoods(Node pickUp, Node other) =>
+        pickUp.Get<AreaItemStation>() is { } first
+        && (other.Get<AreaItemStation>() ?? other.GetInChildren<AreaItemStation>()) is { } second
+        && first.orderType == second.orderType;
 
     private static string Name(Spot s) =>
         string.Create(
