@@ -15,7 +15,7 @@ namespace Gullhaven.Desktop;
 
 /// <summary>
 /// The desktop stands in for the phone: it opens the window, feeds the mouse and keys in,
-/// steps the app once a frame and draws it. Minimising pauses the game, the window's focus
+/// steps the app once a frame, draws it and sleeps until the next is due. Minimising pauses the game, the window's focus
 /// is its focus, and closing, SIGTERM, SIGHUP, SIGQUIT and Ctrl+C quit it properly.
 /// </summary>
 internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
@@ -24,7 +24,9 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
     private const int MinWindowWidth = 320;
     private const int MinWindowHeight = 240;
     private const int ProbeSize = 64;
-    private const double MinimisedPollSeconds = 0.05;
+
+    /// <summary>A minimised window only listens for being brought back, this often.</summary>
+    private static readonly TimeSpan MinimisedSleep = TimeSpan.FromMilliseconds(100);
     private const int StatsEverySeconds = 5;
     private const string LogFileName = "gullhaven.log";
     private const long LogFileBytes = 2 * 1024 * 1024;
@@ -136,6 +138,11 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
     private int Play(Quality quality, string rendererName, Screenshots screenshots)
     {
         using var metrics = new FontMetrics();
+        using var renderer = new GameRenderer(quality, metrics, dropsGameCopies: true);
+        // Something on the screen at once: building the game takes seconds.
+        Raylib.BeginDrawing();
+        renderer.DrawCover(Title, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndDrawing();
         App created;
         try
         {
@@ -180,7 +187,12 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         );
         app.Scenes.SceneLoaded += scene =>
         {
-            merged.AddRange(StaticBatcher.Batch(scene).Select(r => r.Mesh!));
+            var meshes = StaticBatcher.Batch(scene).Select(r => r.Mesh!);
+            // At low quality the far copies are what is drawn; they are made while the
+            // merged scenery still has its data.
+            merged.AddRange(
+                renderer.Quality == Quality.Low ? meshes.Select(MeshDetail.Coarse) : meshes
+            );
             trimAfterFrame = true;
         };
 
@@ -194,7 +206,6 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             app.Scenes.Load(0);
         }
 
-        using var renderer = new GameRenderer(quality, metrics, dropsGameCopies: true);
         using var signals = new QuitSignals();
         if (options.Debug)
         {
@@ -230,7 +241,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
     )
     {
         var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
-        var frameRate = 0;
+        var limiter = new FrameLimiter();
         var stats = new FrameStats();
         var debugLine = "Gullhaven, measuring frames...";
         var clock = Stopwatch.StartNew();
@@ -242,9 +253,9 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             app.SetFocus(Raylib.IsWindowFocused());
             if (minimised)
             {
-                // Nothing to see: keep the window alive and the game still.
+                // Nothing to see: keep the window alive, the game still and the machine quiet.
                 Raylib.PollInputEvents();
-                Raylib.WaitTime(MinimisedPollSeconds);
+                Thread.Sleep(MinimisedSleep);
                 last = clock.Elapsed.TotalSeconds;
                 continue;
             }
@@ -286,10 +297,16 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
                 stats.Reset();
             }
 
-            frameRate = FollowGameQuality(app, renderer, frameRate);
+            var frameRate = FollowGameQuality(app, renderer);
             var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             // Capped below the display's rate, frames land on the cap's intervals.
             pacer.RefreshRate = refresh > 0 ? Math.Min(refresh, frameRate) : frameRate;
+            limiter.FramesPerSecond = frameRate;
+            var wait = limiter.Wait(clock.Elapsed.TotalSeconds);
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait));
+            }
         }
     }
 
@@ -297,17 +314,11 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
     /// The game decides at each map's start what this machine can take (a low-end one gets
     /// 30 frames a second and the low quality); the window follows unless --quality was given.
     /// </summary>
-    private int FollowGameQuality(App app, GameRenderer renderer, int frameRate)
+    private int FollowGameQuality(App app, GameRenderer renderer)
     {
         using var scope = app.Enter();
         renderer.Quality = WindowQuality.Drawn(options.Quality, QualitySettings.QualityLevel);
-        var wanted = WindowQuality.FrameRate(options.Quality, QualitySettings.TargetFrameRate);
-        if (wanted != frameRate)
-        {
-            Raylib.SetTargetFPS(wanted);
-        }
-
-        return wanted;
+        return WindowQuality.FrameRate(options.Quality, QualitySettings.TargetFrameRate);
     }
 
     /// <summary>

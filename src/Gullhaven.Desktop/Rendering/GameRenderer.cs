@@ -1,3 +1,4 @@
+using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Fonts;
 using Gullhaven.Desktop.CommandLine;
 using Gullhaven.Engine;
@@ -16,11 +17,13 @@ internal sealed class GameRenderer : IDisposable
     private readonly WorldOverlay overlay;
     private readonly UiRenderer ui;
     private readonly RenderFrame frame = new();
+    private readonly FontMetrics metrics;
 
     /// <param name="dropsGameCopies">See <see cref="GpuResources.DropsGameCopies"/>: only for a host that draws one app.</param>
     public GameRenderer(Quality quality, FontMetrics metrics, bool dropsGameCopies = false)
     {
         gpu = new GpuResources { DropsGameCopies = dropsGameCopies };
+        this.metrics = metrics;
         atlas = new GlyphAtlas(metrics);
         scene = new SceneRenderer(gpu, quality);
         this.quality = quality;
@@ -92,6 +95,7 @@ internal sealed class GameRenderer : IDisposable
         else
         {
             Raylib.ClearBackground(Quads.ToRaylib(camera.Background));
+            app.Rendering.ReducesFarDetail = Quality == Quality.Low;
             app.Rendering.Collect(camera, width / (float)Math.Max(1, height), frame);
             scene.Draw(frame, width, height, time);
             Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(frame.Projection)));
@@ -107,6 +111,35 @@ internal sealed class GameRenderer : IDisposable
         }
 
         ui.Draw(list, width, height, time);
+    }
+
+    /// <summary>Title height against the window's height on the first picture.</summary>
+    private const float CoverTitleShare = 0.14f;
+
+    /// <summary>
+    /// The picture shown while the game is still being put together: the game's name on
+    /// cream, before anything of the game exists to draw.
+    /// </summary>
+    public void DrawCover(string title, int width, int height)
+    {
+        Raylib.ClearBackground(Quads.ToRaylib(Palette.Cream));
+        var size = height * CoverTitleShare;
+        var textWidth = metrics.MeasureWidth(title, size);
+        var list = new UiDrawList();
+        list.Add(
+            new UiDrawCommand
+            {
+                Kind = UiDrawKind.Text,
+                Rect = new Rect((width - textWidth) / 2, (height - size) / 2, textWidth, size),
+                Clip = new Rect(0, 0, width, height),
+                Color = Palette.White,
+                Text = title,
+                FontSize = size,
+                OutlineColor = Palette.Navy,
+                OutlineWidth = MathF.Max(2, size * 0.05f),
+            }
+        );
+        ui.Draw(list, width, height, 0);
     }
 
     private static UiDrawCommand DebugText(string text, int width, int height)

@@ -88,6 +88,11 @@ public sealed class Mesh
 
     public int TriangleCount { get; private set; }
 
+    /// <summary>The coarse copy made of this mesh for far away, and the version it was made of.</summary>
+    internal Mesh? FarCopy { get; set; }
+
+    internal int FarCopyVersion { get; set; }
+
     public int BlendShapeIndex(string name) => BlendShapes.FindIndex(b => b.Name == name);
 
     public void SetData(

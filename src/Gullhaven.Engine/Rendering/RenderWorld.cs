@@ -108,6 +108,15 @@ public sealed class RenderWorld
 
     public int MeshRendererCount => meshes.Count;
 
+    /// <summary>Distance from the camera beyond which a mesh is drawn from its coarse copy, when far detail is reduced.</summary>
+    public const float FarDistance = 14;
+
+    /// <summary>
+    /// What stands past <see cref="FarDistance"/> is listed with its coarse (<see cref="MeshDetail"/>)
+    /// copy: the low quality, whose renderer has little to spare for geometry.
+    /// </summary>
+    public bool ReducesFarDetail { get; set; }
+
     /// <summary>Blob shadows of moving things, for the low quality.</summary>
     public List<ShadowBlob> Blobs { get; } = [];
 
@@ -179,15 +188,27 @@ public sealed class RenderWorld
             }
 
             var world = m.Node.WorldMatrix;
-            if (!frustum.Intersects(m.Mesh.Bounds.Transform(world)))
+            var bounds = m.Mesh.Bounds.Transform(world);
+            if (!frustum.Intersects(bounds))
             {
                 frame.Culled++;
                 continue;
             }
 
+            var mesh = m.Mesh;
+            if (
+                ReducesFarDetail
+                && mesh.TriangleCount >= MeshDetail.MinTriangles
+                && Vector3.DistanceSquared(bounds.Center, frame.CameraPosition)
+                    > FarDistance * FarDistance
+            )
+            {
+                mesh = MeshDetail.Coarse(mesh, world);
+            }
+
             var item = new DrawItem
             {
-                Mesh = m.Mesh,
+                Mesh = mesh,
                 Material = m.Material,
                 World = world,
                 Tint = m.Tint,

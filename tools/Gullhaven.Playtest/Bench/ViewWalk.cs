@@ -12,7 +12,7 @@ public readonly record struct HeaviestView(int Triangles, Vector3 At);
 /// <summary>
 /// Stands the player on every point of a grid over the island's walkable ground, lets the
 /// camera catch up and counts the triangles the view lists: the heaviest view a player can
-/// bring up.
+/// bring up at low quality.
 /// </summary>
 internal static class ViewWalk
 {
@@ -27,6 +27,8 @@ internal static class ViewWalk
         var app = host.App;
         var points = host.In(() => Points(app));
         var frame = new RenderFrame();
+        // As the low quality draws.
+        host.In(() => app.Rendering.ReducesFarDetail = true);
         var heaviest = new HeaviestView(0, Vector3.Zero);
         foreach (var at in points)
         {
