@@ -18,6 +18,9 @@ public sealed class ArtKit
 
     private readonly Dictionary<string, Mesh> meshes = [];
     private readonly Dictionary<string, Sprite> sprites = [];
+    private readonly Dictionary<string, Material> surfaces = [];
+    private Mesh? flatQuad;
+    private Mesh? uprightQuad;
 
     /// <summary>The kit of the app, made the first time it is asked for.</summary>
     public static ArtKit Of(App app)
@@ -50,6 +53,24 @@ public sealed class ArtKit
         }
 
         return mesh;
+    }
+
+    /// <summary>A one-unit textured square lying flat, facing up.</summary>
+    public Mesh FlatQuad => flatQuad ??= TexturedQuad.Flat("Quad.Flat");
+
+    /// <summary>A one-unit textured square standing upright, facing -z.</summary>
+    public Mesh UprightQuad => uprightQuad ??= TexturedQuad.Upright("Quad.Upright");
+
+    /// <summary>A textured material by a name unique to its picture, painted once and shared by every renderer.</summary>
+    public Material Surface(string name, Func<Material> make)
+    {
+        if (!surfaces.TryGetValue(name, out var material))
+        {
+            material = make();
+            surfaces[name] = material;
+        }
+
+        return material;
     }
 
     public Sprite Icon(Icon icon, int size = DefaultIconSize) =>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gullhaven.Desktop.CommandLine;
 using Gullhaven.Engine;
@@ -16,6 +17,16 @@ namespace Gullhaven.Desktop.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float WaveHeight = 0.12f;
+
+    private static readonly Vector4 NoTiling = new(1, 1, 0, 0);
+
+    private static readonly ImmutableArray<string> MaskUniforms =
+    [
+        "color1",
+        "color2",
+        "color3",
+        "backgroundColor",
+    ];
 
     /// <summary>World units one repeat of a water sheet's texture offset stands for.</summary>
     private const float WaterRepeat = 40;
@@ -463,6 +474,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lit.Set("emission", new Vector3(emission.X, emission.Y, emission.Z));
             lit.Set("lit", material.Shader == ShaderKind.Unlit ? 0 : 1);
             lit.Set("doubleSided", material.DoubleSided ? 1 : 0);
+            PrepareTexturing(material, renderer);
         }
 
         if (material.DoubleSided)
@@ -470,6 +482,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
     }
+
+    /// <summary>Tiling, an atlas cell and a mask's colours, each only where the surface asks for it.</summary>
+    private void PrepareTexturing(Material material, MeshRenderer? renderer)
+    {
+        var grid = material.GetVector(Material.UVGridProperty);
+        var atlas = grid.X >= 1 && grid.Y >= 1;
+        var hasTiling = Has(material, renderer, Material.TilingProperty);
+        lit.Set("tiled", hasTiling || atlas ? 1 : 0);
+        if (hasTiling || atlas)
+        {
+            var tiling = Property(material, renderer, Material.TilingProperty, NoTiling);
+            lit.Set("uvTiling", tiling);
+            var cell = new Vector4(0, 0, 1, 1);
+            if (atlas)
+            {
+                var (columns, rows) = ((int)grid.X, (int)grid.Y);
+                var index = Math.Clamp(
+                    (int)Property(material, renderer, Material.UVIndexProperty, default).X,
+                    0,
+                    columns * rows - 1
+                );
+                cell = new Vector4(
+                    index % columns / (float)columns,
+                    index / columns / (float)rows,
+                    1f / columns,
+                    1f / rows
+                );
+            }
+
+            lit.Set("uvCell", cell);
+        }
+
+        var masked = Has(material, renderer, Material.MaskColorProperties[0]);
+        lit.Set("multiColor", masked ? 1 : 0);
+        if (masked)
+        {
+            for (var i = 0; i < MaskUniforms.Length; i++)
+            {
+                var c = Property(material, renderer, Material.MaskColorProperties[i], Vector4.One);
+                lit.Set(MaskUniforms[i], new Vector3(c.X, c.Y, c.Z));
+            }
+        }
+    }
+
+    private static bool Has(Material material, MeshRenderer? renderer, string property) =>
+        material.HasProperty(property) || renderer?.Overrides?.ContainsKey(property) == true;
+
+    private static Vector4 Property(
+        Material material,
+        MeshRenderer? renderer,
+        string property,
+        Vector4 fallback
+    ) => renderer?.GetProperty(property, fallback) ?? material.GetVector(property, fallback);
 
     private static void Finish(Material material)
     {

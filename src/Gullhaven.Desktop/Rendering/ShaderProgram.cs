@@ -57,6 +57,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public void Set(string name, Vector3 value) =>
         Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec3);
 
+    public void Set(string name, Vector4 value) =>
+        Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec4);
+
     public void Set(string name, Engine.Color value) =>
         Set(name, new Vector3(value.R, value.G, value.B));
 

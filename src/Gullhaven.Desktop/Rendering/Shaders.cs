@@ -101,9 +101,31 @@ internal static class Shaders
             uniform vec3 emission;
             uniform int lit;
             uniform int doubleSided;
+            uniform int tiled;
+            uniform vec4 uvTiling;
+            uniform vec4 uvCell;
+            uniform int multiColor;
+            uniform vec3 color1;
+            uniform vec3 color2;
+            uniform vec3 color3;
+            uniform vec3 backgroundColor;
             out vec4 finalColor;
+            vec4 sampleBase() {
+                if (tiled == 0) return texture(texture0, fragUv);
+                // Repeats inside one atlas cell; the gradients of the unwrapped coordinate keep
+                // the mip level steady across each tile's seam.
+                vec2 t = fragUv * uvTiling.xy + uvTiling.zw;
+                vec2 cell = uvCell.zw;
+                return textureGrad(texture0, uvCell.xy + fract(t) * cell, dFdx(t) * cell, dFdy(t) * cell);
+            }
             void main() {
-                vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+                vec4 tex = sampleBase();
+                if (multiColor == 1) {
+                    // A mask's red, green and blue pick three colours; what none covers is background.
+                    float rest = clamp(1.0 - tex.r - tex.g - tex.b, 0.0, 1.0);
+                    tex = vec4(color1 * tex.r + color2 * tex.g + color3 * tex.b + backgroundColor * rest, tex.a);
+                }
+                vec4 base = tex * colDiffuse * fragColor;
                 vec3 n = normalize(fragNormal);
                 // Our front faces wind clockwise; GL calls the other side front.
                 if (doubleSided == 1 && gl_FrontFacing) n = -n;

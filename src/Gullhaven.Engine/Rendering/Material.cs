@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Gullhaven.Engine.Rendering;
@@ -21,6 +22,24 @@ public sealed class Material
     public const string ColorProperty = "_Color";
     public const string EmissionProperty = "_Emission";
     public const string OffsetProperty = "_Offset";
+
+    /// <summary>Texture repeats (x, y) and offset (z, w) of a textured lit surface.</summary>
+    public const string TilingProperty = "_MainTex_ST";
+
+    /// <summary>Which cell of an atlas texture a renderer shows, counted row by row from the top left.</summary>
+    public const string UVIndexProperty = "_UVIndex";
+
+    /// <summary>An atlas texture's columns (x) and rows (y).</summary>
+    public const string UVGridProperty = "_UVGrid";
+
+    /// <summary>With a mask texture: the colours its red, green and blue stand for, and what none covers.</summary>
+    public static readonly ImmutableArray<string> MaskColorProperties =
+    [
+        "_Color1",
+        "_Color2",
+        "_Color3",
+        "_BackgroundColor",
+    ];
 
     private readonly Dictionary<string, Vector4> properties = [];
 

@@ -81,6 +81,7 @@ public static class ShotList
         Venue("venue-fish-restaurant", "Fish restaurant", x: 2, z: 1),
         Venue("venue-photo", "Photo spot", z: -4),
         new("gull-quay-dinghy", 0, Idle: true, ShotView.Play, AtPoint(new(33.5f, 0, -3))),
+        new("gull-quay-harbour-board", 0, Idle: true, ShotView.Play, AtPoint(new(17, 0, -5))),
         // Coral Key's venues at work.
         Venue("venue-coral-diving", "Diving spot", z: -8, island: 1),
         Venue("venue-coral-aquarium", "Aquarium", z: -4, island: 1),

@@ -48,8 +48,9 @@ internal static class GullQuayDressing
         // Always there: the harbour office by the start pier, and its clutter.
         var office = kit.Prop(Prop.Kiosk, d, new Vector3(10.5f, 0, -3.4f));
         kit.Block(office, new Vector3(2.2f, 2.5f, 2.2f));
-        TurningSign(kit, d);
-        DriftingBoat(kit, d);
+        var sign = TurningSign(kit, d);
+        var boat = DriftingBoat(kit, d);
+        GullQuaySurfaces.Build(kit, sign, boat);
         Clutter(kit, d, new Vector3(-12.2f, 0, -2.6f));
         kit.Prop(Prop.RopeCoil, d, new Vector3(-1.2f, 0, -1.8f));
         kit.Prop(Prop.LifeRing, d, new Vector3(1.6f, 0, -2.1f));
@@ -101,20 +102,21 @@ internal static class GullQuayDressing
     }
 
     /// <summary>Beside the harbour office a notice board turns on its stand, seen from all over the quay.</summary>
-    private static void TurningSign(IslandKit kit, Node parent)
+    private static Node TurningSign(IslandKit kit, Node parent)
     {
         // Not merged: it turns.
         var sign = kit.Prop(Prop.SignBoard, parent, TurningSignAt, isStatic: false);
         sign.Name = "Turning sign";
         kit.Block(sign, new Vector3(1.5f, 2, 1.5f));
         sign.Add(new EasyRotate { axis = Vector3.UnitY, angle = TurningSignDegreesPerSecond });
+        return sign;
     }
 
     private static readonly Vector3 TurningSignAt = new(13.2f, 0, -4.6f);
     private const float TurningSignDegreesPerSecond = 35;
 
     /// <summary>A fishing boat at anchor in the bay, drifting slowly on its chain and back.</summary>
-    private static void DriftingBoat(IslandKit kit, Node parent)
+    private static Node DriftingBoat(IslandKit kit, Node parent)
     {
         var boat = kit.Prop(Prop.FishingBoat, parent, DriftFrom, yaw: 75, isStatic: false);
         boat.Add(
@@ -127,6 +129,7 @@ internal static class GullQuayDressing
                 easeType = Ease.InOutSine,
             }
         );
+        return boat;
     }
 
     private static readonly Vector3 DriftFrom = new(-24, 0, 27);
@@ -378,11 +381,34 @@ internal static class GullQuayDressing
         }
     }
 
+    /// <summary>The village's cottages from west to east: where each stands and its paint.</summary>
+    public static IEnumerable<(float X, Color Roof, Color Trim)> Cottages
+    {
+        get
+        {
+            var roofs = new[]
+            {
+                Palette.Coral,
+                Palette.Blue,
+                Palette.Teal,
+                Palette.Sun.Darker(0.1f),
+            };
+            var i = 0;
+            for (var x = -36f; x <= 36f; x += 9, i++)
+            {
+                yield return (
+                    x,
+                    roofs[i % roofs.Length],
+                    i % 2 == 0 ? Palette.Navy : Palette.Teal.Darker(0.2f)
+                );
+            }
+        }
+    }
+
     /// <summary>Cottages behind the beds, with gardens of palms and bushes on the lawn beyond.</summary>
     private static void Village(IslandKit kit)
     {
         var d = kit.Dressing;
-        var roofs = new[] { Palette.Coral, Palette.Blue, Palette.Teal, Palette.Sun.Darker(0.1f) };
         var walls = new[]
         {
             Palette.Cream,
@@ -391,20 +417,20 @@ internal static class GullQuayDressing
             Palette.Sun.Lighter(0.7f),
         };
         var i = 0;
-        for (var x = -36f; x <= 36f; x += 9, i++)
+        foreach (var (x, roof, trim) in Cottages)
         {
-            var roof = roofs[i % roofs.Length];
             var wall = walls[(i * 3 + 1) % walls.Length];
-            var trim = i % 2 == 0 ? Palette.Navy : Palette.Teal.Darker(0.2f);
-            var key = $"Cottage {i % roofs.Length}.{(i * 3 + 1) % walls.Length}.{i % 2}";
-            kit.Variant(
+            var key = $"Cottage {i % 4}.{(i * 3 + 1) % walls.Length}.{i % 2}";
+            var cottage = kit.Variant(
                 key,
                 () => Cottage.Build(wall, roof, trim),
                 Footing.Ground,
                 d,
                 new Vector3(x, 0, CottageZ)
             );
+            GullQuaySurfaces.Awning(kit, cottage, roof, trim);
             kit.Prop(Prop.Bush, d, new Vector3(x + 4, 0, CottageZ - 1.2f), i * 33, 1.1f);
+            i++;
         }
 
         for (var k = 0; k < 28; k++)

@@ -212,9 +212,10 @@ public sealed class GullQuayTests
                 continue;
             }
 
-            // A blended glow on a prop is that prop's light, and the prop stands for it.
+            // A blended glow on a prop is that prop's light, and a picture on it (a notice, an
+            // awning) is its face: the prop stands for both.
             if (
-                r.Material is { Transparent: true }
+                r.Material is { Transparent: true } or { Texture: not null }
                 && r.Node.Parent?.Get<MeshRenderer>() is not null
             )
             {
