@@ -1,8 +1,11 @@
 using System.Numerics;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Customers;
+using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
 using Gullhaven.Content.Screens;
+using Gullhaven.Content.Venues.Boats;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Interface.Components;
@@ -41,7 +44,11 @@ public static class IslandBuilder
             kit.PointPlace(point.Id, point.Position, point.Gate);
         }
 
-        var purchases = Purchases(kit, island, island.Venues(kit, map));
+        var purchases = Purchases(
+            kit,
+            island,
+            island.Venues(kit, map, OpenVenues(kit, map, island))
+        );
         LevelFeatures(map, island);
         Prizes.PrizeFeatures.Build(map, scene, island.PrizeSpots);
         BoosterSpots(kit, map, island.BoosterPlaces);
@@ -49,6 +56,49 @@ public static class IslandBuilder
         island.Extras?.Invoke(kit, map, purchases);
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
+    }
+
+    /// <summary>
+    /// What every island's venues open with: the island's pooled goods, the places where its
+    /// people come and go, the first benches, the bin and the fleet.
+    /// </summary>
+    private static VenueSite OpenVenues(IslandKit kit, MapScene map, IslandDesign island)
+    {
+        var site = new VenueSite(new Node("Venues", kit.Root), map.Setup.MapIndex);
+        if (island.Arrivals is not { } arrivals)
+        {
+            return site;
+        }
+
+        var pool = map.Pool.Node;
+        arrivals.Templates(pool);
+        if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
+        {
+            arrivals.DressCustomer?.Invoke(customer);
+            CustomerTemplate.ShareBodies(customer, arrivals.Stages);
+        }
+
+        CustomerPlaces.Stages(
+            kit.Root,
+            map.Customers,
+            arrivals.Stages,
+            arrivals.SpawnerName,
+            arrivals.SpawnPoints,
+            arrivals.ExitAt
+        );
+        var benches = kit.Dressing.Find("Reveals Harbor1_1")!;
+        if (arrivals.SetsBenches)
+        {
+            foreach (var x in arrivals.BenchXs)
+            {
+                kit.Prop(Prop.Bench, benches, new Vector3(x, 0, arrivals.BenchZ), 180);
+            }
+        }
+
+        CustomerPlaces.WaitingSeats(benches, arrivals.BenchXs, arrivals.BenchZ);
+        TrashBinBuilder.Build(site.Root, arrivals.TrashAt);
+        site.Boats = BoatsVenue.BuildFleet(site.Root, map, arrivals.Fleet, site.Records);
+        return site;
     }
 
     /// <summary>The booster's spots, each turned to face the camera across the island.</summary>

@@ -42,8 +42,19 @@ public sealed class IslandDesign
 
     public required Action<IslandKit> Dressing { get; init; }
 
+    /// <summary>
+    /// Where the island's people come and go, wait and throw things away, and its fleet: laid by
+    /// the island builder before the venues. Null where the venues lay their own.
+    /// </summary>
+    public IslandArrivals? Arrivals { get; init; }
+
     /// <summary>Builds the venues; returns every purchase point in tree order.</summary>
-    public required Func<IslandKit, MapScene, IReadOnlyList<PlannedPoint>> Venues { get; init; }
+    public required Func<
+        IslandKit,
+        MapScene,
+        VenueSite,
+        IReadOnlyList<PlannedPoint>
+    > Venues { get; init; }
 
     public required Prizes.PrizeSpots PrizeSpots { get; init; }
 

@@ -103,6 +103,7 @@ public static class CausewayPortIsland
             Land = CausewayPortGround.BuildLand,
             Piers = CausewayPortGround.BuildPiers,
             Dressing = CausewayPortDressing.BuildDressing,
+            Arrivals = CausewayPortVenues.Arrivals,
             Venues = CausewayPortVenues.Build,
             PrizeSpots = PrizeSpots,
             BoosterPlaces = BoosterPlaces,

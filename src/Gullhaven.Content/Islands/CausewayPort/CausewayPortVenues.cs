@@ -1,7 +1,5 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
-using Gullhaven.Content.Customers;
-using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Venues;
 using Gullhaven.Content.Venues.Boats;
 using Gullhaven.Content.Venues.Canning;
@@ -13,7 +11,6 @@ using Gullhaven.Content.Venues.GasStation;
 using Gullhaven.Content.Venues.RentACar;
 using Gullhaven.Content.Venues.Supermarket;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Customers;
 using static Gullhaven.Content.Islands.CausewayPort.CausewayPortLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 using OwnershipType = Gullhaven.Game.Economy.Ownership.OwnershipType;
@@ -147,31 +144,35 @@ internal static class CausewayPortVenues
         );
 
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
-    public static void Templates(MapScene map)
+    private static void Templates(Node pool)
     {
-        var pool = map.Pool.Node;
         DriveThruBuilder.Templates(pool);
         CounterShopBuilder.Templates(pool, ModelShopBuilder.Style);
         CanningBuilder.Templates(pool);
         SupermarketBuilder.Templates(pool);
-        if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
-        {
-            CustomerTemplate.ShareBodies(customer, Stages);
-        }
     }
 
-    /// <summary>Builds the venues and the customers' places; returns every purchase point in tree order.</summary>
-    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map)
-    {
-        var root = new Node("Venues", kit.Root);
-        var index = map.Setup.MapIndex;
-        Templates(map);
-        Customers(kit, map.Customers);
-        Benches(kit);
-        TrashBinBuilder.Build(root, TrashAt);
+    /// <summary>Where the island's people come and go, wait and throw things away, and its boats.</summary>
+    public static IslandArrivals Arrivals { get; } =
+        new()
+        {
+            Templates = Templates,
+            Stages = Stages,
+            SpawnerName = "Bus stop spawner",
+            SpawnPoints = SpawnPoints,
+            ExitAt = ExitAt,
+            BenchXs = BenchXs,
+            BenchZ = BenchZ,
+            SetsBenches = true,
+            TrashAt = TrashAt,
+            Fleet = Fleet,
+        };
 
-        var records = new List<VenueRecord>();
-        var boats = BoatsVenue.BuildFleet(root, map, Fleet, records);
+    /// <summary>Builds the venues on their site; returns every purchase point in tree order.</summary>
+    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map, VenueSite site)
+    {
+        var (root, index, records) = (site.Root, site.Index, site.Records);
+        var boats = site.Boats;
 
         // The venues of the port, each on its lot or driveway.
         records.Add(
@@ -244,24 +245,8 @@ internal static class CausewayPortVenues
             Dress = p => CausewayPortOptions.With(kit, p),
         }.Build(kit, "Causeway Port", CausewayPortPlan.Points, records, wayOn);
 
-    /// <summary>Customers come and go by the bus stop.</summary>
-    private static void Customers(IslandKit kit, CustomerManager customers) =>
-        CustomerPlaces.Stages(kit.Root, customers, Stages, "Bus stop spawner", SpawnPoints, ExitAt);
-
     /// <summary>Customer stages the island registers.</summary>
     public const int Stages = 8;
-
-    /// <summary>The first benches, and their seats where people off the boats wait until a venue calls them.</summary>
-    private static void Benches(IslandKit kit)
-    {
-        var benches = kit.Dressing.Find("Reveals Harbor1_1")!;
-        foreach (var x in BenchXs)
-        {
-            kit.Prop(Art.Props.Prop.Bench, benches, new Vector3(x, 0, BenchZ), 180);
-        }
-
-        CustomerPlaces.WaitingSeats(benches, BenchXs, BenchZ);
-    }
 
     /// <summary>
     /// The way on: a brick arch under a navy signboard with a lamp on each pier. Walking

@@ -95,6 +95,7 @@ public static class CoralKeyIsland
             Land = CoralKeyGround.BuildLand,
             Piers = CoralKeyGround.BuildPiers,
             Dressing = CoralKeyDressing.BuildDressing,
+            Arrivals = CoralKeyVenues.Arrivals,
             Venues = CoralKeyVenues.Build,
             PrizeSpots = PrizeSpots,
             BoosterPlaces = BoosterPlaces,

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
-using Gullhaven.Content.Customers;
-using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Venues;
 using Gullhaven.Content.Venues.AquaPark;
 using Gullhaven.Content.Venues.Aquarium;
@@ -12,7 +10,6 @@ using Gullhaven.Content.Venues.DivingSpot;
 using Gullhaven.Content.Venues.Ferry;
 using Gullhaven.Content.Venues.Swimming;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Game.Customers;
 using static Gullhaven.Content.Islands.CoralKey.CoralKeyLayout;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 using OwnershipType = Gullhaven.Game.Economy.Ownership.OwnershipType;
@@ -141,33 +138,35 @@ internal static class CoralKeyVenues
         );
 
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
-    public static void Templates(MapScene map)
+    private static void Templates(Node pool)
     {
-        var pool = map.Pool.Node;
         SwimmingBuilder.Templates(pool);
         AquaParkBuilder.Templates(pool);
         CounterShopBuilder.Templates(pool, SeaGearBuilder.Style);
         CounterShopBuilder.Templates(pool, SpearStoreBuilder.Style);
         CoffeeShopBuilder.Templates(pool);
-        if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
-        {
-            FishHolder.AddTo(customer);
-            CustomerTemplate.ShareBodies(customer, Stages);
-        }
     }
 
-    /// <summary>Builds the venues and the customers' places; returns every purchase point in tree order.</summary>
-    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map)
-    {
-        var root = new Node("Venues", kit.Root);
-        var index = map.Setup.MapIndex;
-        Templates(map);
-        Customers(kit, map.Customers);
-        Benches(kit);
-        TrashBinBuilder.Build(root, TrashAt);
+    /// <summary>Where the island's people come and go, wait and throw things away, and its boats.</summary>
+    public static IslandArrivals Arrivals { get; } =
+        new()
+        {
+            Templates = Templates,
+            DressCustomer = FishHolder.AddTo,
+            Stages = Stages,
+            SpawnerName = "Dune spawner",
+            SpawnPoints = SpawnPoints,
+            ExitAt = ExitAt,
+            BenchXs = BenchXs,
+            BenchZ = BenchZ,
+            TrashAt = TrashAt,
+            Fleet = Fleet,
+        };
 
-        var records = new List<VenueRecord>();
-        BoatsVenue.BuildFleet(root, map, Fleet, records);
+    /// <summary>Builds the venues on their site; returns every purchase point in tree order.</summary>
+    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map, VenueSite site)
+    {
+        var (root, index, records) = (site.Root, site.Index, site.Records);
 
         var diving = DivingSpotBuilder.Build(
             root,
@@ -218,16 +217,8 @@ internal static class CoralKeyVenues
             PlanNeeds = PlanNeeds,
         }.Build(kit, "Coral Key", CoralKeyPlan.Points, records, wayOn);
 
-    /// <summary>Customers come and go by the gap in the back dunes.</summary>
-    private static void Customers(IslandKit kit, CustomerManager customers) =>
-        CustomerPlaces.Stages(kit.Root, customers, Stages, "Dune spawner", SpawnPoints, ExitAt);
-
     /// <summary>Customer stages the island registers.</summary>
     public const int Stages = 8;
-
-    /// <summary>Seats on the first benches: people off the boats wait there until a venue calls them.</summary>
-    private static void Benches(IslandKit kit) =>
-        CustomerPlaces.WaitingSeats(kit.Dressing.Find("Reveals Harbor1_1")!, BenchXs, BenchZ);
 
     /// <summary>
     /// The way on: an arch of two palm-wood posts under a coral signboard, hung with a life

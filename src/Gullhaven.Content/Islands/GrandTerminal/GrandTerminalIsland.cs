@@ -111,6 +111,7 @@ public static class GrandTerminalIsland
             },
             Piers = GrandTerminalGround.BuildPiers,
             Dressing = GrandTerminalDressing.BuildDressing,
+            Arrivals = GrandTerminalVenues.Arrivals,
             Venues = GrandTerminalVenues.Build,
             PrizeSpots = PrizeSpots,
             BoosterPlaces = BoosterPlaces,

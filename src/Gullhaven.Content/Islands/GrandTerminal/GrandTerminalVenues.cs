@@ -1,7 +1,5 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
-using Gullhaven.Content.Customers;
-using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Venues;
 using Gullhaven.Content.Venues.AppleStore;
 using Gullhaven.Content.Venues.Baggage;
@@ -130,30 +128,32 @@ internal static class GrandTerminalVenues
         );
 
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
-    public static void Templates(MapScene map)
+    private static void Templates(Node pool)
     {
-        var pool = map.Pool.Node;
         CounterShopBuilder.Templates(pool, ChocolateBuilder.Style);
         BaggageBuilder.Templates(pool);
         CounterShopBuilder.Templates(pool, ClothShopBuilder.Style);
-        if (pool.Find(nameof(Game.Foundation.Pooling.PoolObjectType.Customer)) is { } customer)
-        {
-            CustomerTemplate.ShareBodies(customer, Stages);
-        }
     }
 
-    /// <summary>Builds the venues and the customers' places; returns every purchase point in tree order.</summary>
-    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map)
-    {
-        var root = new Node("Venues", kit.Root);
-        var index = map.Setup.MapIndex;
-        Templates(map);
-        Customers(kit, map.Customers);
-        Benches(kit);
-        TrashBinBuilder.Build(root, TrashAt);
+    /// <summary>Where the island's people come and go, wait and throw things away, and its boats.</summary>
+    public static IslandArrivals Arrivals { get; } =
+        new()
+        {
+            Templates = Templates,
+            Stages = Stages,
+            SpawnerName = "Back spawner",
+            SpawnPoints = SpawnPoints,
+            ExitAt = ExitAt,
+            BenchXs = BenchXs,
+            BenchZ = BenchZ,
+            TrashAt = TrashAt,
+            Fleet = Fleet,
+        };
 
-        var records = new List<VenueRecord>();
-        BoatsVenue.BuildFleet(root, map, Fleet, records);
+    /// <summary>Builds the venues on their site; returns every purchase point in tree order.</summary>
+    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map, VenueSite site)
+    {
+        var (root, index, records) = (site.Root, site.Index, site.Records);
 
         records.Add(AppleStoreBuilder.Build(root, Plot(AppleStoreBuilder.VenueName), index));
         records.Add(BaggageBuilder.Build(root, Plot(BaggageBuilder.VenueName), index));
@@ -220,16 +220,8 @@ internal static class GrandTerminalVenues
             Dress = p => GrandTerminalOptions.With(kit, p),
         }.Build(kit, "Grand Terminal", GrandTerminalPlan.Points, records, wayOn);
 
-    /// <summary>Customers come and go by the gap in the back firs of the middle quay.</summary>
-    private static void Customers(IslandKit kit, CustomerManager customers) =>
-        CustomerPlaces.Stages(kit.Root, customers, Stages, "Back spawner", SpawnPoints, ExitAt);
-
     /// <summary>Customer stages the island registers.</summary>
     public const int Stages = 8;
-
-    /// <summary>Seats on the first benches: people off the boats wait there until a venue calls them.</summary>
-    private static void Benches(IslandKit kit) =>
-        CustomerPlaces.WaitingSeats(kit.Dressing.Find("Reveals Harbor1_1")!, BenchXs, BenchZ);
 
     /// <summary>Where the elders' warm lounge stands, by the second pier.</summary>
     private static readonly Vector3 LoungeAt = new(9.5f, 0, -13);

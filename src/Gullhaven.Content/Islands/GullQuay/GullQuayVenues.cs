@@ -128,10 +128,10 @@ internal static class GullQuayVenues
             }
         );
 
-    /// <summary>Builds the venues and the customers' places; returns every purchase point in tree order.</summary>
-    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map)
+    /// <summary>Builds the venues on their site; returns every purchase point in tree order.</summary>
+    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map, VenueSite site)
     {
-        var root = new Node("Venues", kit.Root);
+        var root = site.Root;
         Customers(kit, map.Customers);
         Benches(kit);
         TrashBinBuilder.Build(root, TrashAt);
