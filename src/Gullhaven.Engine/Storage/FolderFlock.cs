@@ -12,6 +12,12 @@ namespace Gullhaven.Engine.Storage;
 internal static partial class FolderFlock
 {
     private const int ReadOnly = 0;
+
+    // Set at open, so a program started by another thread in between can't inherit the lock.
+    private static int OpenCloseOnExec =>
+        OperatingSystem.IsLinux() ? 0x80000
+        : OperatingSystem.IsMacOS() ? 0x1000000
+        : 0x100000;
     private const int SetDescriptorFlags = 2;
     private const int CloseOnExec = 1;
     private const int Exclusive = 2;
@@ -25,7 +31,7 @@ internal static partial class FolderFlock
     /// <summary>The held descriptor; -1 when another process holds the folder.</summary>
     public static int Take(string folder)
     {
-        var fd = open(folder, ReadOnly);
+        var fd = open(folder, ReadOnly | OpenCloseOnExec);
         if (fd < 0)
         {
             throw new IOException(
@@ -33,7 +39,8 @@ internal static partial class FolderFlock
             );
         }
 
-        // Started programs must not inherit the lock and keep it after the game has gone.
+        // Started programs must not inherit the lock and keep it after the game has gone; kept for
+        // systems whose open ignores the flag.
         _ = fcntl(fd, SetDescriptorFlags, CloseOnExec);
         if (flock(fd, Exclusive | NoWait) == 0)
         {
