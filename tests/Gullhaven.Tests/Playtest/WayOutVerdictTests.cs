@@ -6,7 +6,7 @@ public sealed class WayOutVerdictTests
 {
     private static readonly GameLook Before = new()
     {
-        Hud = new HashSet<string> { HudLook.Header, "Settings", "DailyQuest", HudLook.Compass },
+        Hud = new HashSet<string> { HudLook.Header, "Settings", "DailyQuest", "AbilitiesPanel" },
         TutorialsDone = new HashSet<string> { "ArrivalTutorial" },
         TutorialsRunning = new HashSet<string> { "MapButtonTutorial" },
         Island = 0,
@@ -41,7 +41,7 @@ public sealed class WayOutVerdictTests
 
         var problem = Assert.Single(WayOutVerdict.Problems(Before, Fine(after)));
 
-        Assert.Equal("heads-up display lost DailyQuest, Settings, compass", problem);
+        Assert.Equal("heads-up display lost AbilitiesPanel, DailyQuest, Settings", problem);
     }
 
     [Fact]

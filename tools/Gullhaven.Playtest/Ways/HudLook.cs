@@ -8,11 +8,14 @@ using Gullhaven.Playtest.Autopilot;
 
 namespace Gullhaven.Playtest.Ways;
 
-/// <summary>Reads what a player would check after closing something: the heads-up display and the tutorials.</summary>
+/// <summary>
+/// Reads what a player would check after closing something: the heads-up display (the header
+/// and the buttons that open panels; the compass is left out, since it hides itself for a while
+/// once pressed) and the tutorials.
+/// </summary>
 public static class HudLook
 {
     public const string Header = "header";
-    public const string Compass = "compass";
 
     public static GameLook Take(GameView view)
     {
@@ -43,14 +46,6 @@ public static class HudLook
                     hud.Add(opener.popupType.ToString());
                 }
             }
-        }
-
-        if (
-            view.CompassButton is { Node: { ActiveInHierarchy: true } compass }
-            && OnWindow(app, compass)
-        )
-        {
-            hud.Add(Compass);
         }
 
         var done = new HashSet<string>();
