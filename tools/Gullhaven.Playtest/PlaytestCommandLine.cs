@@ -24,6 +24,7 @@ public static class PlaytestCommandLine
             StageCommand(output, error),
             ShotsCommand(output, error),
             BenchCommand(output, error),
+            SweepCommand(output, error),
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -264,6 +265,100 @@ public static class PlaytestCommandLine
                 }
             )
         );
+        return command;
+    }
+
+    private static Command SweepCommand(TextWriter output, TextWriter error)
+    {
+        var dataDir = DataDirOption();
+        dataDir.Description =
+            "A folder of its own for the run: the baseline's save and each chain's cuts";
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed of the game and the pilot",
+            DefaultValueFactory = _ => 1,
+        };
+        var fps = new Option<double>("--fps")
+        {
+            Description = "Frames per game second: every one of them is cut",
+            DefaultValueFactory = _ => 30,
+        };
+        var minutes = new Option<double>("--minutes")
+        {
+            Description = "Game minutes the baseline plays at most while it looks for chains",
+            DefaultValueFactory = _ => 30,
+        };
+        var parallel = new Option<int>("--parallel")
+        {
+            Description = "Chains swept at once",
+            DefaultValueFactory = _ => Math.Clamp(Environment.ProcessorCount - 1, 1, 8),
+        };
+        var kinds = new Option<string?>("--kinds")
+        {
+            Description =
+                "Sweep only these kinds of chain, separated by commas: "
+                + string.Join(", ", Sweep.ChainKinds.All),
+            HelpName = "KIND[,KIND]",
+        };
+        var command = new Command(
+            "sweep",
+            "Quit and kill the game at every frame of each kind of chain of effects, start it again and check the save"
+        )
+        {
+            dataDir,
+            seed,
+            fps,
+            minutes,
+            parallel,
+            kinds,
+        };
+        command.SetAction(parsed =>
+        {
+            var f = parsed.GetValue(fps);
+            var m = parsed.GetValue(minutes);
+            if (
+                f <= 0
+                || double.IsNaN(f)
+                || m <= 0
+                || double.IsNaN(m)
+                || parsed.GetValue(parallel) < 1
+            )
+            {
+                error.WriteLine("playtest: --fps, --minutes and --parallel must be above 0");
+                return UsageExitCode;
+            }
+
+            var named = parsed
+                .GetValue(kinds)
+                ?.Split(
+                    ',',
+                    StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries
+                );
+            if (named?.FirstOrDefault(k => !Sweep.ChainKinds.All.Contains(k)) is { } unknown)
+            {
+                error.WriteLine($"playtest: --kinds names no kind of chain: {unknown}");
+                return UsageExitCode;
+            }
+
+            var options = new Sweep.SweepOptions
+            {
+                DataDirectory = Path.GetFullPath(parsed.GetRequiredValue(dataDir)),
+                Seed = parsed.GetValue(seed),
+                FramesPerSecond = f,
+                BaselineMinutes = m,
+                Parallel = parsed.GetValue(parallel),
+                Kinds = named,
+            };
+            return Guarded(
+                error,
+                () =>
+                {
+                    var report = new Sweep.SweepRun(options, error).Run();
+                    output.WriteLine(report.ToJson());
+                    return report.Faults == 0 && report.ChainsSwept > 0 ? 0 : FailedExitCode;
+                }
+            );
+        });
         return command;
     }
 
