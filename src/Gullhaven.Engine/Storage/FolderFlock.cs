@@ -22,6 +22,7 @@ internal static partial class FolderFlock
     private const int CloseOnExec = 1;
     private const int Exclusive = 2;
     private const int NoWait = 4;
+    private const int Unlock = 8;
     private const int WouldBlockLinux = 11;
     private const int WouldBlockBsd = 35;
 
@@ -54,7 +55,15 @@ internal static partial class FolderFlock
             : throw new IOException($"the folder could not be locked (error {error})");
     }
 
-    public static void Release(int fd) => _ = close(fd);
+    /// <summary>
+    /// Unlocks before closing: a program being started at this moment holds a copy of the
+    /// descriptor until it has started, and only an unlock frees the folder for every copy.
+    /// </summary>
+    public static void Release(int fd)
+    {
+        _ = flock(fd, Unlock);
+        _ = close(fd);
+    }
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags);
