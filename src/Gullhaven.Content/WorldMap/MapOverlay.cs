@@ -6,7 +6,9 @@ using Gullhaven.Content.Screens.Kit;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Foundation.Pooling;
+using Gullhaven.Game.Meta.Tutorials;
 using Gullhaven.Game.Meta.WorldMap;
 
 namespace Gullhaven.Content.WorldMap;
@@ -114,6 +116,17 @@ public static class MapOverlay
         );
         var mapButton = button.Node.Add(new MapButton { mapScene = root });
         button.Clicked += mapButton.MapButtonClick;
+        // Shows the button once its tutorial is done or the island was reset, and the island's
+        // dressing that only a later island or a reset island has (listed by its builder).
+        scene
+            .Create("Prestige objects")
+            .Add(
+                new PrestigeObjectsActivator
+                {
+                    mapButton = button.Node,
+                    tutorialForMapButton = Tutorial.MapButtonTutorial,
+                }
+            );
         return mapButton;
     }
 }

@@ -5,6 +5,7 @@ using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Tweens;
+using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Foundation.Components;
 using Gullhaven.Game.Interface.Components;
 using static Gullhaven.Content.Islands.GullQuay.GullQuayLayout;
@@ -51,6 +52,7 @@ internal static class GullQuayDressing
         var sign = TurningSign(kit, d);
         var boat = DriftingBoat(kit, d);
         GullQuaySurfaces.Build(kit, sign, boat);
+        PrestigeAnchor(kit, d);
         Clutter(kit, d, new Vector3(-12.2f, 0, -2.6f));
         kit.Prop(Prop.RopeCoil, d, new Vector3(-1.2f, 0, -1.8f));
         kit.Prop(Prop.LifeRing, d, new Vector3(1.6f, 0, -2.1f));
@@ -111,6 +113,57 @@ internal static class GullQuayDressing
         sign.Add(new EasyRotate { axis = Vector3.UnitY, angle = TurningSignDegreesPerSecond });
         return sign;
     }
+
+    /// <summary>
+    /// A golden anchor on a plinth by the harbour office, standing only once the quay has been
+    /// reset for a prestige: the mark of a harbour run once already.
+    /// </summary>
+    private static void PrestigeAnchor(IslandKit kit, Node parent)
+    {
+        var anchor = kit.Variant(
+            "Prestige anchor",
+            AnchorMonument,
+            Footing.Ground,
+            parent,
+            PrestigeAnchorAt
+        );
+        kit.Block(anchor, new Vector3(PlinthSize, 2.2f, PlinthSize));
+        anchor.SetActive(false);
+        kit.Scene.FindAll<PrestigeObjectsActivator>(includeInactive: true)
+            .Single()
+            .objectsToActivate.Add(anchor);
+    }
+
+    private static MeshBuilder AnchorMonument()
+    {
+        var gold = Palette.Sun;
+        var b = new MeshBuilder();
+        b.Add(
+            Shapes.RoundedBox(new(PlinthSize, 0.6f, PlinthSize), 0.08f, Palette.Stone, 2),
+            new Vector3(0, 0.3f, 0)
+        );
+        b.Add(Shapes.Cylinder(0.09f, 1.35f, gold, 0.02f, 12), new Vector3(0, 0.6f, 0));
+        b.Add(Parts.Slab(new(0.8f, 0.1f, 0.12f), gold, 0.03f), new Vector3(0, 1.72f, 0));
+        b.Add(
+            Shapes.Torus(0.14f, 0.04f, gold, 16, 6),
+            new Vector3(0, 2.02f, 0),
+            new Vector3(90, 0, 0)
+        );
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.Cylinder(0.07f, 0.55f, gold, 0.02f, 10),
+                new Vector3(side * 0.05f, 0.72f, 0),
+                new Vector3(0, 0, side * -55)
+            );
+            b.Add(Shapes.Sphere(0.11f, gold, 10), new Vector3(side * 0.5f, 1.05f, 0));
+        }
+
+        return b;
+    }
+
+    private static readonly Vector3 PrestigeAnchorAt = new(7.4f, 0, -3.6f);
+    private const float PlinthSize = 1.1f;
 
     private static readonly Vector3 TurningSignAt = new(13.2f, 0, -4.6f);
     private const float TurningSignDegreesPerSecond = 35;

@@ -5,7 +5,10 @@ using Gullhaven.Content.Islands.GullQuay;
 using Gullhaven.Content.Tables;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Economy.Prestige;
+using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Components;
 using Gullhaven.Game.Foundation.Database;
 using Gullhaven.Game.Foundation.Particles;
@@ -68,6 +71,30 @@ public sealed class SmallSceneComponentsTests
         var spots = t.Scene.FindAll<RandomObjectSelector>().ToList();
         Assert.NotEmpty(spots);
         Assert.All(spots, s => Assert.Single(s.objectList, towel => towel.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Gull_quays_golden_anchor_stands_only_once_the_quay_was_reset_and_then_the_map_button_shows(
+        int prestiges,
+        bool shown
+    )
+    {
+        using var t = Island(GullQuayIsland.Build);
+        Prefs.SetInt("prestiged0", prestiges);
+        if (prestiges > 0)
+        {
+            // A quay is reset from the world map, so its map has been opened.
+            SaveManager.SetMapButtonClicked();
+        }
+
+        var activator = t.Scene.FindAll<PrestigeObjectsActivator>(includeInactive: true).Single();
+        var anchor = Assert.Single(activator.objectsToActivate);
+        activator.mapButton!.SetActive(false);
+        t.Run(0.5);
+        Assert.Equal(shown, anchor.ActiveInHierarchy);
+        Assert.Equal(shown, activator.mapButton.ActiveSelf);
     }
 
     [Fact]
