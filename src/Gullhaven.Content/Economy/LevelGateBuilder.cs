@@ -118,11 +118,15 @@ public static class LevelGateBuilder
         needText.Size = 0.35f;
         needText.Billboard = true;
         needText.OutlineColor = Palette.Navy;
+
+        // What the gate asks for is never cut by its own posts or the scenery round it.
+        needText.AlwaysOnTop = true;
         var star = new Node("Star", sign);
         var starText = star.Add<TextRenderer>();
         starText.Size = 0.4f;
         starText.Billboard = true;
         starText.OutlineColor = Palette.Navy;
+        starText.AlwaysOnTop = true;
         var info = sign.Add<ProgressLockInfo>();
         info.neededLevelTM = needText;
         info.starTM = starText;

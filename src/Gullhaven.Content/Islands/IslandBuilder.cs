@@ -44,11 +44,9 @@ public static class IslandBuilder
             kit.PointPlace(point.Id, point.Position, point.Gate);
         }
 
-        var purchases = Purchases(
-            kit,
-            island,
-            island.Venues(kit, map, OpenVenues(kit, map, island))
-        );
+        var venues = island.Venues(kit, map, OpenVenues(kit, map, island));
+        var purchases = Purchases(kit, island, venues);
+        LotSign.Build(kit, island, venues);
         LevelFeatures(map, island);
         Prizes.PrizeFeatures.Build(map, scene, island.PrizeSpots);
         BoosterSpots(kit, map, island.BoosterPlaces);

@@ -32,6 +32,10 @@ public sealed class TutorialHints : Component
             [TutorialManager.Step.FillCar] = "Bring the nozzle to the car",
         };
 
+    /// <summary>Under the header; the ribbon drops above the stick while what it names lies there.</summary>
+    public static readonly System.Numerics.Vector2 HighAt = new(0, -330);
+    public static readonly System.Numerics.Vector2 LowAt = new(0, 470);
+
     public Label? label;
     public Node? ribbon;
 
@@ -48,6 +52,50 @@ public sealed class TutorialHints : Component
         {
             label.Text = text;
         }
+
+        if (text is not null)
+        {
+            StandClear();
+        }
+    }
+
+    /// <summary>Moves the ribbon off the marker or ring it names, so it never covers its own target.</summary>
+    private void StandClear()
+    {
+        if (ribbon?.Get<UiRect>() is not { } rect || Engine.Rendering.Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        var corner = rect.LocalToWindow(rect.Rect.Min);
+        var across = rect.LocalToWindow(rect.Rect.Max);
+        var top = MathF.Min(corner.Y, across.Y);
+        var bottom = MathF.Max(corner.Y, across.Y);
+
+        // A marker's half-width round the point, seen from the game camera, is about a ribbon's height.
+        var margin = bottom - top;
+        var screen = App.Screen;
+        var covers = false;
+        foreach (var arrow in Node.Scene!.FindAll<ArrowHover>())
+        {
+            var tip = arrow.Node.Position;
+            var spot = tip - System.Numerics.Vector3.UnitY * TutorialPointers.ArrowHeight;
+            foreach (var point in (System.Numerics.Vector3[])[tip, spot])
+            {
+                var seen = camera.WorldToScreen(point, screen.Width, screen.Height);
+                covers |= seen.Z > 0 && seen.Y > top - margin && seen.Y < bottom + margin;
+            }
+        }
+
+        if (!covers)
+        {
+            return;
+        }
+
+        var low = rect.AnchorMin == Ui.Top;
+        rect.Anchor = low ? Ui.Bottom : Ui.Top;
+        rect.Pivot = low ? Ui.Bottom : Ui.Top;
+        rect.AnchoredPosition = low ? LowAt : HighAt;
     }
 
     public static void Build(Node hudCanvas)
@@ -57,7 +105,7 @@ public sealed class TutorialHints : Component
             "Tutorial hint",
             Art.ArtKit.Current.Ui(Art.Ui.UiPiece.Pill),
             new System.Numerics.Vector2(1000, 110),
-            new System.Numerics.Vector2(0, -330),
+            HighAt,
             Ui.Top
         );
         var label = Ui.Text(ribbon.Node, "", 52, new System.Numerics.Vector2(960, 100));
