@@ -263,9 +263,14 @@ internal static class CausewayPortDressing
     private const float ContainerHeight = 2.5f;
 
     /// <summary>A ribbed shipping container with its doors at one end.</summary>
+    /// <summary>
+    /// A shipping container: deep ribs down both long sides, a cream logo band with a round
+    /// badge, and at one end a pair of doors with their locking bars.
+    /// </summary>
     private static MeshBuilder Container(Color colour)
     {
         var b = new MeshBuilder();
+        var rib = colour.Darker(0.22f);
         b.Add(
             Shapes.RoundedBox(
                 new Vector3(ContainerLength, ContainerHeight - 0.05f, ContainerWidth),
@@ -274,26 +279,71 @@ internal static class CausewayPortDressing
             ),
             new Vector3(0, ContainerHeight / 2, 0)
         );
-        for (var x = -ContainerLength / 2 + 0.4f; x < ContainerLength / 2; x += 0.6f)
+        for (var x = -ContainerLength / 2 + 0.4f; x < ContainerLength / 2; x += 0.5f)
         {
             foreach (var z in new[] { -1f, 1f })
             {
                 b.Add(
-                    Shapes.Box(
-                        new Vector3(0.14f, ContainerHeight - 0.3f, 0.06f),
-                        colour.Darker(0.12f)
-                    ),
+                    Shapes.Box(new Vector3(0.16f, ContainerHeight - 0.3f, 0.1f), rib),
                     new Vector3(x, ContainerHeight / 2, z * ContainerWidth / 2)
                 );
             }
         }
 
+        // The logo band over the ribs, with a sun-and-sea badge near each end.
+        foreach (var z in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.Box(new Vector3(ContainerLength * 0.55f, 0.42f, 0.08f), Palette.Cream),
+                new Vector3(0, ContainerHeight * 0.62f, z * (ContainerWidth / 2 + 0.06f))
+            );
+            b.Add(
+                Shapes.Cylinder(0.36f, 0.06f, Palette.Navy, 0.02f, 14),
+                Matrix4x4.CreateRotationX(z * MathF.PI / 2)
+                    * Matrix4x4.CreateTranslation(
+                        -ContainerLength * 0.36f,
+                        ContainerHeight * 0.62f,
+                        z * (ContainerWidth / 2 + 0.04f)
+                    )
+            );
+            b.Add(
+                Shapes.Cylinder(0.2f, 0.08f, Palette.Sun, 0.02f, 12),
+                Matrix4x4.CreateRotationX(z * MathF.PI / 2)
+                    * Matrix4x4.CreateTranslation(
+                        -ContainerLength * 0.36f,
+                        ContainerHeight * 0.66f,
+                        z * (ContainerWidth / 2 + 0.06f)
+                    )
+            );
+        }
+
+        // The doors: two leaves split down the middle, each with two locking bars.
+        var end = ContainerLength / 2;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.Box(
+                    new Vector3(0.06f, ContainerHeight - 0.3f, ContainerWidth / 2 - 0.2f),
+                    colour.Lighter(0.12f)
+                ),
+                new Vector3(end, ContainerHeight / 2, side * ContainerWidth / 4)
+            );
+            foreach (var bar in new[] { 0.3f, 0.7f })
+            {
+                b.Add(
+                    Shapes.Box(new Vector3(0.06f, ContainerHeight - 0.4f, 0.06f), Palette.Stone),
+                    new Vector3(
+                        end + 0.05f,
+                        ContainerHeight / 2,
+                        side * (ContainerWidth / 2 - 0.1f) * bar
+                    )
+                );
+            }
+        }
+
         b.Add(
-            Shapes.Box(
-                new Vector3(0.06f, ContainerHeight - 0.3f, ContainerWidth - 0.3f),
-                colour.Lighter(0.15f)
-            ),
-            new Vector3(ContainerLength / 2, ContainerHeight / 2, 0)
+            Shapes.Box(new Vector3(0.08f, ContainerHeight - 0.3f, 0.05f), rib),
+            new Vector3(end + 0.04f, ContainerHeight / 2, 0)
         );
         return b;
     }

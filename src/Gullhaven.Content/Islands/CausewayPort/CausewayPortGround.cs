@@ -183,24 +183,7 @@ internal static class CausewayPortGround
                 );
             }
 
-            foreach (var side in new[] { -1f, 1f })
-            {
-                for (var i = 0; i < lane.Count - 1; i++)
-                {
-                    var along = Vector3.Normalize(lane[i + 1] - lane[i]);
-                    var across = new Vector3(along.Z, 0, -along.X) * (LaneWidth / 2 - 0.2f) * side;
-                    Strip(
-                        kit,
-                        drives,
-                        "Driveway line",
-                        lane[i] + across,
-                        lane[i + 1] + across,
-                        LineWidth,
-                        Palette.Cream,
-                        0.027f
-                    );
-                }
-            }
+            // No edge lines: the lanes cross and share tarmac, where lines would run across the road.
         }
     }
 

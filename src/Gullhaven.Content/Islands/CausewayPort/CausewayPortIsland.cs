@@ -46,15 +46,17 @@ public static class CausewayPortIsland
     public static IslandLight Light { get; } =
         new()
         {
-            Sun = Color.Hex("FFC98F"),
-            SunIntensity = 1.1f,
-            SunElevation = 32,
+            // Late afternoon: a low amber sun, long shadows and a warm haze over the water.
+            Sun = Color.Hex("FFB26E"),
+            SunIntensity = 1.2f,
+            SunElevation = 22,
             SunBearing = 120,
-            ShadowStrength = 0.55f,
-            Sky = Color.Hex("9DBDF0"),
-            Bounce = Color.Hex("F3C9A0"),
-            Ambient = 0.55f,
-            Haze = Color.Hex("F4D2B8"),
+            ShadowStrength = 0.6f,
+            Sky = Color.Hex("A7B4E6"),
+            Bounce = Color.Hex("FFC08E"),
+            Ambient = 0.5f,
+            Haze = Color.Hex("F9C39C"),
+            HazeStart = 55,
             ShallowWater = Color.Hex("62D8D2"),
             DeepWater = Color.Hex("1A74B8"),
         };

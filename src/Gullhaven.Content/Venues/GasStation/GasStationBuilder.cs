@@ -30,6 +30,9 @@ public static class GasStationBuilder
     private static IReadOnlyList<CarKind> Cars { get; } =
     [CarKind.Hatchback, CarKind.Van, CarKind.Sedan, CarKind.Pickup];
 
+    /// <summary>The canopy over the forecourt, across and along the lanes.</summary>
+    private static readonly Vector2 CanopySize = new(8, 9.5f);
+
     /// <summary>The pump stands this far to the fuel cap's side of its lane; its island along the lane.</summary>
     private const float IslandOffset = 1.9f;
 
@@ -71,10 +74,21 @@ public static class GasStationBuilder
         var canopy = VenueMesh.Place(
             venue,
             "GasCanopy",
-            () => GasStationModels.Canopy(new Vector2(8, 9.5f)),
+            () => GasStationModels.Canopy(CanopySize),
             canopyAt
         );
         canopy.Get<MeshRenderer>()!.IsStatic = true;
+        var roof = VenueMesh.Place(
+            venue,
+            "GasCanopyRoof",
+            () => GasStationModels.CanopyRoof(CanopySize),
+            canopyAt
+        );
+        VenueMesh.SeeThrough(
+            roof,
+            new Vector3(CanopySize.X, 0.6f, CanopySize.Y),
+            GasStationModels.CanopyHeight
+        );
         VenueMesh.Place(
             venue,
             "GasSign",

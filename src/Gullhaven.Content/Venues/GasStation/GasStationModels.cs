@@ -134,6 +134,32 @@ public static class GasStationModels
         return b;
     }
 
+    /// <summary>
+    /// The canopy's roof: a white slab on the fascia with a soft raised panel, drawn on its own
+    /// so it fades while the player walks under it.
+    /// </summary>
+    public static MeshBuilder CanopyRoof(Vector2 size)
+    {
+        var b = new MeshBuilder();
+        b.Add(
+            Shapes.RoundedBox(
+                new Vector3(size.X + 0.3f, 0.26f, size.Y + 0.3f),
+                0.12f,
+                Palette.White
+            ),
+            new Vector3(0, CanopyHeight + 0.33f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(
+                new Vector3(size.X * 0.7f, 0.12f, size.Y * 0.7f),
+                0.1f,
+                Palette.Cream
+            ),
+            new Vector3(0, CanopyHeight + 0.5f, 0)
+        );
+        return b;
+    }
+
     /// <summary>The price sign on its pole: a drop of fuel over three price rows.</summary>
     public static MeshBuilder Sign()
     {
