@@ -154,7 +154,7 @@ public static class DailyLoginScreen
             new Vector2(140, 130),
             new Vector2(-380, 0)
         );
-        Ui.Ink(calendar.Node, "DAYS", 30, new Vector2(120, 36), new Vector2(0, 38));
+        Ui.Ink(calendar.Node, "DAYS", 38, new Vector2(130, 44), new Vector2(0, 36));
         var counter = Ui.Ink(calendar.Node, "0", 60, new Vector2(120, 70), new Vector2(0, -14));
         var track = Ui.Sliced(
             root,
@@ -197,9 +197,9 @@ public static class DailyLoginScreen
             Ui.Text(
                 circle.Node,
                 day.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                34,
-                new Vector2(80, 40),
-                new Vector2(0, -52)
+                52,
+                new Vector2(100, 60),
+                new Vector2(0, -66)
             );
             bar.marks.Add(
                 new DailyLoginBarMark

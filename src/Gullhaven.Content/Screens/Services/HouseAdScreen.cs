@@ -97,7 +97,9 @@ public static class HouseAdScreen
             new Vector2(0, -80)
         );
         pitch.WordWrap = true;
-        var note = Ui.Ink(body, "", 38, new Vector2(820, 60), new Vector2(0, -250));
+        // Two lines rather than one squeezed below reading size.
+        var note = Ui.Ink(body, "", 40, new Vector2(760, 110), new Vector2(0, -250));
+        note.WordWrap = true;
         note.Color = Palette.Navy.WithAlpha(0.6f);
         // The card's promise, written on it when it is made.
         note.Node.Add(new TextSetter { headerText = note, text = HouseCardNote });
