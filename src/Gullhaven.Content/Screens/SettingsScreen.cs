@@ -14,7 +14,7 @@ namespace Gullhaven.Content.Screens;
 /// <summary>The settings panel: music, sound and haptics switches, and a close button.</summary>
 public static class SettingsScreen
 {
-    public static readonly Vector2 Size = new(900, 940);
+    public static readonly Vector2 Size = new(900, 1060);
     private const float RowHeight = 190;
     private static readonly Vector2 SwitchSize = new(260, 130);
 
@@ -22,15 +22,16 @@ public static class SettingsScreen
     {
         var panel = Panel.Cream(popups, Size, "SETTINGS", Tone.Blue);
         var body = panel.Body.Node;
-        Row(body, SettingsIcons.Kind.Music, "MUSIC", SettingsSwitch.Setting.Music, 200);
-        Row(body, SettingsIcons.Kind.Sound, "SOUND", SettingsSwitch.Setting.Sound, 0);
-        Row(body, SettingsIcons.Kind.Haptic, "HAPTICS", SettingsSwitch.Setting.Haptic, -200);
+        Row(body, SettingsIcons.Kind.Music, "MUSIC", SettingsSwitch.Setting.Music, 250);
+        Row(body, SettingsIcons.Kind.Sound, "SOUND", SettingsSwitch.Setting.Sound, 50);
+        Row(body, SettingsIcons.Kind.Haptic, "HAPTICS", SettingsSwitch.Setting.Haptic, -150);
 
         var close = Buttons.Green(
             body,
             "CLOSE",
             size: new Vector2(520, 150),
-            position: new Vector2(0, -355)
+            // Clear of the last row: a button of its own, not part of it.
+            position: new Vector2(0, -395)
         );
         close.Node.Add(new PopupExitButton { popupType = PopupManager.PopupType.Settings });
         var corner = Buttons.Round(panel.Root, Icon.Close, new Vector2(-10, -10), Ui.TopRight, 120);

@@ -118,13 +118,22 @@ public static class SkinScreen
             position: new Vector2(0, ButtonHeight)
         );
         panel.selectButton = select;
-        var gray = Buttons.Make(
+        // A state, not a button: a flat plate with a lock, that takes no press.
+        var plate = Ui.Sliced(
             body,
-            Tone.Cream,
             "LOCKED",
+            ArtKit.Current.Ui(UiPiece.Card),
             ButtonSize,
             new Vector2(0, ButtonHeight)
         );
+        var gray = plate.Node.Add(new Button { Interactable = false });
+        plate.RaycastTarget = false;
+        foreach (var word in Buttons.Row(gray, 16, Icon.Lock, "LOCKED"))
+        {
+            word.Color = Palette.Navy;
+            word.OutlineWidth = 0;
+        }
+
         panel.graySelectButton = gray;
         var gemButton = Buttons.Violet(
             body,

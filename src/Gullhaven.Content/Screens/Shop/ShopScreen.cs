@@ -31,6 +31,9 @@ public static class ShopScreen
     private const float IconSmallest = 96;
     private const float IconGrowth = 6;
     private const float IconLargest = 126;
+    private const int MostNotes = 3;
+    private const float NoteSpread = 44;
+    private const float NoteRise = 6;
 
     /// <summary>Builds the panel under the popups and the always-running offer manager under the interface.</summary>
     public static ShopParts Build(Node popups, Node interfaceRoot)
@@ -134,13 +137,17 @@ public static class ShopScreen
         );
         glow.Type = ImageType.Simple;
         glow.Color = Palette.Cash.WithAlpha(0.45f);
-        // Bigger offers show a bigger picture, always clear of the sale badge in the corner.
-        Ui.Icon(
-            card.Node,
-            index < 3 ? Icon.Cash : Icon.Coin,
-            MathF.Min(IconSmallest + IconGrowth * index, IconLargest),
-            new Vector2(0, IconHeight)
-        );
+        // Bigger offers show more notes of the one cash picture, clear of the sale badge.
+        var notes = Math.Min(1 + index / 2, MostNotes);
+        for (var n = 0; n < notes; n++)
+        {
+            Ui.Icon(
+                card.Node,
+                Icon.Cash,
+                MathF.Min(IconSmallest + IconGrowth * index, IconLargest),
+                new Vector2((n - (notes - 1) / 2f) * NoteSpread, IconHeight + n * NoteRise)
+            );
+        }
         var amount = Ui.Text(card.Node, "0", 70, new Vector2(380, 90), new Vector2(0, -45));
 
         var buy = Buttons.Violet(
