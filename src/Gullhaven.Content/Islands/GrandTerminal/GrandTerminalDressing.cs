@@ -1,6 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Props;
+using Gullhaven.Engine;
 using Gullhaven.Engine.Particles;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Interface.Components;
@@ -23,6 +25,7 @@ internal static class GrandTerminalDressing
     public static void BuildDressing(IslandKit kit)
     {
         Forest(kit);
+        Walks(kit);
         Quayside(kit);
         Snowfall(kit);
         RevealGroups(kit);
@@ -103,6 +106,98 @@ internal static class GrandTerminalDressing
             at.X * 13
         );
         node.LocalScale = new Vector3(scale);
+    }
+
+    /// <summary>
+    /// Swept walks of granite across the middle quay, one along it between the gates and one
+    /// from the water down past the shops, and fir beds in snow banks in the open corners.
+    /// </summary>
+    private static void Walks(IslandKit kit)
+    {
+        var walks = new Node("Walks", kit.Ground);
+        foreach (var (from, to) in WalkLegs)
+        {
+            var leg = to - from;
+            var length = leg.Length();
+            var mesh = kit.Art.Mesh($"Terminal walk {length:0.#}", () => Walk(length));
+            kit.Mesh(
+                "Walk",
+                mesh,
+                walks,
+                (from + to) / 2,
+                MathF.Atan2(leg.X, leg.Z) * MathX.Rad2Deg,
+                castShadows: false
+            );
+        }
+
+        var d = kit.Dressing;
+        foreach (var at in FirBeds)
+        {
+            kit.SolidVariant(
+                "Terminal fir bed",
+                TerminalBed,
+                d,
+                at,
+                new Vector3(FirBedRadius * 2, 1.5f, FirBedRadius * 1.4f)
+            );
+        }
+    }
+
+    private const float WalkWidth = 2.2f;
+    private const float FirBedRadius = 1.5f;
+
+    private static readonly ImmutableArray<(Vector3 From, Vector3 To)> WalkLegs =
+    [
+        (new(-12.4f, 0, -17.5f), new(11.4f, 0, -17.5f)),
+        (new(2.2f, 0, -1.2f), new(2.2f, 0, -27)),
+    ];
+
+    /// <summary>The open corners of the middle quay, clear of its markers, spots and lots.</summary>
+    private static readonly ImmutableArray<Vector3> FirBeds =
+    [
+        new(9.5f, 0, -9),
+        new(-10.5f, 0, -10),
+    ];
+
+    /// <summary>A walk along +Z: a swept granite strip with a pale border, its top just above the snow.</summary>
+    private static MeshBuilder Walk(float length)
+    {
+        var b = new MeshBuilder();
+        b.Add(
+            Shapes.RoundedBox(
+                new Vector3(WalkWidth, 0.05f, length),
+                0.02f,
+                GrandTerminalGround.Granite
+            ),
+            new Vector3(0, 0.01f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(
+                new Vector3(WalkWidth - 0.5f, 0.05f, length - 0.5f),
+                0.02f,
+                GrandTerminalGround.Granite.Lighter(0.18f)
+            ),
+            new Vector3(0, 0.025f, 0)
+        );
+        return b;
+    }
+
+    /// <summary>A snow bank on a granite kerb round two young firs.</summary>
+    private static MeshBuilder TerminalBed()
+    {
+        var b = new MeshBuilder();
+        b.Add(
+            Shapes.Cylinder(FirBedRadius, 0.3f, GrandTerminalGround.Granite, 0.1f),
+            Matrix4x4.CreateScale(1, 1, 0.7f)
+        );
+        b.Add(
+            Shapes.Sphere(FirBedRadius - 0.15f, GrandTerminalGround.SnowHollow),
+            Matrix4x4.CreateScale(1, 0.28f, 0.66f) * Matrix4x4.CreateTranslation(0, 0.25f, 0)
+        );
+        var fir = TerminalModels.SnowyFir();
+        b.Add(fir, Matrix4x4.CreateScale(0.55f) * Matrix4x4.CreateTranslation(-0.5f, 0.3f, 0.1f));
+        b.Add(fir, Matrix4x4.CreateScale(0.42f) * Matrix4x4.CreateTranslation(0.6f, 0.3f, -0.15f));
+        return b;
     }
 
     /// <summary>Bollards on the quay's edge between the piers, and buoys on the sea.</summary>
