@@ -18,7 +18,11 @@ namespace Gullhaven.Desktop;
 /// steps the app once a frame, draws it and sleeps until the next is due. Minimising pauses the game, the window's focus
 /// is its focus, and closing, SIGTERM, SIGHUP, SIGQUIT and Ctrl+C quit it properly.
 /// </summary>
-internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
+internal sealed class DesktopHost(
+    DesktopOptions options,
+    TextWriter error,
+    IWindowDriver? driver = null
+)
 {
     public const string Title = "Gullhaven";
     private const int MinWindowWidth = 320;
@@ -206,6 +210,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
             app.Scenes.Load(0);
         }
 
+        driver?.Attach(app);
         using var signals = new QuitSignals();
         if (options.Debug)
         {
@@ -246,7 +251,12 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
         var debugLine = "Gullhaven, measuring frames...";
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        while (!signals.Received && !Raylib.WindowShouldClose() && !app.QuitRequested)
+        while (
+            !signals.Received
+            && !Raylib.WindowShouldClose()
+            && !app.QuitRequested
+            && driver?.Finished != true
+        )
         {
             var minimised = Raylib.IsWindowMinimized();
             app.SetPaused(minimised);
@@ -260,6 +270,7 @@ internal sealed class DesktopHost(DesktopOptions options, TextWriter error)
                 continue;
             }
 
+            driver?.BeforeFrame();
             var now = clock.Elapsed.TotalSeconds;
             var work = Stopwatch.GetTimestamp();
             app.Tick(pacer.Next(now - last));

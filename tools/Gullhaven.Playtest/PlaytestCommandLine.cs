@@ -25,6 +25,7 @@ public static class PlaytestCommandLine
             ShotsCommand(output, error),
             BenchCommand(output, error),
             SweepCommand(output, error),
+            WindowCommand(output, error),
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -427,6 +428,85 @@ public static class PlaytestCommandLine
                     var result = ShotResult.Merge(root, [.. results]);
                     output.WriteLine(result.ToJson());
                     return result.Failed.Count == 0 ? 0 : FailedExitCode;
+                }
+            );
+        });
+        return command;
+    }
+
+    private static Command WindowCommand(TextWriter output, TextWriter error)
+    {
+        var dataDir = DataDirOption();
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed of the pilot",
+            DefaultValueFactory = _ => 1,
+        };
+        var minutes = new Option<double>("--minutes")
+        {
+            Description = "Wall minutes before the window is closed",
+            DefaultValueFactory = _ => 45,
+        };
+        var noAds = new Option<bool>("--no-ads") { Description = "Decline every advertisement" };
+        var untilNext = new Option<bool>("--until-next-island")
+        {
+            Description = "Close the window once the player stands on another island",
+        };
+        var size = new Option<string>("--size")
+        {
+            Description = "Window size",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => "1280x800",
+        };
+        var command = new Command(
+            "window",
+            "Play the real window at the wall clock's pace, the pilot's finger on the display's mouse (needs xdotool)"
+        )
+        {
+            dataDir,
+            seed,
+            minutes,
+            noAds,
+            untilNext,
+            size,
+        };
+        command.SetAction(parsed =>
+        {
+            var m = parsed.GetValue(minutes);
+            if (m <= 0 || double.IsNaN(m))
+            {
+                error.WriteLine("playtest: --minutes must be above 0");
+                return UsageExitCode;
+            }
+
+            if (!TryParseSize(parsed.GetValue(size), out var width, out var height))
+            {
+                error.WriteLine("playtest: --size must be WxH, for example 1280x800");
+                return UsageExitCode;
+            }
+
+            var options = new Window.WindowOptions
+            {
+                DataDirectory = Path.GetFullPath(parsed.GetRequiredValue(dataDir)),
+                Seed = parsed.GetValue(seed),
+                Minutes = m,
+                NoAds = parsed.GetValue(noAds),
+                UntilNextIsland = parsed.GetValue(untilNext),
+                Width = width,
+                Height = height,
+            };
+            return Guarded(
+                error,
+                () =>
+                {
+                    Directory.CreateDirectory(options.DataDirectory);
+                    var report = Window.WindowRun.Run(options, error);
+                    output.WriteLine(report.ToJson());
+                    return
+                        report.ExitCode != 0
+                        || (options.UntilNextIsland && !report.ReachedNextIsland)
+                        ? FailedExitCode
+                        : 0;
                 }
             );
         });

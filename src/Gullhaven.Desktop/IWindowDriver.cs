@@ -1,0 +1,20 @@
+using Gullhaven.Engine;
+
+namespace Gullhaven.Desktop;
+
+/// <summary>
+/// Something outside the player's hands that plays the real window: the playtest's
+/// autopilot, which sends its pointer through the display server so the game reads it as it
+/// reads a mouse.
+/// </summary>
+internal interface IWindowDriver
+{
+    /// <summary>The app is built and its first scene loading; the window is open.</summary>
+    void Attach(App app);
+
+    /// <summary>Before each frame's step.</summary>
+    void BeforeFrame();
+
+    /// <summary>The driver has seen what it came for: the window closes as a player closes it.</summary>
+    bool Finished { get; }
+}
