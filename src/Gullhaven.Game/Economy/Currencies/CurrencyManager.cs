@@ -183,16 +183,21 @@ public sealed partial class CurrencyManager : Component
         SaveManager.SaveCurrency(money, amount, mapIndex);
     }
 
-    private static double WithIncomeBonus(CurrencyData.CurrencyType currencyType, double value)
-    {
-        var bonus = IncomeBonus();
-        return
-            value > 0
-            && bonus >= MinimumIncomeBonus
-            && currencyType == CurrencyData.CurrencyType.Money
-            ? value * (1 + (double)bonus / 100)
+    private static double WithIncomeBonus(CurrencyData.CurrencyType currencyType, double value) =>
+        WithIncomeBonus(currencyType, value, IncomeBonus());
+
+    /// <summary>
+    /// A change raised by a bonus in percent. Multiplied before it is divided, so a whole result
+    /// stays whole: 100 x 1.1 would come out a hair above 110 and round up to 111.
+    /// </summary>
+    public static double WithIncomeBonus(
+        CurrencyData.CurrencyType currencyType,
+        double value,
+        float bonus
+    ) =>
+        value > 0 && bonus >= MinimumIncomeBonus && currencyType == CurrencyData.CurrencyType.Money
+            ? value * (100 + (double)bonus) / 100
             : value;
-    }
 
     /// <summary>The amount held; 0 for Empty.</summary>
     public int GetCurrencyValue(CurrencyData.CurrencyType currencyType) =>

@@ -17,6 +17,9 @@ public sealed class GemExchange : Component
 {
     public const string AmountKeyPrefix = "CashOffer";
 
+    /// <summary>Offer amounts are whole hundreds.</summary>
+    public const int AmountStep = 100;
+
     public int price;
     public int newPrize;
     public int exchangeAmount;
@@ -73,7 +76,11 @@ public sealed class GemExchange : Component
     {
         var bag =
             OwnershipManager.instance?.GetMoneyBagValue(false) ?? OwnershipManager.MinimumMoneyBag;
-        exchangeAmount = (int)(Math.Ceiling(multiplier * (double)bag / 100) * 100);
+        // The offer's percent of the bag, rounded up to a whole hundred: 30 % of 950 pays 300.
+        // One division, so an amount that is a whole number of hundreds stays exactly that.
+        exchangeAmount = (int)(
+            Math.Ceiling(multiplier * (double)bag / (100 * AmountStep)) * AmountStep
+        );
         Prefs.SetInt(AmountKeyPrefix + OfferNumber, exchangeAmount);
         Prefs.Save();
         if (exhangeAmountTM is not null)

@@ -1,3 +1,4 @@
+using Gullhaven.Content.Screens.Shop;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Economy.Shop;
 using Gullhaven.Game.Interface.LevelUp;
@@ -25,6 +26,15 @@ public sealed class RemoteMultiplierTests
         Assert.Equal(LevelUpPanel.RewardFor(2 * plain.Bag, mapFinished: false), doubled.LevelUp);
         Assert.True(doubled.LevelUp > plain.LevelUp, $"{doubled.LevelUp} vs {plain.LevelUp}");
         Assert.NotEmpty(plain.Offers);
+        Assert.Equal(CashOfferCatalog.Offers.Length, plain.Offers.Length);
+        for (var i = 0; i < plain.Offers.Length; i++)
+        {
+            // An offer pays its percent of the bag, rounded up to a whole hundred.
+            var share = CashOfferCatalog.Offers[i].Percent * plain.Bag / 100;
+            Assert.InRange(plain.Offers[i], share, share + 99);
+            Assert.Equal(0, plain.Offers[i] % 100);
+        }
+
         for (var i = 0; i < plain.Offers.Length; i++)
         {
             // Each offer rounds its own multiple of the bag up to a hundred.

@@ -38,6 +38,30 @@ public sealed class WalletAndLevelTests
     }
 
     [Theory]
+    [InlineData(100, 9f, 100)]
+    [InlineData(100, 10f, 110)]
+    [InlineData(100, 14f, 114)]
+    [InlineData(10, 25f, 13)]
+    [InlineData(300, 68f, 504)]
+    public void The_income_bonus_raises_money_gains_to_the_whole_amount_it_gives(
+        int gain,
+        float bonus,
+        int expected
+    )
+    {
+        Assert.Equal(
+            expected,
+            CurrencyManager.Apply(0, CurrencyManager.WithIncomeBonus(Money, gain, bonus))
+        );
+        // Gems and payments are never raised.
+        Assert.Equal(
+            gain,
+            CurrencyManager.WithIncomeBonus(CurrencyData.CurrencyType.Gem, gain, bonus)
+        );
+        Assert.Equal(-gain, CurrencyManager.WithIncomeBonus(Money, -gain, bonus));
+    }
+
+    [Theory]
     [InlineData(0, 100, "0/10", 0f)]
     [InlineData(1, 100, "1/100", 0.1585f)]
     [InlineData(100, 100, "MAX!", 1f)]

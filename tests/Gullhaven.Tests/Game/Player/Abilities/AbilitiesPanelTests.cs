@@ -186,7 +186,7 @@ public sealed class AbilitiesPanelTests
             Assert.True(income >= CurrencyManager.MinimumIncomeBonus);
             var before = g.Hud.Money;
             g.Wallet.ChangeCurrencyValue(Money, 100);
-            Assert.Equal((int)Math.Ceiling(100 * (1 + (double)income / 100)), g.Hud.Money - before);
+            Assert.Equal(100 + (int)Math.Ceiling(income), g.Hud.Money - before);
 
             Assert.True(AbilitiesManager.ValueOf(Ability.AbilityType.CashRadius) > 0);
             var reach = m.GetAbilityValue(Ability.AbilityType.TaskRadius);
