@@ -244,6 +244,7 @@ public static class HeadsUpDisplay
             new Vector2(-2 * (Counters.PillSize.X + PillGap), 0)
         );
         ShopOpener(cash.Pill.Node);
+        cash.Pill.Node.Add(new MoneyUIUpdater());
         counters.Node.Add(
             new CurrencyUI
             {

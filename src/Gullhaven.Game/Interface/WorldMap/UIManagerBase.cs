@@ -134,6 +134,8 @@ public abstract class UIManagerBase : Component
 
     protected override void OnDisable()
     {
+        // The flights end with the manager, so each waiting callback is called here, once.
+        StopAllRoutines();
         var gem = completeCallbackCachedGem;
         var money = completeCallbackCachedMoney;
         completeCallbackCachedGem = null;

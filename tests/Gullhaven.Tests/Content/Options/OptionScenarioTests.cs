@@ -19,8 +19,14 @@ public sealed class OptionScenarioTests
         Assert.Equal("KIOSK", cards[1].stationName!.Text);
         Assert.Equal("+2", cards[1].txtStarMultiplier!.Text);
         Assert.False(cards[2].btnChoose!.Node.ActiveSelf);
-        // No advertisement can be shown here, so its button is not.
-        Assert.False(cards[2].btnChooseRW!.Node.ActiveSelf);
+        // No advertisement can be shown here: its button stays on the card and takes no press.
+        var watch = cards[2].btnChooseRW!;
+        Assert.True(watch.Node.ActiveInHierarchy);
+        Assert.False(watch.IsInteractable);
+        f.Tap(watch);
+        f.Test.Step(2);
+        Assert.True(ShopOptionPanel.Active);
+        Assert.Equal(0, f.Point.CurrentOptionNo);
 
         f.Tap(cards[1].btnPreview!);
         Assert.True(f.Models[1].ActiveSelf);
@@ -85,6 +91,7 @@ public sealed class OptionScenarioTests
         f.PayAndWaitForCards();
         var watch = f.OptionPanel.ShopOptionItems[2].btnChooseRW!;
         Assert.True(watch.Node.ActiveInHierarchy);
+        Assert.True(watch.IsInteractable);
         f.Tap(watch);
         f.Burst(watch);
         f.Burst(watch);

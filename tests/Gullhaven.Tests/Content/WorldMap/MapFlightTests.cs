@@ -1,0 +1,111 @@
+using System.Numerics;
+using Gullhaven.Content.Islands.GullQuay;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Storage;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Interface.WorldMap;
+using Gullhaven.Game.Meta.WorldMap;
+using Gullhaven.Playtest.Stage;
+using Gullhaven.Tests.Content.Screens.Services;
+
+namespace Gullhaven.Tests.Content.WorldMap;
+
+/// <summary>The world map's own money and gem flights, on the map opened over Gull Quay.</summary>
+[Collection(TimingCollection.Name)]
+public sealed class MapFlightTests
+{
+    [Fact]
+    public void Flights_call_back_once_after_the_last_icon_lands_and_once_when_the_map_stops_them()
+    {
+        using var game = new ShippedGame();
+        // Gull Quay bought out, Coral Key opened and already visited: the button opens the map here.
+        Stager.Stage(game.Folder, 0, idle: false);
+        using (var app = new App(new AppOptions { DataDirectory = game.Folder }))
+        using (app.Enter())
+        {
+            Prefs.SetInt("lastOpenedStage", 1);
+            Prefs.SetInt("lastOpenedMap", 1);
+            Prefs.SetInt("MapButtonClicked", 1);
+            Prefs.SetInt("Started", 1);
+            Prefs.SetInt("Map_1_Started", 1);
+            Prefs.SetInt("ProgressLevelLevel", GullQuayIsland.Milestones.Count - 1);
+            Prefs.Save();
+            app.Quit();
+        }
+
+        game.Launch();
+        Assert.True(
+            game.Until(() => MapButton.instance is { Node.ActiveInHierarchy: true }, 5),
+            "no map button"
+        );
+        game.Run(0.5);
+        var at = game.Enter(() => MapButton.instance!.Node.Get<UiRect>()!.WindowCenter);
+        var hit = game.Enter(() => game.Host.App.Ui.Raycast(at));
+        Assert.True(
+            game.Enter(() =>
+                hit == MapButton.instance!.Node || hit?.IsChildOf(MapButton.instance.Node) == true
+            ),
+            $"{hit?.Path} covers the map button"
+        );
+        Press(game, at);
+        Assert.True(
+            game.Until(() => MapSceneForGameScene.IsActive && !IslandGroupManager.isAniming, 5),
+            game.Enter(() =>
+                $"the map did not open: {MapSceneForGameScene.IsActive} {IslandGroupManager.isAniming} {MapButton.instance!.shouldLoadNextStage} {game.Host.App.Scenes.Active?.BuildIndex}"
+            )
+        );
+        var ui = game.Enter(() =>
+            game.Host.App.Scenes.Active!.FindAll<MapUIManager>(includeInactive: false).Single()
+        );
+        var from = game.Enter(() => ui.Node.Position + new Vector3(0, 0, 1));
+
+        // Ten coins fly as five icons; the call comes back 0.2 s after the last one lands.
+        var landed = 0;
+        var start = game.Enter(() => game.Host.App.Clock.Time);
+        var backAt = 0.0;
+        game.Do(() =>
+            ui.EarnMoney(
+                10,
+                from,
+                () =>
+                {
+                    landed++;
+                    backAt = game.Host.App.Clock.Time;
+                }
+            )
+        );
+        Assert.Equal(5, game.Enter(() => ui.moneySprites.Count));
+        game.Run(3);
+        Assert.Equal(1, landed);
+        Assert.InRange(backAt - start, 1.2, 2.25);
+        Assert.Empty(game.Enter(() => ui.moneySprites));
+
+        // No gems, no flight and no call.
+        var gems = 0;
+        game.Do(() => ui.EarnGem(0, from, () => gems++));
+        Assert.Empty(game.Enter(() => ui.gemSprites));
+        game.Run(3);
+        Assert.Equal(0, gems);
+
+        // Stopped in the air: called back at once, the icons gone, and never again.
+        var stopped = 0;
+        game.Do(() => ui.EarnGem(3, from, () => stopped++));
+        Assert.Equal(3, game.Enter(() => ui.gemSprites.Count));
+        game.Run(0.3);
+        var icons = game.Enter(() => ui.gemSprites.ToList());
+        game.Do(() => ui.Enabled = false);
+        Assert.Equal(1, stopped);
+        Assert.All(icons, i => Assert.False(game.Enter(() => i.IsAlive)));
+        game.Run(3);
+        Assert.Equal(1, stopped);
+    }
+
+    private static void Press(ShippedGame game, Vector2 at)
+    {
+        game.Host.Input.Pointer = at;
+        game.Host.Input.PointerHeld = true;
+        game.Host.Step(2);
+        game.Host.Input.PointerHeld = false;
+        game.Host.Step(2);
+    }
+}
