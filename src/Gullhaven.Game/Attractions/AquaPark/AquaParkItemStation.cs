@@ -1,5 +1,4 @@
 using System.Collections;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
@@ -12,7 +11,7 @@ namespace Gullhaven.Game.Attractions.AquaPark;
 /// The ring rack: makes a swim ring at an interval and stacks it; hands rings to the player
 /// standing at it, one an interval, and to the aqua park helper that comes for one.
 /// </summary>
-public sealed class AquaParkItemStation : Component, IWorkSource
+public sealed class AquaParkItemStation : HandOverStation, IWorkSource
 {
     /// <summary>A carried ring is shown smaller than one on the rack.</summary>
     public const float CarriedScale = 0.6f;
@@ -21,17 +20,9 @@ public sealed class AquaParkItemStation : Component, IWorkSource
     public Storage? orderStorage;
     public Node? orderSpawnPosition;
     public float spawnInterval = 1;
-    public float transferInterval = 0.25f;
     public Node? helperLoadPoint;
     public ItemCarrier? playerCarrier;
     public ItemCarrier? helperCarrier;
-
-    private HandOverLoop? handOver;
-
-    private HandOverLoop HandOver =>
-        handOver ??= new HandOverLoop(this, () => transferInterval, TransferToPlayer);
-
-    public bool playerIN => HandOver.PlayerIn;
 
     private Storage Stack =>
         orderStorage ?? throw new InvalidOperationException($"{Node.Path} has no ring stack.");
@@ -54,26 +45,8 @@ public sealed class AquaParkItemStation : Component, IWorkSource
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Layer == AreaLayers.Player)
-        {
-            HandOver.Enter();
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Layer == AreaLayers.Player)
-        {
-            HandOver.Leave();
-        }
-    }
-
-    protected override void OnDisable() => HandOver.Leave();
-
     /// <summary>A full carrier ends the hand-over until the player steps in again.</summary>
-    private void TransferToPlayer()
+    protected override void HandOverStep()
     {
         if (FirstRing() is not { } ring)
         {

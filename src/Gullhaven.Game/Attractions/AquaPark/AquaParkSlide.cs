@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Splines;
 using Gullhaven.Engine.Tweens;
@@ -19,7 +18,7 @@ namespace Gullhaven.Game.Attractions.AquaPark;
 /// One water slide: it holds at most one swim ring. Its customer waits at the top until a
 /// ring is there, sits in it, rides down the chute and pays at the bottom, where it is gone.
 /// </summary>
-public sealed class AquaParkSlide : Component, IWorkSource
+public sealed class AquaParkSlide : HandOverStation, IWorkSource
 {
     public const string Ring = nameof(PoolObjectType.AquaParkRing);
 
@@ -52,7 +51,6 @@ public sealed class AquaParkSlide : Component, IWorkSource
     public float slidingProgress = RestProgress;
     public Customer? cachedCustomer;
     public Node? cachedRing;
-    public float transferInterval = 0.25f;
     public bool isFull;
     public ItemCarrier? playerCarrier;
     public ItemCarrier? helperCarrier;
@@ -63,13 +61,6 @@ public sealed class AquaParkSlide : Component, IWorkSource
 
     /// <summary>What this slide's riders have paid.</summary>
     public long paid;
-
-    private HandOverLoop? handOver;
-
-    private HandOverLoop HandOver =>
-        handOver ??= new HandOverLoop(this, () => transferInterval, TakeFromPlayer);
-
-    public bool playerIN => HandOver.PlayerIn;
 
     public ItemCarrier? GetCarrier(bool helper) => helper ? helperCarrier : playerCarrier;
 
@@ -169,25 +160,7 @@ public sealed class AquaParkSlide : Component, IWorkSource
         isFull = false;
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Layer == AreaLayers.Player)
-        {
-            HandOver.Enter();
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Layer == AreaLayers.Player)
-        {
-            HandOver.Leave();
-        }
-    }
-
-    protected override void OnDisable() => HandOver.Leave();
-
-    private void TakeFromPlayer()
+    protected override void HandOverStep()
     {
         if (!isFull && playerCarrier?.GetOrderWithName(Ring) is { } ring)
         {

@@ -1,5 +1,4 @@
 using System.Collections;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Foundation.Haptics;
@@ -12,9 +11,8 @@ namespace Gullhaven.Game.Customers.Areas;
 /// need from the player standing in its trigger (or a helper at its marker) and hands it to
 /// its owner through <see cref="OnItemDropped"/>.
 /// </summary>
-public sealed class AreaItemDropStation : Component, IWorkSource
+public sealed class AreaItemDropStation : HandOverStation, IWorkSource
 {
-    public float transferInterval = 0.25f;
     public bool itemNeeded;
     public string itemID = "";
     public Node? itemDropPoint;
@@ -22,15 +20,8 @@ public sealed class AreaItemDropStation : Component, IWorkSource
     public Storage? sourceStorage;
     public bool dropAnyways;
 
-    private HandOverLoop? handOver;
-
     /// <summary>Raised with each delivered item; the subscriber owns it from then on.</summary>
     public event Action<Node> OnItemDropped = delegate { };
-
-    private HandOverLoop HandOver =>
-        handOver ??= new HandOverLoop(this, () => transferInterval, TransferItem);
-
-    public bool playerIN => HandOver.PlayerIn;
 
     protected override void Start()
     {
@@ -44,31 +35,13 @@ public sealed class AreaItemDropStation : Component, IWorkSource
 
     protected override void OnEnable() => itemNeeded = true;
 
-    protected override void OnDisable() => HandOver.Leave();
-
     public void SetNeededItemID(string neededItemID)
     {
         itemID = neededItemID;
         itemNeeded = true;
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Layer == AreaLayers.Player)
-        {
-            HandOver.Enter();
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Layer == AreaLayers.Player)
-        {
-            HandOver.Leave();
-        }
-    }
-
-    private void TransferItem()
+    protected override void HandOverStep()
     {
         if (
             !itemNeeded

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Foundation.Pooling;
@@ -12,14 +11,13 @@ namespace Gullhaven.Game.Customers.Areas;
 /// Makes one kind of item at an interval and stacks it; hands the first item to the player
 /// standing in its trigger at another interval, and to carrying helpers that come for one.
 /// </summary>
-public sealed class AreaItemStation : Component, IWorkSource
+public sealed class AreaItemStation : HandOverStation, IWorkSource
 {
     public AreaItemManager? areaItemManager;
     public PoolObjectType orderType;
     public Storage? orderStorage;
     public Node? orderSpawnPosition;
     public float spawnInterval = 1;
-    public float transferInterval = 0.25f;
     public Node? itemLoadPoint;
     public bool dontSpawn;
     public Node? itemTakePoint;
@@ -27,15 +25,8 @@ public sealed class AreaItemStation : Component, IWorkSource
     public Vector3 targetRotation;
     public Vector3 targetScale = Vector3.One;
 
-    private HandOverLoop? handOver;
-
     /// <summary>Raised after each item the player's carrier accepted.</summary>
     public event Action OnItemTaken = delegate { };
-
-    private HandOverLoop HandOver =>
-        handOver ??= new HandOverLoop(this, () => transferInterval, TransferOrder);
-
-    public bool playerIN => HandOver.PlayerIn;
 
     private Storage Stack =>
         orderStorage ?? throw new InvalidOperationException($"{Node.Path} has no item stack.");
@@ -76,25 +67,7 @@ public sealed class AreaItemStation : Component, IWorkSource
         Stack.Take(item, false);
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Layer == AreaLayers.Player)
-        {
-            HandOver.Enter();
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Layer == AreaLayers.Player)
-        {
-            HandOver.Leave();
-        }
-    }
-
-    protected override void OnDisable() => HandOver.Leave();
-
-    private void TransferOrder()
+    protected override void HandOverStep()
     {
         var stack = Stack;
         if (stack.storedCount == 0 || !playerIN || FirstItem() is not { } item)
