@@ -6,9 +6,7 @@ using Gullhaven.Content.Art.Ui;
 using Gullhaven.Content.Prizes;
 using Gullhaven.Content.Screens.Kit;
 using Gullhaven.Engine.Scenes;
-using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
-using Gullhaven.Game.Interface.Animation;
 using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Meta.MoneyBags;
 
@@ -20,8 +18,6 @@ namespace Gullhaven.Content.Screens.MoneyBag;
 /// </summary>
 public static class MoneyBagScreen
 {
-    private const float WaitTurnSeconds = 2;
-
     public static readonly Vector2 Size = new(860, 1060);
     private static readonly Vector2 PictureSize = new(420, 400);
     private const float Spin = 50;
@@ -31,18 +27,6 @@ public static class MoneyBagScreen
     {
         var parts = Panel.Cream(popups, Size, "MONEY BAG", Tone.Green);
         var body = parts.Body.Node;
-        var kit = ArtKit.Current;
-
-        var card = Ui.Sliced(
-            body,
-            "Picture",
-            kit.Ui(UiPiece.Card),
-            PictureSize,
-            new Vector2(0, 190)
-        );
-        var glow = Ui.Sliced(card.Node, "Glow", kit.Ui(UiPiece.Glow), PictureSize * 0.9f);
-        glow.Color = Palette.Cash.WithAlpha(0.5f);
-        glow.RaycastTarget = false;
         // The stage stays hidden from the world; the picture draws its shelf, whose models the
         // bag's view switches (a drawn subtree must itself be switched on).
         var stage = new Node("Bags", parts.Root);
@@ -58,9 +42,15 @@ public static class MoneyBagScreen
         stage.SetActive(false);
         // The plain bag until the panel opens on a real one, so the card is never empty.
         models[0].SetActive(true);
-        var view = Ui.Rect(card.Node, "Model", PictureSize - new Vector2(40)).Node.Add<ModelView>();
-        view.Model = shelf;
-        view.SpinSpeed = Spin;
+        ModelCard.Build(
+            body,
+            "Picture",
+            PictureSize,
+            new Vector2(0, 190),
+            Palette.Cash.WithAlpha(0.5f),
+            shelf,
+            Spin
+        );
 
         var amountLine = Ui.Rect(body, "Amount", new Vector2(600, 120), new Vector2(0, -80)).Node;
         // The amount starts just right of the icon, so the pair stays together at any width.
@@ -69,17 +59,11 @@ public static class MoneyBagScreen
         amount.Align = Engine.Rendering.TextAlign.Left;
 
         var single = Ui.Rect(body, "Single", new Vector2(800, 160), new Vector2(0, -290)).Node;
-        var adSingle = Buttons.Blue(single, "", size: Buttons.WideSize);
-        var singleIcon = Ui.Icon(adSingle.Node, Icon.Play, 80, new Vector2(-110, 6)).Node;
-        var singleWait = Waiting(adSingle.Node, new Vector2(-110, 6));
-        Ui.Text(adSingle.Node, "FREE", Buttons.TextSize, new Vector2(300, 100), new Vector2(60, 6));
+        var (adSingle, singleIcon, singleWait) = AdButton.Free(single, AdButton.Wide);
         adSingle.Clicked += () => manager.BuyMoneyBagSingleButton(true);
 
         var both = Ui.Rect(body, "Double", new Vector2(800, 160), new Vector2(0, -290)).Node;
-        var adDouble = Buttons.Blue(both, "", size: Buttons.WideSize);
-        var doubleIcon = Ui.Icon(adDouble.Node, Icon.Play, 80, new Vector2(-110, 6)).Node;
-        var doubleWait = Waiting(adDouble.Node, new Vector2(-110, 6));
-        Ui.Text(adDouble.Node, "FREE", Buttons.TextSize, new Vector2(300, 100), new Vector2(60, 6));
+        var (adDouble, doubleIcon, doubleWait) = AdButton.Free(both, AdButton.Wide);
         adDouble.Clicked += () => manager.BuyMoneyBagDoubleButton(true);
 
         var gemOffer = Ui.Rect(body, "Gems", new Vector2(800, 160), new Vector2(0, -290)).Node;
@@ -137,14 +121,5 @@ public static class MoneyBagScreen
             popupTransform = parts.Root,
             fadeOutBackground = true,
         };
-    }
-
-    /// <summary>What an advertisement button shows in place of its play mark while no advertisement is ready.</summary>
-    public static Node Waiting(Node button, Vector2 at)
-    {
-        var clock = Ui.Icon(button, Icon.Clock, 80, at).Node;
-        clock.Add(new DoRotate { duration = WaitTurnSeconds, rotateSpeed = -360 });
-        clock.SetActive(false);
-        return clock;
     }
 }

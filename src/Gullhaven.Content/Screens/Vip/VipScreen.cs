@@ -27,34 +27,25 @@ public static class VipScreen
     {
         var parts = Panel.Cream(popups, Size, "VIP GUEST", Tone.Coral);
         var body = parts.Body.Node;
-        var kit = ArtKit.Current;
-
-        var card = Ui.Sliced(
-            body,
-            "Preview",
-            kit.Ui(UiPiece.Card),
-            PreviewSize,
-            new Vector2(0, 170)
-        );
-        var glow = Ui.Sliced(card.Node, "Glow", kit.Ui(UiPiece.Glow), PreviewSize * 0.9f);
-        glow.Color = Palette.Sun.WithAlpha(0.6f);
-        glow.RaycastTarget = false;
         var stage = new Node("PreviewModel", parts.Root);
         var model = VipCustomerBuilder.Preview(stage);
         stage.SetActive(false);
-        var view = Ui.Rect(card.Node, "Model", PreviewSize - new Vector2(40)).Node.Add<ModelView>();
-        view.Model = model;
-        view.SpinSpeed = PreviewSpin;
+        ModelCard.Build(
+            body,
+            "Preview",
+            PreviewSize,
+            new Vector2(0, 170),
+            Palette.Sun.WithAlpha(0.6f),
+            model,
+            PreviewSpin
+        );
 
         var line = Ui.Rect(body, "Prize", new Vector2(700, 110), new Vector2(0, -170)).Node;
         Ui.Icon(line, Icon.Cash, 96, new Vector2(-250, 0));
         var prize = Ui.Ink(line, "THROWS MONEY", 56, new Vector2(500, 90), new Vector2(50, 0));
 
         var single = Ui.Rect(body, "Single", new Vector2(800, 160), new Vector2(0, -340)).Node;
-        var adSingle = Buttons.Blue(single, "", size: Buttons.WideSize);
-        var singleIcon = Ui.Icon(adSingle.Node, Icon.Play, 80, new Vector2(-110, 6)).Node;
-        var singleWait = MoneyBag.MoneyBagScreen.Waiting(adSingle.Node, new Vector2(-110, 6));
-        Ui.Text(adSingle.Node, "FREE", Buttons.TextSize, new Vector2(300, 100), new Vector2(60, 6));
+        var (adSingle, singleIcon, singleWait) = AdButton.Free(single, AdButton.Wide);
 
         var both = Ui.Rect(body, "Double", new Vector2(800, 160), new Vector2(0, -340)).Node;
         both.Add(
@@ -83,10 +74,7 @@ public static class VipScreen
         );
         // The panel picks one of the two rows when it opens; until then only one shows.
         both.SetActive(false);
-        var adDouble = Buttons.Blue(both, "");
-        var doubleIcon = Ui.Icon(adDouble.Node, Icon.Play, 80, new Vector2(-90, 6)).Node;
-        var doubleWait = MoneyBag.MoneyBagScreen.Waiting(adDouble.Node, new Vector2(-90, 6));
-        Ui.Text(adDouble.Node, "FREE", Buttons.TextSize, new Vector2(200, 100), new Vector2(50, 6));
+        var (adDouble, doubleIcon, doubleWait) = AdButton.Free(both, AdButton.Half);
 
         var close = Buttons.Round(parts.Root, Icon.Close, new Vector2(-10, -10), Ui.TopRight, 120);
         close.Rect.Pivot = Ui.Center;
