@@ -41,7 +41,7 @@ public static class ServedSeatBuilder
             }
         );
 
-        order = OrderBubbleBuilder.Build(chair, BubbleAt, menu);
+        order = BubbleBuilder.Order(chair, BubbleAt, menu);
         var drop = DropPadBuilder.Build(chair, "Pad", padAt, padItem.ToString());
         drop.Node.LocalScale = new Vector3(padScale, 1, padScale);
         drop.Node.SetActive(false);

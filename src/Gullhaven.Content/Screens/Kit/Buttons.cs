@@ -4,6 +4,7 @@ using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Ui;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Interface.Animation;
 
 namespace Gullhaven.Content.Screens.Kit;
 
@@ -127,5 +128,55 @@ public static class Buttons
         );
         Ui.Icon(image.Node, icon, size * 0.62f, new Vector2(0, 4));
         return image.Node.Add<Button>();
+    }
+
+    private const float AdWaitTurnSeconds = 2;
+    private const float AdMarkSize = 80;
+    private const float AdLift = 6;
+
+    /// <summary>An advertisement button's parts: the button, its play mark and the clock that stands in for it.</summary>
+    public readonly record struct AdParts(Button Button, Node Play, Node Waiting);
+
+    /// <summary>Where an advertisement button's mark and word sit: the mark <c>MarkX</c> from the middle, the word in a box <c>TextWidth</c> wide at <c>TextX</c>.</summary>
+    public readonly record struct AdLayout(
+        Vector2? Size,
+        float MarkX,
+        float TextWidth,
+        float TextX
+    );
+
+    /// <summary>A full-width advertisement button, as a panel's own offer row.</summary>
+    public static AdLayout AdWide { get; } = new(WideSize, -110, 300, 60);
+
+    /// <summary>A half-width advertisement button, beside another in a row.</summary>
+    public static AdLayout AdHalf { get; } = new(null, -90, 200, 50);
+
+    /// <summary>
+    /// A blue FREE button that shows an advertisement: its play mark, and the turning clock
+    /// that stands in for the mark while no advertisement is ready.
+    /// </summary>
+    public static AdParts FreeAd(Node parent, AdLayout layout)
+    {
+        var button = Blue(parent, "", size: layout.Size);
+        var at = new Vector2(layout.MarkX, AdLift);
+        var play = Ui.Icon(button.Node, Icon.Play, AdMarkSize, at).Node;
+        var waiting = AdWaiting(button.Node, at);
+        Ui.Text(
+            button.Node,
+            "FREE",
+            TextSize,
+            new Vector2(layout.TextWidth, 100),
+            new Vector2(layout.TextX, AdLift)
+        );
+        return new AdParts(button, play, waiting);
+    }
+
+    /// <summary>What an advertisement button shows in place of its play mark while no advertisement is ready.</summary>
+    public static Node AdWaiting(Node button, Vector2 at)
+    {
+        var clock = Ui.Icon(button, Icon.Clock, AdMarkSize, at).Node;
+        clock.Add(new DoRotate { duration = AdWaitTurnSeconds, rotateSpeed = -360 });
+        clock.SetActive(false);
+        return clock;
     }
 }

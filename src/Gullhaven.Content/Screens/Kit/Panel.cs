@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Ui;
+using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 
@@ -46,5 +47,27 @@ public static class Panel
         );
         root.SetActive(false);
         return new PanelParts(root, body, label);
+    }
+
+    /// <summary>A prize panel's picture: a model turning on a card, a soft glow behind it.</summary>
+    public static ModelView ModelCard(
+        Node parent,
+        string name,
+        Vector2 size,
+        Vector2 at,
+        Color glow,
+        Node model,
+        float spin
+    )
+    {
+        var kit = ArtKit.Current;
+        var card = Ui.Sliced(parent, name, kit.Ui(UiPiece.Card), size, at);
+        var back = Ui.Sliced(card.Node, "Glow", kit.Ui(UiPiece.Glow), size * 0.9f);
+        back.Color = glow;
+        back.RaycastTarget = false;
+        var view = Ui.Rect(card.Node, "Model", size - new Vector2(40)).Node.Add<ModelView>();
+        view.Model = model;
+        view.SpinSpeed = spin;
+        return view;
     }
 }

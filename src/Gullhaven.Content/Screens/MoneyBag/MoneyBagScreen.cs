@@ -42,7 +42,7 @@ public static class MoneyBagScreen
         stage.SetActive(false);
         // The plain bag until the panel opens on a real one, so the card is never empty.
         models[0].SetActive(true);
-        ModelCard.Build(
+        Panel.ModelCard(
             body,
             "Picture",
             PictureSize,
@@ -59,11 +59,11 @@ public static class MoneyBagScreen
         amount.Align = Engine.Rendering.TextAlign.Left;
 
         var single = Ui.Rect(body, "Single", new Vector2(800, 160), new Vector2(0, -290)).Node;
-        var (adSingle, singleIcon, singleWait) = AdButton.Free(single, AdButton.Wide);
+        var (adSingle, singleIcon, singleWait) = Buttons.FreeAd(single, Buttons.AdWide);
         adSingle.Clicked += () => manager.BuyMoneyBagSingleButton(true);
 
         var both = Ui.Rect(body, "Double", new Vector2(800, 160), new Vector2(0, -290)).Node;
-        var (adDouble, doubleIcon, doubleWait) = AdButton.Free(both, AdButton.Wide);
+        var (adDouble, doubleIcon, doubleWait) = Buttons.FreeAd(both, Buttons.AdWide);
         adDouble.Clicked += () => manager.BuyMoneyBagDoubleButton(true);
 
         var gemOffer = Ui.Rect(body, "Gems", new Vector2(800, 160), new Vector2(0, -290)).Node;

@@ -30,7 +30,7 @@ public static class VipScreen
         var stage = new Node("PreviewModel", parts.Root);
         var model = VipCustomerBuilder.Preview(stage);
         stage.SetActive(false);
-        ModelCard.Build(
+        Panel.ModelCard(
             body,
             "Preview",
             PreviewSize,
@@ -45,7 +45,7 @@ public static class VipScreen
         var prize = Ui.Ink(line, "THROWS MONEY", 56, new Vector2(500, 90), new Vector2(50, 0));
 
         var single = Ui.Rect(body, "Single", new Vector2(800, 160), new Vector2(0, -340)).Node;
-        var (adSingle, singleIcon, singleWait) = AdButton.Free(single, AdButton.Wide);
+        var (adSingle, singleIcon, singleWait) = Buttons.FreeAd(single, Buttons.AdWide);
 
         var both = Ui.Rect(body, "Double", new Vector2(800, 160), new Vector2(0, -340)).Node;
         both.Add(
@@ -74,7 +74,7 @@ public static class VipScreen
         );
         // The panel picks one of the two rows when it opens; until then only one shows.
         both.SetActive(false);
-        var (adDouble, doubleIcon, doubleWait) = AdButton.Free(both, AdButton.Half);
+        var (adDouble, doubleIcon, doubleWait) = Buttons.FreeAd(both, Buttons.AdHalf);
 
         var close = Buttons.Round(parts.Root, Icon.Close, new Vector2(-10, -10), Ui.TopRight, 120);
         close.Rect.Pivot = Ui.Center;

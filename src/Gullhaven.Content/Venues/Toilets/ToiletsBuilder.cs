@@ -187,7 +187,7 @@ public static class ToiletsBuilder
         var fill = clean.GetTaskFill();
         fill.detectionRadius = MathF.Pow(TaskDiscBuilder.RingSize * DiscScale / 2, 2);
         StainsBuilder.Build(node, clean.Node.LocalPosition, clean);
-        TaskBubbleBuilder.Build(node, CallAt, clean, TaskDiscBuilder.IconOf(TaskFillType.Clean));
+        BubbleBuilder.JobCall(node, CallAt, clean, TaskDiscBuilder.IconOf(TaskFillType.Clean));
 
         return node.Add(
             new Toilet

@@ -92,7 +92,7 @@ public sealed class AreaContentTests
             var open = leaf.Positions[far] + leaf.BlendShapes[0].PositionDeltas[far];
             Assert.True(open.Z > 0.6f && MathF.Abs(open.X) < 0.1f);
 
-            var order = OrderBubbleBuilder.Build(
+            var order = BubbleBuilder.Order(
                 s.Create("Chair"),
                 new Vector3(0, 2, 0),
                 new Dictionary<PoolObjectType, Icon> { [PoolObjectType.Cocktail1] = Icon.Cocktail }
