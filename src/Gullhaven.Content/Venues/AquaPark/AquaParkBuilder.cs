@@ -70,9 +70,8 @@ public static class AquaParkBuilder
     )
     {
         var root = AreaBuilder.Root(parent, "Aqua park", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var helperGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, helperGroup) = steps;
 
         var attendant = HelperBuilder.CarrierHelper(
             helperGroup,
@@ -166,21 +165,14 @@ public static class AquaParkBuilder
         );
         helper.aiMovement!.aiBase = helper;
 
-        return new VenueRecord(
+        return steps.Record(
             VenueName,
-            root,
-            [
-                new(Family, 1, 1, 600, 2, venue, []),
-                new(Family, 1, 2, 1400, 3, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 1800, 3, helperGroup, [Id(2)], IsHelper: true),
-            ],
+            [(600, 2), (1400, 3), (1800, 3)],
             m => m.aquaParkArea = area,
             money,
             area
         );
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>From the deck's back edge (local to the tower), curving down to the splash pool.</summary>
     private static IReadOnlyList<Vector3> ShortChute { get; } =

@@ -74,9 +74,8 @@ public static class BarBuilder
     public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
     {
         var root = AreaBuilder.Root(parent, "Bar", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var helperGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, helperGroup) = steps;
 
         BackBar(venue, plot);
         var money = MoneyPileBuilder.MoneySpot(venue, plot.Center + MoneyAt, mapIndex, "bar-1");
@@ -143,21 +142,14 @@ public static class BarBuilder
             helper.AddDropStation(chair.itemDropStation!);
         }
 
-        return new VenueRecord(
+        return steps.Record(
             VenueName,
-            root,
-            [
-                new(Family, 1, 1, 150, 1, venue, []),
-                new(Family, 1, 2, 450, 2, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 800, 2, helperGroup, [Id(2)], IsHelper: true),
-            ],
+            [(150, 1), (450, 2), (800, 2)],
             m => m.barArea = area,
             money,
             area
         );
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     private static void Item(Node pool, PoolObjectType kind, Func<MeshBuilder> build)
     {

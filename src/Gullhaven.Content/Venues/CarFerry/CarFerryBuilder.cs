@@ -54,9 +54,8 @@ public static class CarFerryBuilder
     )
     {
         var root = new Node("Car ferry berth", parent) { Position = berth };
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var helperGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, helperGroup) = steps;
         var deckhand = VenueMesh.Walks(
             HelperBuilder.TaskHelper(helperGroup, "Ferry deckhand", berth + DeckhandAt)
         );
@@ -158,21 +157,8 @@ public static class CarFerryBuilder
             }
         );
 
-        return new VenueRecord(
-            VenueName,
-            root,
-            [
-                new(Family, 1, 1, 1200, 3, venue, []),
-                new(Family, 1, 2, 1300, 2, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 1400, 2, helperGroup, [Id(2)], IsHelper: true),
-            ],
-            null,
-            money,
-            ferry
-        );
+        return steps.Record(VenueName, [(1200, 3), (1300, 2), (1400, 2)], null, money, ferry);
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>The walkable deck over the berth, and the barrier across its foot while the ferry is not alongside.</summary>
     private static Node Berth(Node venue)

@@ -74,9 +74,8 @@ public static class CoffeeShopBuilder
     public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
     {
         var root = AreaBuilder.Root(parent, "Coffee shop", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var helperGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, helperGroup) = steps;
 
         var kiosk = VenueMesh.Place(
             venue,
@@ -151,30 +150,8 @@ public static class CoffeeShopBuilder
             helper.AddDropStation(chair.itemDropStation!);
         }
 
-        return new VenueRecord(
-            VenueName,
-            root,
-            [
-                new(Family, 1, 1, Prices[0].Cost, Prices[0].Exp, venue, []),
-                new(Family, 1, 2, Prices[1].Cost, Prices[1].Exp, upgrade, [Id(1)]),
-                new(
-                    HelperFamily,
-                    1,
-                    1,
-                    Prices[2].Cost,
-                    Prices[2].Exp,
-                    helperGroup,
-                    [Id(2)],
-                    IsHelper: true
-                ),
-            ],
-            m => m.coffeeShop = area,
-            money,
-            area
-        );
+        return steps.Record(VenueName, Prices, m => m.coffeeShop = area, money, area);
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>A station at the kiosk's side, its pick-up toward the east (+X).</summary>
     private static AreaItemStation Station(Node group, string name, Vector3 at, PoolObjectType kind)

@@ -94,9 +94,8 @@ public static class CounterShopBuilder
         var prices = style.Prices;
         var helperFamily = style.Family + "Helper";
         var root = AreaBuilder.Root(parent, style.Name, plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(style, 1));
-        var upgrade = VenueMesh.Reveal(root, Id(style, 2));
-        var helperGroup = VenueMesh.Reveal(root, helperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, style.Family, helperFamily);
+        var (venue, upgrade, helperGroup) = steps;
 
         var stall = VenueMesh.Place(
             venue,
@@ -162,28 +161,6 @@ public static class CounterShopBuilder
         market.itemCarrierHelpers.Add(helper);
         helper.AddStation(secondRack);
 
-        return new VenueRecord(
-            style.Name,
-            root,
-            [
-                new(style.Family, 1, 1, prices[0].Cost, prices[0].Exp, venue, []),
-                new(style.Family, 1, 2, prices[1].Cost, prices[1].Exp, upgrade, [Id(style, 1)]),
-                new(
-                    helperFamily,
-                    1,
-                    1,
-                    prices[2].Cost,
-                    prices[2].Exp,
-                    helperGroup,
-                    [Id(style, 2)],
-                    IsHelper: true
-                ),
-            ],
-            m => style.Assign(m, market),
-            money,
-            market
-        );
+        return steps.Record(style.Name, prices, m => style.Assign(m, market), money, market);
     }
-
-    private static string Id(CounterShopStyle style, int level) => $"{style.Family}1_{level}";
 }

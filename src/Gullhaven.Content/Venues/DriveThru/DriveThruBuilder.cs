@@ -48,9 +48,8 @@ public static class DriveThruBuilder
     )
     {
         var root = AreaBuilder.Root(parent, "Drive-thru", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var runnerGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, runnerGroup) = steps;
         var spawner = CarBuilder.Spawner(root, "Drive-thru cars", Cars, 3);
         // The cars' way and stops hang off the root, clear of the reveal's growing scale.
         var path = CarBuilder.Path(root, "Drive-thru way", way);
@@ -145,19 +144,6 @@ public static class DriveThruBuilder
         runner.AddStation(second);
         runner.AddDropStation(window);
 
-        return new VenueRecord(
-            VenueName,
-            root,
-            [
-                new(Family, 1, 1, 1000, 2, venue, []),
-                new(Family, 1, 2, 1100, 2, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 1250, 2, runnerGroup, [Id(2)], IsHelper: true),
-            ],
-            null,
-            money,
-            area
-        );
+        return steps.Record(VenueName, [(1000, 2), (1100, 2), (1250, 2)], null, money, area);
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 }

@@ -51,9 +51,8 @@ public static class FerryBuilder
     public static VenueRecord Build(Node parent, Vector3 landing, int mapIndex)
     {
         var root = new Node("Ferry landing", parent) { Position = landing };
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var helperGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, helperGroup) = steps;
         var deckhand = HelperBuilder.TaskHelper(helperGroup, "Deckhand", landing + HelperAt);
 
         var money = MoneyPileBuilder.MoneySpot(venue, landing + MoneyAt, mapIndex, "ferry-1");
@@ -147,14 +146,9 @@ public static class FerryBuilder
             }
         );
 
-        return new VenueRecord(
+        return steps.Record(
             VenueName,
-            root,
-            [
-                new(Family, 1, 1, 700, 2, venue, []),
-                new(Family, 1, 2, 1500, 3, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 2000, 3, helperGroup, [Id(2)], IsHelper: true),
-            ],
+            [(700, 2), (1500, 3), (2000, 3)],
             m => m.ferryList.Add(ferry),
             money,
             ferry
@@ -171,8 +165,6 @@ public static class FerryBuilder
         var bench = VenueMesh.Place(venue, Prop.Bench, BenchAt);
         VenueMesh.Solid(bench, new Vector3(1.8f, 0.9f, 0.6f));
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>The upgrade's pieces that ride on the hull, revealed with the upgrade.</summary>
     private static Node VenueGroupOn(Node hull, Node upgrade)

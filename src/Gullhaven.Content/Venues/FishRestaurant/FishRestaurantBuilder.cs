@@ -91,10 +91,8 @@ public static class FishRestaurantBuilder
     )
     {
         var root = AreaBuilder.Root(parent, style.RootName, plot.Center);
-        string Id(int level) => $"{style.Family}1_{level}";
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var waiterGroup = VenueMesh.Reveal(root, style.HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, style.Family, style.HelperFamily);
+        var (venue, upgrade, waiterGroup) = steps;
 
         var hatch = VenueMesh.Place(venue, Prop.Kiosk, HatchAt);
         VenueMesh.Solid(hatch, new(2.4f, 2.6f, 2.2f));
@@ -145,26 +143,13 @@ public static class FishRestaurantBuilder
         market.itemCarrierHelpers.Add(waiter);
 
         var prices = style.Prices;
-        return new VenueRecord(
+        return steps.Record(
             style.VenueName,
-            root,
-            [
-                new(style.Family, 1, 1, prices[0].Cost, prices[0].Exp, venue, [style.Requires]),
-                new(style.Family, 1, 2, prices[1].Cost, prices[1].Exp, upgrade, [Id(1)]),
-                new(
-                    style.HelperFamily,
-                    1,
-                    1,
-                    prices[2].Cost,
-                    prices[2].Exp,
-                    waiterGroup,
-                    [Id(2)],
-                    IsHelper: true
-                ),
-            ],
+            prices,
             m => style.Assign(m, market),
             money,
-            market
+            market,
+            [style.Requires]
         );
     }
 

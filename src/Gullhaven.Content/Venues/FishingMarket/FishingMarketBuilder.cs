@@ -39,9 +39,8 @@ public static class FishingMarketBuilder
     public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
     {
         var root = AreaBuilder.Root(parent, "Fishing market", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var helperGroup = VenueMesh.Reveal(root, Family + "Helper1_1");
+        var steps = VenueSteps.Reveal(root, Family, Family + "Helper");
+        var (venue, upgrade, helperGroup) = steps;
 
         Stall(venue);
         var rack = ItemStationBuilder.Build(
@@ -106,21 +105,14 @@ public static class FishingMarketBuilder
         market.itemCarrierHelpers.Add(helper);
         helper.AddStation(secondRack);
 
-        return new VenueRecord(
+        return steps.Record(
             VenueName,
-            root,
-            [
-                new(Family, 1, 1, 100, 1, venue, []),
-                new(Family, 1, 2, 350, 2, upgrade, [Id(1)]),
-                new(Family + "Helper", 1, 1, 600, 2, helperGroup, [Id(2)], IsHelper: true),
-            ],
+            [(100, 1), (350, 2), (600, 2)],
             m => m.fishingMarket = market,
             money,
             market
         );
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>The stall under its blue awning, with fish on the counter and rods in a stand.</summary>
     private static void Stall(Node venue)

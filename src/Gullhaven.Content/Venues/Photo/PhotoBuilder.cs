@@ -50,9 +50,8 @@ public static class PhotoBuilder
     public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
     {
         var root = AreaBuilder.Root(parent, "Photo spot", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var helperGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, helperGroup) = steps;
         var photographer = HelperBuilder.TaskHelper(
             helperGroup,
             "Photographer",
@@ -132,21 +131,14 @@ public static class PhotoBuilder
         );
         area.taskList.Add(setUp);
 
-        return new VenueRecord(
+        return steps.Record(
             VenueName,
-            root,
-            [
-                new(Family, 1, 1, 240, 2, venue, []),
-                new(Family, 1, 2, 600, 2, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 900, 3, helperGroup, [Id(2)], IsHelper: true),
-            ],
+            [(240, 2), (600, 2), (900, 3)],
             m => m.photoArea = area,
             money,
             area
         );
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>A task disc, a little smaller than the default so the spot's discs stay apart; done at the start.</summary>
     private static Task Disc(

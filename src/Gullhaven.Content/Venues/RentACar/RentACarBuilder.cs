@@ -47,9 +47,8 @@ public static class RentACarBuilder
     )
     {
         var root = AreaBuilder.Root(parent, "Rental office", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var clerkGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, clerkGroup) = steps;
         var office = VenueMesh.Place(venue, "RentalOffice", RentACarModels.Office, OfficeAt);
         VenueMesh.Solid(office, RentACarModels.OfficeSize);
         var money = MoneyPileBuilder.MoneySpot(
@@ -79,21 +78,14 @@ public static class RentACarBuilder
             area.rentCarStations.Add(station);
         }
 
-        return new VenueRecord(
+        return steps.Record(
             VenueName,
-            root,
-            [
-                new(Family, 1, 1, 1900, 2, venue, []),
-                new(Family, 1, 2, 2200, 2, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 2300, 2, clerkGroup, [Id(2)], IsHelper: true),
-            ],
+            [(1900, 2), (2200, 2), (2300, 2)],
             m => m.rentCarArea = area,
             money,
             area
         );
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     private static RentCarStation Station(
         Node group,

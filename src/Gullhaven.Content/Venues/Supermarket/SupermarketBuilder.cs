@@ -54,9 +54,8 @@ public static class SupermarketBuilder
     public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
     {
         var root = AreaBuilder.Root(parent, "Supermarket", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var helpers = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, helpers) = steps;
 
         var hall = VenueMesh.Place(venue, "SupermarketHall", SupermarketModels.Hall, HallAt);
         Walls(hall);
@@ -157,21 +156,14 @@ public static class SupermarketBuilder
             stocker.AddDropStation(shelf.areaItemDropStation!);
         }
 
-        return new VenueRecord(
+        return steps.Record(
             VenueName,
-            root,
-            [
-                new(Family, 1, 1, 400, 2, venue, []),
-                new(Family, 1, 2, 650, 2, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 800, 2, helpers, [Id(2)], IsHelper: true),
-            ],
+            [(400, 2), (650, 2), (800, 2)],
             m => m.superMarket = store,
             money,
             store
         );
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>The hall's back and sides keep walkers out of its walls; its front stays open.</summary>
     private static void Walls(Node hall)

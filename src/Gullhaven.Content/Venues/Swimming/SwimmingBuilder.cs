@@ -63,9 +63,8 @@ public static class SwimmingBuilder
     public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
     {
         var root = AreaBuilder.Root(parent, "Swimming pool", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var helperGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, helperGroup) = steps;
 
         Basin_(venue);
         var money = MoneyPileBuilder.MoneySpot(
@@ -140,21 +139,14 @@ public static class SwimmingBuilder
             helper.AddDropStation(spot.itemDropStation!);
         }
 
-        return new VenueRecord(
+        return steps.Record(
             VenueName,
-            root,
-            [
-                new(Family, 1, 1, 400, 2, venue, []),
-                new(Family, 1, 2, 900, 3, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 1300, 3, helperGroup, [Id(2)], IsHelper: true),
-            ],
+            [(400, 2), (900, 3), (1300, 3)],
             m => m.swimmingArea = area,
             money,
             area
         );
     }
-
-    private static string Id(int level) => $"{Family}1_{level}";
 
     /// <summary>The walls on three sides, the water, the sand bank in front and the buoy lines.</summary>
     private static void Basin_(Node venue)

@@ -53,9 +53,8 @@ public static class ToiletsBuilder
     public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
     {
         var root = AreaBuilder.Root(parent, "Toilets", plot.Center);
-        var venue = VenueMesh.Reveal(root, Id(1));
-        var upgrade = VenueMesh.Reveal(root, Id(2));
-        var helperGroup = VenueMesh.Reveal(root, HelperFamily + "1_1");
+        var steps = VenueSteps.Reveal(root, Family, HelperFamily);
+        var (venue, upgrade, helperGroup) = steps;
 
         var cleaner = HelperBuilder.TaskHelper(helperGroup, "Cleaner", plot.Center + HelperAt);
         var money = MoneyPileBuilder.MoneySpot(venue, plot.Center + MoneyAt, mapIndex, "toilets-1");
@@ -90,14 +89,9 @@ public static class ToiletsBuilder
         VenueMesh.Place(upgrade, Prop.Planter, new Vector3(-2.75f, 0, -0.35f));
         VenueMesh.Place(upgrade, Prop.Bush, new Vector3(2.9f, 0, 1.7f));
 
-        return new VenueRecord(
+        return steps.Record(
             VenueName,
-            root,
-            [
-                new(Family, 1, 1, 300, 2, venue, []),
-                new(Family, 1, 2, 700, 2, upgrade, [Id(1)]),
-                new(HelperFamily, 1, 1, 1000, 3, helperGroup, [Id(2)], IsHelper: true),
-            ],
+            [(300, 2), (700, 2), (1000, 3)],
             m => m.toiletArea = area,
             money,
             area
