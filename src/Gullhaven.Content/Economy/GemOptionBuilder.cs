@@ -8,13 +8,15 @@ using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Ownership;
+using Gullhaven.Game.Interface.Animation;
 
 namespace Gullhaven.Content.Economy;
 
 /// <summary>
 /// The finishing panel a purchase point opens when the wallet runs dry: a cream card with a
 /// lip standing above the marker, tilted to face the game camera, with "Complete Buy" over a
-/// violet gem button and, when an advertisement can be shown, a blue one beside it.
+/// violet gem button and a blue advertisement one beside it, which shows a turning clock and
+/// takes no press while no advertisement is ready.
 /// </summary>
 public static class GemOptionBuilder
 {
@@ -34,6 +36,9 @@ public static class GemOptionBuilder
     private const float TitleSize = 0.36f;
     private const float PriceSize = 0.46f;
     private const float IconSize = 0.52f;
+
+    /// <summary>Seconds the waiting clock takes for one turn.</summary>
+    private const float WaitTurnSeconds = 2;
 
     // Pieces stack toward the camera (local -Z) so none fights another for depth.
     private const float OnCard = -(CardDepth / 2 + 0.01f);
@@ -76,7 +81,10 @@ public static class GemOptionBuilder
         spend.buttonCollider = gemClick;
 
         var rewarded = Button(row, "RewardedButton", Tone.Blue);
-        Icon(rewarded, Art.Icons.Icon.Play, new Vector3(0, 0.03f, OnButton));
+        var play = Icon(rewarded, Art.Icons.Icon.Play, new Vector3(0, 0.03f, OnButton));
+        var waiting = Icon(rewarded, Art.Icons.Icon.Clock, new Vector3(0, 0.03f, OnButton));
+        waiting.Add(new DoRotate { duration = WaitTurnSeconds, rotateSpeed = -360 });
+        waiting.SetActive(false);
         var rewardedClick = rewarded.Get<ButtonCollider>()!;
         rewardedClick.doublerew = true;
 
@@ -87,6 +95,8 @@ public static class GemOptionBuilder
         panel.gemSpendButton = spend;
         panel.gemPriceText = price;
         panel.DoubleRewardedButton = rewarded;
+        panel.doubleRewardedIcon = play;
+        panel.doubleLoadingCircle = waiting;
         rewardedClick.ownershipGemOption = panel;
         return panel;
     }
@@ -113,12 +123,13 @@ public static class GemOptionBuilder
         return button;
     }
 
-    private static void Icon(Node on, Icon icon, Vector3 at)
+    private static Node Icon(Node on, Icon icon, Vector3 at)
     {
         var node = new Node("Icn", on) { LocalPosition = at };
         var sprite = node.Add<SpriteRenderer>();
         sprite.Sprite = ArtKit.Current.Icon(icon);
         sprite.Size = new Vector2(IconSize, IconSize);
+        return node;
     }
 
     private static void Slab(

@@ -11,6 +11,7 @@ using Gullhaven.Game.Interface.Animation;
 using Gullhaven.Game.Interface.Components;
 using Gullhaven.Game.Interface.LevelUp;
 using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Content.Screens;
 
@@ -80,6 +81,7 @@ public static class LevelUpScreen
         );
         var ad = Buttons.Blue(doubles, "");
         Buttons.Row(ad, 14, "x2", Icon.Play);
+        ad.Node.Add(new RewardedButtonState { button = ad });
         levelUp.rewardedButton = ad;
 
         var claim = Buttons.Green(body, "CLAIM", position: new Vector2(0, -475));

@@ -8,6 +8,7 @@ using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Interface.WorldMap;
 using Gullhaven.Game.Meta.WorldMap;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Content.WorldMap;
 
@@ -200,6 +201,7 @@ public static class IslandPanelScreen
             new Vector2(200, 0)
         );
         Buttons.Row(ad, 14, "CLAIM", Icon.Play);
+        ad.Node.Add(new RewardedButtonState { button = ad });
         earning.claimWithRewardedButton = ad;
         earning.buttonClaimObjects = [claims];
         var here = Ui.Ink(

@@ -9,6 +9,7 @@ using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Interface.Components;
 using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Content.Screens.Options;
 
@@ -84,6 +85,7 @@ public static class LateUpgradeScreen
         );
         var ad = Buttons.Blue(buttons, "");
         Buttons.Row(ad, 12, Icon.Play, "FREE");
+        ad.Node.Add(new RewardedButtonState { button = ad });
 
         var corner = Buttons.Round(panel.Root, Icon.Close, new Vector2(-10, -10), Ui.TopRight, 120);
         corner.Rect.Pivot = new Vector2(0.5f, 0.5f);

@@ -8,6 +8,7 @@ using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Services;
 
 namespace Gullhaven.Content.Screens.Options;
 
@@ -157,6 +158,7 @@ public static class OptionScreen
         item.stationName = name;
         item.stationIcon = brand;
         item.btnChoose = choose;
+        ad.Node.Add(new RewardedButtonState { button = ad });
         item.btnChooseRW = ad;
         item.btnChooseWithGem = spend;
         item.normalSpecials =

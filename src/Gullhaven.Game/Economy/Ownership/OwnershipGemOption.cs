@@ -22,6 +22,9 @@ public sealed class OwnershipGemOption : Component
     /// <summary>How see-through a rewarded button is while its advertisement loads.</summary>
     public const float LoadingAlpha = 0.65f;
 
+    /// <summary>How often the panel asks whether an advertisement has become ready.</summary>
+    public const double RewardedCheckSeconds = 0.2;
+
     public OwnershipBase? cachedOwnershipBase;
     public TextRenderer? infoTM;
     public int neededGem;
@@ -61,6 +64,44 @@ public sealed class OwnershipGemOption : Component
         }
     }
 
+    protected override void OnEnable() =>
+        InvokeRepeating(RefreshRewarded, RewardedCheckSeconds, RewardedCheckSeconds);
+
+    protected override void OnDisable() => CancelInvoke(RefreshRewarded);
+
+    /// <summary>
+    /// The rewarded buttons stay on the panel; while no advertisement is ready they wear the
+    /// loading look and take no press, and they come back as soon as one is.
+    /// </summary>
+    public void RefreshRewarded()
+    {
+        if (AdManager.instance?.CanShowRewarded != true)
+        {
+            RewardedControl();
+            return;
+        }
+
+        singleRewardedIcon?.SetActive(true);
+        doubleRewardedIcon?.SetActive(true);
+        singleLoadingCircle?.SetActive(false);
+        doubleLoadingCircle?.SetActive(false);
+        foreach (var collider in new[] { rewardedButtonCollider, doubleRewardedButtonCollider })
+        {
+            if (collider is not null)
+            {
+                collider.Enabled = true;
+            }
+        }
+
+        foreach (var image in new[] { rewardedButtonImage, doubleRewardedButtonImage })
+        {
+            if (image is not null)
+            {
+                image.Color = image.Color.WithAlpha(1);
+            }
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (gemSpendButton is not null)
@@ -93,8 +134,8 @@ public sealed class OwnershipGemOption : Component
         gemSpendButton?.SetButton(neededGem);
         SingleButtonParent?.SetActive(false);
         doubleButtonGroup?.SetActive(true);
-        // A button that can do nothing is not shown.
-        DoubleRewardedButton?.SetActive(AdManager.instance?.CanShowRewarded == true);
+        DoubleRewardedButton?.SetActive(true);
+        RefreshRewarded();
         if (gemPriceText is not null)
         {
             gemPriceText.Text = neededGem.ToString(CultureInfo.InvariantCulture);

@@ -142,7 +142,6 @@ public sealed class ShopLateUpgradePanel : Component
 
         _gemCost = premium.GemCost;
         btnChooseWithGem?.SetButton(_gemCost);
-        btnChooseRW?.Node.SetActive(AdManager.instance?.CanShowRewarded == true);
     }
 
     /// <summary>

@@ -41,9 +41,6 @@ public sealed class ShopOptionItem : Component
     /// </summary>
     public const double AdRequestPauseSeconds = 0.5;
 
-    /// <summary>How often a shown card asks whether an advertisement has become ready.</summary>
-    public const double AdCheckSeconds = 0.2;
-
     private double lastAdRequest = double.NegativeInfinity;
 
     private static ShopOptionPanel? Panel => ShopOptionPanel.Instance;
@@ -68,20 +65,6 @@ public sealed class ShopOptionItem : Component
         if (btnPreview is not null)
         {
             btnPreview.Clicked += OnPreviewClicked;
-        }
-    }
-
-    protected override void OnEnable() =>
-        InvokeRepeating(RefreshAdButton, AdCheckSeconds, AdCheckSeconds);
-
-    protected override void OnDisable() => CancelInvoke(RefreshAdButton);
-
-    /// <summary>The advertisement button stays on a special card and takes presses only while one is ready.</summary>
-    private void RefreshAdButton()
-    {
-        if (btnChooseRW is not null)
-        {
-            btnChooseRW.Interactable = AdManager.instance?.CanShowRewarded == true;
         }
     }
 
@@ -128,7 +111,6 @@ public sealed class ShopOptionItem : Component
         btnChoose?.Node.SetActive(!special);
         btnChooseWithGem?.Node.SetActive(special);
         btnChooseRW?.Node.SetActive(special);
-        RefreshAdButton();
         if (rectTransform is not null)
         {
             rectTransform.SizeDelta = rectTransform.SizeDelta with

@@ -96,9 +96,6 @@ public sealed class LevelUpPanel : Component
         {
             levelText.Text = progress.GetCurrentLevelTextWithPrestige(ProgressType.Level);
         }
-
-        // A button that could do nothing is not shown.
-        rewardedButton?.Node.SetActive(AdManager.instance?.CanShowRewarded ?? false);
     }
 
     /// <summary>The money reward of a money-bag value, in single precision and truncated.</summary>

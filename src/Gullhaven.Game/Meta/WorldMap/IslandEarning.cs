@@ -168,12 +168,6 @@ public sealed class IslandEarning : Component
         {
             node.SetActive(played);
         }
-
-        // A button that does nothing is not shown: no advertisement, no advertisement button.
-        if (!played && claimWithRewardedButton is not null)
-        {
-            claimWithRewardedButton.Node.SetActive(AdManager.instance?.CanShowRewarded == true);
-        }
     }
 
     public void UpdateMoneyValue(int stageIndex, int islandEarning)

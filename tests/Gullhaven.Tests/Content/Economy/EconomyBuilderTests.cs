@@ -111,16 +111,23 @@ public sealed class EconomyBuilderTests
         app.Run(0.5);
         Assert.Equal("Complete Buy", panel.infoTM!.Text);
         Assert.Equal("3", panel.gemPriceText!.Text);
-        Assert.False(panel.DoubleRewardedButton!.ActiveSelf);
-        // The lone gem button is centred on the card.
-        Assert.Equal(0, panel.GemButton!.LocalPosition.X, 3);
+        // No advertisement can be shown: its button stays beside the gem one, with a clock in
+        // place of its play mark, and a press on it does nothing.
+        var rewarded = panel.DoubleRewardedButton!;
+        Assert.True(rewarded.ActiveInHierarchy);
+        Assert.True(panel.doubleLoadingCircle!.ActiveInHierarchy);
+        Assert.False(panel.doubleRewardedIcon!.ActiveInHierarchy);
+        Assert.True(panel.GemButton!.LocalPosition.X < rewarded.LocalPosition.X);
 
         var camera = Camera.Main!;
         var screen = app.App.Screen;
+        var ad = camera.WorldToScreen(rewarded.Position, screen.Width, screen.Height);
+        Press(app, input, new Vector2(ad.X, ad.Y));
         var at = camera.WorldToScreen(panel.GemButton.Position, screen.Width, screen.Height);
         // A press beside the card does nothing.
-        Press(app, input, new Vector2(at.X + 300, at.Y));
+        Press(app, input, new Vector2(at.X - 300, at.Y));
         Assert.False(point.owned);
+        Assert.Equal(5, s.Wallet.GetCurrencyValue(Gem));
         Press(app, input, new Vector2(at.X, at.Y));
         Assert.True(point.owned);
         Assert.Equal(2, s.Wallet.GetCurrencyValue(Gem));

@@ -31,8 +31,9 @@ public sealed class LevelUpPanelTests
         Assert.Equal(1200, LevelUpPanel.RewardFor(1000, mapFinished: false));
         Assert.Equal(1, panel.rewardTicketPrize);
         Assert.Equal("2", panel.levelText!.Text);
-        // No advertisement can be shown, so its button is not.
-        Assert.False(panel.rewardedButton!.Node.ActiveSelf);
+        // No advertisement can be shown: its button stays, greyed, and takes no press.
+        Assert.True(panel.rewardedButton!.Node.ActiveInHierarchy);
+        Assert.False(panel.rewardedButton.IsInteractable);
         Assert.Equal(800, LevelUpPanel.RewardFor(1000, mapFinished: true));
     }
 
