@@ -8,6 +8,7 @@ using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Foundation.Pooling;
+using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Meta.Tutorials;
 using Gullhaven.Game.Meta.WorldMap;
 
@@ -113,6 +114,16 @@ public static class MapOverlay
             new Vector2(MapButtonMargin, MapButtonMargin),
             Vector2.Zero,
             MapButtonSize
+        );
+        // Beneath the panels, and gone while one is up as the column goes: on a tall window a
+        // panel reaches down over this corner. The world-map note is about this button.
+        button.Node.SetSiblingIndex(map.Hud.Panels.Node.SiblingIndex);
+        button.Node.Add(
+            new HiddenWhilePanelShows
+            {
+                group = button.Node.Add<CanvasGroup>(),
+                keepFor = [PopupManager.PopupType.MapTutorialPanel],
+            }
         );
         var mapButton = button.Node.Add(new MapButton { mapScene = root });
         button.Clicked += mapButton.MapButtonClick;

@@ -146,7 +146,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var bounds = Bounds.Empty;
         foreach (var r in renderers)
         {
-            bounds = bounds.Encapsulate(r.WorldBounds);
+            if (r.Visible && r.Mesh is not null)
+            {
+                bounds = bounds.Encapsulate(r.WorldBounds);
+            }
         }
 
         if (bounds.IsEmpty || rect.Width < 1 || rect.Height < 1)
@@ -154,10 +157,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        var center = bounds.Center;
-        var radius = MathF.Max(0.1f, bounds.Extents.Length());
         const float fov = 30;
-        var distance = radius / MathF.Sin(fov * 0.5f * MathX.Deg2Rad) * 1.05f;
+        const float pitch = 19.3f;
+        var center = bounds.Center;
+        var extents = bounds.Extents;
+        // The model turns, so across it is as wide as its footprint's diagonal; up it shows its
+        // height and, from a little above, some of its top. A tall figure fills the height.
+        var across = MathF.Max(0.05f, new Vector2(extents.X, extents.Z).Length());
+        var up = MathF.Max(
+            0.05f,
+            extents.Y * MathF.Cos(pitch * MathX.Deg2Rad) + across * MathF.Sin(pitch * MathX.Deg2Rad)
+        );
+        var radius = extents.Length();
+        var tanHalf = MathF.Tan(fov * 0.5f * MathX.Deg2Rad);
+        var aspect = rect.Width / rect.Height;
+        var (tanAcross, tanUp) =
+            aspect < 1 ? (tanHalf, tanHalf / aspect) : (tanHalf * aspect, tanHalf);
+        // A little margin, and room for the near side, which stands closer than the middle.
+        var distance = MathF.Max(up / tanUp, across / tanAcross) * 1.1f + across * 0.5f;
         var turn = MathX.Yaw(yaw);
         var eye =
             center
@@ -166,12 +183,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = MathX.Inverse(
             Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(eye)
         );
-        var aspect = rect.Width / rect.Height;
-        var y = 1f / MathF.Tan(fov * 0.5f * MathX.Deg2Rad);
+        var y = 1f / tanHalf;
         var near = MathF.Max(0.01f, distance - radius * 2);
         var far = distance + radius * 2;
         var range = far / (far - near);
-        // Fit the model's sphere whichever side of the rectangle is shorter.
+        // The same field of view across the shorter side of the rectangle.
         var (sx, sy) = aspect < 1 ? (y, y * aspect) : (y / aspect, y);
         var projection = new Matrix4x4(
             sx,

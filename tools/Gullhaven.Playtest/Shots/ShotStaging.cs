@@ -63,6 +63,27 @@ public static class ShotStaging
             ShowPopup(PopupManager.PopupType.FundTutorialPanel);
         });
 
+    /// <summary>
+    /// The level prizes of a player further on: every prize of the first <paramref name="rows"/>
+    /// rows claimed as their cards claim them, then the panel opened.
+    /// </summary>
+    public static ShotSteps FundClaimed(int rows) =>
+        Do(_ =>
+        {
+            var panel =
+                Gullhaven.Game.Meta.Fund.FundManager.instance?.fundPanel
+                ?? throw new InvalidOperationException("the island has no level prizes");
+            foreach (var row in panel.mainPrizeHolders.Take(rows))
+            {
+                foreach (var prize in row.Holders)
+                {
+                    prize.ClaimPrize();
+                }
+            }
+
+            ShowPopup(PopupManager.PopupType.FundPanel);
+        });
+
     /// <summary>The player stands at a venue found by its name under the island's venues, a little towards the camera.</summary>
     public static ShotSteps AtVenue(string venue, float x = 0, float z = 0) =>
         Do(app => StandAt(Venue(app, venue).Position + new Vector3(x, 0, z)), CameraSeconds);
@@ -145,6 +166,20 @@ public static class ShotStaging
     private static SkinPanel SkinPanel =>
         SkinController.instance?.skinPanel
         ?? throw new InvalidOperationException("the island has no skin panel");
+
+    /// <summary>The skin panel as the abilities panel's skin button opens it, the abilities panel stepping aside.</summary>
+    public static ShotSteps SkinsFromAbilities { get; } = _ => SkinsFromAbilitiesSteps();
+
+    private static IEnumerable<double> SkinsFromAbilitiesSteps()
+    {
+        ShowPopup(PopupManager.PopupType.AbilitiesPanel);
+        yield return ShotList.PanelSeconds;
+        var button =
+            AbilitiesPanel.skinButton?.Get<Engine.Ui.Button>()
+            ?? throw new InvalidOperationException("the abilities panel has no skin button");
+        button.Click();
+        yield return ShotList.PanelSeconds;
+    }
 
     /// <summary>The skin panel with a locked skin of one kind picked, as tapping its card picks it.</summary>
     public static ShotSteps SkinOfKind(SkinConfig.SkinGetType kind) => app => SkinSteps(kind);

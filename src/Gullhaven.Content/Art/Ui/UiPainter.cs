@@ -83,6 +83,15 @@ public static class UiPainter
             ),
             UiPiece.Sunburst => Sunburst(),
             UiPiece.Bubble => Bubble(),
+            UiPiece.Callout => Callout(),
+            UiPiece.Tile => Tile("Ui.Tile", Palette.White, PanelLip, null),
+            UiPiece.RareTile => Tile(
+                "Ui.RareTile",
+                Palette.Sun.Lighter(0.72f),
+                Palette.Sun.Darker(0.08f),
+                Palette.Sun
+            ),
+            UiPiece.Well => Well(),
             _ => throw new ArgumentOutOfRangeException(nameof(piece)),
         };
 
@@ -269,6 +278,90 @@ public static class UiPainter
 
         // The pivot is the tail's tip, so the bubble sits on the point it speaks for.
         return new Sprite(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 8f / h));
+    }
+
+    // The tail stands in the left border's middle slice, which is as tall as the label is
+    // drawn, so it keeps its shape.
+    private static Sprite Callout()
+    {
+        const int w = 160;
+        const int h = 150;
+        const float tail = 30;
+        return Sprite.Whole(
+            Pictures.Paint(
+                "Ui.Callout",
+                w,
+                h,
+                c =>
+                {
+                    using var body = new SKPathBuilder();
+                    body.AddRoundRect(
+                        new SKRect(tail - 2, 4, w - 4, h - 10),
+                        30,
+                        30,
+                        SKPathDirection.Clockwise
+                    );
+                    using var outline = body.Detach();
+                    using var point = Pictures.Polygon(
+                        new(2, h / 2f - 3),
+                        new(tail + 6, h / 2f - 25),
+                        new(tail + 6, h / 2f + 19)
+                    );
+                    using (var shadow = Pictures.Fill(Palette.Navy.WithAlpha(0.22f)))
+                    {
+                        shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+                        c.Save();
+                        c.Translate(0, 5);
+                        c.DrawPath(outline, shadow);
+                        c.DrawPath(point, shadow);
+                        c.Restore();
+                    }
+
+                    using var fill = Pictures.Fill(Palette.White);
+                    c.DrawPath(outline, fill);
+                    c.DrawPath(point, fill);
+                }
+            ),
+            new Vector4(tail + 36, 40, 40, 40)
+        );
+    }
+
+    // One look for every tile of a grid: a face on a lip, the rare one in gold with a bright rim.
+    private static Sprite Tile(string name, Color face, Color lip, Color? rim)
+    {
+        const int size = 96;
+        return Sliced(
+            name,
+            size,
+            size,
+            32,
+            c =>
+            {
+                c.RoundRect(new SKRect(0, 6, size, size), 24, lip);
+                c.RoundRect(new SKRect(0, 0, size, size - 6), 24, rim ?? face);
+                if (rim is not null)
+                {
+                    c.RoundRect(new SKRect(5, 5, size - 5, size - 11), 19, face);
+                }
+            }
+        );
+    }
+
+    // Sunken: a darker band along the top edge, as if the panel's face were cut away there.
+    private static Sprite Well()
+    {
+        const int size = 96;
+        return Sliced(
+            "Ui.Well",
+            size,
+            size,
+            32,
+            c =>
+            {
+                c.RoundRect(new SKRect(0, 0, size, size), 26, PanelLip.Darker(0.06f));
+                c.RoundRect(new SKRect(0, 6, size, size), 26, CardFill.Darker(0.03f));
+            }
+        );
     }
 
     private static void Radial(SKCanvas c, float radius, Color[] colors, float[] stops)

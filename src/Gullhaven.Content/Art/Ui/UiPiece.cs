@@ -32,6 +32,18 @@ public enum UiPiece
 
     /// <summary>A white speech bubble with its tail at the bottom middle: an order.</summary>
     Bubble,
+
+    /// <summary>A flat white label with a tail on its left: a hint pointing at something (nine-sliced).</summary>
+    Callout,
+
+    /// <summary>A cream tile on a tan lip: one item of a grid (nine-sliced).</summary>
+    Tile,
+
+    /// <summary>The same tile in gold: a rare item of the grid (nine-sliced).</summary>
+    RareTile,
+
+    /// <summary>A sunken tan tray that a list scrolls in (nine-sliced).</summary>
+    Well,
 }
 
 /// <summary>The colours of buttons and title ribbons: green takes, violet costs gems, blue shows an advertisement.</summary>

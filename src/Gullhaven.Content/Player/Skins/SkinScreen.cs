@@ -31,17 +31,25 @@ public sealed record SkinScreenParts(
 public static class SkinScreen
 {
     public const int Columns = 4;
-    public static readonly Vector2 Size = new(1000, 1560);
-    private static readonly Vector2 CardSize = new(205, 190);
-    private static readonly Vector2 CardSpacing = new(222, 192);
-    private static readonly Vector2 PreviewSize = new(520, 440);
-    private const float GridTop = -140;
-    private const float CardBadgeRoom = 60;
+
+    // Short enough to stand clear of a tall phone's bottom edge under the header's counters.
+    public static readonly Vector2 Size = new(1000, 1480);
+    private static readonly Vector2 CardSize = new(208, 184);
+    private static readonly Vector2 CardSpacing = new(222, 196);
+    private static readonly Vector2 PreviewSize = new(520, 400);
+    private const float NameHeight = 625;
+    private const float PreviewHeight = 355;
+    private const float GridTop = -125;
     private const float PreviewSpin = 30;
 
+    // A card: the figure on the left, its lock, bonus and price in a column on the right.
+    private const float CardInset = 10;
+    private const float FigureWidth = 96;
+    private const float FactsWidth = 88;
+
     // Between the preview and the grid: the bonus or unlock line, then the one button in use.
-    private const float InfoHeight = 75;
-    private const float ButtonHeight = -45;
+    private const float InfoHeight = 95;
+    private const float ButtonHeight = -35;
     private static readonly Vector2 ButtonSize = new(520, 140);
 
     public static SkinScreenParts Build(
@@ -61,8 +69,8 @@ public static class SkinScreen
             body,
             "Name",
             kit.Ui(UiPiece.Card),
-            new Vector2(620, 100),
-            new Vector2(0, 640)
+            new Vector2(620, 90),
+            new Vector2(0, NameHeight)
         );
         var nameLabel = Ui.Ink(nameBox.Node, SkinPanel.DefaultPlayerName, 54, new Vector2(560, 80));
         var field = nameBox.Node.Add(new TextField { TextLabel = nameLabel, CharacterLimit = 16 });
@@ -73,7 +81,7 @@ public static class SkinScreen
             "Preview",
             kit.Ui(UiPiece.Card),
             PreviewSize,
-            new Vector2(0, 355)
+            new Vector2(0, PreviewHeight)
         );
         window.Color = Palette.SeaShallow.Lighter(0.55f);
         var view = Ui.Rect(window.Node, "Model", PreviewSize - new Vector2(30))
@@ -243,7 +251,7 @@ public static class SkinScreen
         var background = Ui.Sliced(
             node,
             "Background",
-            kit.Ui(UiPiece.Card),
+            kit.Ui(UiPiece.Tile),
             CardSize - new Vector2(10)
         );
         var button = node.Add<Button>();
@@ -251,18 +259,24 @@ public static class SkinScreen
 
         var container = new Node("Card " + skin.Config.skinID, previews);
         SkinModels.Build(container, [skin], people, controller, ride: false);
-        // The figure stands in the upper part, so the bonus and the price below it are clear.
+        // The figure as tall as the card; a card with a bonus or a price stands it on the left,
+        // with the lock, the bonus and the price down a column on the right, clear of it.
+        var inside = CardSize - new Vector2(2 * CardInset);
+        var facts =
+            skin.Config.skinPlayerProperties.incomeBonus > 0
+            || skin.Config.skinGetType == SkinConfig.SkinGetType.Gem;
         var face = Ui.Rect(
                 node,
                 "Model",
-                CardSize - new Vector2(30, CardBadgeRoom),
-                new Vector2(0, CardBadgeRoom / 2 - 5)
+                new Vector2(FigureWidth, inside.Y - 6),
+                new Vector2(facts ? -inside.X / 2 + FigureWidth / 2 : 0, 0)
             )
             .Node.Add<ModelView>();
         face.Model = container;
         face.Yaw = 180;
 
-        var bonus = Ui.Text(
+        var factsX = inside.X / 2 - FactsWidth / 2;
+        var bonus = Ui.Ink(
             node,
             "+"
                 + skin.Config.skinPlayerProperties.incomeBonus.ToString(
@@ -271,31 +285,32 @@ public static class SkinScreen
                 )
                 + "%",
             34,
-            new Vector2(90, 44),
-            new Vector2(-8, skin.Config.skinGetType == SkinConfig.SkinGetType.Gem ? 58 : 8),
-            new Vector2(1, 0)
+            new Vector2(FactsWidth, 44),
+            new Vector2(factsX, -6)
         );
-        // Bottom right, beside the figure's feet; on a gem skin just above the price.
-        bonus.Align = Engine.Rendering.TextAlign.Right;
-        bonus.Color = Palette.Cash;
-        var gemBadge = Ui.Rect(
+        bonus.Color = Palette.Leaf;
+        var gemBadge = Ui.Sliced(
             node,
             "GemPrice",
-            new Vector2(160, 52),
-            new Vector2(0, 6),
-            Ui.Bottom
+            kit.Ui(UiPiece.Pill),
+            new Vector2(FactsWidth, 42),
+            new Vector2(factsX, -inside.Y / 2 + 22)
         );
-        gemBadge.Node.Add<Image>().Sprite = kit.Ui(UiPiece.Pill);
-        gemBadge.Node.Get<Image>()!.Type = ImageType.Sliced;
-        Ui.Icon(gemBadge.Node, Icon.Gem, 48, new Vector2(-48, 2));
+        Ui.Icon(gemBadge.Node, Icon.Gem, 30, new Vector2(-FactsWidth / 2 + 16, 1));
         Ui.Text(
             gemBadge.Node,
             skin.Config.skinGemValue.ToString(CultureInfo.InvariantCulture),
-            36,
-            new Vector2(90, 46),
-            new Vector2(20, 0)
+            32,
+            new Vector2(FactsWidth - 30, 38),
+            new Vector2(14, 0)
         );
-        var padlock = Ui.Icon(node, Icon.Lock, 64, new Vector2(-10, -10), Ui.TopRight);
+        var padlock = Ui.Icon(
+            node,
+            Icon.Lock,
+            52,
+            new Vector2(-CardInset - (FactsWidth - 52) / 2, -CardInset - 2),
+            Ui.TopRight
+        );
         var dot = Ui.Icon(node, Icon.Plus, 10, new Vector2(4, 4), Ui.TopRight);
         dot.Sprite = kit.Ui(UiPiece.NotificationDot);
         dot.Rect.SizeDelta = new Vector2(44);
@@ -315,8 +330,8 @@ public static class SkinScreen
                 defaultBackground = background.Node,
                 bonusObject = bonus.Node,
                 defaultBackgroundImage = background,
-                normalSkinBackground = kit.Ui(UiPiece.Card),
-                specialSkinBackground = kit.Ui(UiPiece.Panel),
+                normalSkinBackground = kit.Ui(UiPiece.Tile),
+                specialSkinBackground = kit.Ui(UiPiece.RareTile),
                 highlightObject = highlight.Node,
                 notificationDot = dot.Node,
             }

@@ -31,6 +31,7 @@ public static class AbilitiesScreen
     public static readonly Vector2 Size = new(1000, 1560);
     private static readonly Vector2 HolderSize = new(760, 200);
     private static readonly Vector2 ViewSize = new(860, 1020);
+    private const float DarkMargin = 18;
 
     /// <summary>The picture of each ability type.</summary>
     public static Icon IconOf(Ability.AbilityType type) =>
@@ -95,9 +96,15 @@ public static class AbilitiesScreen
             new Vector2(0, 650)
         );
 
-        // The column: a masked view, the cards stacked upwards from its bottom edge.
-        var view = Ui.Rect(body, "View", ViewSize, new Vector2(0, 60));
-        view.Node.Add<Image>().Color = Palette.Navy.WithAlpha(0.08f);
+        // The column: a masked view, the cards stacked upwards from its bottom edge, in a tray
+        // sunk into the panel.
+        var view = Ui.Sliced(
+            body,
+            "View",
+            ArtKit.Current.Ui(UiPiece.Well),
+            ViewSize,
+            new Vector2(0, 60)
+        ).Rect;
         view.Node.Add(new Mask { ShowMaskGraphic = true });
         var grid = Ui.Rect(
             view.Node,
@@ -131,16 +138,20 @@ public static class AbilitiesScreen
         }
 
         // The cover over what is not bought yet; its lower edge follows the last bought card.
-        var dark = Ui.Rect(
+        // A warm shade a little wider than the cards, so the cards still to buy read as waiting
+        // rather than greyed out.
+        var shade = Ui.Sliced(
             grid.Node,
             "Dark",
-            new Vector2(ViewSize.X, HolderCount * HolderSpacing),
+            ArtKit.Current.Ui(UiPiece.Card),
+            new Vector2(HolderSize.X + 2 * DarkMargin, HolderCount * HolderSpacing),
             Vector2.Zero,
             Ui.Bottom
         );
+        shade.Color = UiPainter.PanelLip.Darker(0.3f).WithAlpha(0.42f);
+        shade.RaycastTarget = false;
+        var dark = shade.Rect;
         dark.Pivot = new Vector2(0.5f, 0);
-        dark.Node.Add<Image>().Color = Palette.Navy.WithAlpha(0.28f);
-        dark.Node.Get<Image>()!.RaycastTarget = false;
         abilities.darkBackground = dark;
         abilities.darkLimitStart = darkStart.Node;
 
@@ -292,13 +303,13 @@ public static class AbilitiesScreen
         var kit = ArtKit.Current;
         var look = new Node(special ? "SpecialLook" : "Look", parent);
         look.Add(new UiRect()).Stretch();
+        // The special levels are the grid's rare tiles; the others the plain cards.
         var card = Ui.Sliced(
             look,
             "Card",
-            kit.Ui(special ? UiPiece.Panel : UiPiece.Card),
+            kit.Ui(special ? UiPiece.RareTile : UiPiece.Card),
             HolderSize
         );
-        card.Color = special ? Palette.Sun.Lighter(0.55f) : Palette.White;
         var unlocked = Ui.Sliced(look, "Unlocked", kit.Ui(UiPiece.Card), HolderSize);
         unlocked.Color = Palette.Cash.Lighter(0.55f);
         unlocked.RaycastTarget = false;

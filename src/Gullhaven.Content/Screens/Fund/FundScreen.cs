@@ -147,15 +147,24 @@ public static class FundScreen
             new Vector2(0, row),
             Ui.Top
         );
-        var ribbon = Ui.Sliced(
+        // A label, not a button: a flat callout whose tail points back at the prize, which is
+        // what pays.
+        var callout = Ui.Sliced(
             hint.Node,
-            "Ribbon",
-            ArtKit.Current.Button(Tone.Coral),
-            new Vector2(440, 150),
-            new Vector2(ColumnX(1) + (CardSize.X + 20) / 2, 0)
+            "Callout",
+            ArtKit.Current.Ui(UiPiece.Callout),
+            new Vector2(470, 150),
+            new Vector2(ColumnX(1) + (CardSize.X + 20) / 2 - 25, 0)
         );
-        ribbon.RaycastTarget = false;
-        Ui.Text(ribbon.Node, "CLAIM YOUR\nFIRST PRIZE!", 48, new Vector2(400, 130));
+        callout.RaycastTarget = false;
+        var words = Ui.Ink(
+            callout.Node,
+            "CLAIM YOUR\nFIRST PRIZE!",
+            46,
+            new Vector2(380, 120),
+            new Vector2(18, 4)
+        );
+        words.Color = Palette.Coral.Darker(0.2f);
         var badge = -(Size.X - 2 * Inset) / 2 + BadgeWidth / 2;
         var hand = Ui.Icon(hint.Node, Icon.Hand, 140, new Vector2(badge, 0));
         hand.RaycastTarget = false;

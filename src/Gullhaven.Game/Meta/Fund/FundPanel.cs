@@ -17,7 +17,6 @@ public sealed class FundPanel : Component
 {
     public const double JumpSeconds = 0.5;
     public const float ForceFactor = 1.07f;
-    public const float PastLastRow = 300;
     public const int LastRow = 26;
 
     /// <summary>The highlighted rows the hint jumps to, nearest first, with its texts.</summary>
@@ -111,10 +110,23 @@ public sealed class FundPanel : Component
     public bool HasPrizeToClaim()
     {
         var level = ProgressManager.instance?.GetCurrentLevelWithPrestige(ProgressType.Level) ?? 1;
-        return mainPrizeHolders.Any(row =>
-            row.IsReached(level)
-            && row.Holders.Any(h => !h.claimed && h.prizeType != FundPrizeType.Empty)
-        );
+        return mainPrizeHolders.Any(row => Claimable(row, level));
+    }
+
+    private static bool Claimable(FundMainPrizeHolder row, int level) =>
+        row.IsReached(level)
+        && row.Holders.Any(h => !h.claimed && h.prizeType != FundPrizeType.Empty);
+
+    /// <summary>
+    /// The row the panel opens at: the first the player can claim from, or with nothing left to
+    /// claim the last one reached, so the way on is in view either way.
+    /// </summary>
+    public int OpeningRow(int level)
+    {
+        var first = mainPrizeHolders.FindIndex(row => Claimable(row, level));
+        return first >= 0
+            ? first
+            : Math.Max(0, mainPrizeHolders.FindLastIndex(r => r.IsReached(level)));
     }
 
     public void ResetToZero()
@@ -127,15 +139,19 @@ public sealed class FundPanel : Component
 
     public void UpdateGridToTargetY() => UpdateGridPosition(true, (float)JumpSeconds);
 
-    /// <summary>The grid's target for a level: a few rows past the player's, or past the end.</summary>
+    /// <summary>
+    /// The grid's target for a level: the opening row at the top of the view, or as far as the
+    /// grid goes when that row is among the last.
+    /// </summary>
     public float ScrollTargetY(int level)
     {
-        if (level < 2)
+        var y = RowY(OpeningRow(level));
+        if (scroll?.Viewport is { } view && gridTransform is { } grid)
         {
-            return 0;
+            y = MathF.Max(y, MathF.Min(0, view.Rect.Height - grid.Rect.Height));
         }
 
-        return level + 3 < mainPrizeHolders.Count ? RowY(level + 3) : RowY(LastRow) - PastLastRow;
+        return y;
     }
 
     public void UpdateGridPosition(bool force, float time)
@@ -154,7 +170,9 @@ public sealed class FundPanel : Component
             Log.Info(y.ToString(CultureInfo.InvariantCulture));
         }
 
-        if (y == 0)
+        // A jump with nowhere to go stays put; an opening goes to its row even at the top, so a
+        // list the player left scrolled down still opens where a prize waits.
+        if (force && y == 0)
         {
             SetScrolling(true);
             return;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Gullhaven.Engine.Scenes;
@@ -7,7 +6,6 @@ using Gullhaven.Engine.Tweens;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Foundation;
-using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Player.Abilities;
 
 namespace Gullhaven.Game.Player.Skins;
@@ -119,21 +117,20 @@ public sealed class SkinPanel : Component
 
         if (Node.ActiveInHierarchy)
         {
-            StartRoutine(OpenAnimation());
+            OpenAnimation();
         }
     }
 
-    private IEnumerator OpenAnimation()
+    // Each card's growth is set off at once with its own delay, so the cards are all in within
+    // half a second however slowly the frames come (a wait per card would last a frame at least).
+    private void OpenAnimation()
     {
-        foreach (var widget in skinPanelWidgets)
+        for (var i = 0; i < skinPanelWidgets.Count; i++)
         {
-            widget.Node.LocalScale = Vector3.Zero;
-        }
-
-        foreach (var widget in skinPanelWidgets)
-        {
-            widget.Node.ScaleTo(1, WidgetScaleSeconds).SetEase(Ease.Linear);
-            yield return BetterWaitForSeconds.Wait(WidgetGap);
+            var node = skinPanelWidgets[i].Node;
+            App.Tweens.Kill(node);
+            node.LocalScale = Vector3.Zero;
+            node.ScaleTo(1, WidgetScaleSeconds).SetEase(Ease.Linear).SetDelay(i * WidgetGap);
         }
     }
 

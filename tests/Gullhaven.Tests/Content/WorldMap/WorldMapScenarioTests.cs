@@ -13,6 +13,8 @@ using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Economy.Progress;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Settings;
+using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Meta.DailyLogin;
 using Gullhaven.Game.Meta.WorldMap;
 using Gullhaven.Game.Services;
 using Gullhaven.Playtest.Stage;
@@ -346,6 +348,7 @@ public sealed class WorldMapScenarioTests : IDisposable
             "no map button"
         );
         Host(0.5);
+        TakeTheGreeting();
         Click(() => MapButton.instance!.Node);
         Assert.True(
             Until(
@@ -356,6 +359,30 @@ public sealed class WorldMapScenarioTests : IDisposable
                 5
             ),
             "the map did not open"
+        );
+        Host(0.5);
+    }
+
+    /// <summary>
+    /// The day's reward that greets a start over the island, taken and closed as a player does:
+    /// the map button waits under it, as every button of the island does under a panel.
+    /// </summary>
+    private void TakeTheGreeting()
+    {
+        if (!Enter(() => DailyLoginRewardsWindow.instance?.IsShown == true))
+        {
+            return;
+        }
+
+        Host(1);
+        Click(() => DailyLoginRewardsWindow.instance!._claimButton!.Node);
+        Host(3);
+        Click(() =>
+            host.App.Scenes.Active!.FindAll<DailyLoginRewardsCloseWindowButton>().Single().Node
+        );
+        Assert.True(
+            Until(() => PopupManager.instance!.popupOrderList.Count == 0, 5),
+            "the greeting stayed"
         );
         Host(0.5);
     }

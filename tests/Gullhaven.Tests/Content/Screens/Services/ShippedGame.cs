@@ -30,6 +30,9 @@ public sealed class ShippedGame : IDisposable
     public IReadOnlyCollection<Gullhaven.Game.Meta.Tutorials.Tutorial> PendingTutorials { get; init; } =
     [];
 
+    /// <summary>The host's frame rate: a low one stands for a slow machine.</summary>
+    public double FramesPerSecond { get; init; } = 60;
+
     public HeadlessHost Host =>
         host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -48,7 +51,8 @@ public sealed class ShippedGame : IDisposable
                 Debug = debug,
                 StoreFiles = StoreFiles,
             },
-            GameContent.Register
+            GameContent.Register,
+            FramesPerSecond
         );
         Host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
         using (Host.App.Enter())
