@@ -46,7 +46,8 @@ public static class LotSign
         }
     }
 
-    private static void Place(IslandKit kit, Node lot, Vector3 foot, Icon icon)
+    /// <summary>A sign showing <paramref name="icon"/>, standing at <paramref name="foot"/> in its parent's space.</summary>
+    public static Node Place(IslandKit kit, Node lot, Vector3 foot, Icon icon)
     {
         // One mesh from foot to board, so the sign stands on the ground as a whole.
         var sign = kit.Mesh("Lot sign", kit.Art.Mesh("Lot sign", Sign), lot, foot, isStatic: false);
@@ -59,6 +60,7 @@ public static class LotSign
         var sprite = face.Add<SpriteRenderer>();
         sprite.Sprite = kit.Art.Icon(icon);
         sprite.Size = new Vector2(BoardRadius * IconShare, BoardRadius * IconShare);
+        return sign;
     }
 
     private static Vector3 BoardAt => new(0, PostHeight, 0);

@@ -3,6 +3,7 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Content.Islands;
 
@@ -25,6 +26,9 @@ internal static class OptionBeds
     /// <summary>The beds' half spacing and their footprint: each look fills the same two spots.</summary>
     private const float Half = 3;
     private static readonly Vector3 BedSize = new(3, 0.4f, 1.6f);
+
+    /// <summary>The look's sign: midway between the beds, at the back of their row as the camera sees it.</summary>
+    private static readonly Vector3 BoardAt = new(0, 0, 0.5f);
 
     /// <summary>A point's pair of beds: its id, the middle between the beds, and where the late pad stands.</summary>
     public sealed record Spot(string Id, Vector3 Centre, Vector3 PadAt);
@@ -75,17 +79,22 @@ internal static class OptionBeds
 
         var spot = offer.Spot;
         var parent = (group ?? Group)(kit, spot);
-        Node Model(Look look) =>
-            Pair(kit, parent, spot, look.Name, look.Build, island, footprint ?? BedSize);
+        Look[] looks = [offer.First, offer.Second, offer.Premium];
+        var models = looks
+            .Select(look =>
+                Pair(kit, parent, spot, look.Name, look.Build, island, footprint ?? BedSize)
+            )
+            .ToArray();
+        Boards(kit, spot, looks, models);
         return planned with
         {
             Options =
             [
-                new(offer.First.Title, Model(offer.First), offer.First.Picture),
-                new(offer.Second.Title, Model(offer.Second), offer.Second.Picture),
+                new(offer.First.Title, models[0], offer.First.Picture),
+                new(offer.Second.Title, models[1], offer.Second.Picture),
                 new(
                     offer.Premium.Title,
-                    Model(offer.Premium),
+                    models[2],
                     offer.Premium.Picture,
                     Stars: PremiumStars,
                     Premium: true,
@@ -94,6 +103,27 @@ internal static class OptionBeds
             ],
             LateUpgradeAt = spot.PadAt,
         };
+    }
+
+    /// <summary>
+    /// A sign between the beds showing the look that stands there: each look's sign rises as
+    /// its beds are shown, when chosen or previewed, and the others go. The signs stand
+    /// outside the reveal group, so they are ready before any look first shows.
+    /// </summary>
+    private static void Boards(IslandKit kit, Spot spot, Look[] looks, Node[] models)
+    {
+        var boards = new Node($"Look signs {spot.Id}", kit.Dressing) { Position = spot.Centre };
+        var checklist = new OptionActivator.OptionSkin[looks.Length];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var option = models[i].Add(new AreaOption { index = i });
+            var sign = LotSign.Place(kit, boards, BoardAt, looks[i].Picture);
+            sign.Name = $"Look sign {looks[i].Name}";
+            sign.SetActive(false);
+            checklist[i] = new OptionActivator.OptionSkin(option, [sign]);
+        }
+
+        boards.Add(new OptionActivator { optionChecklist = checklist });
     }
 
     private static Node Group(IslandKit kit, Spot spot) =>

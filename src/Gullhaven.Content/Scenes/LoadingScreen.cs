@@ -4,6 +4,7 @@ using Gullhaven.Content.Art.Ui;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Foundation.Loading;
 
 namespace Gullhaven.Content.Scenes;
 
@@ -30,11 +31,12 @@ public sealed class LoadingScreen
     private const float TitleSize = 230;
     private const float TipSize = 54;
 
-    private LoadingScreen(Node root, UiRect marker, Image fill, Label tip)
+    private LoadingScreen(Node root, UiRect marker, Image fill, SceneLoadingFill bar, Label tip)
     {
         Root = root;
         Marker = marker;
         Fill = fill;
+        Bar = bar;
         Tip = tip;
     }
 
@@ -43,6 +45,9 @@ public sealed class LoadingScreen
     public UiRect Marker { get; }
 
     public Image Fill { get; }
+
+    /// <summary>Sets the marker and the fill together, between the bar's two ends.</summary>
+    public SceneLoadingFill Bar { get; }
 
     public Label Tip { get; }
 
@@ -98,6 +103,11 @@ public sealed class LoadingScreen
         var marker = Element(bar.Node, "Marker");
         marker.Rect.SizeDelta = new Vector2(MarkerSize, MarkerSize);
         marker.Node.Add<Image>().Sprite = art.Marker;
+        var loadingFill = bar.Node.Add<SceneLoadingFill>();
+        loadingFill.fillImage = fill;
+        loadingFill.startTransform = End(bar.Node, "Bar start", BarStartX);
+        loadingFill.endTransform = End(bar.Node, "Bar end", BarEndX);
+        loadingFill.refTransform = marker.Node;
 
         var tipNode = Element(root, "Tip");
         tipNode.Rect.Anchor = new Vector2(0.5f, 0.25f);
@@ -112,17 +122,20 @@ public sealed class LoadingScreen
         tip.FontSize = TipSize;
         tip.Color = Palette.Navy;
 
-        var screen = new LoadingScreen(root, marker.Rect, fill, tip);
+        var screen = new LoadingScreen(root, marker.Rect, fill, loadingFill, tip);
         screen.Show(progress);
         return screen;
     }
 
     /// <summary>Places the marker and the fill at a progress of 0..1.</summary>
-    public void Show(float progress)
+    public void Show(float progress) => Bar.SetFill(MathX.Clamp01(progress));
+
+    /// <summary>An unseen point on the bar's line that the marker travels from or to.</summary>
+    private static Node End(Node bar, string name, float x)
     {
-        var p = MathX.Clamp01(progress);
-        Marker.AnchoredPosition = new Vector2(BarStartX + (BarEndX - BarStartX) * p, 0);
-        Fill.FillAmount = p;
+        var end = Element(bar, name);
+        end.Rect.AnchoredPosition = new Vector2(x, 0);
+        return end.Node;
     }
 
     private static void Cloud(Node root, LoadingArt art, Vector2 anchor, float scale, float phase)

@@ -88,6 +88,21 @@ public static class ShotStaging
     public static ShotSteps AtVenue(string venue, float x = 0, float z = 0) =>
         Do(app => StandAt(Venue(app, venue).Position + new Vector3(x, 0, z)), CameraSeconds);
 
+    /// <summary>
+    /// A venue as it stood before the upgrade <paramref name="upgradeId"/>: that upgrade's group is
+    /// taken away again, so what it switches back shows; the player stands by it.
+    /// </summary>
+    public static ShotSteps BeforeUpgrade(string venue, string upgradeId, float z) =>
+        Do(
+            app =>
+            {
+                var root = Venue(app, venue);
+                root.Find($"Reveals {upgradeId}")!.SetActive(false);
+                StandAt(root.Position + new Vector3(0, 0, z));
+            },
+            CameraSeconds
+        );
+
     /// <summary>The player stands at a point of the island, the camera following.</summary>
     public static ShotSteps AtPoint(Vector3 at) => Do(_ => StandAt(at), CameraSeconds);
 

@@ -6,6 +6,7 @@ using Gullhaven.Engine;
 using Gullhaven.Engine.Particles;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Interface.Components;
+using Gullhaven.Game.Player.Floors;
 using static Gullhaven.Content.Islands.GrandTerminal.GrandTerminalLayout;
 
 namespace Gullhaven.Content.Islands.GrandTerminal;
@@ -27,8 +28,41 @@ internal static class GrandTerminalDressing
         Forest(kit);
         Walks(kit);
         Quayside(kit);
+        GalleryDrifts(kit);
         Snowfall(kit);
         RevealGroups(kit);
+    }
+
+    /// <summary>The gallery's open corners at its quay side, clear of its lamps, the gangway and the shop.</summary>
+    private static readonly IReadOnlyList<(float X, float Z)> GalleryCorners =
+    [
+        (Gallery.X + 0.7f, Gallery.W - 0.7f),
+        (Gallery.Z - 0.7f, Gallery.W - 0.7f),
+    ];
+
+    /// <summary>
+    /// Snow swept into the gallery's corners. A heap is told only which floor it lies on: laid
+    /// anywhere up on the gallery, its floor's walking height sets it on the deck.
+    /// </summary>
+    private static void GalleryDrifts(IslandKit kit)
+    {
+        var upOnGallery = FloorHeights[0] + 1;
+        foreach (var (x, z) in GalleryCorners)
+        {
+            // Not merged: it is set on its floor once the scene runs.
+            var heap = kit.Mesh(
+                "Gallery snow heap",
+                kit.Art.Mesh(
+                    "Grand Terminal gallery snow heap",
+                    () => TerminalModels.SnowHeap(0.6f)
+                ),
+                kit.Dressing,
+                new Vector3(x, upOnGallery, z),
+                x * 23,
+                isStatic: false
+            );
+            heap.Add(new HeightSetter { heights = [.. FloorLevels] });
+        }
     }
 
     private const float SnowHeight = 9;

@@ -46,6 +46,9 @@ public static class GrandTerminalLayout
     /// <summary>The floor heights that part the ground from the gallery, for the floor detector.</summary>
     public static IReadOnlyList<float> FloorHeights { get; } = [GalleryHeight / 2];
 
+    /// <summary>The walking height of each floor, lowest first: the snow, then the gallery's deck.</summary>
+    public static IReadOnlyList<float> FloorLevels { get; } = [0, GalleryHeight];
+
     /// <summary>The liner's berth: the middle of its hull along the gallery, beyond the quay face.</summary>
     public static Vector3 LinerAt { get; } = new(26, 0, 7.5f);
 

@@ -5,6 +5,7 @@ using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Tweens;
+using Gullhaven.Game.Economy.Gates;
 using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Foundation.Components;
 using Gullhaven.Game.Interface.Components;
@@ -116,13 +117,14 @@ internal static class GullQuayDressing
 
     /// <summary>
     /// A golden anchor on a plinth by the harbour office, standing only once the quay has been
-    /// reset for a prestige: the mark of a harbour run once already.
+    /// reset for a prestige: the mark of a harbour run once already. Until then an old iron
+    /// anchor stands on the plinth; it gives way to the golden one whenever that is up.
     /// </summary>
     private static void PrestigeAnchor(IslandKit kit, Node parent)
     {
         var anchor = kit.Variant(
             "Prestige anchor",
-            AnchorMonument,
+            () => AnchorMonument(Palette.Sun),
             Footing.Ground,
             parent,
             PrestigeAnchorAt
@@ -132,37 +134,49 @@ internal static class GullQuayDressing
         kit.Scene.FindAll<PrestigeObjectsActivator>(includeInactive: true)
             .Single()
             .objectsToActivate.Add(anchor);
+
+        // Not merged: it is switched off after the scene is built.
+        var iron = kit.Mesh(
+            "Iron anchor",
+            kit.Art.Mesh("Iron anchor", () => AnchorMonument(IronAnchor)),
+            parent,
+            PrestigeAnchorAt,
+            isStatic: false
+        );
+        kit.Block(iron, new Vector3(PlinthSize, 2.2f, PlinthSize));
+        iron.Add(new UpperLevelObjectsChecker { upperLevelObjects = [anchor] });
     }
 
-    private static MeshBuilder AnchorMonument()
+    private static readonly Color IronAnchor = Color.Hex("4A5058");
+
+    private static MeshBuilder AnchorMonument(Color metal)
     {
-        var gold = Palette.Sun;
         var b = new MeshBuilder();
         b.Add(
             Shapes.RoundedBox(new(PlinthSize, 0.6f, PlinthSize), 0.08f, Palette.Stone, 2),
             new Vector3(0, 0.3f, 0)
         );
-        b.Add(Shapes.Cylinder(0.09f, 1.35f, gold, 0.02f, 12), new Vector3(0, 0.6f, 0));
-        b.Add(Parts.Slab(new(0.8f, 0.1f, 0.12f), gold, 0.03f), new Vector3(0, 1.72f, 0));
+        b.Add(Shapes.Cylinder(0.09f, 1.35f, metal, 0.02f, 12), new Vector3(0, 0.6f, 0));
+        b.Add(Parts.Slab(new(0.8f, 0.1f, 0.12f), metal, 0.03f), new Vector3(0, 1.72f, 0));
         b.Add(
-            Shapes.Torus(0.14f, 0.04f, gold, 16, 6),
+            Shapes.Torus(0.14f, 0.04f, metal, 16, 6),
             new Vector3(0, 2.02f, 0),
             new Vector3(90, 0, 0)
         );
         foreach (var side in new[] { -1f, 1f })
         {
             b.Add(
-                Shapes.Cylinder(0.07f, 0.55f, gold, 0.02f, 10),
+                Shapes.Cylinder(0.07f, 0.55f, metal, 0.02f, 10),
                 new Vector3(side * 0.05f, 0.72f, 0),
                 new Vector3(0, 0, side * -55)
             );
-            b.Add(Shapes.Sphere(0.11f, gold, 10), new Vector3(side * 0.5f, 1.05f, 0));
+            b.Add(Shapes.Sphere(0.11f, metal, 10), new Vector3(side * 0.5f, 1.05f, 0));
         }
 
         return b;
     }
 
-    private static readonly Vector3 PrestigeAnchorAt = new(7.4f, 0, -3.6f);
+    private static readonly Vector3 PrestigeAnchorAt = new(7.4f, 0, -2.2f);
     private const float PlinthSize = 1.1f;
 
     private static readonly Vector3 TurningSignAt = new(13.2f, 0, -4.6f);

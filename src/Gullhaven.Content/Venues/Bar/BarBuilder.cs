@@ -6,11 +6,14 @@ using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
 using Gullhaven.Content.Islands;
+using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Customers.FoodDrink;
+using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Foundation.Pooling;
+using Gullhaven.Game.Interface.Components;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
 namespace Gullhaven.Content.Venues.Bar;
@@ -54,6 +57,8 @@ public static class BarBuilder
     private static readonly Vector3 LeaveAt = new(0.6f, 0, -3.9f);
     private static readonly Vector3 FirstCustomerAt = new(-0.5f, 0, -5.5f);
     private static readonly Vector3 HelperAt = new(-2.6f, 0, -3.2f);
+    private static readonly Vector3 DrinksBoundsAt = new(0.2f, 0, -0.8f);
+    private static readonly Vector3 DrinksBoundsSize = new(11, 2.5f, 6.8f);
 
     private static readonly FrozenDictionary<PoolObjectType, Icon> Menu = new Dictionary<
         PoolObjectType,
@@ -99,11 +104,25 @@ public static class BarBuilder
                 venueName = VenueName,
             }
         );
+        DrinksStayHere(venue);
         var cooler = Table(venue, "Cooler table", CoolerTableAt, PoolObjectType.Cocktail1);
         foreach (var x in FirstStools)
         {
             area.chairList.Add(Chair(venue, x));
         }
+
+        // Until the upgrade the end seats stand stacked; its own stools take their places.
+        var stacked = UpgradeStools
+            .Select(x =>
+                VenueMesh.Place(
+                    venue,
+                    "BarStoolsStacked",
+                    BarModels.StackedStools,
+                    new Vector3(x, 0, StoolZ)
+                )
+            )
+            .ToList();
+        upgrade.Add(new GameObjectDisabler { gameObjectsToDisable = stacked });
 
         // The upgrade: a wider awning, two more stools at the ends and the blue lagoon.
         var awning = VenueMesh.Place(
@@ -149,6 +168,25 @@ public static class BarBuilder
             money,
             area
         );
+    }
+
+    /// <summary>
+    /// Cocktails are served only at this counter: what is left in the hands is poured away as
+    /// the player walks off the bar, so the hands are free for the next job. The bounds take in
+    /// the tables, the pads behind the stools and the money spot, so no serving walk leaves them.
+    /// </summary>
+    private static void DrinksStayHere(Node venue)
+    {
+        var bounds = new Node("Drinks stay here", venue) { LocalPosition = DrinksBoundsAt };
+        bounds.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Size = DrinksBoundsSize,
+                Center = new Vector3(0, DrinksBoundsSize.Y / 2, 0),
+            }
+        );
+        bounds.Add(new ItemRemover { targetObjects = [.. Menu.Keys] });
     }
 
     private static void Item(Node pool, PoolObjectType kind, Func<MeshBuilder> build)

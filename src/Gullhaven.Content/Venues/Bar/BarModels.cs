@@ -85,6 +85,17 @@ public static class BarModels
         return b;
     }
 
+    /// <summary>A stool with a second one upturned on its seat: a seat not yet open.</summary>
+    public static MeshBuilder StackedStools()
+    {
+        var b = Stool();
+        var upturned =
+            Matrix4x4.CreateRotationX(MathF.PI)
+            * Matrix4x4.CreateTranslation(0, StoolHeight * 2, 0);
+        b.Add(Stool(), upturned);
+        return b;
+    }
+
     /// <summary>The upgrade's wider awning on four posts, overhanging the first one.</summary>
     public static MeshBuilder BigAwning(float width, float depth, float height)
     {

@@ -7,6 +7,7 @@ using Gullhaven.Content.Islands;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Escort;
+using Gullhaven.Game.Interface.Components;
 
 namespace Gullhaven.Content.Venues.Escort;
 
@@ -92,7 +93,21 @@ public static class ElderBuilder
             }
         );
 
-        VenueMesh.Place(upgrade, "ElderHearth", EscortModels.Hearth, lounge + HearthAt - c);
+        var hearth = VenueMesh.Place(
+            upgrade,
+            "ElderHearth",
+            EscortModels.Hearth,
+            lounge + HearthAt - c
+        );
+        var smoke = EscortModels.ChimneySmoke(house, LoungeAt);
+        // Lit with the upgrade, the stove warms the lounge: its chimney smokes from then on.
+        hearth.Add(
+            new GameObjectEnabler
+            {
+                gameObjectsToEnable = [smoke],
+                componentsToEnable = [.. smoke.GetAllInChildren<Bobbing>(includeInactive: true)],
+            }
+        );
         upgrade.Add(new EscortLineRoom { line = line, room = 2 });
 
         return new VenueRecord(

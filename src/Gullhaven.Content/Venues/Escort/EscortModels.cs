@@ -3,6 +3,7 @@ using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Markers;
 using Gullhaven.Content.Art.Props;
+using Gullhaven.Content.Islands;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
@@ -132,6 +133,32 @@ internal static class EscortModels
         );
         b.Add(Shapes.Cylinder(0.22f, 0.8f, Palette.Stone), new Vector3(1, 2.4f, 0.5f));
         return b;
+    }
+
+    /// <summary>Where the lounge's chimney stands on it, and its top.</summary>
+    private static readonly Vector3 ChimneyTop = new(1, 3.2f, 0.5f);
+
+    /// <summary>
+    /// Puffs of smoke over the lounge's chimney, bobbing gently; hidden, with their bobbing
+    /// off, until something lights the stove. <paramref name="at"/> is the lounge's place.
+    /// </summary>
+    public static Node ChimneySmoke(Node house, Vector3 at)
+    {
+        var smoke = new Node("Chimney smoke", house) { LocalPosition = at + ChimneyTop };
+        for (var i = 0; i < 3; i++)
+        {
+            var puff = VenueMesh.Place(
+                smoke,
+                $"Smoke{i}",
+                () => Shapes.Sphere(0.26f, Palette.Cream.Darker(0.05f), 12),
+                new Vector3(i * 0.2f, 0.2f + i * 0.42f, 0)
+            );
+            puff.LocalScale = new Vector3(1 - i * 0.2f);
+            puff.Add(new Bobbing { Height = 0.15f, Phase = i * 1.3f }).Enabled = false;
+        }
+
+        smoke.SetActive(false);
+        return smoke;
     }
 
     /// <summary>A stove and a rug before the lounge, set out with the upgrade.</summary>

@@ -12,6 +12,9 @@ public sealed class OptionActivator : Component
 
     public OptionSkin[] optionChecklist = [];
 
+    /// <summary>Each skin's own height, read the first time it grows, so a switch mid-growth never leaves it squashed.</summary>
+    private readonly Dictionary<Node, float> ownHeights = [];
+
     protected override void Start()
     {
         foreach (var entry in optionChecklist)
@@ -40,8 +43,14 @@ public sealed class OptionActivator : Component
                     continue;
                 }
 
+                if (!ownHeights.TryGetValue(skin, out var height))
+                {
+                    height = skin.LocalScale.Y;
+                    ownHeights[skin] = height;
+                }
+
                 skin.SetActive(true);
-                var height = skin.LocalScale.Y;
+                skin.App.Tweens.KillTarget(skin);
                 skin.LocalScale = skin.LocalScale with { Y = 0 };
                 skin.ScaleY(height, GrowSeconds).SetEase(Ease.OutBack);
             }

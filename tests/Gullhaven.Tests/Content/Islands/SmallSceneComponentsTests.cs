@@ -1,18 +1,28 @@
 using System.Numerics;
+using Gullhaven.Content.Islands;
 using Gullhaven.Content.Islands.CausewayPort;
 using Gullhaven.Content.Islands.CoralKey;
+using Gullhaven.Content.Islands.GrandTerminal;
 using Gullhaven.Content.Islands.GullQuay;
+using Gullhaven.Content.Scenes;
 using Gullhaven.Content.Tables;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Storage;
+using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Gates;
+using Gullhaven.Game.Economy.Items;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Economy.Prestige;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Components;
 using Gullhaven.Game.Foundation.Database;
+using Gullhaven.Game.Foundation.Loading;
 using Gullhaven.Game.Foundation.Particles;
 using Gullhaven.Game.Foundation.Sounds;
+using Gullhaven.Game.Interface.Components;
+using Gullhaven.Game.Player.Floors;
+using Gullhaven.Game.Player.Movement;
 
 namespace Gullhaven.Tests.Content.Islands;
 
@@ -25,6 +35,18 @@ public sealed class SmallSceneComponentsTests
             scene.Create("Database").Add<DatabaseController>()._config = ShippedTables.Config();
             foreach (var _ in build(scene)) { }
         });
+
+    private static void Buy(TestApp t, params string[] ids)
+    {
+        foreach (var id in ids)
+        {
+            var point = OwnershipManager.instance!.ownershipList.Single(o =>
+                o.GetOwnershipID() == id
+            );
+            OwnershipManager.instance.SetOwnershipUnlocked(point);
+            t.Run(3);
+        }
+    }
 
     private static Node Pile(TestApp t, int level) =>
         t
@@ -39,22 +61,13 @@ public sealed class SmallSceneComponentsTests
         t.Run(3);
         Assert.All([1, 2, 3], level => Assert.False(Pile(t, level).ActiveInHierarchy));
 
-        void Buy(string id)
-        {
-            var point = OwnershipManager.instance!.ownershipList.Single(o =>
-                o.GetOwnershipID() == id
-            );
-            OwnershipManager.instance.SetOwnershipUnlocked(point);
-            t.Run(3);
-        }
-
         bool[] Shown() => [.. new[] { 1, 2, 3 }.Select(l => Pile(t, l).ActiveInHierarchy)];
 
-        Buy("Harbor1_1");
+        Buy(t, "Harbor1_1");
         Assert.Equal([true, false, false], Shown());
-        Buy("Harbor4_1");
+        Buy(t, "Harbor4_1");
         Assert.Equal([false, true, false], Shown());
-        Buy("Harbor10_1");
+        Buy(t, "Harbor10_1");
         Assert.Equal([false, false, true], Shown());
         // The biggest pile is stacked two high: its crates stand in rows, then a layer above.
         var crates = Pile(t, 3).Children.Select(c => c.LocalPosition).ToList();
@@ -91,10 +104,13 @@ public sealed class SmallSceneComponentsTests
 
         var activator = t.Scene.FindAll<PrestigeObjectsActivator>(includeInactive: true).Single();
         var anchor = Assert.Single(activator.objectsToActivate);
+        var iron = t.Scene.FindAll<UpperLevelObjectsChecker>().Single().Node;
         activator.mapButton!.SetActive(false);
         t.Run(0.5);
         Assert.Equal(shown, anchor.ActiveInHierarchy);
         Assert.Equal(shown, activator.mapButton.ActiveSelf);
+        // The old iron anchor on the same plinth gives way to the golden one.
+        Assert.Equal(!shown, iron.ActiveSelf);
     }
 
     [Fact]
@@ -153,5 +169,137 @@ public sealed class SmallSceneComponentsTests
         );
         key.Run(3);
         Assert.True(body.Position.Y < CoralKeyLayout.SeaLevel, "the fish is back under the water");
+    }
+
+    [Fact]
+    public void Each_look_of_an_options_point_raises_its_own_sign_as_it_is_previewed_or_chosen()
+    {
+        using var t = Island(GullQuayIsland.Build);
+        t.Run(1);
+        var point = t
+            .Scene.FindAll<OwnershipWithOptions>(includeInactive: true)
+            .Single(p => p.GetOwnershipID() == "Harbor5_1");
+        var signs = t
+            .Scene.FindAll<OptionActivator>()
+            .Single(a => a.Node.Name == "Look signs Harbor5_1")
+            .optionChecklist.Select(e => Assert.Single(e.skins))
+            .ToList();
+        bool[] Shown() => [.. signs.Select(s => s.ActiveSelf)];
+        Assert.Equal([false, false, false], Shown());
+
+        // Paid: the panel's preview switches the beds, and each look's sign springs up.
+        Buy(t, "Harbor5_1");
+        point.PreviewOption(1);
+        t.Run(0.1);
+        Assert.Equal([false, true, false], Shown());
+        var rising = new List<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            rising.Add(signs[1].LocalScale.Y);
+            t.Run(0.02);
+        }
+
+        Assert.InRange(rising[0], 0.01f, 0.95f);
+        Assert.True(rising.Max() > 1.02f, "the sign overshoots as it springs up");
+        Assert.Equal(1, signs[1].LocalScale.Y, 3);
+
+        // A switch halfway through a rise still ends at the sign's own height.
+        point.PreviewOption(2);
+        t.Run(0.05);
+        point.PreviewOption(1);
+        t.Run(0.05);
+        point.PreviewOption(2);
+        t.Run(0.6);
+        Assert.Equal([false, false, true], Shown());
+        Assert.Equal(1, signs[2].LocalScale.Y, 3);
+
+        OwnershipManager.instance!.SetOwnershipWithOptions(point, 0);
+        t.Run(1);
+        Assert.Equal([true, false, false], Shown());
+        Assert.Equal(1, signs[0].LocalScale.Y, 3);
+    }
+
+    /// <summary>Beside the bar, on the open quay toward the start.</summary>
+    private static readonly Vector3 Outside = new(7, 0, -2.5f);
+
+    [Fact]
+    public void Gull_quays_bar_stacks_its_end_stools_until_the_upgrade_and_pours_away_leftover_drinks_as_the_player_leaves()
+    {
+        using var t = Island(GullQuayIsland.Build);
+        t.Run(1);
+        var bar = t.Scene.FindAll<ItemRemover>(includeInactive: true).Single().Node;
+        var stacked = bar.Parent!.Children.Where(c => c.Name == "BarStoolsStacked").ToList();
+        Assert.Equal(2, stacked.Count);
+
+        Buy(t, "Bar1_1");
+        Assert.All(stacked, s => Assert.True(s.ActiveInHierarchy));
+
+        var player = PlayerMovement.instance!;
+        var stack = player.storage!;
+        void StandAt(Vector3 offset)
+        {
+            player.Node.Position = bar.Position + offset;
+            t.Run(0.2);
+        }
+
+        StandAt(Outside);
+        StandAt(new Vector3(0, 0, -2.5f));
+        foreach (var kind in new[] { "Cocktail1", "FishBox", "Cocktail2", "Cocktail1" })
+        {
+            stack.Take(new Node(kind), false);
+        }
+
+        // Serving spots lie inside and keep the drinks; off the bar, only the drinks go.
+        StandAt(new Vector3(-4.3f, 0, 0.9f));
+        StandAt(new Vector3(3.4f, 0, -2.5f));
+        StandAt(new Vector3(2.9f, 0, -3.3f));
+        Assert.Equal(4, stack.storedObjects.Count);
+        StandAt(Outside);
+        Assert.Equal(["FishBox"], stack.storedObjects.Select(o => o!.Name));
+
+        Buy(t, "Bar1_2");
+        Assert.All(stacked, s => Assert.False(s.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void Grand_terminals_lounge_chimney_smokes_once_the_stove_is_lit_and_the_gallery_snow_lies_on_its_deck()
+    {
+        using var t = Island(GrandTerminalIsland.Build);
+        t.Run(1);
+        foreach (var heap in t.Scene.FindAll<HeightSetter>())
+        {
+            Assert.Equal(GrandTerminalLayout.GalleryHeight, heap.Node.Position.Y, 3);
+        }
+
+        Assert.Equal(2, t.Scene.FindAll<HeightSetter>().Count());
+
+        var smoke = t
+            .Scene.FindAll<GameObjectEnabler>(includeInactive: true)
+            .Single()
+            .gameObjectsToEnable.Single();
+        var puffs = smoke.GetAllInChildren<Bobbing>(includeInactive: true).ToList();
+        Buy(t, "Elder1_1");
+        Assert.False(smoke.ActiveInHierarchy);
+        Buy(t, "Elder1_2");
+        Assert.True(smoke.ActiveInHierarchy);
+        Assert.NotEmpty(puffs);
+        Assert.All(puffs, p => Assert.True(p.Enabled));
+    }
+
+    [Fact]
+    public void The_maps_loading_cover_shows_its_bar_full_through_the_bars_own_ends()
+    {
+        using var t = new TestApp(scene => MapServices.Build(scene));
+        var bar = t.Scene.FindAll<SceneLoadingFill>(includeInactive: true).Single();
+        Assert.Equal(bar.endTransform!.Position.X, bar.refTransform!.Position.X, 3);
+        Assert.Equal(1, bar.fillImage!.FillAmount, 3);
+        Assert.Equal(LoadingScreen.BarEndX, bar.refTransform.Get<UiRect>()!.AnchoredPosition.X, 3);
+
+        bar.SetFill(0.25f);
+        Assert.Equal(
+            LoadingScreen.BarStartX + 110,
+            bar.refTransform.Get<UiRect>()!.AnchoredPosition.X,
+            3
+        );
     }
 }
