@@ -44,6 +44,7 @@ public sealed class PlayReportTests
         "bought",
         "longestWaitSeconds",
         "paid",
+        "builds",
     ];
 
     /// <summary>Checks that a line is one JSON object with every field of a report.</summary>

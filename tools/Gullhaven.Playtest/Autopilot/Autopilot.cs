@@ -11,8 +11,9 @@ namespace Gullhaven.Playtest.Autopilot;
 /// until it is bought, buys abilities when the tokens allow, rides a parked booster, opens a
 /// money bag and claims a waiting VIP when it can pay for them (an advertisement when
 /// <paramref name="watchAds"/>, else gems), and otherwise does the work that the island's
-/// venues report. With a <paramref name="wayOn"/> it goes on through the game once an island
-/// is bought out. It reads the game through <see cref="GameView"/> and acts only through
+/// venues report. It buys the island's way on only once every venue has been seen to pay
+/// (<see cref="WayOnHold"/>). With a <paramref name="wayOn"/> it goes on through the game once
+/// an island is bought out. It reads the game through <see cref="GameView"/> and acts only through
 /// <see cref="Hands"/>.
 /// </summary>
 public sealed class Autopilot(
@@ -470,6 +471,7 @@ public sealed class Autopilot(
     /// <summary>Errands in the order a sensible player would pick them.</summary>
     private IEnumerable<Errand> Candidates(Vector3 here)
     {
+        var now = view.App.Clock.RealTime;
         if (wayOn?.DoorErrand() is { } door)
         {
             yield return door;
@@ -492,13 +494,44 @@ public sealed class Autopilot(
         }
 
         var money = view.Money;
-        var markers = view.PurchasePoints()
-            .Where(p => p.Revealed)
+        var revealed = view.PurchasePoints().Where(p => p.Revealed).ToList();
+        var unpaid = revealed.Any(p => p.WayOn) ? view.SpotsNeverSeenPaid() : [];
+        var markers = revealed
+            .Where(p =>
+                !p.WayOn || !wayOnHold.Holds(p.Point, revealed.Count == 1, unpaid.Count, now)
+            )
             .OrderBy(p => p.Remaining)
             .ToList();
         foreach (var p in markers.Where(p => p.Remaining <= money))
         {
             yield return BuyErrand(p, ErrandKind.Buy);
+        }
+
+        // Sailing on waits for a venue not seen to pay: go over and see what it waits for,
+        // now and then, as its work may lie where the player never looks.
+        if (markers.Count < revealed.Count)
+        {
+            foreach (var spot in unpaid.OrderBy(s => Flat(s.Node.Position - here)))
+            {
+                if (
+                    now - lookedAt.GetValueOrDefault(spot, double.NegativeInfinity)
+                        > LookAgainSeconds
+                    && spot.Node.Parent is { } venue
+                )
+                {
+                    yield return new Errand(
+                        ErrandKind.Look,
+                        spot,
+                        spot.Node.Position,
+                        LookRadius,
+                        () =>
+                            spot.IsAlive
+                            && now - lookedAt.GetValueOrDefault(spot, double.NegativeInfinity)
+                                > LookAgainSeconds,
+                        venue
+                    );
+                }
+            }
         }
 
         // A parked booster is a free ride: stand on it and take the offer.
@@ -516,7 +549,6 @@ public sealed class Autopilot(
 
         // Piles and work in one round, each by how long since it was tended: a pile swept
         // every moment would leave the work behind it undone.
-        var now = view.App.Clock.RealTime;
         var rounds = new List<(double Score, Errand Errand)>();
         foreach (var pile in view.MoneyPiles())
         {
@@ -596,6 +628,16 @@ public sealed class Autopilot(
 
     private readonly Dictionary<object, double> tendedAt = [];
 
+    private readonly WayOnHold wayOnHold = new();
+
+    /// <summary>How near to a venue's money spot the pilot walks to see how the venue does, in metres.</summary>
+    private const float LookRadius = 2;
+
+    /// <summary>A venue looked at is looked at again after this long while it has not paid, in real seconds.</summary>
+    public const double LookAgainSeconds = 60;
+
+    private readonly Dictionary<object, double> lookedAt = [];
+
     private bool CanTake(PrizeOffer offer) =>
         (watchAds && offer.TakesAdvertisement)
         || (offer.GemPrice is { } price && view.Gems >= price);
@@ -662,6 +704,14 @@ public sealed class Autopilot(
         }
 
         hands.LetGo();
+        if (errand is { Kind: ErrandKind.Look } look)
+        {
+            // There: what the venue waits for is in sight now, and the round takes it on.
+            lookedAt[look.Key] = now;
+            chosenAt = double.NegativeInfinity;
+            return;
+        }
+
         if (errand is { Kind: ErrandKind.MoneyBag or ErrandKind.Vip } prize)
         {
             // Standing still opens the offer; one that never opens, or was left, is let be.

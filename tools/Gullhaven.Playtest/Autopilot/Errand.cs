@@ -18,6 +18,9 @@ public enum ErrandKind
 
     /// <summary>Through a bought-out island's door, on to the next.</summary>
     Leave,
+
+    /// <summary>Over to a venue not looked at since it was bought, to see how it does.</summary>
+    Look,
 }
 
 /// <summary>

@@ -25,7 +25,8 @@ public readonly record struct PurchasePointView(
     bool Owned,
     bool Revealed,
     Vector3 Marker,
-    float Remaining
+    float Remaining,
+    bool WayOn = false
 );
 
 /// <summary>A money spot that holds piles, with the pile on top, which is what shows of them.</summary>
@@ -155,7 +156,9 @@ public sealed class GameView(App app)
                 point.owned,
                 revealed,
                 payment?.Node.Position ?? point.Node.Position,
-                payment is null ? 0 : MathF.Max(0, payment.cost - payment.spend)
+                payment is null ? 0 : MathF.Max(0, payment.cost - payment.spend),
+                // Its marker says "SAIL ON": buying it opens the way to the next island.
+                point.isNextMap
             );
         }
     }
@@ -636,7 +639,37 @@ public sealed class GameView(App app)
             Sight.Sees(MoneyBag?.Spot);
             Sight.Sees(Vip?.Spot);
             Sight.Sees(ParkedBooster?.Node);
+            foreach (var pile in MoneyPiles())
+            {
+                if (Sight.Sees(pile.Top))
+                {
+                    spotsSeenPaid.Add(pile.Storage);
+                }
+            }
+
+            foreach (var spot in storages)
+            {
+                Sight.Sees(spot.Node);
+            }
         }
+    }
+
+    /// <summary>Money spots where a player has seen money lie: the venue there has paid.</summary>
+    private readonly HashSet<MoneyStorage> spotsSeenPaid = [];
+
+    /// <summary>
+    /// Money spots of the island's venues that stand (a venue's spot shows once it is bought)
+    /// and have never been seen with money on them: venues not seen to pay yet, some perhaps
+    /// never looked at since they were bought.
+    /// </summary>
+    public IReadOnlyList<MoneyStorage> SpotsNeverSeenPaid()
+    {
+        Rescan();
+        using var scope = app.Enter();
+        spotsSeenPaid.RemoveWhere(s => !s.IsAlive);
+        return storages
+            .Where(s => s.IsAlive && s.Node.ActiveInHierarchy && !spotsSeenPaid.Contains(s))
+            .ToList();
     }
 
     /// <summary>Something holds the player where they stand: a panel, a camera shot, an advertisement.</summary>

@@ -103,4 +103,23 @@ public sealed record IslandReport
     /// <summary>Money paid by each venue, by the venue's name.</summary>
     public IReadOnlyDictionary<string, long> Paid { get; init; } =
         new SortedDictionary<string, long>();
+
+    /// <summary>
+    /// Each build-up of the island from nothing, in order: from a new save, then again after
+    /// each reset. The pacing is that of the first.
+    /// </summary>
+    public IReadOnlyList<BuildReport> Builds { get; init; } = [];
+}
+
+/// <summary>One build-up of an island, from its first point to leaving it.</summary>
+public sealed record BuildReport
+{
+    /// <summary>Game seconds spent on the island during this build-up.</summary>
+    public double Seconds { get; init; }
+
+    /// <summary>The longest stretch of play without a purchase in this build-up.</summary>
+    public double LongestWaitSeconds { get; init; }
+
+    /// <summary>The venues that paid during this build-up, by name.</summary>
+    public IReadOnlyList<string> Venues { get; init; } = [];
 }

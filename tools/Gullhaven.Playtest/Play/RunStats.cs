@@ -132,8 +132,21 @@ public sealed class RunStats
 
         ObserveExtras(view);
         ObservePrizes(view);
+        // A prestige reset takes the island's points back: it is built up a second time.
+        if (
+            view.PurchasePointsSettled
+            && island.Builds[^1].Completed
+            && !view.PurchasePoints().Any(p => p.Owned)
+        )
+        {
+            island.Builds.Add(new BuildStats());
+        }
+
+        var build = island.Builds[^1];
         island.Seconds += seconds;
         island.SinceLastPurchase += seconds;
+        build.Seconds += seconds;
+        build.SinceLastPurchase += seconds;
         PeakCustomers = Math.Max(PeakCustomers, view.CustomerCount());
         var (off, gliding) = view.Walkers(seconds);
         OffGroundFrames += off;
@@ -142,6 +155,7 @@ public sealed class RunStats
         foreach (var (venue, paid) in view.TakePayments())
         {
             island.Paid[venue] = island.Paid.GetValueOrDefault(venue) + paid;
+            build.Venues.Add(venue);
         }
 
         if (!view.PurchasePointsSettled)
@@ -163,18 +177,20 @@ public sealed class RunStats
         {
             island.LongestWait = Math.Max(island.LongestWait, island.SinceLastPurchase);
             island.SinceLastPurchase = 0;
+            build.LongestWait = Math.Max(build.LongestWait, build.SinceLastPurchase);
+            build.SinceLastPurchase = 0;
         }
 
         lastBought = bought;
         island.PurchasePoints = points.Count;
         island.Bought = bought;
         IslandBought = points.Count > 0 && bought == points.Count;
+        build.Completed |= IslandBought;
         if (IslandBought && !completed.Add(index) && island.PrestigedSinceCompleted)
         {
             rebuilt.Add(index);
         }
 
-        // A prestige reset takes the island's points back: it is built up a second time.
         if (completed.Contains(index) && bought < points.Count && bought == 0)
         {
             island.PrestigedSinceCompleted = true;
@@ -321,6 +337,17 @@ public sealed class RunStats
                 // The stretch still open counts too: it is a wait the player sits through.
                 LongestWaitSeconds = Math.Round(Math.Max(i.LongestWait, i.SinceLastPurchase), 2),
                 Paid = new SortedDictionary<string, long>(i.Paid),
+                Builds = i
+                    .Builds.Select(b => new BuildReport
+                    {
+                        Seconds = Math.Round(b.Seconds, 2),
+                        LongestWaitSeconds = Math.Round(
+                            Math.Max(b.LongestWait, b.SinceLastPurchase),
+                            2
+                        ),
+                        Venues = [.. b.Venues.Order(StringComparer.Ordinal)],
+                    })
+                    .ToList(),
             })
             .ToList();
 
@@ -341,6 +368,22 @@ public sealed class RunStats
         public bool PrestigedSinceCompleted { get; set; }
 
         public Dictionary<string, long> Paid { get; } = [];
+
+        /// <summary>Each build-up of the island from nothing: from a new save, then after each reset.</summary>
+        public List<BuildStats> Builds { get; } = [new()];
+    }
+
+    private sealed class BuildStats
+    {
+        public double Seconds { get; set; }
+
+        public double SinceLastPurchase { get; set; }
+
+        public double LongestWait { get; set; }
+
+        public bool Completed { get; set; }
+
+        public HashSet<string> Venues { get; } = [];
     }
 }
 
