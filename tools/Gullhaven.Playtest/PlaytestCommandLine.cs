@@ -160,6 +160,16 @@ public static class PlaytestCommandLine
             Description = "Game minutes of the pilot's own road to look for things to leave",
             DefaultValueFactory = _ => 15,
         };
+        var island = new Option<int?>("--island")
+        {
+            Description =
+                "Start on this island as a player first finds it, its own tutorials still to come (the folder is staged first)",
+        };
+        var parallel = new Option<int>("--parallel")
+        {
+            Description = "Ways out tried at once, beside the pilot's own road",
+            DefaultValueFactory = _ => Math.Clamp(Environment.ProcessorCount - 1, 1, 8),
+        };
         var command = new Command(
             "ways",
             "Play on, and at each new panel, card, note or tutorial step try every way out of it"
@@ -168,13 +178,15 @@ public static class PlaytestCommandLine
             dataDir,
             seed,
             minutes,
+            island,
+            parallel,
         };
         command.SetAction(parsed =>
         {
             var m = parsed.GetValue(minutes);
-            if (m <= 0 || double.IsNaN(m))
+            if (m <= 0 || double.IsNaN(m) || parsed.GetValue(parallel) < 1)
             {
-                error.WriteLine("playtest: --minutes must be above 0");
+                error.WriteLine("playtest: --minutes and --parallel must be above 0");
                 return UsageExitCode;
             }
 
@@ -192,7 +204,17 @@ public static class PlaytestCommandLine
                 () =>
                 {
                     Directory.CreateDirectory(options.DataDirectory);
-                    var report = new Ways.WaysRun(options, error).Run();
+                    if (parsed.GetValue(island) is { } start)
+                    {
+                        Stager.Stage(
+                            options.DataDirectory,
+                            start,
+                            idle: true,
+                            tutorialsDone: false
+                        );
+                    }
+
+                    var report = new Ways.WaysRun(options, error, parsed.GetValue(parallel)).Run();
                     output.WriteLine(report.ToJson());
                     return report.Failures.Count == 0 && report.Exceptions == 0
                         ? 0

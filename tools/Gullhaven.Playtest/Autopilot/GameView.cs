@@ -956,6 +956,12 @@ public sealed class GameView(App app)
     /// <summary>A panel is queued or showing, so the player cannot move.</summary>
     public bool PopupPending => Popups is { popupOrderList.Count: > 0 };
 
+    /// <summary>
+    /// A panel is still on its way: one closed by its cross leaves the queue at once but
+    /// slides down for a moment more, and the right-hand column comes back only after that.
+    /// </summary>
+    public bool PopupClosing => Popups is { popupShowing: true, popupOrderList.Count: 0 };
+
     private void Rescan()
     {
         var scene = app.Scenes.Active;

@@ -45,11 +45,13 @@ public static class Stager
     ];
 
     /// <param name="unmarked">Marks of <see cref="DoneMarks"/> left unset, so what they stand for is still to come.</param>
+    /// <param name="tutorialsDone">False leaves the island's guided tutorials to come, as its first visit brings them.</param>
     public static StageResult Stage(
         string dataDirectory,
         int island,
         bool idle,
-        IReadOnlyCollection<string>? unmarked = null
+        IReadOnlyCollection<string>? unmarked = null,
+        bool tutorialsDone = true
     )
     {
         var ids = PurchasePointIds(island);
@@ -74,7 +76,10 @@ public static class Stager
             prefs.SetInt(mark, 1);
         }
 
-        foreach (var tutorial in Enum.GetValues<Tutorial>().Where(t => t != Tutorial.None))
+        foreach (
+            var tutorial in Enum.GetValues<Tutorial>()
+                .Where(t => t != Tutorial.None && tutorialsDone)
+        )
         {
             SaveManager.SaveTutorial(tutorial);
         }

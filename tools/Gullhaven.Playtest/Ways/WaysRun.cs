@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Gullhaven.Engine.Input;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Services;
@@ -14,8 +16,10 @@ namespace Gullhaven.Playtest.Ways;
 /// the game at that same moment: the save of the last calm moment is relaunched and played
 /// again up to it. After each way out the game runs on, and then must show its whole display,
 /// let the player walk, offer something to do, and carry on the tutorial it was running.
+/// The ways out are tried on <paramref name="parallel"/> threads beside the road, each game
+/// on its own copy of the folder; they are judged once the road is over.
 /// </summary>
-public sealed class WaysRun(PlayOptions options, TextWriter error)
+public sealed class WaysRun(PlayOptions options, TextWriter error, int parallel = 1)
 {
     /// <summary>Calm play this long after a moment makes a fresh starting point, so replays stay short, in game seconds.</summary>
     public const double CheckpointSeconds = 20;
@@ -48,22 +52,28 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
 
     private readonly List<string> panels = [];
     private readonly List<string> steps = [];
-    private readonly List<string> notReached = [];
     private readonly List<WayFailure> failures = [];
-    private readonly List<Pending> pending = [];
     private readonly List<(double Second, GameLook Look)> road = [];
-    private int waysTried;
+    private readonly ConcurrentBag<(int Order, Tried Result)> tried = [];
+    private readonly ConcurrentQueue<ExceptionDispatchInfo> faults = [];
+    private readonly Lock say = new();
     private int exceptions;
-    private int branchExceptions;
 
     public WaysReport Run()
     {
         var wall = Stopwatch.StartNew();
+        using var queue = new BlockingCollection<Attempt>();
+        var workers = Enumerable
+            .Range(0, Math.Max(1, parallel))
+            .Select(_ => new Thread(() => Work(queue)) { IsBackground = true })
+            .ToList();
+        workers.ForEach(w => w.Start());
+        var order = 0;
         var limit = (options.Minutes ?? 15) * 60;
         var seen = new HashSet<string>();
         var launch = 0;
         var checkpoint = Copy(options.DataDirectory);
-        var session = Launch(options.DataDirectory, launch, main: true);
+        var session = Launch(options.DataDirectory, launch);
         var frames = 0L;
         var calmFor = 0.0;
         var gameSeconds = 0.0;
@@ -77,7 +87,7 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
                     launch++;
                     Directory.Delete(checkpoint, recursive: true);
                     checkpoint = Copy(options.DataDirectory);
-                    session = Launch(options.DataDirectory, launch, main: true);
+                    session = Launch(options.DataDirectory, launch);
                     frames = 0;
                 }
 
@@ -90,7 +100,18 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
                         (moment.Kind == MomentKind.TutorialStep ? steps : panels).Add(moment.Key);
                         foreach (var way in Ways(session, moment))
                         {
-                            Try(checkpoint, launch, frames, moment, way, gameSeconds);
+                            // Its own copy now: the checkpoint moves on before the way is tried.
+                            queue.Add(
+                                new Attempt(
+                                    order++,
+                                    Copy(checkpoint),
+                                    launch,
+                                    frames,
+                                    moment,
+                                    way,
+                                    gameSeconds
+                                )
+                            );
                         }
                     }
                 }
@@ -102,7 +123,6 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
                 if (frames % LookFrames == 0 && Calm(session.View, moment))
                 {
                     road.Add((gameSeconds, HudLook.Take(session.View)));
-                    JudgeUpTo(gameSeconds);
                 }
 
                 if (moment is null && session.View.OnIsland && !session.View.PopupPending)
@@ -117,7 +137,7 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
                         launch++;
                         Directory.Delete(checkpoint, recursive: true);
                         checkpoint = Copy(options.DataDirectory);
-                        session = Launch(options.DataDirectory, launch, main: true);
+                        session = Launch(options.DataDirectory, launch);
                         frames = 0;
                         calmFor = 0;
                         continue;
@@ -133,9 +153,21 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
         {
             session.Quit();
             Directory.Delete(checkpoint, recursive: true);
+            queue.CompleteAdding();
+            workers.ForEach(w => w.Join());
         }
 
-        JudgeUpTo(double.PositiveInfinity);
+        if (faults.TryPeek(out var fault))
+        {
+            fault.Throw();
+        }
+
+        var results = tried.OrderBy(t => t.Order).Select(t => t.Result).ToList();
+        var notReached = results.Where(r => r.After is null).Select(r => r.Label).ToList();
+        foreach (var result in results.Where(r => r.After is not null))
+        {
+            Judge(result);
+        }
 
         return new WaysReport
         {
@@ -143,7 +175,7 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
             WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 2),
             Panels = panels,
             TutorialSteps = steps,
-            WaysTried = waysTried,
+            WaysTried = results.Count(r => r.After is not null),
             NotReached = notReached,
             Exceptions = exceptions,
             Failures = failures,
@@ -174,21 +206,51 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
         return ways;
     }
 
-    private void Try(
-        string checkpoint,
-        int launch,
-        long frames,
-        Moment moment,
-        WayOut way,
-        double atSecond
-    )
+    /// <summary>A way out waiting for a thread, with the copy of the checkpoint it starts from.</summary>
+    private sealed record Attempt(
+        int Order,
+        string Folder,
+        int Launch,
+        long Frames,
+        Moment Moment,
+        WayOut Way,
+        double AtSecond
+    );
+
+    private void Work(BlockingCollection<Attempt> queue)
     {
+        foreach (var attempt in queue.GetConsumingEnumerable())
+        {
+            try
+            {
+                tried.Add((attempt.Order, Try(attempt)));
+            }
+            catch (Exception e)
+            {
+                // Kept for the road's thread: a fault of the run itself ends it, as before.
+                faults.Enqueue(ExceptionDispatchInfo.Capture(e));
+            }
+        }
+    }
+
+    private Tried Try(Attempt attempt)
+    {
+        var (_, folder, launch, frames, moment, way, atSecond) = attempt;
         var label = $"{moment.Key}: {way}";
-        var folder = Copy(checkpoint);
-        branchExceptions = 0;
+        var branchExceptions = 0;
         try
         {
-            using var session = Launch(folder, launch, main: false);
+            using var session = Launch(
+                folder,
+                launch,
+                (e, where) =>
+                {
+                    if (++branchExceptions == 1)
+                    {
+                        Say($"exception after a way out, at {where}: {e.Message}");
+                    }
+                }
+            );
             var slack = (long)(ReplaySlackSeconds / session.FrameTime);
             Moment? again = null;
             for (var f = 0L; f <= frames + slack; f++)
@@ -207,23 +269,19 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
             var from = session.App.Clock.FrameCount;
             if (again is null || before is null || !Take(session, again, way))
             {
-                notReached.Add(label);
-                return;
+                return new Tried(label, moment.Key, way.ToString(), atSecond, 0, before, null);
             }
 
-            waysTried++;
-            var after = PlayOn(session);
+            var after = PlayOn(session) with { Exceptions = branchExceptions };
             var elapsed = (session.App.Clock.FrameCount - from) * session.FrameTime;
-            pending.Add(
-                new Pending(
-                    label,
-                    moment.Key,
-                    way.ToString(),
-                    atSecond,
-                    atSecond + elapsed,
-                    before,
-                    after
-                )
+            return new Tried(
+                label,
+                moment.Key,
+                way.ToString(),
+                atSecond,
+                atSecond + elapsed,
+                before,
+                after
             );
         }
         finally
@@ -232,68 +290,61 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
         }
     }
 
-    /// <summary>A way out tried, waiting for the pilot's own road to pass the same second.</summary>
-    private sealed record Pending(
+    /// <summary>A way out tried; <see cref="After"/> is null when its moment was not reached or the way was not open then.</summary>
+    private sealed record Tried(
         string Label,
         string Moment,
         string Way,
         double AtSecond,
         double AfterSecond,
-        GameLook Before,
-        AfterWayOut After
+        GameLook? Before,
+        AfterWayOut? After
     );
 
     /// <summary>
-    /// Judges the ways out whose second the road has passed: the display a way out must leave
-    /// is the one the pilot's own road showed at that same stage of the game, once calm.
+    /// Judges a way out against the pilot's own road: the display it must leave is the one the
+    /// road showed at that same stage of the game, once calm.
     /// </summary>
-    private void JudgeUpTo(double second)
+    private void Judge(Tried tried)
     {
-        foreach (var p in pending.ToList())
+        if (tried is not { After: { } after, Before: { } before })
         {
-            // The same stage: the same tutorials done and under way, nearest in time.
-            var reference = road.Where(r => SameStage(r.Look, p.After.Look))
-                .OrderBy(r => Math.Abs(r.Second - p.AfterSecond))
+            return;
+        }
+
+        // The same stage: the same tutorials done and under way, nearest in time; else the
+        // road's first calm look after that second, or its last.
+        var reference =
+            road.Where(r => SameStage(r.Look, after.Look))
+                .OrderBy(r => Math.Abs(r.Second - tried.AfterSecond))
                 .FirstOrDefault()
-                .Look;
-            if (reference is null && road.Count > 0 && road[^1].Second >= p.AfterSecond)
-            {
-                reference = road.First(r => r.Second >= p.AfterSecond).Look;
-            }
-
-            if (reference is null)
-            {
-                if (!double.IsPositiveInfinity(second))
-                {
-                    continue;
-                }
-
-                reference = road.Count > 0 ? road[^1].Look : p.Before;
-            }
-
-            pending.Remove(p);
-            var hud =
-                reference.Island == p.After.Look.Island
-                    ? reference.Hud
-                    : reference.Hud.Where(h => h == HudLook.Header).ToHashSet();
-            var problems = WayOutVerdict.Problems(p.Before with { Hud = hud }, p.After);
-            if (problems.Count > 0)
-            {
-                failures.Add(new WayFailure(p.Moment, p.Way, Math.Round(p.AtSecond, 1), problems));
-                error.WriteLine($"ways: {p.Label}: {string.Join("; ", problems)}");
-            }
+                .Look
+            ?? road.FirstOrDefault(r => r.Second >= tried.AfterSecond).Look
+            ?? (road.Count > 0 ? road[^1].Look : before);
+        var hud =
+            reference.Island == after.Look.Island
+                ? reference.Hud
+                : reference.Hud.Where(h => h == HudLook.Header).ToHashSet();
+        var problems = WayOutVerdict.Problems(before with { Hud = hud }, after);
+        if (problems.Count > 0)
+        {
+            failures.Add(
+                new WayFailure(tried.Moment, tried.Way, Math.Round(tried.AtSecond, 1), problems)
+            );
+            Say($"ways: {tried.Label}: {string.Join("; ", problems)}");
         }
     }
 
     /// <summary>The road's display is looked at this often, in frames.</summary>
     private const int LookFrames = 30;
 
-    /// <summary>Nothing over the display: no panel, card or note, and no camera shot.</summary>
+    /// <summary>Nothing over the display: no panel, card or note, none still sliding away, and no camera shot.</summary>
     private static bool Calm(Autopilot.GameView view, Moment? moment)
     {
         using var scope = view.App.Enter();
         return view.OnIsland
             && !view.PopupPending
+            && !view.PopupClosing
             && moment is null or { Kind: MomentKind.TutorialStep }
             && Game.Player.Camera.CameraManager.instance?.IsCameraBusy() != true;
     }
@@ -442,7 +493,6 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
             HeldBy = walked ? null : HeldBy(session),
             InReach = inReach,
             StillShowing = still,
-            Exceptions = branchExceptions,
         };
     }
 
@@ -494,6 +544,7 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
         Moment.Showing(view, session.Buttons) is { Kind: not MomentKind.TutorialStep } left
             ? left.Key
         : view.PopupPending ? "queued " + Queued(view)
+        : view.PopupClosing ? "a panel closing"
         : null;
 
     private static string Queued(Autopilot.GameView view)
@@ -554,28 +605,32 @@ public sealed class WaysRun(PlayOptions options, TextWriter error)
         }
     }
 
-    private Session Launch(string folder, int launch, bool main) =>
+    private Session Launch(
+        string folder,
+        int launch,
+        Action<Exception, string>? onException = null
+    ) =>
         new(
             options with
             {
                 DataDirectory = folder,
             },
             options.Seed + launch,
-            main ? OnException : OnBranchException
+            onException ?? OnException
         );
 
     private void OnException(Exception e, string where)
     {
         exceptions++;
-        error.WriteLine($"exception at {where}: {e}");
+        Say($"exception at {where}: {e}");
     }
 
-    private void OnBranchException(Exception e, string where)
+    /// <summary>One line on the error output; the threads share it.</summary>
+    private void Say(string line)
     {
-        branchExceptions++;
-        if (branchExceptions == 1)
+        lock (say)
         {
-            error.WriteLine($"exception after a way out, at {where}: {e.Message}");
+            error.WriteLine(line);
         }
     }
 
