@@ -49,6 +49,26 @@ internal sealed class StickPlayer : IDisposable
     /// <summary>Every place the player stood at, frame by frame, since the last walk began.</summary>
     public List<Vector3> Track { get; } = [];
 
+    /// <summary>Puts the player down at a point, standing, as a load or a respawn would; the next walk starts there.</summary>
+    public void PlaceAt(Vector3 at)
+    {
+        using (session.App.Enter())
+        {
+            var player = Gullhaven.Game.Player.Movement.PlayerMovement.instance!;
+            player.Node.Position = at;
+            if (player.rb is { } body)
+            {
+                body.Velocity = Vector3.Zero;
+            }
+        }
+
+        Watch.Reset();
+        Run(0.1, () => false);
+    }
+
+    /// <summary>The app the player walks in, for looking at its scene between steps.</summary>
+    public Gullhaven.Engine.App App => session.App;
+
     /// <summary>Walks to a point along the walkable way's corners, as a player steers round what stands in the way.</summary>
     public bool WalkAround(Vector3 goal, double seconds)
     {
@@ -163,8 +183,24 @@ internal sealed class StickPlayer : IDisposable
         }
     }
 
+    /// <summary>Lets the game run, the stick untouched, until something holds or the seconds are out.</summary>
+    public bool Wait(double seconds, Func<bool> until) => Run(seconds, until);
+
+    /// <summary>The longest stretch of the last walk, in seconds, with no ground just under the feet.</summary>
+    public double LongestAirborne { get; private set; }
+
+    /// <summary>Ground this close under the feet is stood on; a step down is shallower.</summary>
+    private const float GroundBelowFeet = 0.5f;
+
+    private double airborne;
+
     private bool Run(double seconds, Func<bool> until, Action? each = null)
     {
+        if (Track.Count == 0)
+        {
+            LongestAirborne = airborne = 0;
+        }
+
         for (var t = 0.0; t < seconds; t += session.FrameTime)
         {
             each?.Invoke();
@@ -173,6 +209,8 @@ internal sealed class StickPlayer : IDisposable
             if (View.PlayerPosition is { } p)
             {
                 Track.Add(p);
+                airborne = Grounded(p) ? 0 : airborne + session.FrameTime;
+                LongestAirborne = Math.Max(LongestAirborne, airborne);
             }
 
             if (until())
@@ -182,6 +220,26 @@ internal sealed class StickPlayer : IDisposable
         }
 
         return false;
+    }
+
+    private bool Grounded(Vector3 feet)
+    {
+        using (session.App.Enter())
+        {
+            var ground =
+                Gullhaven.Engine.Physics.LayerMask.All
+                & ~Gullhaven.Engine.Physics.LayerMask.Of(
+                    Gullhaven.Game.Player.Movement.PlayerMovement.PlayerLayer
+                );
+            return session.App.Physics.Raycast(
+                feet + Vector3.UnitY * 0.1f,
+                -Vector3.UnitY,
+                out _,
+                0.1f + GroundBelowFeet,
+                ground,
+                hitTriggers: false
+            );
+        }
     }
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);

@@ -82,4 +82,49 @@ public sealed class WalkingTrapTests
         Assert.True(p.WalkTo(before, 10), $"did not come down: {p.Position}");
         Assert.Empty(p.Watch.Jumps);
     }
+
+    [Fact]
+    public void On_Grand_Terminal_the_escalators_foot_head_and_sides_never_drop_the_player()
+    {
+        using var p = new StickPlayer(3);
+        var e = GrandTerminalLayout.Escalator;
+        var middle = (e.X + e.Z) / 2;
+        var foot = new Vector3(middle, 0, e.Y + 0.3f);
+        var head = new Vector3(middle, GrandTerminalLayout.GalleryHeight, e.W - 0.3f);
+        var ways = Enumerable
+            .Range(0, 12)
+            .Select(i => new Vector3(MathF.Sin(i * MathF.PI / 6), 0, MathF.Cos(i * MathF.PI / 6)));
+
+        // Onto the foot from the snow on every side, onto the head from the gallery on every
+        // side and from the treads below, and a step on each time.
+        var approaches = ways.Select(w => (foot, w))
+            .Concat(ways.Where(w => w.Z < -0.3f).Select(w => (head, w)))
+            .Append((head, Vector3.UnitZ));
+        foreach (var (end, way) in approaches)
+        {
+            Assert.True(p.WalkAround(end - way * 3.5f, 30), $"could not reach {end - way * 3.5f}");
+            p.Push(way, 1.2);
+            var fall = GroundUnderfootTests.Fell(p);
+            p.Push(Vector3.Zero, 0.5);
+            fall ??= GroundUnderfootTests.Fell(p);
+            Assert.True(fall is null, $"fell onto {end} toward {way}: {fall}");
+            Assert.Empty(p.Watch.Jumps);
+        }
+
+        // Along either side and in toward the space under the slope, where no ground lies.
+        foreach (var z in new[] { -17.5f, -15f, -12.5f, -10.6f })
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var beside = new Vector3(middle + side * 3, 0, z);
+                Assert.True(p.WalkAround(beside, 30), $"could not reach {beside}");
+                p.Push(new Vector3(-side, 0, 0), 1.5);
+                Assert.True(
+                    GroundUnderfootTests.Fell(p) is null,
+                    $"fell in under the escalator from {beside}: {GroundUnderfootTests.Fell(p)}"
+                );
+                Assert.Empty(p.Watch.Jumps);
+            }
+        }
+    }
 }

@@ -181,6 +181,7 @@ internal static class GrandTerminalGround
         surface.Add(new BoxCollider { Size = new Vector3(width, Thickness, length + Foot) });
         surface.Add(new NavSurface { Mode = NavSurfaceMode.Walkable });
 
+        BuildTruss(kit, gallery, run, width);
         foreach (var side in new[] { -1f, 1f })
         {
             var rail = new Node(side < 0 ? "Rail west" : "Rail east", escalator)
@@ -214,6 +215,37 @@ internal static class GrandTerminalGround
     }
 
     private const float NewelSize = 0.4f;
+
+    /// <summary>How far below the slope the bed's underside lies, measured straight down.</summary>
+    private const float BedDepth = 0.64f;
+
+    /// <summary>The truss stops short of the foot, where the bed meets the snow.</summary>
+    private const float TrussFromFoot = 1.2f;
+
+    /// <summary>
+    /// The truss closes the space under the escalator, where no ground lies: a wedge from the
+    /// snow up to the bed, and a low block that keeps anyone from walking in under the slope.
+    /// The block stays below the treads everywhere, so the walkable layer keeps the slope.
+    /// </summary>
+    private static void BuildTruss(IslandKit kit, Node gallery, float run, float width)
+    {
+        var slope = GalleryHeight / run;
+        var length = run - TrussFromFoot;
+        var truss = kit.Mesh(
+            "Escalator truss",
+            kit.Art.Mesh(
+                "Grand Terminal escalator truss",
+                () => TerminalModels.EscalatorTruss(length, GalleryHeight - BedDepth, width - 0.06f)
+            ),
+            gallery,
+            new Vector3((Escalator.X + Escalator.Z) / 2, 0, Escalator.Y + TrussFromFoot)
+        );
+        kit.Block(
+            truss,
+            new Vector3(width, TrussFromFoot * slope, length),
+            new Vector3(0, 0, length / 2)
+        );
+    }
 
     /// <summary>
     /// A straight run of glass balustrade between two points on the gallery: the wall that

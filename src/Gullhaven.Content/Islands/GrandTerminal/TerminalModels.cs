@@ -77,6 +77,19 @@ internal static class TerminalModels
             new Vector3(0, -0.3f, 0)
         );
 
+    /// <summary>
+    /// The truss under the escalator: a navy wedge from the snow up to the bed's underside,
+    /// its foot at z = 0 and its high end at z = <paramref name="run"/>, across x.
+    /// </summary>
+    public static MeshBuilder EscalatorTruss(float run, float rise, float width)
+    {
+        var side = Shapes.Extrude([new(0, 0), new(run, rise), new(run, 0)], width, Trim);
+
+        // The outline's x runs along the escalator, its other axis up, its thickness across.
+        var stand = new Matrix4x4(0, 0, 1, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 1);
+        return new MeshBuilder().Add(side, stand * Matrix4x4.CreateTranslation(-width / 2, 0, 0));
+    }
+
     /// <summary>The treads, a tread short of the bed's length so they never pass its ends.</summary>
     public static MeshBuilder EscalatorTreads(float length, float width)
     {

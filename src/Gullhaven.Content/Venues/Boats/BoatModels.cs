@@ -35,7 +35,10 @@ public static class BoatModels
         return m;
     }
 
-    /// <summary>A plank gangway with rope rails, from the pier's edge onto the deck.</summary>
+    /// <summary>
+    /// A plank gangway from the pier's edge onto the deck, with rope rails along it and across
+    /// its far end.
+    /// </summary>
     public static MeshBuilder Gangway(float length, float width)
     {
         var b = new MeshBuilder();
@@ -67,6 +70,11 @@ public static class BoatModels
             );
         }
 
+        // A rope across the boat end: the gangway stops at the gunwale.
+        b.Add(
+            Parts.Slab(new(0.04f, 0.04f, width), Palette.Cream, 0.01f),
+            new Vector3(length / 2, 0.55f, 0)
+        );
         return b;
     }
 

@@ -340,25 +340,62 @@ public static class BoatsVenue
             .ToArray();
     }
 
-    /// <summary>The gangway: planks from the pier across to the deck, walkable while the boat is in.</summary>
+    /// <summary>
+    /// The gangway: planks from the pier across to the deck, walkable while the boat is in.
+    /// Its rope rails and the rope across its boat end hold the player on it: past them is the
+    /// sea. Walkers do not feel them, so a passenger still goes down it to the seat.
+    /// </summary>
     private static Node Gangway(Node venue, float toX)
     {
         var ramp = new Node("Gangway", venue);
         var from = PierHalfWidth - 0.6f;
         var length = toX - from + 0.3f;
+        var width = (GangwayHalfWidth - RopeInset) * 2;
         var plank = new Node("Planks", ramp)
         {
             LocalPosition = new Vector3(from + length / 2, -0.03f, GangwayZ),
         };
-        Place(plank, "Boat gangway", () => BoatModels.Gangway(length, GangwayHalfWidth * 1.2f));
+        Place(plank, "Boat gangway", () => BoatModels.Gangway(length, width));
         var walk = new Node("Walkable", ramp)
         {
             LocalPosition = new Vector3(from + length / 2, -0.5f, GangwayZ),
         };
         walk.Add(new BoxCollider { Size = new Vector3(length, 1, GangwayHalfWidth * 2) });
         walk.Add(new NavSurface { Mode = NavSurfaceMode.Walkable });
+
+        var rails = new Node("Rails", ramp);
+        rails.Add(new NavSurface { Mode = NavSurfaceMode.Ignore });
+        var outboard = length - (PierHalfWidth - from);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            rails.Add(
+                new BoxCollider
+                {
+                    Size = new Vector3(outboard, RailHeight, RailThickness),
+                    Center = new Vector3(
+                        PierHalfWidth + outboard / 2,
+                        RailHeight / 2,
+                        GangwayZ + side * width / 2
+                    ),
+                }
+            );
+        }
+
+        rails.Add(
+            new BoxCollider
+            {
+                Size = new Vector3(RailThickness, RailHeight, GangwayHalfWidth * 2),
+                Center = new Vector3(from + length, RailHeight / 2, GangwayZ),
+            }
+        );
         return ramp;
     }
+
+    /// <summary>The gangway's rope rails stand this far inside its walkable edges.</summary>
+    private const float RopeInset = 0.1f;
+
+    private const float RailHeight = 1.2f;
+    private const float RailThickness = 0.1f;
 
     /// <summary>A mooring line from a post on the pier to the boat's bow, shown while it is in.</summary>
     private static void Rope(Node ramp, Node hull, BoatModels.Kind kind)
