@@ -52,6 +52,7 @@ public static class IslandBuilder
         BoosterSpots(kit, map, island.BoosterPlaces);
         Player.CameraZoneBuilder.Build(kit.Root, island.PlayArea);
         island.Extras?.Invoke(kit, map, purchases);
+        Landings(kit, map, island);
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;
     }
@@ -97,6 +98,13 @@ public static class IslandBuilder
         TrashBinBuilder.Build(site.Root, arrivals.TrashAt);
         site.Boats = BoatsVenue.BuildFleet(site.Root, map, arrivals.Fleet, site.Records);
         return site;
+    }
+
+    /// <summary>A fall ends at the nearest landing: the start or a pier's deck.</summary>
+    private static void Landings(IslandKit kit, MapScene map, IslandDesign island)
+    {
+        var start = new Node("Landing start", kit.Root) { Position = island.Setup.Spawn };
+        map.Player.Movement.respawnPositions = [start, .. kit.Landings];
     }
 
     /// <summary>The booster's spots, each turned to face the camera across the island.</summary>

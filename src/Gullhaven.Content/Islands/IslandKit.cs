@@ -54,6 +54,9 @@ public sealed class IslandKit
     /// <summary>Every prop placed through <see cref="Prop"/>, with how it meets the ground.</summary>
     public List<Placement> Placements { get; } = [];
 
+    /// <summary>Where a player who fell off the ground is put back: the nearest of these.</summary>
+    public List<Node> Landings { get; } = [];
+
     /// <summary>Places a shared prop mesh by its foot: on the ground at that height, or afloat on the sea.</summary>
     public Node Prop(
         Prop prop,

@@ -17,6 +17,9 @@ public static class PierBuilder
     public const float WallThickness = 0.6f;
     public const float WallHeight = 3;
 
+    /// <summary>A fallen player is put back on the deck this far out, clear of its discs and gangway.</summary>
+    private const float LandingZ = 3;
+
     /// <summary>The ground a pier at <paramref name="x"/> covers (min x, min z, max x, max z).</summary>
     public static Vector4 Area(float x) => new(x - Width / 2, 0, x + Width / 2, Length);
 
@@ -39,6 +42,9 @@ public static class PierBuilder
         }
 
         kit.Walkable($"Walkable pier {number}", Area(x), 0);
+
+        // One who falls off near the pier comes back on its deck, not at the island's start.
+        kit.Landings.Add(new Node("Landing", pier) { LocalPosition = new(0, 0, LandingZ) });
         var side = Width / 2 + WallThickness / 2;
         var length = Length + WallThickness;
         kit.Wall(

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gullhaven.Content.Islands;
+using Gullhaven.Content.Islands.CausewayPort;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
@@ -110,6 +112,19 @@ public sealed class GroundUnderfootTests
 
         Assert.True(tried > edges.Count / 2, $"only {tried} of {edges.Count} edges tried");
         Assert.True(falls.Count == 0, $"fell {falls.Count} times: " + string.Join("; ", falls));
+    }
+
+    [Fact]
+    public void One_who_falls_into_the_sea_beside_a_pier_comes_back_on_its_deck_not_at_the_start()
+    {
+        using var p = new StickPlayer(2);
+        var pier = CausewayPortLayout.Piers[2];
+        p.PlaceAt(new Vector3(pier - 4, 0.5f, 6));
+        Assert.True(p.Wait(4, () => p.Watch.Jumps.Count > 0), $"never came back: at {p.Position}");
+        var back = p.Position;
+        Assert.InRange(back.X, pier - PierBuilder.Width / 2, pier + PierBuilder.Width / 2);
+        Assert.InRange(back.Z, 0, PierBuilder.Length);
+        Assert.InRange(back.Y, -0.1f, 0.1f);
     }
 
     /// <summary>How the last walk left the ground, or null when it kept to it.</summary>
