@@ -480,6 +480,11 @@ public static class PlaytestCommandLine
             HelpName = "WxH",
             DefaultValueFactory = _ => "1280x800",
         };
+        var trace = new Option<string?>("--trace")
+        {
+            Description = "A file for a line a wall second of what the pilot sees and does",
+            HelpName = "FILE",
+        };
         var command = new Command(
             "window",
             "Play the real window at the wall clock's pace, the pilot's finger on the display's mouse (needs xdotool)"
@@ -491,6 +496,7 @@ public static class PlaytestCommandLine
             noAds,
             untilNext,
             size,
+            trace,
         };
         command.SetAction(parsed =>
         {
@@ -514,6 +520,7 @@ public static class PlaytestCommandLine
                 Minutes = m,
                 NoAds = parsed.GetValue(noAds),
                 UntilNextIsland = parsed.GetValue(untilNext),
+                TracePath = parsed.GetValue(trace) is { } t ? Path.GetFullPath(t) : null,
                 Width = width,
                 Height = height,
             };

@@ -13,10 +13,12 @@ public sealed class PlayTrace(string path) : IDisposable
     private double nextLine;
     private string lastErrand = "";
 
-    public void Observe(Session session, double gameSeconds)
+    public void Observe(Session session, double gameSeconds) =>
+        Observe(session.View, session.Pilot, gameSeconds);
+
+    public void Observe(GameView view, IPilot? anyPilot, double gameSeconds)
     {
-        var view = session.View;
-        var pilot = session.Pilot as Autopilot.Autopilot;
+        var pilot = anyPilot as Autopilot.Autopilot;
         var errand = pilot is not null ? Describe(pilot.Current) : "-";
         var panels = string.Join(",", view.ShownPopups().Select(x => x.popupType.ToString()));
         if (panels.Length > 0)

@@ -15,6 +15,9 @@ public sealed record WindowOptions
     /// <summary>Closes the window once the player has walked onto a second island.</summary>
     public bool UntilNextIsland { get; init; }
 
+    /// <summary>A file that gets one line a wall second of what the pilot sees and does; null writes none.</summary>
+    public string? TracePath { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 800;

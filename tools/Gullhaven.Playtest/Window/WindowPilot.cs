@@ -3,6 +3,7 @@ using Gullhaven.Desktop;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Input;
 using Gullhaven.Playtest.Autopilot;
+using Gullhaven.Playtest.Play;
 
 namespace Gullhaven.Playtest.Window;
 
@@ -26,6 +27,7 @@ internal sealed class WindowPilot(WindowOptions options, TextWriter error) : IWi
     private DisplayPointer? pointer;
     private string lastAction = "";
     private int lastIsland = -1;
+    private PlayTrace? trace;
 
     public bool Finished { get; private set; }
 
@@ -42,6 +44,7 @@ internal sealed class WindowPilot(WindowOptions options, TextWriter error) : IWi
             watchAds: !options.NoAds
         );
         View = view;
+        trace = options.TracePath is { } path ? new PlayTrace(path) : null;
         pointer = DisplayPointer.Find(error);
         Finished = pointer is null;
         wall.Start();
@@ -77,6 +80,7 @@ internal sealed class WindowPilot(WindowOptions options, TextWriter error) : IWi
         }
 
         using var scope = app!.Enter();
+        trace?.Observe(View!, pilot, wall.Elapsed.TotalSeconds);
         var island = View!.OnIsland ? View.Island : -1;
         if (island >= 0 && island != lastIsland)
         {
@@ -101,5 +105,9 @@ internal sealed class WindowPilot(WindowOptions options, TextWriter error) : IWi
             ReachedNextIsland = arrivals.Count > 1,
         };
 
-    public void Close() => pointer?.Dispose();
+    public void Close()
+    {
+        pointer?.Dispose();
+        trace?.Dispose();
+    }
 }
