@@ -22,7 +22,8 @@ public sealed class Autopilot(
     VisibleButtons buttons,
     GameRandom random,
     bool watchAds,
-    WayOn? wayOn = null
+    WayOn? wayOn = null,
+    int latencyFrames = 0
 ) : IPilot
 {
     /// <summary>How often the errand is chosen again while walking, in real seconds.</summary>
@@ -126,6 +127,7 @@ public sealed class Autopilot(
         }
 
         LearnBias(here);
+        here = Ahead(here);
         var now = view.App.Clock.RealTime;
         if (OpenAbilities(now) || LookForMarkers(now))
         {
@@ -845,8 +847,26 @@ public sealed class Autopilot(
             }
         }
 
+        if (lastPosition is { } was && dt > 0)
+        {
+            velocity = (here - was) / dt;
+            velocity.Y = 0;
+        }
+
         lastPosition = here;
     }
+
+    private Vector3 velocity;
+
+    /// <summary>
+    /// Where the player will be when a push made now reaches the game. Through a real window
+    /// the pointer arrives frames late, and a fast ride would run past every marker if the
+    /// pilot steered from where it sees the player now.
+    /// </summary>
+    private Vector3 Ahead(Vector3 here) =>
+        latencyFrames == 0 || !hands.HoldingStick
+            ? here
+            : here + velocity * (float)(latencyFrames * view.App.Clock.UnscaledDeltaTime);
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 

@@ -17,6 +17,9 @@ internal sealed class WindowPilot(WindowOptions options, TextWriter error) : IWi
     /// <summary>Keeps the pilot's choices apart from the game's own random numbers.</summary>
     private const int PilotSeedSalt = 0x5EED;
 
+    /// <summary>A push leaves through the display server and is read at the next frame's poll.</summary>
+    private const int PointerLatencyFrames = 2;
+
     private readonly ScriptedInput finger = new();
     private readonly Stopwatch wall = new();
     private readonly List<WindowReport.Step> steps = [];
@@ -41,7 +44,8 @@ internal sealed class WindowPilot(WindowOptions options, TextWriter error) : IWi
             hands,
             new VisibleButtons(attached),
             new GameRandom(options.Seed ^ PilotSeedSalt),
-            watchAds: !options.NoAds
+            watchAds: !options.NoAds,
+            latencyFrames: PointerLatencyFrames
         );
         View = view;
         trace = options.TracePath is { } path ? new PlayTrace(path) : null;
