@@ -32,7 +32,7 @@ public static class SkinScreen
 {
     public const int Columns = 4;
 
-    // Short enough to stand clear of a tall phone's bottom edge under the header's counters.
+    // Short enough to stand clear of a tall window's bottom edge below the header's counters.
     public static readonly Vector2 Size = new(1000, 1480);
     private static readonly Vector2 CardSize = new(208, 184);
     private static readonly Vector2 CardSpacing = new(222, 196);

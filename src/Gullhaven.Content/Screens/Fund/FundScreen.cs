@@ -39,16 +39,18 @@ public static class FundScreen
         var body = parts.Body.Node;
         var kit = ArtKit.Current;
 
+        // Column heads, flat tags with no lip: nothing here is pressed but the prizes.
         for (var t = 0; t < 3; t++)
         {
             var tag = Ui.Sliced(
                 body,
                 TrackNames[t],
-                kit.Button(TrackTones[t]),
+                kit.Ui(UiPiece.Card),
                 new Vector2(CardSize.X, 84),
                 new Vector2(ColumnX(t), -Inset - 10),
                 Ui.Top
             );
+            tag.Color = UiPainter.ColorOf(TrackTones[t]);
             Ui.Text(
                 tag.Node,
                 TrackNames[t],
