@@ -57,8 +57,8 @@ public static class BarBuilder
     private static readonly Vector3 LeaveAt = new(0.6f, 0, -3.9f);
     private static readonly Vector3 FirstCustomerAt = new(-0.5f, 0, -5.5f);
     private static readonly Vector3 HelperAt = new(-2.6f, 0, -3.2f);
-    private static readonly Vector3 DrinksBoundsAt = new(0.2f, 0, -0.8f);
-    private static readonly Vector3 DrinksBoundsSize = new(11, 2.5f, 6.8f);
+    private static readonly Vector3 DrinksBoundsAt = new(-0.4f, 0, -1.2f);
+    private static readonly Vector3 DrinksBoundsSize = new(12.6f, 2.5f, 7.6f);
 
     private static readonly FrozenDictionary<PoolObjectType, Icon> Menu = new Dictionary<
         PoolObjectType,
@@ -173,7 +173,8 @@ public static class BarBuilder
     /// <summary>
     /// Cocktails are served only at this counter: what is left in the hands is poured away as
     /// the player walks off the bar, so the hands are free for the next job. The bounds take in
-    /// the tables, the pads behind the stools and the money spot, so no serving walk leaves them.
+    /// every spot a player can reach the tables, the pads behind the stools and the money
+    /// from, so no serving walk leaves them.
     /// </summary>
     private static void DrinksStayHere(Node venue)
     {

@@ -227,8 +227,9 @@ public sealed class SmallSceneComponentsTests
     {
         using var t = Island(GullQuayIsland.Build);
         t.Run(1);
-        var bar = t.Scene.FindAll<ItemRemover>(includeInactive: true).Single().Node;
-        var stacked = bar.Parent!.Children.Where(c => c.Name == "BarStoolsStacked").ToList();
+        // The bar as first bought holds the remover's bounds and the stacked stools.
+        var bar = t.Scene.FindAll<ItemRemover>(includeInactive: true).Single().Node.Parent!;
+        var stacked = bar.Children.Where(c => c.Name == "BarStoolsStacked").ToList();
         Assert.Equal(2, stacked.Count);
 
         Buy(t, "Bar1_1");
@@ -249,10 +250,11 @@ public sealed class SmallSceneComponentsTests
             stack.Take(new Node(kind), false);
         }
 
-        // Serving spots lie inside and keep the drinks; off the bar, only the drinks go.
-        StandAt(new Vector3(-4.3f, 0, 0.9f));
+        // Serving spots lie inside and keep the drinks, the far edges of the lagoon table's
+        // pick-up and of the money's too; off the bar, only the drinks go.
+        StandAt(new Vector3(-6, 0, 0.9f));
+        StandAt(new Vector3(2.9f, 0, -4.5f));
         StandAt(new Vector3(3.4f, 0, -2.5f));
-        StandAt(new Vector3(2.9f, 0, -3.3f));
         Assert.Equal(4, stack.storedObjects.Count);
         StandAt(Outside);
         Assert.Equal(["FishBox"], stack.storedObjects.Select(o => o!.Name));
