@@ -44,7 +44,9 @@ public static class IslandBuilder
             kit.PointPlace(point.Id, point.Position, point.Gate);
         }
 
-        var venues = island.Venues(kit, map, OpenVenues(kit, map, island));
+        var site = OpenVenues(kit, map, island);
+        island.Venues(kit, map, site);
+        var venues = island.Tree.Build(kit, island.Points, site.Records, island.WayOn(kit));
         var purchases = Purchases(kit, island, venues);
         LotSign.Build(kit, island, venues);
         LevelFeatures(map, island);
@@ -63,7 +65,7 @@ public static class IslandBuilder
     /// </summary>
     private static VenueSite OpenVenues(IslandKit kit, MapScene map, IslandDesign island)
     {
-        var site = new VenueSite(new Node("Venues", kit.Root), map.Setup.MapIndex);
+        var site = new VenueSite(new Node("Venues", kit.Root), map.Setup.MapIndex, island.Plots);
         if (island.Arrivals is not { } arrivals)
         {
             return site;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Economy.Ownership;
 
 namespace Gullhaven.Content.Islands;
@@ -48,13 +49,14 @@ public sealed class IslandDesign
     /// </summary>
     public IslandArrivals? Arrivals { get; init; }
 
-    /// <summary>Builds the venues; returns every purchase point in tree order.</summary>
-    public required Func<
-        IslandKit,
-        MapScene,
-        VenueSite,
-        IReadOnlyList<PlannedPoint>
-    > Venues { get; init; }
+    /// <summary>Builds the venues on their site, adding each venue's record to it.</summary>
+    public required Action<IslandKit, MapScene, VenueSite> Venues { get; init; }
+
+    /// <summary>How the plan's and the venues' points are merged into one tree.</summary>
+    public required PurchaseTree Tree { get; init; }
+
+    /// <summary>The way on, the island's last purchase: built after the venues.</summary>
+    public required Func<IslandKit, Node> WayOn { get; init; }
 
     public required Prizes.PrizeSpots PrizeSpots { get; init; }
 

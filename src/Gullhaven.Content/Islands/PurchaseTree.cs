@@ -50,11 +50,13 @@ public sealed class PurchaseTree
     }
 
     /// <summary>Gives a plan point what only the island knows of it (its options, say).</summary>
-    public Func<PlannedPoint, PlannedPoint> Dress { get; init; } = p => p;
+    public Func<IslandKit, PlannedPoint, PlannedPoint> Dress { get; init; } = (_, p) => p;
+
+    /// <summary>The island's name, as an error about its tree tells it.</summary>
+    public required string Island { get; init; }
 
     public List<PlannedPoint> Build(
         IslandKit kit,
-        string island,
         IEnumerable<PlannedPoint> plan,
         IEnumerable<VenueRecord> records,
         Node wayOn
@@ -65,6 +67,7 @@ public sealed class PurchaseTree
         {
             pending.Add(
                 Dress(
+                    kit,
                     PlanNeeds.TryGetValue(planned.Id, out var more)
                         ? planned with
                         {
@@ -94,7 +97,7 @@ public sealed class PurchaseTree
             }
         );
 
-        var ordered = Ordered(pending, island);
+        var ordered = Ordered(pending, Island);
         foreach (var point in ordered.Where(p => p.RevealNode is not null))
         {
             kit.PointPlace(point.Id, point.Position, point.Gate);

@@ -107,6 +107,8 @@ public static class CausewayPortIsland
             Dressing = CausewayPortDressing.BuildDressing,
             Arrivals = CausewayPortVenues.Arrivals,
             Venues = CausewayPortVenues.Build,
+            Tree = CausewayPortVenues.Tree,
+            WayOn = CausewayPortVenues.WayOn,
             PrizeSpots = PrizeSpots,
             BoosterPlaces = BoosterPlaces,
             Extras = (_, map, _) =>

@@ -143,6 +143,17 @@ internal static class CausewayPortVenues
             }
         );
 
+    /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
+    public static PurchaseTree Tree { get; } =
+        new()
+        {
+            Island = "Causeway Port",
+            Markers = Markers,
+            Needs = Needs,
+            PlanNeeds = PlanNeeds,
+            Dress = CausewayPortOptions.With,
+        };
+
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
     private static void Templates(Node pool)
     {
@@ -168,8 +179,8 @@ internal static class CausewayPortVenues
             Fleet = Fleet,
         };
 
-    /// <summary>Builds the venues on their site; returns every purchase point in tree order.</summary>
-    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map, VenueSite site)
+    /// <summary>Builds the venues on their site, adding each one's record to it.</summary>
+    public static void Build(IslandKit kit, MapScene map, VenueSite site)
     {
         var (root, index, records) = (site.Root, site.Index, site.Records);
         var boats = site.Boats;
@@ -178,36 +189,38 @@ internal static class CausewayPortVenues
         records.Add(
             GasStationBuilder.Build(
                 root,
-                Plot(GasStationBuilder.VenueName),
+                site.Plot(GasStationBuilder.VenueName),
                 index,
                 [CausewayPortRoads.Pump(0), CausewayPortRoads.Pump(1)],
                 PumpLaneZs,
                 PumpX
             )
         );
-        records.Add(SupermarketBuilder.Build(root, Plot(SupermarketBuilder.VenueName), index));
+        records.Add(SupermarketBuilder.Build(root, site.Plot(SupermarketBuilder.VenueName), index));
         records.Add(
             CounterShopBuilder.Build(
                 root,
-                Plot(ModelShopBuilder.VenueName),
+                site.Plot(ModelShopBuilder.VenueName),
                 index,
                 ModelShopBuilder.Style
             )
         );
         var canning = CanningBuilder.Build(
             root,
-            Plot(CanningBuilder.VenueName),
+            site.Plot(CanningBuilder.VenueName),
             BoxSpotAt,
             map.PlayerTrolley.myStorage!,
             map.PlayerTrolley,
             boats[2]
         );
         records.Add(canning.Record);
-        records.Add(FishCookBuilder.Build(root, Plot(FishCookBuilder.VenueName), canning, index));
+        records.Add(
+            FishCookBuilder.Build(root, site.Plot(FishCookBuilder.VenueName), canning, index)
+        );
         records.Add(
             DriveThruBuilder.Build(
                 root,
-                Plot(DriveThruBuilder.VenueName),
+                site.Plot(DriveThruBuilder.VenueName),
                 index,
                 CausewayPortRoads.DriveThru,
                 DriveThruLaneZ
@@ -216,7 +229,7 @@ internal static class CausewayPortVenues
         records.Add(
             RentACarBuilder.Build(
                 root,
-                Plot(RentACarBuilder.VenueName),
+                site.Plot(RentACarBuilder.VenueName),
                 index,
                 [
                     new(-0.5f, new(RentalDriveX, 0, -24.5f), RentalGarage),
@@ -230,20 +243,7 @@ internal static class CausewayPortVenues
         );
         records.Add(CarFerryBuilder.Build(root, CarFerryBerth, index, CausewayPortRoads.CarFerry));
         VenueRecord.AssignAll(records, map.Customers);
-
-        var wayOn = WayOn(kit);
-        return Tree(kit, records, wayOn);
     }
-
-    /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
-    private static List<PlannedPoint> Tree(IslandKit kit, List<VenueRecord> records, Node wayOn) =>
-        new PurchaseTree
-        {
-            Markers = Markers,
-            Needs = Needs,
-            PlanNeeds = PlanNeeds,
-            Dress = p => CausewayPortOptions.With(kit, p),
-        }.Build(kit, "Causeway Port", CausewayPortPlan.Points, records, wayOn);
 
     /// <summary>Customer stages the island registers.</summary>
     public const int Stages = 8;
@@ -252,11 +252,8 @@ internal static class CausewayPortVenues
     /// The way on: a brick arch under a navy signboard with a lamp on each pier. Walking
     /// through it opens the world map, where the next island will be chosen.
     /// </summary>
-    private static Node WayOn(IslandKit kit) =>
+    public static Node WayOn(IslandKit kit) =>
         WayOnGate.Build(kit, "Causeway Port way on", Gateway, WayOnAt, 0);
-
-    private static PlannedPlot Plot(string venue) =>
-        CausewayPortPlan.Plots.First(p => p.Venue == venue);
 
     private static MeshBuilder Gateway()
     {

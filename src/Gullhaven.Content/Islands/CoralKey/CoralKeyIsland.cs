@@ -97,6 +97,8 @@ public static class CoralKeyIsland
             Dressing = CoralKeyDressing.BuildDressing,
             Arrivals = CoralKeyVenues.Arrivals,
             Venues = CoralKeyVenues.Build,
+            Tree = CoralKeyVenues.Tree,
+            WayOn = CoralKeyVenues.WayOn,
             PrizeSpots = PrizeSpots,
             BoosterPlaces = BoosterPlaces,
             Extras = (_, map, _) =>

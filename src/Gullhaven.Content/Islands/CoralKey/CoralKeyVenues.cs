@@ -137,6 +137,16 @@ internal static class CoralKeyVenues
             }
         );
 
+    /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
+    public static PurchaseTree Tree { get; } =
+        new()
+        {
+            Island = "Coral Key",
+            Markers = Markers,
+            Needs = Needs,
+            PlanNeeds = PlanNeeds,
+        };
+
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
     private static void Templates(Node pool)
     {
@@ -163,8 +173,8 @@ internal static class CoralKeyVenues
             Fleet = Fleet,
         };
 
-    /// <summary>Builds the venues on their site; returns every purchase point in tree order.</summary>
-    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map, VenueSite site)
+    /// <summary>Builds the venues on their site, adding each one's record to it.</summary>
+    public static void Build(IslandKit kit, MapScene map, VenueSite site)
     {
         var (root, index, records) = (site.Root, site.Index, site.Records);
 
@@ -177,45 +187,35 @@ internal static class CoralKeyVenues
         records.Add(
             CounterShopBuilder.Build(
                 root,
-                Plot(SeaGearBuilder.VenueName),
+                site.Plot(SeaGearBuilder.VenueName),
                 index,
                 SeaGearBuilder.Style
             )
         );
-        records.Add(AquariumBuilder.Build(root, Plot(AquariumBuilder.VenueName), index, diving));
+        records.Add(
+            AquariumBuilder.Build(root, site.Plot(AquariumBuilder.VenueName), index, diving)
+        );
         records.Add(
             CounterShopBuilder.Build(
                 root,
-                Plot(SpearStoreBuilder.VenueName),
+                site.Plot(SpearStoreBuilder.VenueName),
                 index,
                 SpearStoreBuilder.Style
             )
         );
-        records.Add(SwimmingBuilder.Build(root, Plot(SwimmingBuilder.VenueName), index));
-        records.Add(CoffeeShopBuilder.Build(root, Plot(CoffeeShopBuilder.VenueName), index));
+        records.Add(SwimmingBuilder.Build(root, site.Plot(SwimmingBuilder.VenueName), index));
+        records.Add(CoffeeShopBuilder.Build(root, site.Plot(CoffeeShopBuilder.VenueName), index));
         records.Add(
             AquaParkBuilder.Build(
                 root,
-                Plot(AquaParkBuilder.VenueName),
+                site.Plot(AquaParkBuilder.VenueName),
                 index,
                 map.Player.Movement.itemCarrier!
             )
         );
         records.Add(FerryBuilder.Build(root, FerryLanding, index));
         VenueRecord.AssignAll(records, map.Customers);
-
-        var wayOn = WayOn(kit);
-        return Tree(kit, records, wayOn);
     }
-
-    /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
-    private static List<PlannedPoint> Tree(IslandKit kit, List<VenueRecord> records, Node wayOn) =>
-        new PurchaseTree
-        {
-            Markers = Markers,
-            Needs = Needs,
-            PlanNeeds = PlanNeeds,
-        }.Build(kit, "Coral Key", CoralKeyPlan.Points, records, wayOn);
 
     /// <summary>Customer stages the island registers.</summary>
     public const int Stages = 8;
@@ -224,7 +224,7 @@ internal static class CoralKeyVenues
     /// The way on: an arch of two palm-wood posts under a coral signboard, hung with a life
     /// ring. Walking through it opens the world map, where the next island will be chosen.
     /// </summary>
-    private static Node WayOn(IslandKit kit) =>
+    public static Node WayOn(IslandKit kit) =>
         WayOnGate.Build(kit, "Coral Key way on", Gateway, WayOnAt, 90);
 
     private static MeshBuilder Gateway()
@@ -262,7 +262,4 @@ internal static class CoralKeyVenues
         );
         return b;
     }
-
-    private static PlannedPlot Plot(string venue) =>
-        CoralKeyPlan.Plots.First(p => p.Venue == venue);
 }

@@ -113,6 +113,8 @@ public static class GrandTerminalIsland
             Dressing = GrandTerminalDressing.BuildDressing,
             Arrivals = GrandTerminalVenues.Arrivals,
             Venues = GrandTerminalVenues.Build,
+            Tree = GrandTerminalVenues.Tree,
+            WayOn = GrandTerminalVenues.WayOn,
             PrizeSpots = PrizeSpots,
             BoosterPlaces = BoosterPlaces,
             Extras = (kit, map, points) =>

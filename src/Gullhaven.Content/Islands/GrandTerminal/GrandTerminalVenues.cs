@@ -127,6 +127,17 @@ internal static class GrandTerminalVenues
             }
         );
 
+    /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
+    public static PurchaseTree Tree { get; } =
+        new()
+        {
+            Island = "Grand Terminal",
+            Markers = Markers,
+            Needs = Needs,
+            PlanNeeds = PlanNeeds,
+            Dress = GrandTerminalOptions.With,
+        };
+
     /// <summary>The pooled goods of the island's venues, added before the pool wakes.</summary>
     private static void Templates(Node pool)
     {
@@ -150,19 +161,21 @@ internal static class GrandTerminalVenues
             Fleet = Fleet,
         };
 
-    /// <summary>Builds the venues on their site; returns every purchase point in tree order.</summary>
-    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map, VenueSite site)
+    /// <summary>Builds the venues on their site, adding each one's record to it.</summary>
+    public static void Build(IslandKit kit, MapScene map, VenueSite site)
     {
         var (root, index, records) = (site.Root, site.Index, site.Records);
 
-        records.Add(AppleStoreBuilder.Build(root, Plot(AppleStoreBuilder.VenueName), index));
-        records.Add(BaggageBuilder.Build(root, Plot(BaggageBuilder.VenueName), index));
+        records.Add(AppleStoreBuilder.Build(root, site.Plot(AppleStoreBuilder.VenueName), index));
+        records.Add(BaggageBuilder.Build(root, site.Plot(BaggageBuilder.VenueName), index));
         var line = PlayerLine(root);
-        records.Add(ElderBuilder.Build(root, Plot(ElderBuilder.VenueName), LoungeAt, line, index));
+        records.Add(
+            ElderBuilder.Build(root, site.Plot(ElderBuilder.VenueName), LoungeAt, line, index)
+        );
         records.Add(
             TransferBuilder.Build(
                 root,
-                Plot(TransferBuilder.VenueName),
+                site.Plot(TransferBuilder.VenueName),
                 LaneFrom,
                 LaneTo,
                 line,
@@ -180,7 +193,7 @@ internal static class GrandTerminalVenues
         records.Add(
             CounterShopBuilder.Build(
                 root,
-                Plot(ClothShopBuilder.VenueName),
+                site.Plot(ClothShopBuilder.VenueName),
                 index,
                 ClothShopBuilder.Style
             )
@@ -188,7 +201,7 @@ internal static class GrandTerminalVenues
         records.Add(
             CounterShopBuilder.Build(
                 root,
-                Plot(ChocolateBuilder.VenueName),
+                site.Plot(ChocolateBuilder.VenueName),
                 index,
                 ChocolateBuilder.Style
             )
@@ -205,20 +218,7 @@ internal static class GrandTerminalVenues
         {
             part.playerTransform = map.Player.Movement.Node;
         }
-
-        var wayOn = WayOn(kit);
-        return Tree(kit, records, wayOn);
     }
-
-    /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
-    private static List<PlannedPoint> Tree(IslandKit kit, List<VenueRecord> records, Node wayOn) =>
-        new PurchaseTree
-        {
-            Markers = Markers,
-            Needs = Needs,
-            PlanNeeds = PlanNeeds,
-            Dress = p => GrandTerminalOptions.With(kit, p),
-        }.Build(kit, "Grand Terminal", GrandTerminalPlan.Points, records, wayOn);
 
     /// <summary>Customer stages the island registers.</summary>
     public const int Stages = 8;
@@ -242,14 +242,11 @@ internal static class GrandTerminalVenues
             }
         );
 
-    private static PlannedPlot Plot(string venue) =>
-        GrandTerminalPlan.Plots.First(p => p.Venue == venue);
-
     /// <summary>
     /// The way on: an arch of two navy posts under a snow-capped board hung with a lantern.
     /// Walking through it opens the world map.
     /// </summary>
-    private static Node WayOn(IslandKit kit) =>
+    public static Node WayOn(IslandKit kit) =>
         WayOnGate.Build(kit, "Grand Terminal way on", Gateway, WayOnAt, 90);
 
     private static MeshBuilder Gateway()

@@ -90,6 +90,8 @@ public static class GullQuayIsland
             Piers = GullQuayGround.BuildPiers,
             Dressing = GullQuayDressing.BuildDressing,
             Venues = GullQuayVenues.Build,
+            Tree = GullQuayVenues.Tree,
+            WayOn = GullQuayVenues.WayOn,
             PrizeSpots = Prizes.PrizeSpots.GullQuay,
             BoosterPlaces = BoosterPlaces,
             Extras = Extras,

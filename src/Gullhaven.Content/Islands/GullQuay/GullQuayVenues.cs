@@ -128,15 +128,26 @@ internal static class GullQuayVenues
             }
         );
 
-    /// <summary>Builds the venues on their site; returns every purchase point in tree order.</summary>
-    public static IReadOnlyList<PlannedPoint> Build(IslandKit kit, MapScene map, VenueSite site)
+    /// <summary>Builds the venues on their site, adding each one's record to it.</summary>
+    /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
+    public static PurchaseTree Tree { get; } =
+        new()
+        {
+            Island = "Gull Quay",
+            Markers = Markers,
+            Needs = Needs,
+            PlanNeeds = PlanNeeds,
+            Dress = GullQuayOptions.With,
+        };
+
+    public static void Build(IslandKit kit, MapScene map, VenueSite site)
     {
         var root = site.Root;
         Customers(kit, map.Customers);
         Benches(kit);
         TrashBinBuilder.Build(root, TrashAt);
 
-        var records = new List<VenueRecord>();
+        var records = site.Records;
         var boats = new List<ShipBase>();
         for (var n = 1; n <= Piers.Count; n++)
         {
@@ -160,12 +171,12 @@ internal static class GullQuayVenues
 
         var market = FishingMarketBuilder.Build(
             root,
-            Plot(FishingMarketBuilder.VenueName),
+            site.Plot(FishingMarketBuilder.VenueName),
             map.Setup.MapIndex
         );
         var grill = GrillBuilder.Build(
             root,
-            Plot("grill"),
+            site.Plot("grill"),
             BoxSpotAt,
             map.PlayerTrolley.myStorage!,
             map.PlayerTrolley,
@@ -173,33 +184,20 @@ internal static class GullQuayVenues
         );
         var restaurant = FishRestaurantBuilder.Build(
             root,
-            Plot(FishRestaurantBuilder.VenueName),
+            site.Plot(FishRestaurantBuilder.VenueName),
             grill,
             map.Setup.MapIndex
         );
-        var bar = BarBuilder.Build(root, Plot(BarBuilder.VenueName), map.Setup.MapIndex);
+        var bar = BarBuilder.Build(root, site.Plot(BarBuilder.VenueName), map.Setup.MapIndex);
         var toilets = ToiletsBuilder.Build(
             root,
-            Plot(ToiletsBuilder.VenueName),
+            site.Plot(ToiletsBuilder.VenueName),
             map.Setup.MapIndex
         );
-        var photo = PhotoBuilder.Build(root, Plot(PhotoBuilder.VenueName), map.Setup.MapIndex);
+        var photo = PhotoBuilder.Build(root, site.Plot(PhotoBuilder.VenueName), map.Setup.MapIndex);
         records.AddRange([market, bar, grill.Record, restaurant, toilets, photo]);
         VenueRecord.AssignAll(records, map.Customers);
-
-        var wayOn = WayOn(kit);
-        return Tree(kit, records, wayOn);
     }
-
-    /// <summary>The plan's points and the venues' points, merged so each comes after what it needs.</summary>
-    private static List<PlannedPoint> Tree(IslandKit kit, List<VenueRecord> records, Node wayOn) =>
-        new PurchaseTree
-        {
-            Markers = Markers,
-            Needs = Needs,
-            PlanNeeds = PlanNeeds,
-            Dress = p => GullQuayOptions.With(kit, p),
-        }.Build(kit, "Gull Quay", GullQuayPlan.Points, records, wayOn);
 
     /// <summary>The stage's spawner and exit behind the middle bed.</summary>
     private static void Customers(IslandKit kit, CustomerManager customers)
@@ -225,7 +223,7 @@ internal static class GullQuayVenues
     /// The way on: a gateway of two masts and a signboard with the map's sign on it. Walking
     /// through it opens the world map, where the next island will be chosen.
     /// </summary>
-    private static Node WayOn(IslandKit kit) =>
+    public static Node WayOn(IslandKit kit) =>
         WayOnGate.Build(kit, "Way on gateway", Gateway, WayOnAt, 90);
 
     private static MeshBuilder Gateway()
@@ -258,7 +256,4 @@ internal static class GullQuayVenues
         );
         return b;
     }
-
-    private static PlannedPlot Plot(string venue) =>
-        GullQuayPlan.Plots.First(p => p.Venue == venue);
 }
