@@ -1,13 +1,9 @@
 using System.Numerics;
-using Gullhaven.Content;
-using Gullhaven.Content.Scenes;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Pooling;
-using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Meta.Tutorials;
-using Gullhaven.Playtest.Stage;
 
 namespace Gullhaven.Tests.Content.Islands;
 
@@ -19,16 +15,11 @@ namespace Gullhaven.Tests.Content.Islands;
 [Collection(TimingCollection.Name)]
 public sealed class AreaTutorialTests : IDisposable
 {
-    private readonly string folder = Directory
-        .CreateTempSubdirectory("gullhaven-tutorial")
-        .FullName;
-    private HeadlessHost host = null!;
+    private readonly StagedIsland game = new("tutorial");
 
-    public void Dispose()
-    {
-        host?.Dispose();
-        Directory.Delete(folder, true);
-    }
+    private HeadlessHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<int, string, Tutorial, TutorialManager.Step> Venues =>
         new()
@@ -47,28 +38,16 @@ public sealed class AreaTutorialTests : IDisposable
         TutorialManager.Step hint
     )
     {
-        Stager.Stage(folder, island, idle: true);
-        using (var app = new App(new AppOptions { DataDirectory = folder }))
-        using (app.Enter())
-        {
-            SaveManager.ResetTutorial(tutorial);
-            Prefs.SetInt(SaveManager.OwnershipKeyOf(island, purchase), 1);
-            Prefs.Save();
-            app.Quit();
-        }
-
-        host = new HeadlessHost(new AppOptions { DataDirectory = folder }, GameContent.Register);
-        host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
-        In(() => host.App.Scenes.Load(SceneList.LoadingIndex));
-        Assert.True(
-            RunUntil(
-                () =>
-                    host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap + island
-                    && GameSettings.instance is { fakeLoadingDone: true },
-                40
-            ),
-            "the island did not open"
+        game.Stage(
+            island,
+            idle: true,
+            () =>
+            {
+                SaveManager.ResetTutorial(tutorial);
+                Prefs.SetInt(SaveManager.OwnershipKeyOf(island, purchase), 1);
+            }
         );
+        game.Open(island);
 
         // The gas pump's first step waits for a car at the pump, which takes a little while.
         Assert.True(
@@ -117,9 +96,9 @@ public sealed class AreaTutorialTests : IDisposable
             );
 
     private bool RunUntil(Func<bool> condition, double seconds) =>
-        host.RunUntil(() => In(condition), seconds);
+        game.RunUntil(condition, seconds);
 
-    private T In<T>(Func<T> read) => host.In(read);
+    private T In<T>(Func<T> read) => game.In(read);
 
-    private void In(Action act) => host.In(act);
+    private void In(Action act) => game.In(act);
 }

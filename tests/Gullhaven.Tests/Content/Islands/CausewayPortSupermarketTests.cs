@@ -1,11 +1,7 @@
-using Gullhaven.Content;
-using Gullhaven.Content.Scenes;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Attractions.Supermarket;
 using Gullhaven.Game.Foundation;
-using Gullhaven.Game.Foundation.Settings;
-using Gullhaven.Playtest.Stage;
 
 namespace Gullhaven.Tests.Content.Islands;
 
@@ -17,16 +13,11 @@ public sealed class CausewayPortSupermarketTests : IDisposable
 {
     private const int Island = 2;
 
-    private readonly string folder = Directory
-        .CreateTempSubdirectory("gullhaven-supermarket")
-        .FullName;
-    private HeadlessHost host = null!;
+    private readonly StagedIsland game = new("supermarket");
 
-    public void Dispose()
-    {
-        host?.Dispose();
-        Directory.Delete(folder, true);
-    }
+    private HeadlessHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Each_shopper_takes_two_or_three_goods_or_the_last_one_a_shelf_holds()
@@ -93,36 +84,21 @@ public sealed class CausewayPortSupermarketTests : IDisposable
     /// <summary>Starts Causeway Port with the given purchases owned and every tutorial done.</summary>
     private void Open(params string[] owned)
     {
-        Stager.Stage(folder, Island, idle: true);
-        using (var app = new App(new AppOptions { DataDirectory = folder }))
-        using (app.Enter())
-        {
-            foreach (var id in owned)
+        game.Stage(
+            Island,
+            idle: true,
+            () =>
             {
-                Prefs.SetInt(SaveManager.OwnershipKeyOf(Island, id), 1);
+                foreach (var id in owned)
+                {
+                    Prefs.SetInt(SaveManager.OwnershipKeyOf(Island, id), 1);
+                }
             }
-
-            Prefs.Save();
-            app.Quit();
-        }
-
-        host = new HeadlessHost(new AppOptions { DataDirectory = folder }, GameContent.Register);
-        host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
-        In(() => host.App.Scenes.Load(SceneList.LoadingIndex));
-        Assert.True(
-            host.RunUntil(
-                () =>
-                    In(() =>
-                        host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap + Island
-                        && GameSettings.instance is { fakeLoadingDone: true }
-                    ),
-                40
-            ),
-            "the island did not open"
         );
+        game.Open(Island);
     }
 
-    private T In<T>(Func<T> read) => host.In(read);
+    private T In<T>(Func<T> read) => game.In(read);
 
-    private void In(Action act) => host.In(act);
+    private void In(Action act) => game.In(act);
 }

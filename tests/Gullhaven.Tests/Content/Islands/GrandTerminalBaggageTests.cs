@@ -1,14 +1,10 @@
-using Gullhaven.Content;
-using Gullhaven.Content.Scenes;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Attractions.Baggage;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
-using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Meta.Tutorials;
-using Gullhaven.Playtest.Stage;
 using Command = Gullhaven.Game.Customers.AICommands.CustomerCommands;
 
 namespace Gullhaven.Tests.Content.Islands;
@@ -19,14 +15,11 @@ public sealed class GrandTerminalBaggageTests : IDisposable
 {
     private const int Island = 3;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("gullhaven-baggage").FullName;
-    private HeadlessHost host = null!;
+    private readonly StagedIsland game = new("baggage");
 
-    public void Dispose()
-    {
-        host?.Dispose();
-        Directory.Delete(folder, true);
-    }
+    private HeadlessHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Buying_the_automatic_carousel_takes_away_the_belt_it_replaces()
@@ -117,36 +110,23 @@ public sealed class GrandTerminalBaggageTests : IDisposable
     /// <summary>The island bought out but for the points named, opened from the loading scene; the tutorials named are still to come.</summary>
     private void Open(IReadOnlyList<string> notBought, IReadOnlyList<Tutorial>? untaught = null)
     {
-        Stager.Stage(folder, Island, idle: false);
-        using (var app = new App(new AppOptions { DataDirectory = folder }))
-        using (app.Enter())
-        {
-            foreach (var id in notBought)
+        game.Stage(
+            Island,
+            idle: false,
+            () =>
             {
-                Prefs.SetInt(SaveManager.OwnershipKeyOf(Island, id), 0);
+                foreach (var id in notBought)
+                {
+                    Prefs.SetInt(SaveManager.OwnershipKeyOf(Island, id), 0);
+                }
+
+                foreach (var tutorial in untaught ?? [])
+                {
+                    SaveManager.ResetTutorial(tutorial);
+                }
             }
-
-            foreach (var tutorial in untaught ?? [])
-            {
-                SaveManager.ResetTutorial(tutorial);
-            }
-
-            Prefs.Save();
-            app.Quit();
-        }
-
-        host = new HeadlessHost(new AppOptions { DataDirectory = folder }, GameContent.Register);
-        host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
-        In(() => host.App.Scenes.Load(SceneList.LoadingIndex));
-        Assert.True(
-            RunUntil(
-                () =>
-                    host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap + Island
-                    && GameSettings.instance is { fakeLoadingDone: true },
-                40
-            ),
-            "the island did not open"
         );
+        game.Open(Island);
     }
 
     private BaggageBant Belt(string name) =>
@@ -162,9 +142,9 @@ public sealed class GrandTerminalBaggageTests : IDisposable
             .Single(p => p.GetOwnershipID() == id);
 
     private bool RunUntil(Func<bool> condition, double seconds) =>
-        host.RunUntil(() => In(condition), seconds);
+        game.RunUntil(condition, seconds);
 
-    private T In<T>(Func<T> read) => host.In(read);
+    private T In<T>(Func<T> read) => game.In(read);
 
-    private void In(Action act) => host.In(act);
+    private void In(Action act) => game.In(act);
 }

@@ -1,13 +1,9 @@
 using System.Numerics;
-using Gullhaven.Content;
-using Gullhaven.Content.Scenes;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Storage;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
-using Gullhaven.Game.Foundation.Settings;
-using Gullhaven.Playtest.Stage;
 
 namespace Gullhaven.Tests.Content.Islands;
 
@@ -19,14 +15,11 @@ public sealed class GullQuayUpgradeTests : IDisposable
 {
     private const int Island = 0;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("gullhaven-upgrade").FullName;
-    private HeadlessHost host = null!;
+    private readonly StagedIsland game = new("upgrade");
 
-    public void Dispose()
-    {
-        host?.Dispose();
-        Directory.Delete(folder, true);
-    }
+    private HeadlessHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void The_fish_markets_second_level_shows_as_soon_as_it_is_bought()
@@ -61,37 +54,22 @@ public sealed class GullQuayUpgradeTests : IDisposable
     /// <summary>Starts Gull Quay with the given purchases owned and every tutorial done.</summary>
     private void Open(params string[] owned)
     {
-        Stager.Stage(folder, Island, idle: true);
-        using (var app = new App(new AppOptions { DataDirectory = folder }))
-        using (app.Enter())
-        {
-            foreach (var id in owned)
+        game.Stage(
+            Island,
+            idle: true,
+            () =>
             {
-                Prefs.SetInt(SaveManager.OwnershipKeyOf(Island, id), 1);
+                foreach (var id in owned)
+                {
+                    Prefs.SetInt(SaveManager.OwnershipKeyOf(Island, id), 1);
+                }
             }
-
-            Prefs.Save();
-            app.Quit();
-        }
-
-        host = new HeadlessHost(new AppOptions { DataDirectory = folder }, GameContent.Register);
-        host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
-        In(() => host.App.Scenes.Load(SceneList.LoadingIndex));
-        Assert.True(
-            host.RunUntil(
-                () =>
-                    In(() =>
-                        host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap + Island
-                        && GameSettings.instance is { fakeLoadingDone: true }
-                    ),
-                40
-            ),
-            "the island did not open"
         );
+        game.Open(Island);
         host.Run(2);
     }
 
-    private T In<T>(Func<T> read) => host.In(read);
+    private T In<T>(Func<T> read) => game.In(read);
 
-    private void In(Action act) => host.In(act);
+    private void In(Action act) => game.In(act);
 }

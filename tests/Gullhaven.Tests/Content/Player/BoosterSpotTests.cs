@@ -1,18 +1,15 @@
 using System.Numerics;
-using Gullhaven.Content;
 using Gullhaven.Content.Islands;
 using Gullhaven.Content.Islands.CausewayPort;
 using Gullhaven.Content.Islands.CoralKey;
 using Gullhaven.Content.Islands.GrandTerminal;
 using Gullhaven.Content.Islands.GullQuay;
-using Gullhaven.Content.Scenes;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Game.Economy.Ownership;
-using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Player.Boosters;
 using Gullhaven.Game.Player.Movement;
-using Gullhaven.Playtest.Stage;
+using Gullhaven.Tests.Content.Islands;
 using TaskDisc = Gullhaven.Game.Customers.Tasks.Task;
 
 namespace Gullhaven.Tests.Content.Player;
@@ -33,16 +30,11 @@ public sealed class BoosterSpotTests : IDisposable
 
     private static readonly Vector3 VehicleMiddle = new(0, 0.9f, 0);
 
-    private readonly string folder = Directory
-        .CreateTempSubdirectory("gullhaven-boosters")
-        .FullName;
-    private HeadlessHost host = null!;
+    private readonly StagedIsland game = new("boosters");
 
-    public void Dispose()
-    {
-        host?.Dispose();
-        Directory.Delete(folder, true);
-    }
+    private HeadlessHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<int> Islands => [0, 1, 2, 3];
 
@@ -147,21 +139,10 @@ public sealed class BoosterSpotTests : IDisposable
 
     private void Launch(int island)
     {
-        Stager.Stage(folder, island, idle: false);
-        host = new HeadlessHost(new AppOptions { DataDirectory = folder }, GameContent.Register);
-        host.App.ExceptionRaised += (e, where) => Assert.Fail($"{where}: {e}");
-        In(() => host.App.Scenes.Load(SceneList.LoadingIndex));
-        Assert.True(
-            host.RunUntil(
-                () =>
-                    host.App.Scenes.Active?.BuildIndex == SceneList.FirstMap + island
-                    && In(() => GameSettings.instance is { fakeLoadingDone: true }),
-                40
-            ),
-            "the island did not open"
-        );
+        game.Stage(island, idle: false);
+        game.Open(island);
         host.Run(1);
     }
 
-    private T In<T>(Func<T> read) => host.In(read);
+    private T In<T>(Func<T> read) => game.In(read);
 }

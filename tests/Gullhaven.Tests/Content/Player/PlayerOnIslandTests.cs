@@ -59,16 +59,7 @@ public sealed class PlayerOnIslandTests : IDisposable
         Assert.InRange(covered / MeasureSeconds, WingSpeed * 0.95f, WingSpeed * 1.02f);
 
         // On a ride the speed stays the wings' one, and after it too.
-        Assert.True(
-            host.RunUntil(
-                () =>
-                    In(() =>
-                        BoosterManager.instance!.currentBooster is { Node.ActiveInHierarchy: true }
-                    ),
-                BoosterManager.DefaultCooldown + 5
-            ),
-            "no booster came"
-        );
+        AwaitBooster();
         In(() => BoosterManager.instance!.currentBooster!.buyBooster(60, false, true));
         Assert.True(In(() => movement.booster));
         Assert.Equal(WingSpeed, In(() => movement.speed), 3);
@@ -110,16 +101,7 @@ public sealed class PlayerOnIslandTests : IDisposable
         }
 
         // A ride tows the trolley behind, and the end of the ride brings it back.
-        Assert.True(
-            host.RunUntil(
-                () =>
-                    In(() =>
-                        BoosterManager.instance!.currentBooster is { Node.ActiveInHierarchy: true }
-                    ),
-                BoosterManager.DefaultCooldown + 5
-            ),
-            "no booster came"
-        );
+        AwaitBooster();
         In(() => BoosterManager.instance!.currentBooster!.buyBooster(60, false, true));
         Assert.Equal("Towed trolley", In(() => cart.Parent!.Name));
         In(() => BoosterManager.instance!.currentBooster!.currentTimer = 0.1f);
@@ -163,16 +145,7 @@ public sealed class PlayerOnIslandTests : IDisposable
         Stager.Stage(folder, 0, idle: false);
         Launch(waitAfter: 3);
         var movement = In(() => PlayerMovement.instance!);
-        Assert.True(
-            host.RunUntil(
-                () =>
-                    In(() =>
-                        BoosterManager.instance!.currentBooster is { Node.ActiveInHierarchy: true }
-                    ),
-                BoosterManager.DefaultCooldown + 5
-            ),
-            "no booster came"
-        );
+        AwaitBooster();
         var at = In(() => BoosterManager.instance!.currentBooster!.Node.Position);
         Assert.True(UntilFree(movement, 30), "the player was never free to walk");
 
@@ -205,16 +178,7 @@ public sealed class PlayerOnIslandTests : IDisposable
     {
         Stager.Stage(folder, 0, idle: false);
         Launch(waitAfter: 3);
-        Assert.True(
-            host.RunUntil(
-                () =>
-                    In(() =>
-                        BoosterManager.instance!.currentBooster is { Node.ActiveInHierarchy: true }
-                    ),
-                BoosterManager.DefaultCooldown + 5
-            ),
-            "no booster came"
-        );
+        AwaitBooster();
         var booster = In(() => BoosterManager.instance!.currentBooster!);
         In(() => booster.buyBooster(60, false, true));
         Assert.True(UntilFree(In(() => PlayerMovement.instance!), 30), "the camera stayed busy");
@@ -243,13 +207,7 @@ public sealed class PlayerOnIslandTests : IDisposable
         Stager.Stage(folder, 0, idle: true);
         Launch(waitAfter: 3);
         var manager = In(() => BoosterManager.instance!);
-        Assert.True(
-            host.RunUntil(
-                () => In(() => manager.currentBooster is { Node.ActiveInHierarchy: true }),
-                BoosterManager.DefaultCooldown + 5
-            ),
-            "no booster came"
-        );
+        AwaitBooster();
         var booster = In(() => manager.currentBooster!);
         var arrow = In(() => booster.Node.GetChild(0).GetChild(0));
         Assert.True(In(() => arrow.ActiveInHierarchy), "the first booster has no arrow");
@@ -328,6 +286,19 @@ public sealed class PlayerOnIslandTests : IDisposable
         host.Input.PointerHeld = false;
         host.Step(2);
     }
+
+    /// <summary>Waits for the booster to come, as it does once its cooldown is over.</summary>
+    private void AwaitBooster() =>
+        Assert.True(
+            host.RunUntil(
+                () =>
+                    In(() =>
+                        BoosterManager.instance!.currentBooster is { Node.ActiveInHierarchy: true }
+                    ),
+                BoosterManager.DefaultCooldown + 5
+            ),
+            "no booster came"
+        );
 
     private void Launch(double waitAfter)
     {
