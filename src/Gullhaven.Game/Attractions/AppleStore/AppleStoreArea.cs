@@ -4,7 +4,6 @@ using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
-using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Meta.DailyQuests;
@@ -222,19 +221,6 @@ public sealed class AppleStoreArea : Component, ICustomerArea, IVenueReport
         }
     }
 
-    public void GenerateIncome(Vector3 position)
-    {
-        if (moneyStorage is null)
-        {
-            return;
-        }
-
-        paid += AreaBase.IncomePerCustomer;
-        MoneyManager.instance?.GenerateIncome(
-            moneyStorage,
-            position,
-            IncomeLayer,
-            AreaBase.IncomePerCustomer
-        );
-    }
+    public void GenerateIncome(Vector3 position) =>
+        paid += AreaBase.PayCustomer(moneyStorage, position, IncomeLayer);
 }

@@ -6,7 +6,6 @@ using Gullhaven.Engine.Tweens;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
-using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Foundation.Haptics;
 using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Foundation.Utils;
@@ -135,16 +134,7 @@ public sealed class AquaParkSlide : HandOverStation, IWorkSource
     private void PayAndSplash(Customer customer)
     {
         SetProgress(RestProgress);
-        if (moneyStorage is not null)
-        {
-            paid += AreaBase.IncomePerCustomer;
-            MoneyManager.instance?.GenerateIncome(
-                moneyStorage,
-                customer.Node.Position,
-                AreaLayers.AreaMoney,
-                AreaBase.IncomePerCustomer
-            );
-        }
+        paid += AreaBase.PayCustomer(moneyStorage, customer.Node.Position);
 
         customer.Node.SetParent(null, keepWorldPose: true);
         customer.RemoveCustomerInstant();

@@ -8,7 +8,6 @@ using Gullhaven.Engine.Splines;
 using Gullhaven.Engine.Tweens;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
-using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Economy.Stages;
 using Gullhaven.Game.Foundation.Haptics;
 using Gullhaven.Game.Foundation.Pooling;
@@ -382,21 +381,8 @@ public sealed class BaggageBant : Component, IWorkSource
         GenerateIncome(Node.Position + new Vector3(0, PayLift, 0));
     }
 
-    public void GenerateIncome(Vector3 position)
-    {
-        if (moneyStorage is null)
-        {
-            return;
-        }
-
-        paid += AreaBase.IncomePerCustomer;
-        MoneyManager.instance?.GenerateIncome(
-            moneyStorage,
-            position,
-            AreaLayers.AreaMoney,
-            AreaBase.IncomePerCustomer
-        );
-    }
+    public void GenerateIncome(Vector3 position) =>
+        paid += AreaBase.PayCustomer(moneyStorage, position);
 
     public void ChangeCount(int by)
     {

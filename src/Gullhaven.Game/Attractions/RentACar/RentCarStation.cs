@@ -6,7 +6,6 @@ using Gullhaven.Engine.Tweens;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
-using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
 using Gullhaven.Game.Meta.DailyQuests;
@@ -246,21 +245,7 @@ public sealed class RentCarStation : Component, IWorkSource
         }
     }
 
-    public void GenerateIncome(Vector3 at)
-    {
-        if (moneyStorage is null)
-        {
-            return;
-        }
-
-        paid += AreaBase.IncomePerCustomer;
-        MoneyManager.instance?.GenerateIncome(
-            moneyStorage,
-            at,
-            AreaLayers.AreaMoney,
-            AreaBase.IncomePerCustomer
-        );
-    }
+    public void GenerateIncome(Vector3 at) => paid += AreaBase.PayCustomer(moneyStorage, at);
 
     /// <summary>Money piled at the counter waits to be swept up.</summary>
     public void CollectWork(List<WorkPoint> into)

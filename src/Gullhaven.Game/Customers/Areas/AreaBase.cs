@@ -87,19 +87,21 @@ public class AreaBase : Component, IWorkSource
     }
 
     /// <summary>Pays one served customer into the area's money storage.</summary>
-    public void GenerateIncome(Vector3 sourcePosition)
+    public void GenerateIncome(Vector3 sourcePosition) => PayCustomer(moneyStorage, sourcePosition);
+
+    /// <summary>
+    /// Pays one served customer into a money storage, its piles flying from the point; returns
+    /// what it paid, nothing where there is no storage.
+    /// </summary>
+    public static int PayCustomer(Storage? storage, Vector3 at, int layer = AreaLayers.AreaMoney)
     {
-        if (moneyStorage is null)
+        if (storage is null)
         {
-            return;
+            return 0;
         }
 
-        MoneyManager.instance?.GenerateIncome(
-            moneyStorage,
-            sourcePosition,
-            AreaLayers.AreaMoney,
-            IncomePerCustomer
-        );
+        MoneyManager.instance?.GenerateIncome(storage, at, layer, IncomePerCustomer);
+        return IncomePerCustomer;
     }
 
     /// <summary>Piles lying in the area's money storage wait to be swept up.</summary>

@@ -3,7 +3,6 @@ using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers.Areas;
 using Gullhaven.Game.Economy.Items;
-using Gullhaven.Game.Economy.Money;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Foundation.Waits;
 
@@ -89,21 +88,8 @@ public abstract class EscortTargetArea : Component, IWorkSource, IVenueReport
     /// <summary>The customer is at the exit: back to the pool, its escorted look undone.</summary>
     protected abstract void Leave(Customer customer);
 
-    public void GenerateIncome(System.Numerics.Vector3 position)
-    {
-        if (moneyStorage is null)
-        {
-            return;
-        }
-
-        paid += AreaBase.IncomePerCustomer;
-        MoneyManager.instance?.GenerateIncome(
-            moneyStorage,
-            position,
-            IncomeLayer,
-            AreaBase.IncomePerCustomer
-        );
-    }
+    public void GenerateIncome(System.Numerics.Vector3 position) =>
+        paid += AreaBase.PayCustomer(moneyStorage, position, IncomeLayer);
 
     protected override void OnTriggerEnter(Collider other)
     {
