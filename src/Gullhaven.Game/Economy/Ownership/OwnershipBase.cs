@@ -284,16 +284,7 @@ public partial class OwnershipBase : Component, IDatabaseEntry
             }
         }
 
-        owned = true;
-        DisablePaymentPoint();
-        if (level > 1)
-        {
-            OwnershipManager.OpenUpgradeOwnershipConnections(connections, isJustBought);
-        }
-        else
-        {
-            OwnershipManager.OpenOwnershipConnections(connections, isJustBought);
-        }
+        MarkOwned(isJustBought);
 
         StopWatchingRequirements();
         if (!isJustBought)
@@ -310,6 +301,21 @@ public partial class OwnershipBase : Component, IDatabaseEntry
         {
             Log.Error("OnStageFinisherMissionComplete");
             StageManager.instance?.OnStageFinisherMissionComplete();
+        }
+    }
+
+    /// <summary>Owned now: its payment point goes, and what waited for it opens (an upgrade's as an upgrade).</summary>
+    protected void MarkOwned(bool isJustBought)
+    {
+        owned = true;
+        DisablePaymentPoint();
+        if (level > 1)
+        {
+            OwnershipManager.OpenUpgradeOwnershipConnections(connections, isJustBought);
+        }
+        else
+        {
+            OwnershipManager.OpenOwnershipConnections(connections, isJustBought);
         }
     }
 

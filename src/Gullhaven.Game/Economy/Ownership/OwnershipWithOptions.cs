@@ -205,16 +205,7 @@ public sealed class OwnershipWithOptions : OwnershipBase
 
     public override void UnlockOwnership(bool isJustBought)
     {
-        owned = true;
-        DisablePaymentPoint();
-        if (level > 1)
-        {
-            OwnershipManager.OpenUpgradeOwnershipConnections(connections, isJustBought);
-        }
-        else
-        {
-            OwnershipManager.OpenOwnershipConnections(connections, isJustBought);
-        }
+        MarkOwned(isJustBought);
 
         if (!isJustBought)
         {

@@ -6,7 +6,6 @@ using Gullhaven.Engine.Tweens;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Currencies;
 using Gullhaven.Game.Economy.Progress;
-using Gullhaven.Game.Economy.Shop;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Interface.Hud;
 using Gullhaven.Game.Interface.Popups;
@@ -58,7 +57,7 @@ public sealed class ShopLateUpgradePanel : Component
     public const double AdRequestPauseSeconds = 0.5;
 
     private double lastAdRequest = double.NegativeInfinity;
-    private bool waitingForShop;
+    private ShopDetour? shopDetour;
     private Vector3 ownScale = Vector3.One;
 
     protected override void Awake()
@@ -88,10 +87,7 @@ public sealed class ShopLateUpgradePanel : Component
             btnChooseWithGem.OnButtonClicked -= OnChooseWithGemClicked;
         }
 
-        if (waitingForShop)
-        {
-            InAppPurchasePanel.OnClose -= OnIAPPanelClosed;
-        }
+        shopDetour?.Drop();
     }
 
     protected override void OnEnable()
@@ -174,26 +170,12 @@ public sealed class ShopLateUpgradePanel : Component
         PremiumUpgrade();
     }
 
-    public void OnGemIsNotEnough()
-    {
-        PopupManager.instance?.HidePopup(PopupManager.PopupType.LateUpgradePanel, false);
-        if (!waitingForShop)
-        {
-            waitingForShop = true;
-            InAppPurchasePanel.OnClose += OnIAPPanelClosed;
-        }
-    }
+    private ShopDetour ShopDetour =>
+        shopDetour ??= new ShopDetour(PopupManager.PopupType.LateUpgradePanel);
 
-    public void OnIAPPanelClosed()
-    {
-        InAppPurchasePanel.OnClose -= OnIAPPanelClosed;
-        waitingForShop = false;
-        PopupManager.instance?.ShowPopup(
-            PopupManager.PopupType.LateUpgradePanel,
-            PriorityManager.Priority.Urgent,
-            false
-        );
-    }
+    public void OnGemIsNotEnough() => ShopDetour.Leave();
+
+    public void OnIAPPanelClosed() => ShopDetour.Return();
 
     public void OnChooseRWClicked()
     {

@@ -2,7 +2,6 @@ using System.Globalization;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Tweens;
 using Gullhaven.Engine.Ui;
-using Gullhaven.Game.Economy.Shop;
 using Gullhaven.Game.Interface.Hud;
 using Gullhaven.Game.Interface.Popups;
 
@@ -36,7 +35,7 @@ public sealed class ShopOptionPanel : Component
     public OwnershipWithOptions? currentOwnership { get; set; }
 
     private Tween cardsIn;
-    private bool waitingForShop;
+    private ShopDetour? shopDetour;
 
     protected override void Awake()
     {
@@ -154,20 +153,15 @@ public sealed class ShopOptionPanel : Component
     }
 
     /// <summary>The shop covers the panel; it comes back with every card once the shop closes.</summary>
-    public void OnGemIsNotEnough()
-    {
-        PopupManager.instance?.HidePopup(PopupManager.PopupType.ShopOptionPanel, false);
-        if (!waitingForShop)
-        {
-            waitingForShop = true;
-            InAppPurchasePanel.OnClose += OnIAPPanelClosed;
-        }
-    }
+    private ShopDetour ShopDetour =>
+        shopDetour ??= new ShopDetour(PopupManager.PopupType.ShopOptionPanel, ShowCards);
 
-    public void OnIAPPanelClosed()
+    public void OnGemIsNotEnough() => ShopDetour.Leave();
+
+    public void OnIAPPanelClosed() => ShopDetour.Return();
+
+    private void ShowCards()
     {
-        InAppPurchasePanel.OnClose -= OnIAPPanelClosed;
-        waitingForShop = false;
         if (currentOwnership is { } point)
         {
             for (var i = 0; i < point.Options.Count && i < ShopOptionItems.Count; i++)
@@ -175,21 +169,9 @@ public sealed class ShopOptionPanel : Component
                 ShopOptionItems[i].Node.SetActive(true);
             }
         }
-
-        PopupManager.instance?.ShowPopup(
-            PopupManager.PopupType.ShopOptionPanel,
-            PriorityManager.Priority.Urgent,
-            false
-        );
     }
 
     public void PreviewOption(int index) => currentOwnership?.PreviewOption(index);
 
-    protected override void OnDestroy()
-    {
-        if (waitingForShop)
-        {
-            InAppPurchasePanel.OnClose -= OnIAPPanelClosed;
-        }
-    }
+    protected override void OnDestroy() => shopDetour?.Drop();
 }
