@@ -185,6 +185,12 @@ public static class CustomerTemplate
     )
     {
         var rig = builder.Build(parent, look, controller, name);
+        return BodyOf(rig);
+    }
+
+    /// <summary>A customer's body on a built rig, its hands and carry points wired; hidden, as a pool template is.</summary>
+    internal static Node BodyOf(CharacterRig rig)
+    {
         rig.Root.Add(
             new CustomerBody
             {

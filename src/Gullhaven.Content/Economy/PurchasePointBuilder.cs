@@ -89,12 +89,8 @@ public static class PurchasePointBuilder
         payment.defaultTM = Price(first);
         var look = new Node("Look", first);
         payment.defaultSpriteParent = look;
-        var label = new Node("Text", look) { LocalPosition = PaymentPointLooks.LabelAt };
-        var labelText = label.Add<TextRenderer>();
-        labelText.Size = PaymentPointLooks.LabelSize;
-        labelText.Color = Color.White;
-        labelText.OutlineColor = Palette.Navy;
-        payment.text = label;
+        var labelText = Text(look, "Text", PaymentPointLooks.LabelAt, PaymentPointLooks.LabelSize, Color.White);
+        payment.text = labelText.Node;
         payment.textMeshPro = labelText;
         var icon = Sprite(look, "Icn", kit.Icon(venueIcon), PaymentPointLooks.IconAt, 1.05f);
         payment.defaultIcon = icon.Node;
@@ -125,12 +121,7 @@ public static class PurchasePointBuilder
         );
         payment.upgradeIcon = upgradeIcon.Node;
         payment.upgradeIconSpriteRenderer = upgradeIcon;
-        var levelNode = new Node("Level", upgrade) { LocalPosition = PaymentPointLooks.LabelAt };
-        var levelText = levelNode.Add<TextRenderer>();
-        levelText.Size = PaymentPointLooks.LabelSize;
-        levelText.Color = Palette.Sun;
-        levelText.OutlineColor = Palette.Navy;
-        payment.upgradeLevelTM = levelText;
+        payment.upgradeLevelTM = Text(upgrade, "Level", PaymentPointLooks.LabelAt, PaymentPointLooks.LabelSize, Palette.Sun);
 
         payment.tm = level > 1 ? payment.upgradeTM : payment.defaultTM;
         first.SetActive(level <= 1);
@@ -148,10 +139,16 @@ public static class PurchasePointBuilder
     {
         var kit = ArtKit.Current;
         Sprite(look, "Cash", kit.Icon(Icon.Cash), new Vector3(-0.7f, -0.7f, Above), 0.62f);
-        var node = new Node("Price", look) { LocalPosition = new Vector3(0.2f, -0.7f, Above) };
+        return Text(look, "Price", new Vector3(0.2f, -0.7f, Above), PriceSize, Color.White);
+    }
+
+    /// <summary>Words on the plate, outlined in navy so they read on any ground.</summary>
+    private static TextRenderer Text(Node parent, string name, Vector3 at, float size, Color color)
+    {
+        var node = new Node(name, parent) { LocalPosition = at };
         var text = node.Add<TextRenderer>();
-        text.Size = PriceSize;
-        text.Color = Color.White;
+        text.Size = size;
+        text.Color = color;
         text.OutlineColor = Palette.Navy;
         return text;
     }

@@ -1,5 +1,6 @@
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Characters;
+using Gullhaven.Content.Customers;
 using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
@@ -72,20 +73,6 @@ public static class VipCustomerBuilder
         );
         new Node(Customer.HandCarryName, rig.HandRight);
         new Node(Customer.HandCarryName, rig.HandLeft);
-        rig.Root.Add(
-            new CustomerBody
-            {
-                animator = rig.Animator,
-                leftHandHolder = rig.HandLeft,
-                rightHandHolder = rig.HandRight,
-                leftHandIKConstraint = rig.LeftHandIK,
-                rightHandIKConstraint = rig.RightHandIK,
-                defaultLeftHandTransform = rig.CarryHandLeft,
-                defaultRightHandTransform = rig.CarryHandRight,
-                objectTwoHandPosition = rig.CarryPoint,
-            }
-        );
-        rig.Root.SetActive(false);
-        return rig.Root;
+        return CustomerTemplate.BodyOf(rig);
     }
 }

@@ -241,12 +241,8 @@ public static class Extension
         destination.LocalPosition = source.LocalPosition;
     }
 
-    public static void CopyTransformValuesLocally(this Node transform, Node source)
-    {
-        transform.LocalPosition = source.LocalPosition;
-        transform.LocalRotation = source.LocalRotation;
-        transform.LocalScale = source.LocalScale;
-    }
+    public static void CopyTransformValuesLocally(this Node transform, Node source) =>
+        source.CopyComponentIntoLocally(transform);
 
     public static void CopyRotationFrom(this Node destination, Node source) =>
         destination.Rotation = source.Rotation;
