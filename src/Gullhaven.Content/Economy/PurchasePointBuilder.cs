@@ -89,7 +89,13 @@ public static class PurchasePointBuilder
         payment.defaultTM = Price(first);
         var look = new Node("Look", first);
         payment.defaultSpriteParent = look;
-        var labelText = Text(look, "Text", PaymentPointLooks.LabelAt, PaymentPointLooks.LabelSize, Color.White);
+        var labelText = Text(
+            look,
+            "Text",
+            PaymentPointLooks.LabelAt,
+            PaymentPointLooks.LabelSize,
+            Color.White
+        );
         payment.text = labelText.Node;
         payment.textMeshPro = labelText;
         var icon = Sprite(look, "Icn", kit.Icon(venueIcon), PaymentPointLooks.IconAt, 1.05f);
@@ -121,7 +127,13 @@ public static class PurchasePointBuilder
         );
         payment.upgradeIcon = upgradeIcon.Node;
         payment.upgradeIconSpriteRenderer = upgradeIcon;
-        payment.upgradeLevelTM = Text(upgrade, "Level", PaymentPointLooks.LabelAt, PaymentPointLooks.LabelSize, Palette.Sun);
+        payment.upgradeLevelTM = Text(
+            upgrade,
+            "Level",
+            PaymentPointLooks.LabelAt,
+            PaymentPointLooks.LabelSize,
+            Palette.Sun
+        );
 
         payment.tm = level > 1 ? payment.upgradeTM : payment.defaultTM;
         first.SetActive(level <= 1);
