@@ -89,13 +89,7 @@ public static class PurchasePointBuilder
         payment.defaultTM = Price(first);
         var look = new Node("Look", first);
         payment.defaultSpriteParent = look;
-        var labelText = Text(
-            look,
-            "Text",
-            PaymentPointLooks.LabelAt,
-            PaymentPointLooks.LabelSize,
-            Color.White
-        );
+        var labelText = Label(look, "Text", Color.White);
         payment.text = labelText.Node;
         payment.textMeshPro = labelText;
         var icon = Sprite(look, "Icn", kit.Icon(venueIcon), PaymentPointLooks.IconAt, 1.05f);
@@ -127,13 +121,7 @@ public static class PurchasePointBuilder
         );
         payment.upgradeIcon = upgradeIcon.Node;
         payment.upgradeIconSpriteRenderer = upgradeIcon;
-        payment.upgradeLevelTM = Text(
-            upgrade,
-            "Level",
-            PaymentPointLooks.LabelAt,
-            PaymentPointLooks.LabelSize,
-            Palette.Sun
-        );
+        payment.upgradeLevelTM = Label(upgrade, "Level", Palette.Sun);
 
         payment.tm = level > 1 ? payment.upgradeTM : payment.defaultTM;
         first.SetActive(level <= 1);
@@ -153,6 +141,10 @@ public static class PurchasePointBuilder
         Sprite(look, "Cash", kit.Icon(Icon.Cash), new Vector3(-0.7f, -0.7f, Above), 0.62f);
         return Text(look, "Price", new Vector3(0.2f, -0.7f, Above), PriceSize, Color.White);
     }
+
+    /// <summary>The plate's label line, under its icons.</summary>
+    private static TextRenderer Label(Node parent, string name, Color color) =>
+        Text(parent, name, PaymentPointLooks.LabelAt, PaymentPointLooks.LabelSize, color);
 
     /// <summary>Words on the plate, outlined in navy so they read on any ground.</summary>
     private static TextRenderer Text(Node parent, string name, Vector3 at, float size, Color color)
