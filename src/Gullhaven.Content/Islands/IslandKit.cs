@@ -79,6 +79,28 @@ public sealed class IslandKit
         return node;
     }
 
+    /// <summary>Buoys afloat at the points (x, z), each bobbing and swaying in its own time.</summary>
+    public void Buoys(Node parent, IEnumerable<(float X, float Z)> at)
+    {
+        foreach (var (x, z) in at)
+        {
+            var buoy = Prop(
+                Gullhaven.Content.Art.Props.Prop.Buoy,
+                parent,
+                new Vector3(x, 0, z),
+                isStatic: false
+            );
+            buoy.Add(
+                new Bobbing
+                {
+                    Phase = x * 0.37f,
+                    Height = 0.1f,
+                    Sway = 5,
+                }
+            );
+        }
+    }
+
     /// <summary>A prop that walkers go round: a block of <paramref name="size"/> standing on its foot.</summary>
     public Node Solid(Prop prop, Node parent, Vector3 foot, Vector3 size, float yaw = 0)
     {

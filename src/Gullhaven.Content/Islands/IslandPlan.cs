@@ -57,4 +57,15 @@ public sealed record PlannedGate(string Name, int LevelIndex, Vector3 Position, 
 }
 
 /// <summary>A fenced empty lot where a venue will stand; its front faces -Z.</summary>
-public sealed record PlannedPlot(string Venue, Vector3 Center, Vector2 Size, string? Gate = null);
+public sealed record PlannedPlot(string Venue, Vector3 Center, Vector2 Size, string? Gate = null)
+{
+    /// <summary>The two front corners on the ground, a little in from the sides and <paramref name="ahead"/> before the front.</summary>
+    public IEnumerable<Vector3> FrontCorners(float ahead)
+    {
+        var front = Center.Z - Size.Y / 2 - ahead;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            yield return new Vector3(Center.X + side * (Size.X / 2 - 0.4f), 0, front);
+        }
+    }
+}

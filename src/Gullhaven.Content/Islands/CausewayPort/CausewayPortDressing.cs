@@ -121,28 +121,10 @@ internal static class CausewayPortDressing
 
     private static void Sea(IslandKit kit)
     {
-        foreach (
-            var (x, z) in new[]
-            {
-                (8f, 18f),
-                (-14f, 20f),
-                (30f, 24f),
-                (-36f, 15f),
-                (16f, 30f),
-                (-4f, 32f),
-            }
-        )
-        {
-            var buoy = kit.Prop(Prop.Buoy, kit.Dressing, new Vector3(x, 0, z), isStatic: false);
-            buoy.Add(
-                new Bobbing
-                {
-                    Phase = x * 0.37f,
-                    Height = 0.1f,
-                    Sway = 5,
-                }
-            );
-        }
+        kit.Buoys(
+            kit.Dressing,
+            [(8f, 18f), (-14f, 20f), (30f, 24f), (-36f, 15f), (16f, 30f), (-4f, 32f)]
+        );
     }
 
     /// <summary>The groups the plan's points reveal, each with what it puts on the quay.</summary>
@@ -247,14 +229,9 @@ internal static class CausewayPortDressing
     private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
     {
         var g = kit.RevealGroup(id);
-        var front = plot.Center.Z - plot.Size.Y / 2 - 0.6f;
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var corner in plot.FrontCorners(0.6f))
         {
-            kit.Prop(
-                Prop.Planter,
-                g,
-                new Vector3(plot.Center.X + side * (plot.Size.X / 2 - 0.4f), 0, front)
-            );
+            kit.Prop(Prop.Planter, g, corner);
         }
     }
 

@@ -95,9 +95,9 @@ internal static class CoralKeyDressing
             }
         }
 
-        foreach (
-            var (x, z) in new[]
-            {
+        kit.Buoys(
+            d,
+            [
                 (8f, 16f),
                 (14f, 22f),
                 (-12f, 17f),
@@ -106,19 +106,8 @@ internal static class CoralKeyDressing
                 (3f, 26f),
                 (-8f, 30f),
                 (20f, 30f),
-            }
-        )
-        {
-            var buoy = kit.Prop(Prop.Buoy, d, new Vector3(x, 0, z), isStatic: false);
-            buoy.Add(
-                new Bobbing
-                {
-                    Phase = x * 0.37f,
-                    Height = 0.1f,
-                    Sway = 5,
-                }
-            );
-        }
+            ]
+        );
 
         ShoreLife.LeapingFish(kit, new Vector3(-20, 0, 11), 70);
     }
@@ -519,15 +508,9 @@ internal static class CoralKeyDressing
     private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
     {
         var g = kit.RevealGroup(id);
-        var front = plot.Center.Z - plot.Size.Y / 2 - 0.8f;
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var corner in plot.FrontCorners(0.8f))
         {
-            kit.Solid(
-                Prop.Planter,
-                g,
-                new Vector3(plot.Center.X + side * (plot.Size.X / 2 - 0.4f), 0, front),
-                new Vector3(0.9f, 1, 0.9f)
-            );
+            kit.Solid(Prop.Planter, g, corner, new Vector3(0.9f, 1, 0.9f));
         }
     }
 

@@ -246,28 +246,7 @@ internal static class GrandTerminalDressing
             }
         }
 
-        foreach (
-            var (x, z) in new[]
-            {
-                (-14f, 18f),
-                (-36f, 14f),
-                (12f, 22f),
-                (-22f, 28f),
-                (48f, 16f),
-                (2f, 30f),
-            }
-        )
-        {
-            var buoy = kit.Prop(Prop.Buoy, d, new Vector3(x, 0, z), isStatic: false);
-            buoy.Add(
-                new Bobbing
-                {
-                    Phase = x * 0.37f,
-                    Height = 0.1f,
-                    Sway = 5,
-                }
-            );
-        }
+        kit.Buoys(d, [(-14f, 18f), (-36f, 14f), (12f, 22f), (-22f, 28f), (48f, 16f), (2f, 30f)]);
     }
 
     /// <summary>What each purchase point reveals, in its own group, so wiring a point is naming its group.</summary>
@@ -380,15 +359,17 @@ internal static class GrandTerminalDressing
     private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
     {
         var g = kit.RevealGroup(id);
-        var front = plot.Center.Z - plot.Size.Y / 2 - 0.8f;
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var corner in plot.FrontCorners(0.8f))
         {
             var node = kit.Variant(
                 "Grand Terminal potted fir",
                 () => TerminalModels.SnowyFir(1.6f),
                 Footing.Ground,
                 g,
-                new Vector3(plot.Center.X + side * (plot.Size.X / 2 - 0.4f), plot.Center.Y, front)
+                corner with
+                {
+                    Y = plot.Center.Y,
+                }
             );
             node.LocalScale = new Vector3(0.55f);
             kit.Block(node, new Vector3(0.9f, 1, 0.9f));

@@ -66,29 +66,10 @@ internal static class GullQuayDressing
             HarbourLight(kit, d, new Vector3(x - 1.05f, 0, PierLength - 0.5f));
         }
 
-        foreach (
-            var (x, z) in new[]
-            {
-                (9f, 15f),
-                (15f, 22f),
-                (-13f, 17f),
-                (35f, 14f),
-                (-35f, 12f),
-                (3f, 25f),
-                (-6f, 30f),
-            }
-        )
-        {
-            var buoy = kit.Prop(Prop.Buoy, d, new Vector3(x, 0, z), isStatic: false);
-            buoy.Add(
-                new Bobbing
-                {
-                    Phase = x * 0.37f,
-                    Height = 0.1f,
-                    Sway = 5,
-                }
-            );
-        }
+        kit.Buoys(
+            d,
+            [(9f, 15f), (15f, 22f), (-13f, 17f), (35f, 14f), (-35f, 12f), (3f, 25f), (-6f, 30f)]
+        );
 
         ShoreLife.Gull(kit, new Vector3(Piers[0], 0, 5.5f), 4.5f);
 
@@ -537,14 +518,9 @@ internal static class GullQuayDressing
     {
         var g = kit.RevealGroup(id);
         var front = plot.Center.Z - plot.Size.Y / 2 - 0.8f;
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var corner in plot.FrontCorners(0.8f))
         {
-            kit.Solid(
-                Prop.Planter,
-                g,
-                new Vector3(plot.Center.X + side * (plot.Size.X / 2 - 0.4f), 0, front),
-                new Vector3(0.9f, 1, 0.9f)
-            );
+            kit.Solid(Prop.Planter, g, corner, new Vector3(0.9f, 1, 0.9f));
         }
 
         // Not merged: it goes with the fenced lot once the venue stands there.
