@@ -178,6 +178,8 @@ internal sealed class DesktopHost(
         );
         app.Logger.AddSink(WriteLog);
         app.Ui.Fonts = metrics;
+        // Before anything is built, so the art kit makes the plain builds the low quality draws.
+        app.Rendering.ReducesFarDetail = quality == Quality.Low;
         // Taps shorter than a frame reach the game where the window library lets them be seen.
         PressCounter.Install();
         app.Input.Source = new WindowInput();
@@ -192,10 +194,12 @@ internal sealed class DesktopHost(
         app.Scenes.SceneLoaded += scene =>
         {
             var meshes = StaticBatcher.Batch(scene).Select(r => r.Mesh!);
-            // At low quality the far copies are what is drawn; they are made while the
-            // merged scenery still has its data.
+            // At low quality the plain builds and their far copies are what is drawn; the
+            // copies are made while the plain builds still have their data.
             merged.AddRange(
-                renderer.Quality == Quality.Low ? meshes.Select(MeshDetail.Coarse) : meshes
+                renderer.Quality == Quality.Low
+                    ? meshes.SelectMany(m => new[] { m.Plain, MeshDetail.Coarse(m.Plain) })
+                    : meshes
             );
             trimAfterFrame = true;
         };

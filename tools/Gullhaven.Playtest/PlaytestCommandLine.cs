@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Gullhaven.Desktop.CommandLine;
 using Gullhaven.Playtest.Play;
 using Gullhaven.Playtest.Shots;
 using Gullhaven.Playtest.Stage;
@@ -405,11 +406,19 @@ public static class PlaytestCommandLine
                 "Take only the shots whose names begin with one of these, separated by commas",
             HelpName = "NAME[,NAME]",
         };
-        var command = new Command("shots", "Write pictures from the real renderer at high quality")
+        var quality = new Option<string>("--quality")
+        {
+            Description = "The renderer's quality: high, or low as a machine without a GPU draws",
+            HelpName = "high|low",
+            DefaultValueFactory = _ => "high",
+        };
+        quality.AcceptOnlyFromAmong("high", "low");
+        var command = new Command("shots", "Write pictures from the real renderer")
         {
             outDir,
             size,
             only,
+            quality,
         };
         command.SetAction(parsed =>
         {
@@ -444,7 +453,8 @@ public static class PlaytestCommandLine
                             Path.Combine(root, ShotTaker.SizeName(s.Width, s.Height)),
                             s.Width,
                             s.Height,
-                            error
+                            error,
+                            parsed.GetValue(quality) == "low" ? Quality.Low : Quality.High
                         ).TakeAll(shots)
                     );
                     var result = ShotResult.Merge(root, [.. results]);

@@ -49,6 +49,13 @@ public sealed class ArtKit
         if (!meshes.TryGetValue(name, out var mesh))
         {
             mesh = build().ToMesh(name);
+            // Made now, not kept as a recipe: the kit outlives the scene that first asked,
+            // which a recipe may hold. Only the low quality draws it.
+            if (App.HasCurrent && App.Current.Rendering.ReducesFarDetail)
+            {
+                mesh.SetPlain(PlainDetail.Plain(name, build));
+            }
+
             meshes[name] = mesh;
         }
 

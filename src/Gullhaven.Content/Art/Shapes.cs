@@ -52,7 +52,7 @@ public static partial class Shapes
             0.0001f,
             MathF.Min(radius, MathF.Min(half.X, MathF.Min(half.Y, half.Z)))
         );
-        if (edgeSegments == 1)
+        if (edgeSegments == 1 || PlainDetail.Chamfers(radius))
         {
             return Chamfered(half, radius, color);
         }
@@ -278,8 +278,13 @@ public static partial class Shapes
         int segments
     )
     {
-        var b = new MeshBuilder();
         var n = profile.Count;
+        if (PlainDetail.IsOn && n > 0)
+        {
+            segments = PlainDetail.Around(segments, profile.Max(p => MathF.Abs(p.X)));
+        }
+
+        var b = new MeshBuilder();
         var ring = segments + 1;
         for (var i = 0; i < n; i++)
         {
@@ -403,6 +408,7 @@ public static partial class Shapes
     )
     {
         var profile = new List<Vector2>();
+        tubeSegments = PlainDetail.Around(tubeSegments, tube);
         for (var i = 0; i <= tubeSegments; i++)
         {
             var a = MathF.Tau * i / tubeSegments + MathF.PI / 2;
@@ -494,6 +500,7 @@ public static partial class Shapes
         int steps = 5
     )
     {
+        steps = PlainDetail.Along(steps, radius, toDegrees - fromDegrees);
         for (var i = 0; i <= steps; i++)
         {
             var a = MathX.Lerp(fromDegrees, toDegrees, i / (float)steps) * MathX.Deg2Rad;

@@ -20,6 +20,14 @@ public static partial class Shapes
         int segments = TubeSegments
     )
     {
+        if (PlainDetail.IsOn && path.Count > 1)
+        {
+            segments = PlainDetail.Around(
+                segments,
+                Enumerable.Range(0, path.Count).Max(i => radius(i / (float)(path.Count - 1)))
+            );
+        }
+
         var b = new MeshBuilder();
         var ring = segments + 1;
         var tangent = Tangent(path, 0);

@@ -93,6 +93,36 @@ public sealed class Mesh
 
     internal int FarCopyVersion { get; set; }
 
+    /// <summary>
+    /// How a plainer build of the same model is made: drawn in this mesh's place where far
+    /// detail is reduced, and built the first time it is asked for.
+    /// </summary>
+    public void SetPlainBuild(Func<Mesh> build)
+    {
+        plainBuild = build;
+        plain = null;
+    }
+
+    /// <summary>Gives the plainer build, made already: a mesh that outlives its recipe's captures.</summary>
+    public void SetPlain(Mesh made)
+    {
+        plainBuild = null;
+        plain = made;
+    }
+
+    /// <summary>
+    /// The plainer build of this model; the mesh itself when it has none, or when it was
+    /// changed or is shaped by blend weights, which the plain build would not follow.
+    /// </summary>
+    public Mesh Plain =>
+        Version > 0 || BlendShapes.Count > 0 ? this
+        : plain is not null ? plain
+        : plainBuild is null ? this
+        : plain = plainBuild();
+
+    private Func<Mesh>? plainBuild;
+    private Mesh? plain;
+
     public int BlendShapeIndex(string name) => BlendShapes.FindIndex(b => b.Name == name);
 
     public void SetData(

@@ -112,8 +112,9 @@ public sealed class RenderWorld
     public const float FarDistance = 14;
 
     /// <summary>
-    /// What stands past <see cref="FarDistance"/> is listed with its coarse (<see cref="MeshDetail"/>)
-    /// copy: the low quality, whose renderer has little to spare for geometry.
+    /// Meshes are listed with their plain build (<see cref="Mesh.Plain"/>), and what stands past
+    /// <see cref="FarDistance"/> with its coarse (<see cref="MeshDetail"/>) copy of it: the low
+    /// quality, whose renderer has little to spare for geometry.
     /// </summary>
     public bool ReducesFarDetail { get; set; }
 
@@ -195,7 +196,7 @@ public sealed class RenderWorld
                 continue;
             }
 
-            var mesh = m.Mesh;
+            var mesh = ReducesFarDetail ? m.Mesh.Plain : m.Mesh;
             if (
                 ReducesFarDetail
                 && mesh.TriangleCount >= MeshDetail.MinTriangles

@@ -17,6 +17,9 @@ public static class StaticBatcher
     /// <summary>Vertices per merged mesh, so each fits 16-bit indices.</summary>
     public const int MaxVertices = 65000;
 
+    /// <summary>What a merged renderer's node and mesh are named by, before the material's name.</summary>
+    public const string MergedName = "Static batch";
+
     /// <summary>Merges the active static mesh renderers under the scene's roots; returns the merged renderers.</summary>
     public static List<MeshRenderer> Batch(Scene scene)
     {
@@ -104,22 +107,52 @@ public static class StaticBatcher
         }
     }
 
-    /// <summary>Bakes each source's world pose and tint into one mesh at the origin.</summary>
+    /// <summary>
+    /// Bakes each source's world pose and tint into one mesh at the origin; its plain build
+    /// bakes the sources' plain builds the same way, when the low quality first asks for it.
+    /// </summary>
     private static MeshRenderer Merge(Scene scene, Material material, List<MeshRenderer> sources)
     {
-        var vertexCount = sources.Sum(s => s.Mesh!.VertexCount);
-        var indexCount = sources.Sum(s => s.Mesh!.Indices.Length);
+        var name = $"{MergedName} ({material.Name})";
+        var mesh = Bake(name, sources, s => s.Mesh!);
+        mesh.SetPlainBuild(() =>
+            sources.Any(s => s.Mesh!.Plain != s.Mesh)
+                ? Bake(name + " (plain)", sources, s => s.Mesh!.Plain)
+                : mesh
+        );
+        foreach (var source in sources)
+        {
+            source.Enabled = false;
+        }
+
+        var node = scene.Create(name);
+        var merged = node.Add<MeshRenderer>();
+        merged.Mesh = mesh;
+        merged.Material = material;
+        merged.CastShadows = sources[0].CastShadows;
+        merged.IsStatic = true;
+        return merged;
+    }
+
+    private static Mesh Bake(
+        string name,
+        List<MeshRenderer> sources,
+        Func<MeshRenderer, Mesh> meshOf
+    )
+    {
+        var vertexCount = sources.Sum(s => meshOf(s).VertexCount);
+        var indexCount = sources.Sum(s => meshOf(s).Indices.Length);
         var positions = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var colors = new Color[vertexCount];
         var indices = new int[indexCount];
-        var anyUvs = sources.Any(s => s.Mesh!.Uvs is not null);
+        var anyUvs = sources.Any(s => meshOf(s).Uvs is not null);
         var uvs = anyUvs ? new Vector2[vertexCount] : null;
         var v = 0;
         var i = 0;
         foreach (var source in sources)
         {
-            var mesh = source.Mesh!;
+            var mesh = meshOf(source);
             var world = source.Node.WorldMatrix;
             var normalMatrix = Matrix4x4.Transpose(MathX.Inverse(world));
             for (var k = 0; k < mesh.VertexCount; k++)
@@ -145,26 +178,9 @@ public static class StaticBatcher
 
             v += mesh.VertexCount;
             i += mesh.Indices.Length;
-            source.Enabled = false;
         }
 
-        var node = scene.Create($"Static batch ({material.Name})");
-        var merged = node.Add<MeshRenderer>();
-        merged.Mesh = new Mesh(
-            $"Static batch ({material.Name})",
-            positions,
-            normals,
-            colors,
-            indices,
-            uvs
-        )
-        {
-            GpuOnly = true,
-        };
-        merged.Material = material;
-        merged.CastShadows = sources[0].CastShadows;
-        merged.IsStatic = true;
-        return merged;
+        return new Mesh(name, positions, normals, colors, indices, uvs) { GpuOnly = true };
     }
 
     private sealed class Group(Material material)

@@ -177,4 +177,37 @@ public sealed class StaticBatcherTests
         Assert.Throws<InvalidOperationException>(kit.DropData);
         Assert.Equal(3, kit.Positions.Length);
     }
+
+    [Fact]
+    public void The_merged_plain_build_bakes_each_piece_plain_build_in_its_place()
+    {
+        using var t = new TestApp();
+        var stone = new Material("Stone");
+        var quad = new Mesh(
+            "Quad",
+            [new(0, 0, 0), new(0, 0, 1), new(1, 0, 1), new(1, 0, 0)],
+            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            [Color.White, Color.White, Color.White, Color.White],
+            [0, 1, 2, 0, 2, 3]
+        );
+        quad.SetPlainBuild(() => Triangle("Quad (plain)"));
+        Add(t.Scene, "Quad", quad, stone, new Vector3(2, 0, 3), Quaternion.Identity);
+        Add(t.Scene, "Tri", Triangle("Tri"), stone, new Vector3(4, 0, 3), Quaternion.Identity);
+        var merged = Assert.Single(StaticBatcher.Batch(t.Scene)).Mesh!;
+
+        var plain = merged.Plain;
+
+        Assert.Equal(3, merged.TriangleCount);
+        Assert.Equal(2, plain.TriangleCount);
+        Assert.True(plain.GpuOnly);
+        Assert.Equal(new Vector3(2, 0, 3), plain.Positions[0]);
+        Assert.Equal(new Vector3(5, 0, 3), plain.Positions[5]);
+
+        // With no piece plainer than itself, the merged mesh is its own plain build.
+        using var other = new TestApp();
+        Add(other.Scene, "A", Triangle("Tri"), stone, Vector3.Zero, Quaternion.Identity);
+        Add(other.Scene, "B", Triangle("Tri"), stone, Vector3.One, Quaternion.Identity);
+        var whole = Assert.Single(StaticBatcher.Batch(other.Scene)).Mesh!;
+        Assert.Same(whole, whole.Plain);
+    }
 }

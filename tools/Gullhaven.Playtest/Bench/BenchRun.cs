@@ -34,6 +34,7 @@ public sealed record BenchReport(
     int? DrawCalls,
     int? DrawnTriangles,
     int MostViewTriangles,
+    ViewKinds MostViewKinds,
     IReadOnlyList<double> FrameMsByIsland,
     IReadOnlyList<int> MostViewTrianglesBought,
     IReadOnlyList<int> MostViewTrianglesFirstFound
@@ -69,7 +70,7 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
     {
         var byIsland = new List<double>();
         var boughtViews = new List<HeaviestView>();
-        var firstViews = new List<int>();
+        var firstViews = new List<HeaviestView>();
         var aspect = width / (float)height;
         for (var island = 0; island < IslandRoster.Maps.Count; island++)
         {
@@ -80,7 +81,7 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
             }
 
             using var found = BoughtIsland.Open(island, width, height, firstFound: true);
-            firstViews.Add(ViewWalk.Walk(found.Host, aspect).Triangles);
+            firstViews.Add(ViewWalk.Walk(found.Host, aspect));
         }
 
         var busiest = byIsland.IndexOf(byIsland.Max());
@@ -105,6 +106,7 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
             ? Draw(run, boughtViews[busiest].At)
             : null;
         var boughtTriangles = boughtViews.Select(v => v.Triangles).ToList();
+        var most = boughtViews.Concat(firstViews).MaxBy(v => v.Triangles);
         return new BenchReport(
             busiest,
             frames.MeanMs,
@@ -120,10 +122,11 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
             draw?.HeaviestMs / draw?.ReferenceMs,
             draw?.Calls,
             draw?.Triangles,
-            Math.Max(boughtTriangles.Max(), firstViews.Max()),
+            most.Triangles,
+            most.Kinds,
             byIsland,
             boughtTriangles,
-            firstViews
+            [.. firstViews.Select(v => v.Triangles)]
         );
     }
 
@@ -265,7 +268,9 @@ internal sealed class BoughtIsland : IDisposable
             GameContent.Register
         );
         var run = new BoughtIsland(folder, host, island + Stage.Stager.FirstIslandScene);
-        // As the window does: the scenery is merged once the scene is built.
+        // As the window does at low quality: plain builds made, the scenery merged once the
+        // scene is built.
+        host.App.Rendering.ReducesFarDetail = true;
         host.App.Scenes.SceneLoaded += scene => StaticBatcher.Batch(scene);
         using (host.App.Enter())
         {

@@ -6,8 +6,8 @@ using Gullhaven.Game.Player.Movement;
 
 namespace Gullhaven.Playtest.Bench;
 
-/// <summary>The heaviest view met on a walk: how many triangles it lists, and where the player stood.</summary>
-public readonly record struct HeaviestView(int Triangles, Vector3 At);
+/// <summary>The heaviest view met on a walk: how many triangles it lists, by kind, and where the player stood.</summary>
+public readonly record struct HeaviestView(int Triangles, Vector3 At, ViewKinds Kinds);
 
 /// <summary>
 /// Stands the player on every point of a grid over the island's walkable ground, lets the
@@ -29,24 +29,29 @@ internal static class ViewWalk
         var frame = new RenderFrame();
         // As the low quality draws.
         host.In(() => app.Rendering.ReducesFarDetail = true);
-        var heaviest = new HeaviestView(0, Vector3.Zero);
+        var heaviest = new HeaviestView(0, Vector3.Zero, default);
         foreach (var at in points)
         {
             host.In(() => StandAt(app, at));
             host.Run(SettleSeconds);
-            var triangles = host.In(() =>
+            var view = host.In(() =>
             {
                 if (app.Rendering.MainCamera is not { IsActiveAndEnabled: true } camera)
                 {
-                    return 0;
+                    return new HeaviestView(0, at, default);
                 }
 
                 app.Rendering.Collect(camera, aspect, frame);
-                return frame.Triangles();
+                var triangles = frame.Triangles();
+                return new HeaviestView(
+                    triangles,
+                    at,
+                    triangles > heaviest.Triangles ? ViewKinds.Of(frame) : default
+                );
             });
-            if (triangles > heaviest.Triangles)
+            if (view.Triangles > heaviest.Triangles)
             {
-                heaviest = new HeaviestView(triangles, at);
+                heaviest = view;
             }
         }
 

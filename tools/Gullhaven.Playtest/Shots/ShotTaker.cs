@@ -16,10 +16,16 @@ namespace Gullhaven.Playtest.Shots;
 /// <summary>
 /// The <c>shots</c> verb: opens a window (a virtual display will do), plays each shot's
 /// staged island headless to the moment of the picture, draws it with the game's renderer
-/// at high quality and writes it as a PNG. A fixed seed and a staged save keep the pictures
-/// the same from run to run.
+/// at the quality asked (high unless told) and writes it as a PNG. A fixed seed and a staged
+/// save keep the pictures the same from run to run.
 /// </summary>
-public sealed class ShotTaker(string outDirectory, int width, int height, TextWriter error)
+public sealed class ShotTaker(
+    string outDirectory,
+    int width,
+    int height,
+    TextWriter error,
+    Quality quality = Quality.High
+)
 {
     /// <summary>The sizes a reviewer needs: a desktop window and a tall phone-like one.</summary>
     public static readonly IReadOnlyList<string> DefaultSizes = ["1280x800", "540x960"];
@@ -74,7 +80,7 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
         try
         {
             using var metrics = new FontMetrics();
-            using var renderer = new GameRenderer(Quality.High, metrics);
+            using var renderer = new GameRenderer(quality, metrics);
             foreach (var shot in shots ?? ShotList.All)
             {
                 try
@@ -118,6 +124,10 @@ public sealed class ShotTaker(string outDirectory, int width, int height, TextWr
             var app = host.App;
             app.ExceptionRaised += (e, where) => exceptions.Add($"{where}: {e.Message}");
             app.Ui.Fonts = metrics;
+            // As the window does: the low quality's plain builds made, the scenery merged
+            // once the scene is built.
+            app.Rendering.ReducesFarDetail = renderer.Quality == Quality.Low;
+            app.Scenes.SceneLoaded += scene => StaticBatcher.Batch(scene);
             using (app.Enter())
             {
                 app.Scenes.Load(0);

@@ -184,9 +184,13 @@ public sealed class CharacterBuilder(Material material)
     {
         if (!meshes.TryGetValue(key, out var held) || !held.TryGetTarget(out var mesh))
         {
-            var b = make();
-            mesh = (yOffset == 0 ? b : new MeshBuilder().Add(b, new Vector3(0, yOffset, 0))).ToMesh(
-                key
+            mesh = PlainDetail.Both(
+                key,
+                () =>
+                {
+                    var b = make();
+                    return yOffset == 0 ? b : new MeshBuilder().Add(b, new Vector3(0, yOffset, 0));
+                }
             );
             SweepGone();
             meshes[key] = new WeakReference<Mesh>(mesh);

@@ -32,7 +32,9 @@ public sealed class IslandChangeTests : IDisposable
         host = new HeadlessHost(new AppOptions { DataDirectory = folder }, GameContent.Register);
         var errors = new List<string>();
         host.App.ExceptionRaised += (e, where) => errors.Add($"{where}: {e}");
-        // As the window does: the merged meshes are the scene's own, made anew each load.
+        // As the window does at low quality: the kit makes plain builds, and the merged meshes
+        // are the scene's own, made anew each load.
+        host.App.Rendering.ReducesFarDetail = true;
         host.App.Scenes.SceneLoaded += scene => StaticBatcher.Batch(scene);
         using (host.App.Enter())
         {

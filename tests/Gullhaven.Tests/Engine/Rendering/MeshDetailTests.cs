@@ -55,4 +55,31 @@ public sealed class MeshDetailTests
 
         Assert.InRange(frame.Triangles(), 1, full / 2);
     }
+
+    [Fact]
+    public void A_near_mesh_is_listed_as_its_plain_build_only_when_far_detail_is_reduced()
+    {
+        Mesh? full = null;
+        using var t = new TestApp(scene =>
+        {
+            scene.Create("Camera").Add<Camera>();
+            var near = scene.Create("Ball");
+            near.Position = new Vector3(0, 0, RenderWorld.FarDistance / 2);
+            var r = near.Add<MeshRenderer>();
+            full = PlainDetail.Both("ball", () => Shapes.Sphere(0.3f, Color.White, 48));
+            r.Mesh = full;
+            r.Material = new Material("ball");
+        });
+        var frame = new RenderFrame();
+        var camera = t.App.Rendering.MainCamera!;
+
+        t.App.Rendering.Collect(camera, 1.6f, frame);
+        Assert.Same(full, Assert.Single(frame.Opaque).Mesh);
+        t.App.Rendering.ReducesFarDetail = true;
+        t.App.Rendering.Collect(camera, 1.6f, frame);
+
+        var listed = Assert.Single(frame.Opaque).Mesh;
+        Assert.Same(full!.Plain, listed);
+        Assert.InRange(listed.TriangleCount, 1, full.TriangleCount / 2);
+    }
 }

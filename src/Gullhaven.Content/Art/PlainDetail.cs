@@ -1,0 +1,82 @@
+using Gullhaven.Engine.Rendering;
+
+namespace Gullhaven.Content.Art;
+
+/// <summary>
+/// While one is open on a thread, the shapes built there come out plainer: round solids,
+/// tubes and arcs get only the segments that keep each facet within <see cref="Tolerance"/>
+/// of the true curve, and small box roundings become one chamfer. The low quality draws
+/// these builds in place of the full ones; at the game's distance they read the same, for a
+/// fraction of the triangles.
+/// </summary>
+public readonly struct PlainDetail : IDisposable
+{
+    /// <summary>How far a plain facet may stray from the curve, in metres: under half a pixel at the game's distance.</summary>
+    public const float Tolerance = 0.012f;
+
+    /// <summary>Fewest segments round a plain solid, so a small one still reads as round.</summary>
+    public const int MinAround = 6;
+
+    /// <summary>Fewest steps along a plain arc.</summary>
+    public const int MinAlong = 2;
+
+    /// <summary>Box roundings up to this radius become a chamfer: it strays under <see cref="Tolerance"/> and a half.</summary>
+    public const float ChamferRadius = 0.06f;
+
+    [ThreadStatic]
+    private static int open;
+
+    public static bool IsOn => open > 0;
+
+    public static PlainDetail Begin()
+    {
+        open++;
+        return default;
+    }
+
+    public void Dispose() => open = Math.Max(0, open - 1);
+
+    /// <summary>Segments round a solid or a tube of this radius; what was asked while not plain, and never more.</summary>
+    public static int Around(int segments, float radius) =>
+        IsOn ? Math.Min(segments, Math.Max(MinAround, FullCircle(radius))) : segments;
+
+    /// <summary>Steps along an arc of this radius through this many degrees; what was asked while not plain, and never more.</summary>
+    public static int Along(int steps, float radius, float degrees) =>
+        IsOn
+            ? Math.Min(
+                steps,
+                Math.Max(
+                    MinAlong,
+                    (int)MathF.Ceiling(FullCircle(radius) * MathF.Abs(degrees) / 360)
+                )
+            )
+            : steps;
+
+    /// <summary>Whether a box rounding of this radius is cut as a chamfer.</summary>
+    public static bool Chamfers(float radius) => IsOn && radius <= ChamferRadius;
+
+    /// <summary>Segments a whole circle needs for its facets to stray no more than the tolerance.</summary>
+    private static int FullCircle(float radius) =>
+        radius <= Tolerance
+            ? MinAround
+            : (int)MathF.Ceiling(MathF.PI / MathF.Acos(1 - Tolerance / radius));
+
+    /// <summary>
+    /// The full mesh of a model, its plain build made from the same recipe when the low
+    /// quality first draws it. The recipe is kept as long as the mesh: it must hold nothing
+    /// that should go before the mesh does.
+    /// </summary>
+    public static Mesh Both(string name, Func<MeshBuilder> build)
+    {
+        var mesh = build().ToMesh(name);
+        mesh.SetPlainBuild(() => Plain(name, build));
+        return mesh;
+    }
+
+    /// <summary>The plain build of a model, made now.</summary>
+    public static Mesh Plain(string name, Func<MeshBuilder> build)
+    {
+        using var plain = Begin();
+        return build().ToMesh(name + " (plain)");
+    }
+}
