@@ -1,10 +1,15 @@
 #!/usr/bin/env python3
 """Kills the real game window with SIGKILL at random moments and checks the save after each kill.
 
-Each round starts the game on the data folder under its own Xvfb, plays it with random
-pointer drags and taps (the player walks, steps on price markers and presses what is
-under the pointer; the daily rewards window, which covers a launch until it is claimed
-and closed, is claimed and closed), and kills it. While it runs, the store on disk is
+Each round starts the game on the data folder under its own Xvfb, on the save as it was
+given (with --carry-on, on what the kill before left), plays it with the pointer as a
+player would, and kills it. The daily rewards window, which covers a launch
+until it is claimed and closed, is claimed and closed: a panel is found by its cream card
+in the middle of the window and closed by its cross or Escape, an advertisement card by the
+blue it fills the window with and closed by its CLOSE.
+Most walks are aimed: the screen is looked at, the nearest price marker found by its
+dark blue plate, and the stick held toward it until the player stands on it and pays;
+the rest are random drags, so that the player also roams. While it runs, the store on disk is
 read every few milliseconds: what a read finds whole is what has been flushed. The kill
 comes at a random moment within a second after a new purchase reaches the disk, the
 moment a lost write would hurt most; a round without a purchase by --max-seconds is
@@ -12,7 +17,7 @@ killed then. After the kill the store that the next launch would load must be wh
 must still hold every purchase that a read found before the kill. The last line counts
 the kills that came within a second of a purchase reaching the disk.
 
-    tools/sigkill-soak.py GAME DATA_DIR [--kills 50] [--display 99] [--seed N] [--money N]
+    tools/sigkill-soak.py GAME DATA_DIR [--kills 50] [--display N] [--seed N] [--money N] [--carry-on]
 
 GAME is the built game: the `gullhaven` executable or `gullhaven.dll` of
 src/Gullhaven.Desktop. DATA_DIR holds the save to play on (for one mid-game, let the
@@ -34,16 +39,46 @@ import time
 STORE = "prefs.json"
 # The next launch loads these in this order when the one before is missing or damaged.
 LOAD_ORDER = [STORE, STORE + ".tmp", STORE + ".bak"]
+# What a round starts from: the store in each of its forms and the quest countdown.
+SAVE_FILES = LOAD_ORDER + ["quest_timer.dat"]
 PURCHASE = re.compile(r"^Stage\d+Ownership(?!P)")
 MONEY = "CurrencyMoney"
 SCREEN = (1400, 1000)
 # Where the daily rewards window's claim button and cross lie in the game's 1280x800 window.
 DAILY_CLAIM = (638, 614)
 DAILY_CROSS = (819, 119)
+# An advertisement card fills the window with this blue; its CLOSE lies here in the window.
+AD_BLUE = (22, 144, 212)
+AD_CLOSE = (640, 604)
+# Share of the window in the card's blue that means the card is up.
+AD_SHARE = 0.4
+# Share of the middle of the window in a panel's cream that means a panel is up.
+PANEL_SHARE = 0.2
 # A launch takes this long at most before the window shows the map.
 DAILY_SECONDS = 45
 # A kill this close after a purchase reached the disk counts as one that tests it.
 NEAR_PURCHASE = 1.0
+# The screen is looked at this much smaller: enough to find a marker, quick to read.
+LOOK_SCALE = 4
+# A price marker's plate: a dark blue, bluer than it is green and greener than it is red.
+PLATE = dict(red=(10, 75), green=(35, 95), blue=(55, 120), blue_over_red=25, blue_over_green=10)
+# Plate pixels (of the smaller picture, in a block of 18 by 18) that make a marker rather
+# than a dark counter or a coat.
+PLATE_PIXELS = 160
+# The player's feet stand about here in the window, as a share of its width and height.
+PLAYER_AT = (0.5, 0.48)
+# Left out of the look: the heads-up display's bands at the top and right, and the map button.
+HUD_TOP, HUD_RIGHT, HUD_BOTTOM = 0.16, 0.12, 0.14
+# An aimed walk: at most this many steps, each at most this long, then a pause for the
+# camera to come back over the player; the player covers about this many pixels a second.
+AIM_STEPS = 8
+AIM_LONGEST_STEP = 1.2
+CAMERA_SETTLE = 0.6
+WALK_PIXELS_PER_SECOND = 260
+# The player stands on the marker when its middle is this share of the width away.
+ON_MARKER = 0.05
+# Share of walks aimed at a marker; the others are random drags.
+AIMED = 0.8
 
 
 def read_store(path):
@@ -78,6 +113,18 @@ def store_to_load(folder):
     return None, None
 
 
+def put_back(folder, files):
+    """Puts the save's files back as they were given, and takes away what a round added."""
+    for name in SAVE_FILES:
+        path = os.path.join(folder, name)
+        if name in files:
+            with open(path + ".soak", "wb") as f:
+                f.write(files[name])
+            os.replace(path + ".soak", path)
+        elif os.path.exists(path):
+            os.remove(path)
+
+
 def raise_money(folder, money):
     """Gives the store the next launch loads at least this much money, so that walks buy."""
     name, store = store_to_load(folder)
@@ -88,6 +135,84 @@ def raise_money(folder, money):
     with open(path + ".soak", "w", encoding="utf-8") as f:
         json.dump(store, f)
     os.replace(path + ".soak", path)
+
+
+def nearest_plate(pixels, window):
+    """In a picture of the screen LOOK_SCALE times smaller, as RGB bytes, where on the screen
+    the price marker nearest the player lies, or None when none shows."""
+    _, wx, wy, ww, wh = window
+    sw, sh = SCREEN[0] // LOOK_SCALE, SCREEN[1] // LOOK_SCALE
+    if len(pixels) < sw * sh * 3:
+        return None
+    x0, x1 = wx // LOOK_SCALE, (wx + int(ww * (1 - HUD_RIGHT))) // LOOK_SCALE
+    y0, y1 = (wy + int(wh * HUD_TOP)) // LOOK_SCALE, (wy + int(wh * (1 - HUD_BOTTOM))) // LOOK_SCALE
+    cell = 6
+    cells = {}
+    p = PLATE
+    for y in range(max(0, y0), min(sh, y1)):
+        row = y * sw * 3
+        for x in range(max(0, x0), min(sw, x1)):
+            i = row + x * 3
+            r, g, b = pixels[i], pixels[i + 1], pixels[i + 2]
+            if (
+                p["red"][0] <= r <= p["red"][1]
+                and p["green"][0] <= g <= p["green"][1]
+                and p["blue"][0] <= b <= p["blue"][1]
+                and b - r >= p["blue_over_red"]
+                and b - g >= p["blue_over_green"]
+            ):
+                c = cells.setdefault((x // cell, y // cell), [0, 0, 0])
+                c[0] += 1
+                c[1] += x
+                c[2] += y
+    px = (wx + ww * PLAYER_AT[0]) / LOOK_SCALE
+    py = (wy + wh * PLAYER_AT[1]) / LOOK_SCALE
+    best = None
+    for (cx, cy), (n, sx, sy) in cells.items():
+        # A marker is a plate across a few cells: its cell and the ones beside it together.
+        total = [n, sx, sy]
+        for dx, dy in ((1, 0), (0, 1), (1, 1), (-1, 0), (0, -1), (-1, -1), (1, -1), (-1, 1)):
+            other = cells.get((cx + dx, cy + dy))
+            if other:
+                total = [a + b for a, b in zip(total, other)]
+        if total[0] < PLATE_PIXELS:
+            continue
+        mx, my = total[1] / total[0], total[2] / total[0]
+        d = (mx - px) ** 2 + (my - py) ** 2
+        if best is None or d < best[0]:
+            best = (d, mx * LOOK_SCALE, my * LOOK_SCALE)
+    return None if best is None else (best[1], best[2])
+
+
+def advertisement_up(pixels, window):
+    """Whether an advertisement card fills the window, in a picture LOOK_SCALE times smaller."""
+    _, wx, wy, ww, wh = window
+    sw, sh = SCREEN[0] // LOOK_SCALE, SCREEN[1] // LOOK_SCALE
+    if len(pixels) < sw * sh * 3:
+        return False
+    blue = total = 0
+    for y in range(max(0, wy // LOOK_SCALE), min(sh, (wy + wh) // LOOK_SCALE), 2):
+        for x in range(max(0, wx // LOOK_SCALE), min(sw, (wx + ww) // LOOK_SCALE), 2):
+            i = (y * sw + x) * 3
+            total += 1
+            blue += all(abs(pixels[i + k] - AD_BLUE[k]) <= 24 for k in range(3))
+    return total > 0 and blue / total >= AD_SHARE
+
+
+def panel_up(pixels, window):
+    """Whether a panel's cream card covers the middle of the window, in a picture LOOK_SCALE
+    times smaller. The floor's cream is yellower: its blue is lower."""
+    _, wx, wy, ww, wh = window
+    sw, sh = SCREEN[0] // LOOK_SCALE, SCREEN[1] // LOOK_SCALE
+    if len(pixels) < sw * sh * 3:
+        return False
+    card = total = 0
+    for y in range((wy + int(wh * 0.3)) // LOOK_SCALE, (wy + int(wh * 0.8)) // LOOK_SCALE):
+        for x in range((wx + int(ww * 0.4)) // LOOK_SCALE, (wx + int(ww * 0.6)) // LOOK_SCALE):
+            i = (y * sw + x) * 3
+            total += 1
+            card += pixels[i] >= 245 and pixels[i + 1] >= 238 and pixels[i + 2] >= 225
+    return total > 0 and card / total >= PANEL_SHARE
 
 
 class Watcher(threading.Thread):
@@ -113,42 +238,138 @@ class Watcher(threading.Thread):
 
 
 class Monkey(threading.Thread):
-    """Random drags and taps in the window, as a restless player would."""
+    """The pointer of a player who buys: closes what covers the island, walks to the markers
+    it sees and stands on them, and now and then wanders."""
 
     def __init__(self, display, rng):
         super().__init__(daemon=True)
         self.env = dict(os.environ, DISPLAY=display)
         self.rng = rng
         self.stop = threading.Event()
+        # How far the walks took the player from where it started, in seconds of walking each
+        # way: walks lean back toward the start, where the next markers are.
+        self.away = [0.0, 0.0]
+
+    def walked(self, dx, dy, seconds):
+        self.away[0] += dx * seconds
+        self.away[1] += dy * seconds
 
     def xdo(self, *args):
         subprocess.run(["xdotool", *map(str, args)], env=self.env, capture_output=True)
 
-    def click_in_game(self, x, y):
-        """A press held over a few frames at a spot of the game's window."""
+    def window(self):
+        """The game's window: its id and its place and size on the screen, or None."""
         found = subprocess.run(
             ["xdotool", "search", "--name", "^Gullhaven$"], env=self.env, capture_output=True, text=True
         )
-        window = found.stdout.split()
-        if not window:
+        ids = found.stdout.split()
+        if not ids:
+            return None
+        shape = subprocess.run(
+            ["xdotool", "getwindowgeometry", "--shell", ids[0]],
+            env=self.env,
+            capture_output=True,
+            text=True,
+        )
+        values = dict(line.split("=", 1) for line in shape.stdout.split() if "=" in line)
+        try:
+            return ids[0], int(values["X"]), int(values["Y"]), int(values["WIDTH"]), int(values["HEIGHT"])
+        except (KeyError, ValueError):
+            return None
+
+    def click_in_game(self, x, y):
+        """A press held over a few frames at a spot of the game's window."""
+        found = self.window()
+        if found is None:
             return
-        self.xdo("mousemove", "--window", window[0], x, y)
+        self.xdo("mousemove", "--window", found[0], x, y)
         self.xdo("mousedown", 1)
         time.sleep(0.3)
         self.xdo("mouseup", 1)
 
+    def nearest_marker(self, window):
+        """Where on the screen the price marker nearest the player lies, or None."""
+        return nearest_plate(self.grab(), window)
+
+    def grab(self):
+        """The screen, LOOK_SCALE times smaller, as RGB bytes."""
+        return subprocess.run(
+            ["import", "-window", "root", "-resize", f"{100 // LOOK_SCALE}%", "-depth", "8", "rgb:-"],
+            env=self.env,
+            capture_output=True,
+        ).stdout
+
+    def close_cover(self):
+        """Closes what covers the island, as a player would: an advertisement card by its CLOSE,
+        a panel by the cross where the daily rewards window has it, or else by Escape. True if
+        something was up."""
+        window = self.window()
+        if window is None:
+            return False
+        pixels = self.grab()
+        if advertisement_up(pixels, window):
+            self.click_in_game(*AD_CLOSE)
+        elif panel_up(pixels, window):
+            self.click_in_game(*DAILY_CROSS)
+            time.sleep(0.6)
+            self.xdo("keydown", "Escape")
+            time.sleep(0.15)
+            self.xdo("keyup", "Escape")
+        else:
+            return False
+        time.sleep(0.6)
+        return True
+
+    def walk_to_marker(self):
+        """Walks the player onto the nearest marker in short aimed steps; False if none shows.
+
+        The camera trails the player while they walk, so each step is short and the camera is
+        let settle on the player again before the next look."""
+        window = self.window()
+        if window is None:
+            return False
+        _, wx, wy, ww, wh = window
+        player = (wx + ww * PLAYER_AT[0], wy + wh * PLAYER_AT[1])
+        # The stick appears where the finger goes down: low in the middle, clear of the buttons.
+        down = (int(wx + ww * 0.5), int(wy + wh * 0.7))
+        for step in range(AIM_STEPS):
+            if self.stop.is_set():
+                return True
+            target = self.nearest_marker(window)
+            if target is None:
+                return step > 0
+            dx, dy = target[0] - player[0], target[1] - player[1]
+            length = (dx * dx + dy * dy) ** 0.5
+            if length < ww * ON_MARKER:
+                return True
+            self.xdo("mousemove", *down)
+            self.xdo("mousedown", 1)
+            time.sleep(0.1)
+            self.xdo("mousemove", int(down[0] + dx / length * 110), int(down[1] + dy / length * 110))
+            seconds = min(AIM_LONGEST_STEP, max(0.15, length / WALK_PIXELS_PER_SECOND))
+            time.sleep(seconds)
+            self.walked(dx / length, dy / length, seconds)
+            self.xdo("mouseup", 1)
+            time.sleep(CAMERA_SETTLE)
+        return True
+
     def run(self):
         w, h = SCREEN
         started = time.monotonic()
-        # How far the walks took the player from where it started, in seconds of walking
-        # each way: each walk leans back toward the start, where the next markers are.
-        away_x = away_y = 0.0
         while not self.stop.is_set():
-            if time.monotonic() - started < DAILY_SECONDS:
+            if time.monotonic() - started < DAILY_SECONDS and self.window() is not None:
                 # The daily rewards window covers the launch until it is claimed and closed.
                 self.click_in_game(*DAILY_CLAIM)
                 time.sleep(1.5)
-                self.click_in_game(*DAILY_CROSS)
+            if self.close_cover():
+                continue
+            if self.rng.random() < AIMED and self.walk_to_marker():
+                # On the marker: stand while it takes the money.
+                time.sleep(self.rng.uniform(2.5, 4))
+                self.xdo("keydown", "Escape")
+                time.sleep(0.15)
+                self.xdo("keyup", "Escape")
+                continue
             x = self.rng.randint(w // 5, w * 4 // 5)
             y = self.rng.randint(h // 5, h * 4 // 5)
             self.xdo("mousemove", x, y)
@@ -159,8 +380,8 @@ class Monkey(threading.Thread):
                 # A drag holds the stick in one direction: the player walks that way a little,
                 # so that it roams among the markers near where it starts instead of crossing
                 # the island at each drag.
-                dx = self.rng.uniform(-1, 1) - 0.8 * away_x
-                dy = self.rng.uniform(-1, 1) - 0.8 * away_y
+                dx = self.rng.uniform(-1, 1) - 0.8 * self.away[0]
+                dy = self.rng.uniform(-1, 1) - 0.8 * self.away[1]
                 length = max(1e-6, (dx * dx + dy * dy) ** 0.5)
                 dx, dy = dx / length, dy / length
                 self.xdo("mousemove", int(x + dx * 120), int(y + dy * 120))
@@ -169,8 +390,7 @@ class Monkey(threading.Thread):
                     if self.stop.is_set():
                         break
                     time.sleep(0.1)
-                away_x += dx * steps / 10
-                away_y += dy * steps / 10
+                self.walked(dx, dy, steps / 10)
             else:
                 time.sleep(0.2)
             self.xdo("mouseup", 1)
@@ -183,18 +403,48 @@ class Monkey(threading.Thread):
             time.sleep(self.rng.uniform(2.5, 4) if self.rng.random() < 0.7 else self.rng.uniform(0.1, 0.6))
 
 
+def start_xvfb(number):
+    """Our own Xvfb: on that display number, or on a free one that it names itself."""
+    # No reset when the last window goes: a killed game would leave the next one a display
+    # that is still starting over.
+    where = [f":{number}"] if number is not None else ["-displayfd", "1"]
+    xvfb = subprocess.Popen(
+        ["Xvfb", *where, "-screen", "0", f"{SCREEN[0]}x{SCREEN[1]}x24", "-nolisten", "tcp", "-noreset"],
+        stdout=subprocess.PIPE,
+        stderr=subprocess.DEVNULL,
+        text=True,
+    )
+    display = f":{number}" if number is not None else f":{xvfb.stdout.readline().strip()}"
+    env = dict(os.environ, DISPLAY=display)
+    for _ in range(100):
+        if xvfb.poll() is not None:
+            sys.exit(f"Xvfb could not start on {display}")
+        probe = subprocess.run(["xdotool", "getdisplaygeometry"], env=env, capture_output=True)
+        if probe.returncode == 0:
+            return xvfb, display
+        time.sleep(0.1)
+    sys.exit(f"Xvfb did not answer on {display}")
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("game", help="the built gullhaven executable or gullhaven.dll")
     parser.add_argument("data_dir", help="the data folder with the save to play on")
     parser.add_argument("--kills", type=int, default=50)
-    parser.add_argument("--display", type=int, default=99, help="Xvfb display number")
+    parser.add_argument(
+        "--display", type=int, default=None, help="Xvfb display number (a free one when left out)"
+    )
     parser.add_argument("--seed", type=int, default=None)
     parser.add_argument("--min-seconds", type=float, default=1.0)
     parser.add_argument(
         "--max-seconds", type=float, default=90.0, help="a round without a purchase is killed then"
     )
     parser.add_argument("--money", type=int, default=1_000_000)
+    parser.add_argument(
+        "--carry-on",
+        action="store_true",
+        help="play each round on what the kill before left, instead of on the save as given",
+    )
     args = parser.parse_args()
 
     rng = random.Random(args.seed)
@@ -202,34 +452,34 @@ def main():
     command = (
         ["dotnet", args.game] if args.game.endswith(".dll") else [os.path.abspath(args.game)]
     ) + ["--data-dir", folder, "--mute"]
-    display = f":{args.display}"
-    # No reset when the last window goes: a killed game would leave the next one a display
-    # that is still starting over.
-    xvfb = subprocess.Popen(
-        ["Xvfb", display, "-screen", "0", f"{SCREEN[0]}x{SCREEN[1]}x24", "-nolisten", "tcp", "-noreset"],
-        stdout=subprocess.DEVNULL,
-        stderr=subprocess.DEVNULL,
-    )
+    xvfb, display = start_xvfb(args.display)
     env = dict(os.environ, DISPLAY=display)
-    for _ in range(100):
-        if xvfb.poll() is not None:
-            sys.exit(f"Xvfb could not start on {display}")
-        probe = subprocess.run(["xdotool", "getdisplaygeometry"], env=env, capture_output=True)
-        if probe.returncode == 0:
-            break
-        time.sleep(0.1)
-    else:
-        sys.exit(f"Xvfb did not answer on {display}")
 
     raise_money(folder, args.money)
     name, store = store_to_load(folder)
     if store is None:
         sys.exit(f"{folder} holds no whole store to play on")
     seen = purchases(store)
+    # Each round starts on the save as given, so the markers near where the player starts are
+    # still there to buy; with --carry-on the rounds buy on, further and further away.
+    given = {}
+    for file in SAVE_FILES:
+        if os.path.isfile(os.path.join(folder, file)):
+            with open(os.path.join(folder, file), "rb") as f:
+                given[file] = f.read()
+    given_seen = set(seen)
     whole = kept = near = 0
     failures = []
     try:
         for round_ in range(1, args.kills + 1):
+            if round_ > 1 and not args.carry_on:
+                put_back(folder, given)
+                seen = set(given_seen)
+            if xvfb.poll() is not None:
+                # A round on a display that has gone would only count a launch that failed.
+                print(f"the display {display} went away; starting another", flush=True)
+                xvfb, display = start_xvfb(None)
+                env = dict(os.environ, DISPLAY=display)
             log = open(os.path.join(folder, "soak-game.log"), "ab")
             game = subprocess.Popen(command, env=env, stdout=log, stderr=log)
             watcher = Watcher(folder, seen)

@@ -309,7 +309,7 @@ public static class PlaytestCommandLine
         };
         var minutes = new Option<double>("--minutes")
         {
-            Description = "Game minutes the baseline plays at most while it looks for chains",
+            Description = "Game minutes each baseline plays at most while it looks for chains",
             DefaultValueFactory = _ => 30,
         };
         var parallel = new Option<int>("--parallel")
@@ -379,7 +379,19 @@ public static class PlaytestCommandLine
                 {
                     var report = new Sweep.SweepRun(options, error).Run();
                     output.WriteLine(report.ToJson());
-                    return report.Faults == 0 && report.ChainsSwept > 0 ? 0 : FailedExitCode;
+                    // A kind asked for and never met is a hole in the sweep, not a pass.
+                    foreach (var kind in report.KindsNotMet)
+                    {
+                        error.WriteLine($"sweep: no {kind} was met, so none was swept");
+                    }
+
+                    return
+                        report.Faults == 0
+                        && report.Exceptions == 0
+                        && report.ChainsSwept > 0
+                        && report.KindsNotMet.Count == 0
+                        ? 0
+                        : FailedExitCode;
                 }
             );
         });

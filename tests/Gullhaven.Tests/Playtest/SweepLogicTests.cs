@@ -28,7 +28,10 @@ public sealed class SweepLogicTests : IDisposable
             { "QuestCollected2", 0, 1, ChainKinds.Quest },
             { "QuestCollected2", 1, 0, null },
             { "currentStage", 0, 1, ChainKinds.IslandChange },
-            { "PrestigePending0", 1, 0, ChainKinds.Prestige },
+            { "prestiged0", 0, 1, ChainKinds.Prestige },
+            { "questResetCount", 3, 4, ChainKinds.QuestDayEnd },
+            // The first daily reward claimed is day 0, where nothing claimed was -1.
+            { "DailyRewards_CurrentRewardClaimedId", -1, 0, ChainKinds.DailyReward },
             { "CurrencyMoney", 10, 20, null },
         };
 
@@ -53,6 +56,21 @@ public sealed class SweepLogicTests : IDisposable
         };
 
         Assert.Equal(kind, ChainKinds.Of(key, before, after, id => points.GetValueOrDefault(id)));
+    }
+
+    [Fact]
+    public void A_daily_claim_counts_from_none_claimed_when_the_key_is_missing()
+    {
+        var missing = StoreValues.Empty;
+        Assert.Equal(-1, ChainKinds.Was(missing, "DailyRewards_CurrentRewardClaimedId"));
+        Assert.Equal(0, ChainKinds.Was(missing, "QuestCollected2"));
+    }
+
+    [Fact]
+    public void Every_kind_of_chain_has_one_start_that_looks_for_it()
+    {
+        var looked = SweepStarts.All.SelectMany(s => s.Kinds).ToList();
+        Assert.Equal(ChainKinds.All.Order(), looked.Order());
     }
 
     [Fact]

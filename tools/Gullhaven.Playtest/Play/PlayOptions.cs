@@ -36,6 +36,9 @@ public sealed record PlayOptions
 
     public bool Monkey { get; init; }
 
+    /// <summary>The game runs with its debug screens, as with the game's own debug switch.</summary>
+    public bool Debug { get; init; }
+
     /// <summary>Nobody touches the game: the island runs on its helpers alone.</summary>
     public bool Idle { get; init; }
 

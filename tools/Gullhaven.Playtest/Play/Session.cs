@@ -19,7 +19,12 @@ public sealed class Session : IDisposable
     public Session(PlayOptions options, int seed, Action<Exception, string> onException)
     {
         host = new HeadlessHost(
-            new AppOptions { Seed = seed, DataDirectory = options.DataDirectory },
+            new AppOptions
+            {
+                Seed = seed,
+                DataDirectory = options.DataDirectory,
+                Debug = options.Debug,
+            },
             GameContent.Register,
             options.FramesPerSecond
         );

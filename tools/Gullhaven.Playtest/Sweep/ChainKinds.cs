@@ -28,6 +28,7 @@ public static partial class ChainKinds
     public const string Vip = "VIP";
     public const string Booster = "booster";
     public const string QuestDayEnd = "quest day ending";
+    public const string Import = "import";
 
     /// <summary>Every kind the sweep looks for, in the order it reports them.</summary>
     public static readonly IReadOnlyList<string> All =
@@ -49,6 +50,7 @@ public static partial class ChainKinds
         Vip,
         Booster,
         QuestDayEnd,
+        Import,
     ];
 
     /// <summary>Purchase points whose first level is a plain step of the island, not a venue.</summary>
@@ -70,6 +72,15 @@ public static partial class ChainKinds
     }
 
     /// <summary>
+    /// What a key held before a change, as the game reads it: no daily reward claimed yet is
+    /// -1, so that the first claim (day 0) is a change like any other.
+    /// </summary>
+    public static long Was(StoreValues before, string key) =>
+        before[key] is null && key == DailyLoginRewardsPrefsKeys.CurrentRewardClaimedId
+            ? -1
+            : before.Int(key);
+
+    /// <summary>
     /// The kind a change of one key begins, or null when it begins none. A purchase is typed by
     /// its point, found by id among those of the island being played.
     /// </summary>
@@ -80,11 +91,6 @@ public static partial class ChainKinds
         Func<string, OwnershipBase?> point
     )
     {
-        if (key.StartsWith(PrestigePrefix, StringComparison.Ordinal))
-        {
-            return Prestige;
-        }
-
         if (after <= before)
         {
             return null;
@@ -115,6 +121,7 @@ public static partial class ChainKinds
             DailyLoginRewardsPrefsKeys.DayPassed
             or DailyLoginRewardsPrefsKeys.DailyLoginActivated => DailyLogin,
             "questResetCount" => QuestDayEnd,
+            _ when key.StartsWith(PrestigeCountPrefix, StringComparison.Ordinal) => Prestige,
             "QuestFinalCollected" => Quest,
             _ when key.StartsWith("QuestCollected", StringComparison.Ordinal) => Quest,
             _ when key.StartsWith("FundClaim", StringComparison.Ordinal) => LevelPrize,
@@ -147,12 +154,15 @@ public static partial class ChainKinds
             _ => Venue,
         };
 
-    /// <summary>Keys of a prestige that has been asked for and not yet carried out.</summary>
-    public const string PrestigePrefix = "PrestigePending";
+    /// <summary>Keys that count the resets of each island: a prestige raises its island's.</summary>
+    public const string PrestigeCountPrefix = "prestiged";
+
+    /// <summary>Chains that end on another island, or on the same one built again.</summary>
+    public static bool LeadsAway(string kind) => kind is IslandChange or Prestige;
 
     /// <summary>Chains that pay a prize and mark it claimed.</summary>
     public static bool IsPrize(string kind) =>
-        kind is LevelPrize or Quest or DailyReward or MoneyBag or Vip or Booster;
+        kind is LevelPrize or Quest or DailyReward or MoneyBag or Vip or Booster or Prestige;
 
     /// <summary>Keys that any player action may start, which a chain of another action never derives.</summary>
     public static bool IsAction(string key) =>
@@ -186,6 +196,8 @@ public static partial class ChainKinds
         || key.StartsWith("SkinUnlocked", StringComparison.Ordinal)
         || key.StartsWith("MapDoorPassed", StringComparison.Ordinal)
         || key == "lastOpenedStage"
+        || key.StartsWith(PrestigeCountPrefix, StringComparison.Ordinal)
+        || key == "questResetCount"
         || key == "lastOpenedMap"
         || key == "MoneyBag_Watches"
         || key == DailyLoginRewardsPrefsKeys.CurrentRewardClaimedId

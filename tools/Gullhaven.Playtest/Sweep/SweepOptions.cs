@@ -10,7 +10,7 @@ public sealed record SweepOptions
 
     public double FramesPerSecond { get; init; } = 30;
 
-    /// <summary>Game minutes the baseline plays at most while it looks for chains.</summary>
+    /// <summary>Game minutes each baseline plays at most while it looks for chains, below its start's own.</summary>
     public double BaselineMinutes { get; init; } = 30;
 
     /// <summary>Chains swept at once, each on a thread and a folder of its own.</summary>

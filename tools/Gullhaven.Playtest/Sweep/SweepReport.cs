@@ -16,6 +16,11 @@ public sealed record ChainReport(
 
     /// <summary>Starts made on what the cuts left; cuts that left the same folder share one.</summary>
     public int Starts { get; init; }
+
+    public int Faults { get; init; }
+
+    /// <summary>Seconds spent on its replay, cuts and starts, summed over the threads that ran them.</summary>
+    public double WorkSeconds { get; init; }
 }
 
 /// <summary>What a <c>sweep</c> run found, written as the verb's last line.</summary>

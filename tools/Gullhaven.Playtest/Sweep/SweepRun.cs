@@ -25,17 +25,17 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
     /// <summary>The longest chain followed, in game seconds; what comes after is another chain.</summary>
     public const double LongestChainSeconds = 12;
 
+    /// <summary>
+    /// The longest a chain that leads to another island is followed before it has left this
+    /// one: a prize's flight on the world map comes before the island is loaded.
+    /// </summary>
+    public const double LongestLeadSeconds = 40;
+
     /// <summary>Frames past a chain's last effect that are still cut.</summary>
     public const int MarginFrames = 3;
 
-    /// <summary>The baseline plays this long on one launch before it quits and starts again.</summary>
-    public const double LaunchSeconds = 30;
-
     /// <summary>A launch on which nothing lasting is saved still ends after this long.</summary>
     public const double LongestLaunchSeconds = 60;
-
-    /// <summary>Game minutes the play from the staged end of an island may take to buy it out and go on.</summary>
-    public const double IslandEndMinutes = 5;
 
     /// <summary>Game seconds a start is given to open its island and restore what was bought.</summary>
     public const double StartSeconds = 40;
@@ -60,21 +60,32 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
         var root = options.DataDirectory;
         Directory.CreateDirectory(root);
         var wanted = (options.Kinds ?? ChainKinds.All).ToHashSet();
-        var chains = Baseline(root, "baseline", wanted, options.BaselineMinutes);
-
-        // The end of an island comes late in a play: it is met from a save staged just before it.
-        var late = new HashSet<string>([ChainKinds.FinalPurchase, ChainKinds.IslandChange]);
-        late.IntersectWith(wanted);
-        if (late.Count > 0)
-        {
-            var folder = Path.Combine(root, "island-end");
-            StageBeforeFinalPurchase(folder);
-            chains.AddRange(Baseline(root, "island-end", late, IslandEndMinutes));
-        }
         var parallel = new ParallelOptions
         {
             MaxDegreeOfParallelism = Math.Max(1, options.Parallel),
         };
+
+        // Each kind is looked for from the one save that reaches it soonest; the baselines are
+        // apart from each other, so they play at once.
+        var starts = SweepStarts
+            .All.Select(s => (Start: s, Kinds: s.Kinds.Where(wanted.Contains).ToHashSet()))
+            .Where(s => s.Kinds.Count > 0)
+            .ToList();
+        var met = new ConcurrentDictionary<int, List<SweptChain>>();
+        Parallel.For(
+            0,
+            starts.Count,
+            parallel,
+            i =>
+            {
+                var (start, kinds) = starts[i];
+                var folder = Path.Combine(root, start.Name);
+                Directory.CreateDirectory(folder);
+                start.Stage?.Invoke(folder);
+                met[i] = Baseline(root, start, kinds);
+            }
+        );
+        var chains = Enumerable.Range(0, starts.Count).SelectMany(i => met[i]).ToList();
         var swept = new ConcurrentDictionary<int, Expected?>();
         Parallel.For(
             0,
@@ -123,6 +134,11 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                         )
                         {
                             Starts = e.Started.Count,
+                            Faults = FaultsOf(e.Chain),
+                            WorkSeconds = Math.Round(
+                                TimeSpan.FromTicks(Interlocked.Read(ref e.WorkTicks)).TotalSeconds,
+                                1
+                            ),
                         }
                         : new ChainReport(
                             chains[i].Kind,
@@ -132,6 +148,9 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                             0,
                             0
                         )
+                        {
+                            Faults = FaultsOf(chains[i]),
+                        }
             );
         var reports = Enumerable.Range(0, chains.Count).Select(i => results[i]).ToList();
         var found = faults.ToList();
@@ -145,7 +164,7 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
             ChainsSwept = reports.Count,
             Chains = reports,
             KindsNotMet = ChainKinds
-                .All.Where(k => options.Kinds is null || options.Kinds.Contains(k))
+                .All.Where(wanted.Contains)
                 .Except(chains.Select(c => c.Kind))
                 .ToList(),
             QuitRuns = reports.Sum(r => r.Quits),
@@ -156,20 +175,28 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
         };
     }
 
-    private PlayOptions SessionOptions(string folder, bool idle) =>
+    private PlayOptions SessionOptions(string folder, bool idle, SweepStart? start) =>
         new()
         {
             DataDirectory = folder,
-            FramesPerSecond = options.FramesPerSecond,
+            FramesPerSecond = start?.FramesPerSecond ?? options.FramesPerSecond,
             NoAds = true,
             Idle = idle,
-            // The pilot goes on to the next island once one is bought out.
-            Until = PlayGoal.Game,
+            // Unless the start keeps it on its island, the pilot goes on to the next island
+            // once one is bought out.
+            Until = start?.Until ?? PlayGoal.Game,
+            Debug = start?.Debug ?? false,
         };
 
-    private Session Launch(string folder, int seed, bool idle, string where) =>
+    private Session Launch(
+        string folder,
+        int seed,
+        bool idle,
+        string where,
+        SweepStart? start = null
+    ) =>
         new(
-            SessionOptions(folder, idle),
+            SessionOptions(folder, idle, start),
             seed,
             (e, at) =>
             {
@@ -178,34 +205,48 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
             }
         );
 
-    /// <summary>Plays on the folder of that name, quitting and starting again, until every kind wanted has been met once.</summary>
-    private List<SweptChain> Baseline(
-        string root,
-        string name,
-        HashSet<string> wanted,
-        double minutes
-    )
+    /// <summary>Plays on the start's folder, quitting and starting again, until every kind wanted has been met once.</summary>
+    private List<SweptChain> Baseline(string root, SweepStart start, HashSet<string> wanted)
     {
+        var name = start.Name;
+        var minutes = Math.Min(start.Minutes, options.BaselineMinutes);
         var folder = Path.Combine(root, name);
         Directory.CreateDirectory(folder);
         var chains = new List<SweptChain>();
         var pending = new List<PendingChain>();
         var launch = 0;
         var checkpoint = Checkpoint(folder, root, name, launch);
-        var session = Launch(folder, options.Seed + launch, idle: false, name);
+        var session = Launch(folder, options.Seed + launch, idle: false, name, start);
         var stats = new RunStats();
         var frame = 0;
         var onLaunch = 0.0;
         var played = 0.0;
-        var quietFrames = Frames(QuietSeconds);
-        var longestFrames = Frames(LongestChainSeconds);
+        var fps = start.FramesPerSecond ?? options.FramesPerSecond;
+        var quietFrames = Frames(QuietSeconds, fps);
+        var longestFrames = Frames(LongestChainSeconds, fps);
+        var longestLeadFrames = Frames(LongestLeadSeconds, fps);
         var before = StoreValues.Of(session.App.Prefs);
         var (vips, boosters, bags) = (0, 0, 0);
         var progressed = false;
+        var trigger = start.Trigger is { } t && wanted.Contains(t.Kind) ? t : null;
+        int? triggeredAt = null;
+        var settled = 0;
         try
         {
             while (played < minutes * 60 && wanted.Count > 0)
             {
+                // The player's act comes once the island has been open a moment.
+                settled =
+                    session.View.OnIsland && session.View.PurchasePointsSettled ? settled + 1 : 0;
+                var acts =
+                    trigger is not null
+                    && triggeredAt is null
+                    && settled >= Frames(SettleSeconds, fps);
+                if (acts)
+                {
+                    trigger!.Act(session);
+                }
+
                 session.Step();
                 frame++;
                 played += session.FrameTime;
@@ -218,11 +259,33 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                 {
                     foreach (var key in changed)
                     {
-                        if (ChainKinds.Of(key, before.Int(key), now.Int(key), PointOf) is { } kind)
+                        if (
+                            ChainKinds.Of(
+                                key,
+                                ChainKinds.Was(before, key),
+                                now.Int(key),
+                                PointOf
+                            ) is
+                            { } kind
+                        )
                         {
                             began.Add((kind, key));
                         }
                     }
+                }
+
+                if (acts)
+                {
+                    triggeredAt = frame;
+
+                    // The chain is known by the first lasting key the act changed.
+                    var key =
+                        changed.FirstOrDefault(k =>
+                            ChainKinds.IsMonotone(k) && ChainKinds.OwnershipId(k) is not null
+                        )
+                        ?? changed.FirstOrDefault(ChainKinds.IsMonotone)
+                        ?? "";
+                    began.Add((trigger!.Kind, key));
                 }
 
                 if (stats.MoneyBagsClaimed > bags)
@@ -258,6 +321,7 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                     }
                 }
 
+                var open = session.View.OnIsland && session.View.PurchasePointsSettled;
                 foreach (var chain in pending.ToList())
                 {
                     // Another action of the player is a chain of its own, and does not lengthen this one.
@@ -270,16 +334,43 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                         chain.LastChange = frame;
                     }
 
+                    if (
+                        trigger is { Quits: true }
+                        && chain.Kind == trigger.Kind
+                        && !session.QuitRequested
+                    )
+                    {
+                        chain.LastChange = frame;
+                    }
+
                     if (chain.Awaited is { } awaited && changed.Contains(awaited))
                     {
                         chain.Awaited = null;
                         chain.LastChange = frame;
                     }
 
-                    // A purchase paid into goes on until the point is bought.
+                    // A chain that leaves the island (a change of island, a prestige) goes on
+                    // until the island it leads to is open and has restored what was bought.
+                    if (!open)
+                    {
+                        chain.LastChange = frame;
+                        chain.Left = true;
+                        continue;
+                    }
+
+                    // A purchase paid into goes on until the point is bought; a chain that
+                    // leads to another island, until it has been there.
+                    var leads = ChainKinds.LeadsAway(chain.Kind);
                     if (
-                        (frame - chain.LastChange >= quietFrames && chain.Awaited is null)
-                        || frame - chain.First >= longestFrames
+                        (
+                            frame - chain.LastChange >= quietFrames
+                            && chain.Awaited is null
+                            && (chain.Left || !leads)
+                        )
+                        || (
+                            frame - chain.First >= (leads ? longestLeadFrames : longestFrames)
+                            && !chain.Left
+                        )
                     )
                     {
                         pending.Remove(chain);
@@ -296,6 +387,10 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                                 chain.First,
                                 Math.Min(chain.LastChange + MarginFrames, frame)
                             )
+                            {
+                                From = start,
+                                TriggerFrame = chain.Kind == trigger?.Kind ? triggeredAt : null,
+                            }
                         );
                     }
                 }
@@ -306,16 +401,21 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                 // A launch cut before anything lasting was saved (the intro, a tutorial step)
                 // would only be played again: it runs on until something is.
                 var due =
-                    onLaunch >= LaunchSeconds && (progressed || onLaunch >= LongestLaunchSeconds);
+                    onLaunch >= start.LaunchSeconds
+                    && (
+                        progressed
+                        || onLaunch >= Math.Max(start.LaunchSeconds, LongestLaunchSeconds)
+                    );
                 if (pending.Count == 0 && (due || session.QuitRequested))
                 {
                     // A new launch begins where a replay can start from: the folder as it is.
                     session.Quit();
                     launch++;
                     checkpoint = Checkpoint(folder, root, name, launch);
-                    session = Launch(folder, options.Seed + launch, idle: false, name);
+                    session = Launch(folder, options.Seed + launch, idle: false, name, start);
                     before = StoreValues.Of(session.App.Prefs);
                     frame = 0;
+                    settled = 0;
                     onLaunch = 0;
                     progressed = false;
                 }
@@ -342,8 +442,10 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
         var start = FolderSnapshot.Take(folder)!;
 
         // The chain played once more: the folder after each of its frames is what a kill then leaves.
-        var session = Launch(folder, chain.Seed, idle: false, $"{where} replay");
+        var session = Launch(folder, chain.Seed, idle: false, $"{where} replay", chain.From);
+        var work = Stopwatch.StartNew();
         var kills = new List<(int Frame, FolderSnapshot Left)>();
+        var first = new Dictionary<string, string?>(StringComparer.Ordinal);
         StoreValues before = StoreValues.Empty,
             done;
         var island = 0;
@@ -357,6 +459,7 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                     before = StoreValues.Of(session.App.Prefs);
                 }
 
+                ActAt(chain, frame, session);
                 session.Step();
                 if (frame == chain.First && chain.Key != "")
                 {
@@ -371,6 +474,7 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                     }
 
                     kills.Add((frame, FolderSnapshot.Take(folder)!));
+                    Note(first, before, StoreValues.Of(session.App.Prefs), chain);
                 }
             }
 
@@ -391,13 +495,17 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
         // What the whole chain derived from its first effect and must keep: what it bought,
         // opened, revealed and taught, leaving out other actions of the player.
         var bought = ChainKinds.BoughtKey(chain.Key);
+        // An import replaces the whole store: every key it brings is its own, and what it
+        // leaves out a start makes afresh, as for a new save.
+        var import = chain.Kind == ChainKinds.Import;
         var derived = done.ChangedFrom(before)
             .Where(k =>
                 ChainKinds.IsMonotone(k)
-                && (!ChainKinds.IsAction(k) || k == chain.Key || k == bought)
+                && (import || !ChainKinds.IsAction(k) || k == chain.Key || k == bought)
+                && (!import || done[k] is not null)
             )
             .ToList();
-        var expected = new Expected(chain, before, done, derived, island);
+        var expected = new Expected(chain, before, done, derived, island) { First = first };
         foreach (var (frame, left) in kills)
         {
             left.Restore();
@@ -405,27 +513,53 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
         }
 
         expected.Kills = kills.Count;
+        Interlocked.Add(ref expected.WorkTicks, work.Elapsed.Ticks);
         error.WriteLine(
             $"sweep: {where}: {kills.Count} kills, frames {chain.First} to {chain.End}"
         );
         return expected;
     }
 
+    /// <summary>
+    /// Notes the value that a purchase first gave the key that says its point is bought: a
+    /// later act of the player (an option chosen on the point just bought) raises it again as
+    /// a chain of its own.
+    /// </summary>
+    private static void Note(
+        Dictionary<string, string?> first,
+        StoreValues before,
+        StoreValues now,
+        SweptChain chain
+    )
+    {
+        if (
+            ChainKinds.BoughtKey(chain.Key) is { } key
+            && !first.ContainsKey(key)
+            && now[key] != before[key]
+        )
+        {
+            first[key] = now[key];
+        }
+    }
+
     /// <summary>Plays the chain's launch again from its folder up to the frame, quits there, and checks the start after it.</summary>
     private void QuitAt(Expected expected, int frame, string folder)
     {
+        var work = Stopwatch.StartNew();
         var chain = expected.Chain;
         CopyFolder(chain.Checkpoint, folder);
         var cut = Launch(
             folder,
             chain.Seed,
             idle: false,
-            $"{chain.Kind} ({chain.Key}) quit at {frame}"
+            $"{chain.Kind} ({chain.Key}) quit at {frame}",
+            chain.From
         );
         try
         {
-            for (var step = 0; step < frame; step++)
+            for (var step = 1; step <= frame; step++)
             {
+                ActAt(chain, step, cut);
                 cut.Step();
             }
         }
@@ -436,6 +570,16 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
 
         Interlocked.Increment(ref expected.Quits);
         Check(expected, folder, "quit", frame);
+        Interlocked.Add(ref expected.WorkTicks, work.Elapsed.Ticks);
+    }
+
+    /// <summary>Does the player's act that begins the chain, at the frame it came in the baseline.</summary>
+    private static void ActAt(SweptChain chain, int frame, Session session)
+    {
+        if (frame == chain.TriggerFrame)
+        {
+            chain.From?.Trigger?.Act(session);
+        }
     }
 
     /// <summary>Starts the game on what a cut left and checks it against what the whole chain did.</summary>
@@ -503,13 +647,17 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
             {
                 foreach (var key in expected.Derived)
                 {
-                    if (after[key] != expected.Done[key])
+                    // A point bought is the purchase's own up to the value it first gave it.
+                    var own = expected.First.TryGetValue(key, out var value);
+                    var wanted = own ? value : expected.Done[key];
+                    var whole = own ? after.Int(key) >= ParsedInt(wanted) : after[key] == wanted;
+                    if (!whole)
                     {
                         Fault(
                             where,
                             cut,
                             frame,
-                            $"{key} is {after[key] ?? "missing"} after the start; the whole chain left {expected.Done[key] ?? "none"}"
+                            $"{key} is {after[key] ?? "missing"} after the start; the chain left {wanted ?? "none"}"
                         );
                     }
                 }
@@ -613,47 +761,16 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
         return "no purchase marker is offered";
     }
 
-    /// <summary>
-    /// The first island bought out but for its final point, with the money to buy it, and the
-    /// next island still shut.
-    /// </summary>
-    private static void StageBeforeFinalPurchase(string folder)
-    {
-        Stage.Stager.Stage(folder, 0, idle: false);
-        string final;
-        int cost;
-        using (var built = new Engine.App(new Engine.AppOptions()))
-        using (built.Enter())
-        {
-            Content.GameContent.Register(built);
-            var scene = built.Scenes.Load(Stage.Stager.FirstIslandScene);
-            var point = scene
-                .FindAll<OwnershipBase>(includeInactive: true)
-                .Single(p => p.isNextMap);
-            final = point.GetOwnershipID();
-            cost = (int)Math.Ceiling(point.paymentPoint?.cost ?? 0);
-        }
-
-        using var app = new Engine.App(new Engine.AppOptions { DataDirectory = folder });
-        using (app.Enter())
-        {
-            app.Prefs.DeleteKey(SaveManager.OwnershipKeyOf(0, final));
-            app.Prefs.SetInt(Playerstats.LastOpenedStagePref, 0);
-            app.Prefs.SetInt("CurrencyMoney", Math.Max(cost, 0) + FinalPurchaseSpare);
-            app.Prefs.Save();
-            app.Quit();
-        }
-    }
-
-    /// <summary>Money beyond the final point's price that the staged save holds.</summary>
-    private const int FinalPurchaseSpare = 5000;
+    /// <summary>Faults found in the chain's replays, cuts and starts.</summary>
+    private int FaultsOf(SweptChain chain) =>
+        faults.Count(f => f.StartsWith($"{chain.Kind} ({chain.Key})", StringComparison.Ordinal));
 
     private void Fault(string where, string cut, int frame, string what) =>
         faults.Enqueue(
             $"{where}, {cut} at frame {frame.ToString(CultureInfo.InvariantCulture)}: {what}"
         );
 
-    private int Frames(double seconds) => (int)Math.Ceiling(seconds * options.FramesPerSecond);
+    private static int Frames(double seconds, double fps) => (int)Math.Ceiling(seconds * fps);
 
     /// <summary>The data folder as a launch finds it, kept for replays of that launch.</summary>
     private static string Checkpoint(string folder, string root, string name, int launch)
@@ -713,6 +830,9 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
         return Convert.ToHexString(hash.GetHashAndReset());
     }
 
+    private static long ParsedInt(string? text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
     private static string OneLine(string text) =>
         string.Join(' ', text.Split('\n', StringSplitOptions.TrimEntries));
 
@@ -728,6 +848,9 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
 
         /// <summary>The key of the point a payment goes into, until it is bought.</summary>
         public string? Awaited { get; set; }
+
+        /// <summary>The chain took the player off the island: it is not cut short while the next one opens.</summary>
+        public bool Left { get; set; }
     }
 
     /// <summary>What the uncut chain did: the store before its first effect and once it was done.</summary>
@@ -739,6 +862,10 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
         int Island
     )
     {
+        /// <summary>The value a purchase first gave the key that says its point is bought.</summary>
+        public IReadOnlyDictionary<string, string?> First { get; init; } =
+            new Dictionary<string, string?>();
+
         /// <summary>Prints of the folders that a start has been made on.</summary>
         public ConcurrentDictionary<string, byte> Started { get; } = new();
 
@@ -746,6 +873,9 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
 
         /// <summary>Quits made, counted from the threads that make them.</summary>
         public int Quits;
+
+        /// <summary>Time spent on the chain's replay, cuts and starts, summed over the threads.</summary>
+        public long WorkTicks;
     }
 }
 
@@ -757,4 +887,11 @@ public sealed record SweptChain(
     int Seed,
     int First,
     int End
-);
+)
+{
+    /// <summary>The save its baseline played from, whose launches a replay runs alike.</summary>
+    public SweepStart? From { get; init; }
+
+    /// <summary>The frame at whose start the player's act began the chain; null for a chain play met.</summary>
+    public int? TriggerFrame { get; init; }
+}

@@ -78,10 +78,15 @@ public sealed class DailyQuestTimer : Component
         {
             questResetCount++;
             Prefs.SetInt(ResetCountKey, questResetCount);
-            Prefs.Store.Save();
             dailyQuests?.NewQuests();
             remaining = DayLength;
             SetDay();
+
+            // The new day is on disk, store and countdown both, before the next frame: a
+            // countdown left at zero in its file would end another day at the next start.
+            Prefs.Store.Save();
+            Prefs.Store.WaitForWrites();
+            SaveTimerData();
         }
 
         RefreshDisplay();

@@ -83,6 +83,35 @@ public sealed class DailyQuestTimerTests : IDisposable
     }
 
     [Fact]
+    public void A_kill_after_a_quest_day_ends_in_play_does_not_end_another_at_the_next_start()
+    {
+        var clock = Clock("Europe/London");
+        using (var first = new DailyQuestScene(folder, clock, hours: 0.01f))
+        {
+            first.Quit();
+        }
+
+        using (var played = new DailyQuestScene(folder, clock, hours: 0.01f))
+        {
+            // The clock moves as the game plays: the day ends at the moment it shows.
+            clock.Advance(TimeSpan.FromSeconds(37));
+            played.Test.Run(37);
+            Assert.Equal(1, played.In(() => DailyQuestTimer.questResetCount));
+
+            // Killed once the store has reached the disk: no quit handler runs, and what is on
+            // disk now is all the next start finds.
+            played.Do(() => Prefs.Store.WaitForWrites());
+            var left = Gullhaven.Playtest.Play.FolderSnapshot.Take(folder)!;
+            played.Dispose();
+            left.Restore();
+        }
+
+        using var next = new DailyQuestScene(folder, clock, hours: 0.01f);
+        Assert.Equal(1, next.In(() => DailyQuestTimer.questResetCount));
+        Assert.InRange(next.Timer.SecondsRemaining, 30, 36);
+    }
+
+    [Fact]
     public void Time_away_is_taken_off_and_a_clock_set_back_adds_it()
     {
         var clock = Clock("Europe/Berlin");
