@@ -19,14 +19,20 @@ namespace Gullhaven.Playtest.Sweep;
 /// </summary>
 public static class SweepStarts
 {
-    /// <summary>Money beyond the final point's price that the staged save holds.</summary>
-    public const int FinalPurchaseSpare = 5000;
+    /// <summary>
+    /// Money beyond the final point's price that the staged save holds. A price is worked out
+    /// when the island runs, so the save holds more than any island's final point asks.
+    /// </summary>
+    public const int FinalPurchaseSpare = 2_000_000;
 
     /// <summary>Gems enough to open every bag and claim every VIP a baseline meets.</summary>
     public const int PrizeGems = 500;
 
-    /// <summary>A launch long enough to find the last marker, buy it and walk to the way on.</summary>
-    public const double LongLaunchSeconds = 240;
+    /// <summary>
+    /// A launch long enough to find the last marker, buy it and walk to the way on: the pilot
+    /// holds the last purchase back while a venue it has seen has not paid, for a while.
+    /// </summary>
+    public const double LongLaunchSeconds = Autopilot.WayOnHold.MostSeconds + 150;
 
     /// <summary>Longer than the wait for the first VIP of a launch and its claim.</summary>
     public static readonly double VipLaunchSeconds =
@@ -34,7 +40,7 @@ public static class SweepStarts
 
     public const double VipFramesPerSecond = 10;
 
-    public const double LongWalkFramesPerSecond = 15;
+    public const double LongWalkFramesPerSecond = 10;
 
     /// <summary>Long enough for the first money bag of a launch and its claim.</summary>
     public const double BagLaunchSeconds = 150;
@@ -61,19 +67,19 @@ public static class SweepStarts
             30
         ),
         // The final purchase shows the way on: the pilot walks through it to the next island.
-        // The walk to the last marker is long, so these launches run at fewer frames a second.
+        // The wait for the last marker is long, so these launches run at fewer frames a second.
         new(
             "island-end",
             [ChainKinds.FinalPurchase, ChainKinds.IslandChange],
             f => BeforeFinalPurchase(f, 0),
-            8
+            10
         )
         {
             LaunchSeconds = LongLaunchSeconds,
             FramesPerSecond = LongWalkFramesPerSecond,
         },
         // On the last island the way on opens the world map, where the pilot resets the first.
-        new("last-island", [ChainKinds.Prestige], BeforeLastFinalPurchase, 8)
+        new("last-island", [ChainKinds.Prestige], BeforeLastFinalPurchase, 10)
         {
             LaunchSeconds = LongLaunchSeconds,
             FramesPerSecond = LongWalkFramesPerSecond,
