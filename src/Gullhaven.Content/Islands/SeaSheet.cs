@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
+using Gullhaven.Engine.Scenes;
 
 namespace Gullhaven.Content.Islands;
 
@@ -8,7 +9,8 @@ namespace Gullhaven.Content.Islands;
 /// The sea: one wide sheet drawn with the water material. Its vertex alpha is the shore
 /// proximity (1 at the coast, 0 in open sea), from which the renderer lightens the water
 /// near land and draws foam. It runs far past the land on every side, under it too, so no
-/// camera ever sees an edge of the world.
+/// camera ever sees an edge of the world. It is cut in tiles of <see cref="TileCells"/> cells
+/// a side, so the camera, which sees a small part of it, draws only the tiles in view.
 /// </summary>
 public static class SeaSheet
 {
@@ -21,14 +23,38 @@ public static class SeaSheet
     /// <summary>Each step further out grows by this factor, so the far sea costs few triangles.</summary>
     public const float Growth = 1.25f;
 
+    /// <summary>Cells along a side of one tile of the sheet.</summary>
+    public const int TileCells = 32;
+
     /// <summary>
     /// Builds the sheet over <paramref name="extent"/> (min x, min z, max x, max z) with fine
-    /// cells inside <paramref name="detail"/>.
+    /// cells inside <paramref name="detail"/>, as tiles that meet on shared grid lines.
     /// </summary>
-    public static Mesh Build(string name, Coastline coast, Vector4 extent, Vector4 detail)
+    public static List<Mesh> Build(string name, Coastline coast, Vector4 extent, Vector4 detail)
     {
         var xs = Lines(extent.X, extent.Z, detail.X, detail.Z);
         var zs = Lines(extent.Y, extent.W, detail.Y, detail.W);
+        var tiles = new List<Mesh>();
+        for (var z = 0; z < zs.Count - 1; z += TileCells)
+        {
+            for (var x = 0; x < xs.Count - 1; x += TileCells)
+            {
+                tiles.Add(
+                    Tile(
+                        $"{name} {tiles.Count}",
+                        coast,
+                        xs[x..Math.Min(xs.Count, x + TileCells + 1)],
+                        zs[z..Math.Min(zs.Count, z + TileCells + 1)]
+                    )
+                );
+            }
+        }
+
+        return tiles;
+    }
+
+    private static Mesh Tile(string name, Coastline coast, List<float> xs, List<float> zs)
+    {
         var positions = new Vector3[xs.Count * zs.Count];
         var normals = new Vector3[positions.Length];
         var colors = new Color[positions.Length];
@@ -97,7 +123,7 @@ public static class SeaSheet
     /// Builds and places the sea of an island whose land reaches <paramref name="reach"/>
     /// behind the shore: twice as far out to either side and to sea.
     /// </summary>
-    public static MeshRenderer Surround(
+    public static Node Surround(
         IslandKit kit,
         string name,
         Coastline coast,
@@ -109,21 +135,25 @@ public static class SeaSheet
             Build(name, coast, new Vector4(-reach * 2, -reach, reach * 2, reach * 2), detail)
         );
 
-    /// <summary>Adds the sheet to the island at its sea level.</summary>
-    public static MeshRenderer Place(IslandKit kit, Mesh mesh)
+    /// <summary>Adds the sheet's tiles to the island at its sea level, under one node.</summary>
+    public static Node Place(IslandKit kit, IReadOnlyList<Mesh> tiles)
     {
-        var node = kit.Mesh(
-            "Sea",
-            mesh,
-            kit.Root,
-            new Vector3(0, kit.SeaLevel, 0),
-            isStatic: false,
-            material: kit.Art.Materials.Water,
-            castShadows: false
-        );
+        var sea = new Node("Sea", kit.Root) { LocalPosition = new Vector3(0, kit.SeaLevel, 0) };
+        foreach (var tile in tiles)
+        {
+            kit.Mesh(
+                tile.Name,
+                tile,
+                sea,
+                Vector3.Zero,
+                isStatic: false,
+                material: kit.Art.Materials.Water,
+                castShadows: false
+            );
+        }
 
         // The sea drifts slowly sideways, its ripples and foam with it.
-        node.Add<Game.Attractions.Harbour.Sea>();
-        return node.Get<MeshRenderer>()!;
+        sea.Add<Game.Attractions.Harbour.Sea>();
+        return sea;
     }
 }

@@ -12,7 +12,8 @@ public sealed class Sea : Component
 
     protected override void Start()
     {
-        meshRenderer = Get<MeshRenderer>();
+        // The tiles of a sheet share one material: moving it on one moves them all.
+        meshRenderer = Node.GetInChildren<MeshRenderer>();
         offsetX = 0;
     }
 

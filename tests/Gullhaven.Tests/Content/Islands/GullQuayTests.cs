@@ -2,6 +2,7 @@ using System.Numerics;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Islands;
 using Gullhaven.Content.Islands.GullQuay;
+using Gullhaven.Engine;
 using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
@@ -251,7 +252,12 @@ public sealed class GullQuayTests
     {
         using var t = Island();
         var camera = t.Scene.FindAll<Camera>().Single();
-        var sea = Root(t).Find("Sea")!.Get<MeshRenderer>()!.WorldBounds;
+        var sea = Bounds.Empty;
+        foreach (var tile in Root(t).Find("Sea")!.GetAllInChildren<MeshRenderer>())
+        {
+            sea = sea.Encapsulate(tile.WorldBounds);
+        }
+
         var home = camera.Node.Position;
         var area = GullQuayLayout.PlayArea;
         foreach (
@@ -295,27 +301,53 @@ public sealed class GullQuayTests
     }
 
     [Fact]
+    public void The_sea_is_cut_in_tiles_that_meet_without_gaps_and_only_those_in_view_are_drawn()
+    {
+        using var t = Island();
+        var tiles = Root(t).Find("Sea")!.GetAllInChildren<MeshRenderer>().ToList();
+        var whole = Bounds.Empty;
+        var area = 0f;
+        foreach (var tile in tiles)
+        {
+            var b = tile.WorldBounds;
+            whole = whole.Encapsulate(b);
+            area += (b.Max.X - b.Min.X) * (b.Max.Z - b.Min.Z);
+        }
+
+        // Tiles of a grid cover their whole without a hole exactly when their areas add up to it.
+        Assert.Equal((whole.Max.X - whole.Min.X) * (whole.Max.Z - whole.Min.Z), area, 0.1f);
+        var frame = new RenderFrame();
+        t.App.Rendering.Collect(t.Scene.FindAll<Camera>().Single(), 1.6f, frame);
+        var drawn = frame.Opaque.Concat(frame.Transparent).Count(i => tiles.Contains(i.Renderer!));
+        Assert.InRange(drawn, 1, tiles.Count / 3);
+    }
+
+    [Fact]
     public void The_sea_is_shore_tinted_at_the_quay_and_open_far_out()
     {
         using var t = Island();
-        var mesh = Root(t).Find("Sea")!.Get<MeshRenderer>()!.Mesh!;
+        var tiles = Root(t)
+            .Find("Sea")!
+            .GetAllInChildren<MeshRenderer>()
+            .Select(r => r.Mesh!)
+            .ToList();
         float AlphaNear(float x, float z)
         {
-            var best = 0;
-            for (var i = 1; i < mesh.VertexCount; i++)
+            var best = (Distance: float.MaxValue, Alpha: 0f);
+            foreach (var mesh in tiles)
             {
-                var p = mesh.Positions[i];
-                var b = mesh.Positions[best];
-                if (
-                    (p.X - x) * (p.X - x) + (p.Z - z) * (p.Z - z)
-                    < (b.X - x) * (b.X - x) + (b.Z - z) * (b.Z - z)
-                )
+                for (var i = 0; i < mesh.VertexCount; i++)
                 {
-                    best = i;
+                    var p = mesh.Positions[i];
+                    var d = (p.X - x) * (p.X - x) + (p.Z - z) * (p.Z - z);
+                    if (d < best.Distance)
+                    {
+                        best = (d, mesh.Colors[i].A);
+                    }
                 }
             }
 
-            return mesh.Colors[best].A;
+            return best.Alpha;
         }
 
         Assert.InRange(AlphaNear(10, 0), 0.95f, 1);
