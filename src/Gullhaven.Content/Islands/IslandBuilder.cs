@@ -54,6 +54,7 @@ public static class IslandBuilder
         BoosterSpots(kit, map, island.BoosterPlaces);
         Player.CameraZoneBuilder.Build(kit.Root, island.PlayArea);
         island.Extras?.Invoke(kit, map, purchases);
+        SeeThroughScenery.Mark(kit.Root, [kit.Ground, kit.Boats, kit.Plots, kit.Gates]);
         Landings(kit, map, island);
         MapSceneKit.GatherStorageKeys(map, scene);
         yield return 1f;

@@ -25,6 +25,10 @@ public sealed class CameraObstacleDetector : Component
     private readonly HashSet<MeshRenderer> hitThisFrame = [];
     private readonly Dictionary<Material, Material> transparentCopies = [];
 
+    // The children each faded renderer had showing, so only those come back: one that its
+    // venue keeps off (a fire not lit yet) stays off.
+    private readonly Dictionary<MeshRenderer, List<Node>> hiddenChildren = [];
+
     // After the camera has moved for this frame.
     protected override void LateUpdate()
     {
@@ -47,7 +51,7 @@ public sealed class CameraObstacleDetector : Component
             originalAlpha.TryAdd(renderer, renderer.Tint.A);
             SetMaterialToTransparent(renderer);
             StartFade(renderer, MathX.Clamp01(minAlpha));
-            SetChildrenActive(renderer.Node, false);
+            HideChildren(renderer);
             if (!hiddenObjects.Contains(renderer))
             {
                 hiddenObjects.Add(renderer);
@@ -61,6 +65,7 @@ public sealed class CameraObstacleDetector : Component
             var renderer = hiddenObjects[i];
             if (!renderer.IsAlive)
             {
+                hiddenChildren.Remove(renderer);
                 hiddenObjects.RemoveAt(i);
                 continue;
             }
@@ -73,7 +78,7 @@ public sealed class CameraObstacleDetector : Component
             SetMaterialToTransparent(renderer);
             var alpha = originalAlpha.TryGetValue(renderer, out var a) ? a : 1;
             StartFade(renderer, MathX.Clamp01(alpha));
-            SetChildrenActive(renderer.Node, true);
+            ShowChildren(renderer);
             hiddenObjects.RemoveAt(i);
         }
     }
@@ -126,11 +131,37 @@ public sealed class CameraObstacleDetector : Component
         renderer.Material = copy;
     }
 
-    private static void SetChildrenActive(Node node, bool active)
+    private void HideChildren(MeshRenderer renderer)
     {
-        foreach (var child in node.Children)
+        if (!hiddenChildren.TryGetValue(renderer, out var hidden))
         {
-            child.SetActive(active);
+            hidden = [];
+            hiddenChildren[renderer] = hidden;
+        }
+
+        foreach (var child in renderer.Node.Children)
+        {
+            if (child.ActiveSelf)
+            {
+                child.SetActive(false);
+                hidden.Add(child);
+            }
+        }
+    }
+
+    private void ShowChildren(MeshRenderer renderer)
+    {
+        if (!hiddenChildren.Remove(renderer, out var hidden))
+        {
+            return;
+        }
+
+        foreach (var child in hidden)
+        {
+            if (child.IsAlive)
+            {
+                child.SetActive(true);
+            }
         }
     }
 }

@@ -30,6 +30,29 @@ public sealed class SeeThroughTests
         Assert.Equal(1, far.Tint.A, 3);
     }
 
+    [Fact]
+    public void A_faded_prop_brings_back_only_the_children_it_hid()
+    {
+        MeshRenderer near = null!;
+        Gullhaven.Engine.Scenes.Node shown = null!;
+        Gullhaven.Engine.Scenes.Node kept = null!;
+        using var s = new PlayerScene(scene =>
+        {
+            near = Umbrella(scene.Create("Terrace"), new Vector3(0, 0, -1.5f));
+            shown = new Gullhaven.Engine.Scenes.Node("Pennant", near.Node);
+            // Switched off by its venue, as a fire not lit yet.
+            kept = new Gullhaven.Engine.Scenes.Node("Fire", near.Node);
+            kept.SetActive(false);
+        });
+        s.App.Run(2);
+        Assert.False(shown.ActiveSelf);
+
+        s.Player.Root.Position = new Vector3(6, 0, 0);
+        s.App.Run(2);
+        Assert.True(shown.ActiveSelf);
+        Assert.False(kept.ActiveSelf);
+    }
+
     private static MeshRenderer Umbrella(Gullhaven.Engine.Scenes.Node parent, Vector3 at)
     {
         var umbrella = VenueMesh.Place(parent, Prop.BeachUmbrella, at);
