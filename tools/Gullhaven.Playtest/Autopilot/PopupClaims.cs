@@ -32,8 +32,9 @@ public static class PopupClaims
     {
         [PopupManager.PopupType.LevelUp] = (root, _) =>
             [root.GetInChildren<LevelUpPanel>()?.normalButton],
+        // The window's logic lives beside the panel it shows, not inside it.
         [PopupManager.PopupType.DailyLoginRewards] = (root, _) =>
-            root.GetInChildren<DailyLoginRewardsWindow>() is { } window
+            root.Scene?.Find<DailyLoginRewardsWindow>(includeInactive: true) is { } window
                 ? [window._tutorialClaimButton, window._claimButton]
                 : [],
         [PopupManager.PopupType.DailyQuest] = (root, _) =>
