@@ -12,7 +12,7 @@ namespace Gullhaven.Engine.Rendering;
 public static class StaticBatcher
 {
     /// <summary>Side of the ground cell one merged mesh covers, in units.</summary>
-    public const float CellSize = 16;
+    public const float CellSize = 8;
 
     /// <summary>Vertices per merged mesh, so each fits 16-bit indices.</summary>
     public const int MaxVertices = 65000;
