@@ -9,8 +9,8 @@ using Gullhaven.Game.Customers.Areas;
 namespace Gullhaven.Content.Customers.Areas;
 
 /// <summary>
-/// A drop pad: a low cream tile with a teal rim where the player hands an item over, its
-/// trigger over it, and the marker helpers walk to.
+/// A drop pad: a low cream tile with a teal rim and a teal arrow into it where the player
+/// hands an item over, its trigger over it, and the marker helpers walk to.
 /// </summary>
 public static class DropPadBuilder
 {
@@ -19,6 +19,9 @@ public static class DropPadBuilder
     private const float PadHeight = 0.06f;
     private const float TriggerSize = 2.0f;
     private const float GlowSize = 2.0f;
+
+    /// <summary>The painted arrow that says the tile takes something, across.</summary>
+    private const float ArrowSize = 1.0f;
 
     /// <summary>A pad wanting the item named (a pooled kind's name); its owner subscribes to its drops.</summary>
     public static AreaItemDropStation Build(
@@ -35,6 +38,16 @@ public static class DropPadBuilder
         pad.Mesh = kit.Mesh("Area.DropPad", Pad);
         pad.Material = kit.Materials.Lit;
         pad.CastShadows = false;
+        // Painted on the tile, so it reads as a place to set things down even with nobody waiting.
+        var arrow = new Node("Arrow", root)
+        {
+            LocalPosition = new Vector3(0, PadHeight + 0.015f, 0),
+            LocalEulerAngles = new Vector3(90, 0, 0),
+        };
+        var paint = arrow.Add<SpriteRenderer>();
+        paint.Sprite = kit.Marker(Marker.DownArrow);
+        paint.Size = new Vector2(ArrowSize, ArrowSize);
+        paint.Color = Palette.Teal;
         root.Add(
             new BoxCollider
             {

@@ -144,7 +144,9 @@ internal static class GrandTerminalDressing
 
     /// <summary>
     /// Swept walks of granite across the middle quay, one along it between the gates and one
-    /// from the water down past the shops, and fir beds in snow banks in the open corners.
+    /// from the water down past the shops, the same on the liner quay from its gate to the
+    /// escalator, past the cloth shop and along its back, and fir beds in snow banks in the
+    /// middle quay's open corners.
     /// </summary>
     private static void Walks(IslandKit kit)
     {
@@ -184,6 +186,10 @@ internal static class GrandTerminalDressing
     [
         (new(-12.4f, 0, -17.5f), new(11.4f, 0, -17.5f)),
         (new(2.2f, 0, -1.2f), new(2.2f, 0, -27)),
+        // The liner quay: from its gate to the escalator's foot, and down past the cloth shop.
+        (new(12.6f, 0, -19.6f), new(31.2f, 0, -19.6f)),
+        (new(26.8f, 0, -20.7f), new(26.8f, 0, -35.5f)),
+        (new(13.4f, 0, -32.4f), new(25.7f, 0, -32.4f)),
     ];
 
     /// <summary>The open corners of the middle quay, clear of its markers, spots and lots.</summary>

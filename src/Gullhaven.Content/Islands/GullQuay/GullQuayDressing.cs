@@ -43,6 +43,7 @@ internal static class GullQuayDressing
     {
         var d = kit.Dressing;
         Waterline(kit);
+        LotAprons(kit);
         BedPlanting(kit);
         Village(kit);
         Beaches(kit);
@@ -198,7 +199,8 @@ internal static class GullQuayDressing
             kit.Solid(Prop.Planter, g, new Vector3(x, 0, -19.5f), new Vector3(0.9f, 1, 0.9f));
         }
 
-        LotReady(kit, "Harbor2_1", Plot("fishing-market"));
+        // The market's rod rack stands at its lot's west edge: its planters step out of the way in.
+        LotReady(kit, "Harbor2_1", Plot("fishing-market"), PlanterOut);
 
         g = kit.RevealGroup("Harbor3_1");
         for (var x = -11.5f; x <= 11.5f; x += LampSpacing / 2)
@@ -510,17 +512,85 @@ internal static class GullQuayDressing
         }
     }
 
+    /// <summary>How far the market lot's planters stand out past its sides, in metres.</summary>
+    private const float PlanterOut = 0.5f;
+
+    /// <summary>The paved border round each lot, in metres.</summary>
+    private const float ApronWidth = 0.9f;
+
+    private const float ApronTop = 0.025f;
+
+    /// <summary>
+    /// Each lot is set into the quay inside a border of darker setts with a pale kerb, so from
+    /// the first view the quay reads as laid out for what is to come, not as bare paving.
+    /// </summary>
+    private static void LotAprons(IslandKit kit)
+    {
+        var aprons = new Node("Lot aprons", kit.Ground);
+        foreach (var plot in GullQuayPlan.Plots)
+        {
+            var size = plot.Size;
+            kit.Mesh(
+                $"Lot apron {plot.Venue}",
+                kit.Art.Mesh($"Lot apron {size.X:0.#}x{size.Y:0.#}", () => Apron(size)),
+                aprons,
+                plot.Center,
+                castShadows: false
+            );
+        }
+    }
+
+    /// <summary>A frame of setts round a lot of <paramref name="size"/>, a kerb line on its inner edge.</summary>
+    private static MeshBuilder Apron(Vector2 size)
+    {
+        var b = new MeshBuilder();
+        var setts = Palette.Paving.Darker(0.14f);
+        var kerb = Palette.Cream;
+        var outer = size + new Vector2(ApronWidth * 2);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            // Along X, the full outer width; along Z, between them.
+            b.Add(
+                Shapes.RoundedBox(new Vector3(outer.X, ApronTop, ApronWidth), 0.02f, setts),
+                new Vector3(0, ApronTop / 2, side * (size.Y + ApronWidth) / 2)
+            );
+            b.Add(
+                Shapes.RoundedBox(new Vector3(ApronWidth, ApronTop, size.Y), 0.02f, setts),
+                new Vector3(side * (size.X + ApronWidth) / 2, ApronTop / 2, 0)
+            );
+            b.Add(
+                Shapes.RoundedBox(new Vector3(size.X + 0.3f, ApronTop, 0.15f), 0.02f, kerb),
+                new Vector3(0, ApronTop / 2 + 0.005f, side * (size.Y + 0.15f) / 2)
+            );
+            b.Add(
+                Shapes.RoundedBox(new Vector3(0.15f, ApronTop, size.Y), 0.02f, kerb),
+                new Vector3(side * (size.X + 0.15f) / 2, ApronTop / 2 + 0.005f, 0)
+            );
+        }
+
+        return b;
+    }
+
     private static PlannedPlot Plot(string venue) =>
         GullQuayPlan.Plots.First(p => p.Venue == venue);
 
-    /// <summary>A lot made ready for its venue: planters at its front corners and a board.</summary>
-    private static void LotReady(IslandKit kit, string id, PlannedPlot plot)
+    /// <summary>
+    /// A lot made ready for its venue: planters at its front corners, or <paramref name="outward"/>
+    /// out past its sides where the venue is worked from its edges, and a board.
+    /// </summary>
+    private static void LotReady(IslandKit kit, string id, PlannedPlot plot, float outward = 0)
     {
         var g = kit.RevealGroup(id);
         var front = plot.Center.Z - plot.Size.Y / 2 - 0.8f;
         foreach (var corner in plot.FrontCorners(0.8f))
         {
-            kit.Solid(Prop.Planter, g, corner, new Vector3(0.9f, 1, 0.9f));
+            var aside = outward > 0 ? MathF.Sign(corner.X - plot.Center.X) * (0.4f + outward) : 0;
+            kit.Solid(
+                Prop.Planter,
+                g,
+                corner + new Vector3(aside, 0, 0),
+                new Vector3(0.9f, 1, 0.9f)
+            );
         }
 
         // Not merged: it goes with the fenced lot once the venue stands there.

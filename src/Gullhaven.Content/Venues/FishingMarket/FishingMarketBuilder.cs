@@ -5,6 +5,7 @@ using Gullhaven.Content.Customers.Areas;
 using Gullhaven.Content.Economy;
 using Gullhaven.Content.Islands;
 using Gullhaven.Content.Venues.FishChain;
+using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Attractions.Markets;
 using Gullhaven.Game.Foundation.Pooling;
@@ -35,6 +36,15 @@ public static class FishingMarketBuilder
     private static readonly Vector3 SecondRackAt = new(-2.6f, 0, -0.6f);
     private static readonly Vector3 MoneyAt = new(-1.0f, 0, -2.6f);
     private static readonly Vector3 HelperAt = new(-1.3f, 0, -1.8f);
+
+    /// <summary>
+    /// The boardwalk along the counter's front, from the rod racks to the pad, with the takings
+    /// just before it: the whole round of the market on one walk.
+    /// </summary>
+    private static readonly Vector3 WalkAt = new(0.5f, 0, -1.3f);
+    private static readonly Vector2 WalkSize = new(7.4f, 2.2f);
+    private const int WalkPlanks = 6;
+    private const float WalkTop = 0.03f;
 
     public static VenueRecord Build(Node parent, PlannedPlot plot, int mapIndex, int stageIndex = 0)
     {
@@ -126,6 +136,25 @@ public static class FishingMarketBuilder
         VenueMesh.Solid(stall, new(3.5f, 2.6f, 1.9f), new(0, 0, -0.1f));
         VenueMesh.Place(stall, "StallFish", ShowFish, new(0, 1.0f, -0.5f));
         VenueMesh.Place(venue, "RodStand", RodStand, StallAt + new Vector3(1.9f, 0, 0.3f));
+        VenueMesh.Place(venue, "MarketWalk", Boardwalk, WalkAt).Get<MeshRenderer>()!.CastShadows =
+            false;
+    }
+
+    /// <summary>Planks laid along the walk, a shade apart, their tops just above the paving.</summary>
+    private static MeshBuilder Boardwalk()
+    {
+        var b = new MeshBuilder();
+        var pitch = WalkSize.Y / WalkPlanks;
+        for (var i = 0; i < WalkPlanks; i++)
+        {
+            var shade = i % 2 == 0 ? Palette.Wood : Palette.Wood.Darker(0.08f);
+            b.Add(
+                Shapes.RoundedBox(new Vector3(WalkSize.X, WalkTop, pitch - 0.04f), 0.01f, shade),
+                new Vector3(0, WalkTop / 2, -WalkSize.Y / 2 + pitch * (i + 0.5f))
+            );
+        }
+
+        return b;
     }
 
     private static MeshBuilder ShowFish()

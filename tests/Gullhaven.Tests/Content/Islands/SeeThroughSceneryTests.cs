@@ -33,7 +33,7 @@ public sealed class SeeThroughSceneryTests : IDisposable
     public void Every_tall_prop_between_the_camera_and_the_player_fades(int island)
     {
         Stager.Stage(folder, island, idle: false);
-        var app = new App(new AppOptions { DataDirectory = folder });
+        using var app = new App(new AppOptions { DataDirectory = folder });
         using var scope = app.Enter();
         GameContent.Register(app);
         app.Scenes.Load(island + Stager.FirstIslandScene);
