@@ -163,6 +163,16 @@ public sealed partial class OwnershipManager : Component
         var saved = SaveManager.GetMoneyBagValue();
         var v = overwriteHighest && saved > highest ? saved : highest;
         SaveManager.SetMoneyBagValue(v);
+        return BagValueOf(v);
+    }
+
+    /// <summary>
+    /// The money-bag value of a dearest offer: to hundreds, at least the minimum, times the
+    /// remote multiplier.
+    /// </summary>
+    public int BagValueOf(int dearestOffer)
+    {
+        var v = dearestOffer;
         var r = v % 100;
         v -= r;
         if (r > 25)

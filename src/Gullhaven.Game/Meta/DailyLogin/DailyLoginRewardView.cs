@@ -6,6 +6,7 @@ using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Foundation.Utils;
+using Gullhaven.Game.Interface.Popups;
 
 namespace Gullhaven.Game.Meta.DailyLogin;
 
@@ -84,16 +85,21 @@ public sealed class DailyLoginRewardView : Component
     }
 
     /// <summary>
-    /// The money-bag value of the rewards: taken once a day on each island, once its purchases
-    /// are settled, and kept. The value itself moves with every purchase point that shows or
-    /// hides, so worked out at each showing one reward would read, and pay, several amounts.
+    /// The money-bag value of the rewards: taken once a day on each island and kept, so the
+    /// cards and the claim read one amount. The live value counts only the offers whose markers
+    /// show, and markers wait while a panel covers the island (the rewards window among them),
+    /// so it is measured only on a settled, uncovered island; otherwise the dearest offer last
+    /// measured on this island stands in, valued the same way.
     /// </summary>
     public static int MoneyBagValue()
     {
-        var day =
-            Time.Now.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
-            + "/"
-            + SaveManager.GetCurrentMapIndex().ToString(CultureInfo.InvariantCulture);
+        var day = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0:yyyy-MM-dd}/{1}/{2}",
+            Time.Now.Date,
+            SaveManager.GetCurrentMapIndex(),
+            SaveManager.GetPrestigeCount()
+        );
         var kept = Prefs.GetInt(DailyLoginRewardsPrefsKeys.RewardMoneyBag);
         if (kept > 0 && Prefs.GetString(DailyLoginRewardsPrefsKeys.RewardMoneyBagDay) == day)
         {
@@ -105,13 +111,17 @@ public sealed class DailyLoginRewardView : Component
             return OwnershipManager.MinimumMoneyBag;
         }
 
-        var value = ownerships.GetMoneyBagValue(false);
-        if (ownerships.IsAllOwnershipsIsChecked())
-        {
-            Prefs.SetInt(DailyLoginRewardsPrefsKeys.RewardMoneyBag, value);
-            Prefs.SetString(DailyLoginRewardsPrefsKeys.RewardMoneyBagDay, day);
-        }
-
+        var uncovered =
+            ownerships.IsAllOwnershipsIsChecked()
+            && (
+                PopupManager.instance is not { } popups
+                || (popups.popupManagerReady && !popups.HasActivePopup())
+            );
+        var value = uncovered
+            ? ownerships.GetMoneyBagValue(false)
+            : ownerships.BagValueOf(SaveManager.GetMoneyBagValue());
+        Prefs.SetInt(DailyLoginRewardsPrefsKeys.RewardMoneyBag, value);
+        Prefs.SetString(DailyLoginRewardsPrefsKeys.RewardMoneyBagDay, day);
         return value;
     }
 
