@@ -161,7 +161,7 @@ public sealed class Autopilot(
             return;
         }
 
-        if (distance <= errand.ArriveRadius)
+        if (distance <= errand.ArriveRadius + ArriveSlack())
         {
             Stand(here, now);
             return;
@@ -851,12 +851,29 @@ public sealed class Autopilot(
         {
             velocity = (here - was) / dt;
             velocity.Y = 0;
+            cruise = MathF.Max(cruise * CruiseDecay, velocity.Length());
         }
 
         lastPosition = here;
     }
 
     private Vector3 velocity;
+    private float cruise;
+
+    /// <summary>How much of the fastest recent speed is kept from one frame to the next.</summary>
+    private const float CruiseDecay = 0.98f;
+
+    /// <summary>The most an arrival may be widened by, in metres: still inside a marker or disc.</summary>
+    private const float MaxArriveSlackMetres = 0.6f;
+
+    /// <summary>
+    /// Through a real window a frame's step can be longer than a disc is narrow: the pilot
+    /// counts itself arrived within a step of the spot, or it would step over it for ever.
+    /// </summary>
+    private float ArriveSlack() =>
+        latencyFrames == 0
+            ? 0
+            : MathF.Min(MaxArriveSlackMetres, cruise * (float)view.App.Clock.UnscaledDeltaTime);
 
     /// <summary>
     /// Where the player will be when a push made now reaches the game. Through a real window
