@@ -507,6 +507,17 @@ public static class PlaytestCommandLine
             Description = "A file for a line a wall second of what the pilot sees and does",
             HelpName = "FILE",
         };
+        var handOver = new Option<string?>("--hand-over-at")
+        {
+            Description =
+                "At the first showing of this panel the pilot lets go until --resume-file appears",
+            HelpName = "PANEL",
+        };
+        var resume = new Option<string?>("--resume-file")
+        {
+            Description = "The file that gives the pilot the finger back after --hand-over-at",
+            HelpName = "FILE",
+        };
         var command = new Command(
             "window",
             "Play the real window at the wall clock's pace, the pilot's finger on the display's mouse (needs xdotool)"
@@ -519,6 +530,8 @@ public static class PlaytestCommandLine
             untilNext,
             size,
             trace,
+            handOver,
+            resume,
         };
         command.SetAction(parsed =>
         {
@@ -543,6 +556,11 @@ public static class PlaytestCommandLine
                 NoAds = parsed.GetValue(noAds),
                 UntilNextIsland = parsed.GetValue(untilNext),
                 TracePath = parsed.GetValue(trace) is { } t ? Path.GetFullPath(t) : null,
+                HandOverAt = parsed.GetValue(handOver),
+                ResumeFile = Path.GetFullPath(
+                    parsed.GetValue(resume)
+                        ?? Path.Combine(parsed.GetRequiredValue(dataDir), "resume-pilot")
+                ),
                 Width = width,
                 Height = height,
             };

@@ -18,6 +18,12 @@ public sealed record WindowOptions
     /// <summary>A file that gets one line a wall second of what the pilot sees and does; null writes none.</summary>
     public string? TracePath { get; init; }
 
+    /// <summary>A panel at whose first showing the pilot lets go and a person plays on; null never.</summary>
+    public string? HandOverAt { get; init; }
+
+    /// <summary>The file whose appearance gives the pilot the finger back.</summary>
+    public string ResumeFile { get; init; } = "";
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 800;

@@ -31,6 +31,8 @@ internal sealed class WindowPilot(WindowOptions options, TextWriter error) : IWi
     private string lastAction = "";
     private int lastIsland = -1;
     private PlayTrace? trace;
+    private bool handedOver;
+    private bool handOverDone;
 
     public bool Finished { get; private set; }
 
@@ -63,6 +65,12 @@ internal sealed class WindowPilot(WindowOptions options, TextWriter error) : IWi
             return;
         }
 
+        if (HandsOver())
+        {
+            Note();
+            return;
+        }
+
         pilot.BeforeFrame();
         hands.BeforeFrame();
         pointer.Follow(finger.Pointer, finger.PointerHeld, finger.Wheel, app.Screen.Dpi);
@@ -72,6 +80,44 @@ internal sealed class WindowPilot(WindowOptions options, TextWriter error) : IWi
         {
             Finished = true;
         }
+    }
+
+    /// <summary>
+    /// At the panel named for it the pilot takes its finger off and a person plays on through
+    /// the same window, until the resume file appears; then the pilot goes on from there.
+    /// </summary>
+    private bool HandsOver()
+    {
+        if (handedOver)
+        {
+            if (!File.Exists(options.ResumeFile))
+            {
+                return true;
+            }
+
+            handedOver = false;
+            steps.Add(new(Math.Round(wall.Elapsed.TotalSeconds, 1), "taken back by the pilot"));
+            return false;
+        }
+
+        if (handOverDone || options.HandOverAt is not { } panel)
+        {
+            return false;
+        }
+
+        using var scope = app!.Enter();
+        if (!View!.ShownPopups().Any(p => p.popupType.ToString() == panel))
+        {
+            return false;
+        }
+
+        handedOver = handOverDone = true;
+        pointer!.Follow(finger.Pointer, false, 0, app.Screen.Dpi);
+        steps.Add(new(Math.Round(wall.Elapsed.TotalSeconds, 1), $"handed over at {panel}"));
+        error.WriteLine(
+            $"window: handed over at {panel}; create {options.ResumeFile} to give the pilot the finger back"
+        );
+        return true;
     }
 
     private void Note()
