@@ -41,12 +41,14 @@ internal sealed class WindowPilot(WindowOptions options, TextWriter error) : IWi
         app = attached;
         var view = new GameView(attached);
         hands = new Hands(attached, finger);
+        var buttons = new VisibleButtons(attached);
         pilot = new Autopilot.Autopilot(
             view,
             hands,
-            new VisibleButtons(attached),
+            buttons,
             new GameRandom(options.Seed ^ PilotSeedSalt),
             watchAds: !options.NoAds,
+            wayOn: options.UntilNextIsland ? new WayOn(view, hands, buttons) : null,
             latencyFrames: PointerLatencyFrames
         );
         View = view;
