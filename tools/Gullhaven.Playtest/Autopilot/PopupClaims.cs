@@ -32,9 +32,8 @@ public static class PopupClaims
     {
         [PopupManager.PopupType.LevelUp] = (root, _) =>
             [root.GetInChildren<LevelUpPanel>()?.normalButton],
-        // The window's logic lives beside the panel it shows, not inside it.
         [PopupManager.PopupType.DailyLoginRewards] = (root, _) =>
-            root.Scene?.Find<DailyLoginRewardsWindow>(includeInactive: true) is { } window
+            root.GetInChildren<DailyLoginRewardsWindow>() is { } window
                 ? [window._tutorialClaimButton, window._claimButton]
                 : [],
         [PopupManager.PopupType.DailyQuest] = (root, _) =>
