@@ -39,9 +39,6 @@ public sealed class ShotTaker(
     /// <summary>The root of an island scene's ground, dressing and venues.</summary>
     public const string IslandRoot = "Island";
 
-    /// <summary>A model this wide is the sea or a backdrop around the island, not part of it.</summary>
-    private const float BackdropMetres = 200;
-
     /// <summary>Where the close camera stands from the player, in front and a little above.</summary>
     private static readonly Vector3 CloseOffset = new(0, 2.6f, 5.2f);
 
@@ -50,9 +47,6 @@ public sealed class ShotTaker(
 
     /// <summary>Room around the island in the overhead picture, as a share of its size.</summary>
     private const float AboveMargin = 1.1f;
-
-    /// <summary>The share of models at each edge left out of the overhead frame.</summary>
-    private const float AboveOutliers = 0.01f;
 
     /// <summary>The overhead camera leans back a little, so buildings show their fronts.</summary>
     private const float AboveTiltDegrees = 62;
@@ -199,9 +193,21 @@ public sealed class ShotTaker(
         var camera = Camera.Main ?? throw new InvalidOperationException("the scene has no camera");
         var node = camera.Node;
         var (position, rotation) = (node.Position, node.Rotation);
+        var environment = app.Rendering.Environment;
+        var haze = (environment?.FogStart ?? 0, environment?.FogEnd ?? 0);
         if (shot.View == ShotView.FromAbove)
         {
-            LookFromAbove(app, camera);
+            var distance = LookFromAbove(app, camera);
+            // The haze is measured from the eye: moved out by as far as this camera stands
+            // past the game's own, the island is as clear as in play and the horizon still fades.
+            var played = PlayerMovement.instance is { } standing
+                ? Vector3.Distance(position, standing.Node.Position)
+                : 0;
+            if (environment is not null && distance > played)
+            {
+                environment.FogStart += distance - played;
+                environment.FogEnd += distance - played;
+            }
         }
         else if (shot.View == ShotView.Player && PlayerMovement.instance is { } player)
         {
@@ -224,72 +230,45 @@ public sealed class ShotTaker(
         }
 
         node.SetPositionAndRotation(position, rotation);
+        if (environment is not null)
+        {
+            (environment.FogStart, environment.FogEnd) = haze;
+        }
     }
 
     /// <summary>
-    /// Stands the camera over the island's models, far enough up to see them all. Only the
-    /// island counts (the panels' preview models stand far below it), the sea and backdrops
-    /// around it are left out, and so are the few models farthest out, so a stray buoy does
-    /// not push the island into the distance.
+    /// Stands the camera over the island's models, far enough up to see them all (only the
+    /// island counts: the panels' preview models stand far below it), and returns how far
+    /// it stands from the island's middle.
     /// </summary>
-    private void LookFromAbove(App app, Camera camera)
+    private float LookFromAbove(App app, Camera camera)
     {
         var island =
             app.Scenes.Active!.Roots.FirstOrDefault(r => r.Name == IslandRoot)
             ?? throw new InvalidOperationException("the scene has no island");
-        var centres = new List<Vector3>();
-        var shown = island
-            .GetAllInChildren<MeshRenderer>()
-            .Where(r => r.IsActiveAndEnabled && !r.WorldBounds.IsEmpty)
-            .ToList();
-        // A backdrop laid in pieces of one mesh (a quay face along the whole shore) is as
-        // wide together.
-        var wideGroups = shown
-            .GroupBy(r => (r.Node.Parent, r.Mesh))
-            .Where(g => Wide(g.Aggregate(Bounds.Empty, (all, r) => all.Encapsulate(r.WorldBounds))))
-            .Select(g => g.Key)
-            .ToHashSet();
-        foreach (var r in shown)
-        {
-            if (!Wide(r.WorldBounds) && !wideGroups.Contains((r.Node.Parent, r.Mesh)))
-            {
-                centres.Add(r.WorldBounds.Center);
-            }
-        }
+        var frame =
+            OverheadFrame.Of(island)
+            ?? throw new InvalidOperationException("nothing to see from above");
+        var middle = new Vector3((frame.X + frame.Z) / 2, 0, (frame.Y + frame.W) / 2);
+        var wide = (frame.Z - frame.X) * AboveMargin;
+        var deep = (frame.W - frame.Y) * AboveMargin;
 
-        if (centres.Count == 0)
-        {
-            throw new InvalidOperationException("nothing to see from above");
-        }
-
-        var (left, right) = Spread(centres.Select(c => c.X));
-        var (near, far) = Spread(centres.Select(c => c.Z));
-        var middle = new Vector3((left + right) / 2, 0, (near + far) / 2);
-        var wide = (right - left) * AboveMargin;
-        var deep = (far - near) * AboveMargin;
-
-        // Far enough for the width across the picture and the depth, foreshortened by the tilt, up it.
+        // Far enough for the width across the picture and the depth, foreshortened by the tilt,
+        // up it; the near edge is nearer the eye by its depth along the view, so it needs that more.
         var aspect = (float)width / height;
         var halfUp = Camera.EffectiveFov(camera.FieldOfView, aspect) * MathF.PI / 360;
         var halfAcross = MathF.Atan(MathF.Tan(halfUp) * aspect);
         var tilt = AboveTiltDegrees * MathF.PI / 180;
-        var distance = MathF.Max(
-            wide / 2 / MathF.Tan(halfAcross),
-            deep * MathF.Sin(tilt) / 2 / MathF.Tan(halfUp)
-        );
+        var nearer = deep / 2 * MathF.Cos(tilt);
+        var distance =
+            MathF.Max(
+                wide / 2 / MathF.Tan(halfAcross),
+                deep / 2 * MathF.Sin(tilt) / MathF.Tan(halfUp)
+            ) + nearer;
         var back = new Vector3(0, MathF.Sin(tilt), -MathF.Cos(tilt)) * distance;
         camera.Node.Position = middle + back;
         camera.Node.LookAt(middle);
-    }
-
-    /// <summary>The low and high ends of a spread of values, the outermost few left out.</summary>
-    private static bool Wide(Bounds b) => MathF.Max(b.Size.X, b.Size.Z) >= BackdropMetres;
-
-    private static (float Low, float High) Spread(IEnumerable<float> values)
-    {
-        var sorted = values.Order().ToArray();
-        var cut = (int)(sorted.Length * AboveOutliers);
-        return (sorted[cut], sorted[sorted.Length - 1 - cut]);
+        return distance;
     }
 
     /// <summary>Takes the window's picture from the display, which keeps the smoothed edges; the renderer's own read-back is the fallback.</summary>
