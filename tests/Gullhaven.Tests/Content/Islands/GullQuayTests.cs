@@ -214,10 +214,15 @@ public sealed class GullQuayTests
             }
 
             // A blended glow on a prop is that prop's light, and a picture on it (a notice, an
-            // awning) is its face: the prop stands for both.
+            // awning) is its face: the prop, drawn by itself or by its see-through look, stands
+            // for both.
             if (
                 r.Material is { Transparent: true } or { Texture: not null }
-                && r.Node.Parent?.Get<MeshRenderer>() is not null
+                && r.Node.Parent is { } owner
+                && (
+                    owner.Get<MeshRenderer>() is not null
+                    || owner.Find(SeeThroughScenery.LookName) is not null
+                )
             )
             {
                 continue;

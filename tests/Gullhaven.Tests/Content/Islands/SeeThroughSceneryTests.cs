@@ -7,6 +7,7 @@ using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Physics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
+using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Interface.Components;
 using Gullhaven.Game.Player.Camera;
 using Gullhaven.Game.Player.Movement;
@@ -15,9 +16,10 @@ using Gullhaven.Playtest.Stage;
 namespace Gullhaven.Tests.Content.Islands;
 
 /// <summary>
-/// Whatever tall scenery stands between the camera and the player (a palm, an awning, a roof)
-/// fades, on every island bought out: the player is set down just behind each such prop in
-/// turn, with the camera where it follows from, and the prop must start to fade.
+/// Whatever tall scenery stands between the camera and the player (a palm, an awning, a roof,
+/// a boat, a flag, the gateway to the next island) fades, on every island bought out: the
+/// player is set down just behind each such prop in turn, with the camera where it follows
+/// from, and the prop must start to fade while its working parts go on.
 /// </summary>
 public sealed class SeeThroughSceneryTests : IDisposable
 {
@@ -60,18 +62,32 @@ public sealed class SeeThroughSceneryTests : IDisposable
             .Where(r => r.IsActiveAndEnabled && Hides(r, ground))
             .ToList();
         Assert.NotEmpty(tall);
-        var faults = new List<string>();
+        // A box on a boat that told the boat whoever walks into it would seem to bring them aboard.
+        var faults = scene
+            .FindAll<Collider>()
+            .Where(c => c.IsTrigger && c.Layer == Layers.CameraObstruction)
+            .Where(c => c.AttachedRigidbody is { } body && body.Node != c.Node)
+            .Select(c => $"{c.Node.Path} tells {c.AttachedRigidbody!.Node.Path} who walks in")
+            .ToList();
         foreach (var prop in tall)
         {
             var b = prop.WorldBounds;
-            // Just past its far side from the camera, on the ground it stands on.
+            // Just past its far side from the camera, on the ground it stands on, or on the
+            // pier beside it if it floats.
             var feet =
-                new Vector3(b.Center.X, b.Min.Y, b.Center.Z) + away * (Depth(b, away) + 0.5f);
+                new Vector3(b.Center.X, MathF.Max(b.Min.Y, 0), b.Center.Z)
+                + away * (Depth(b, away) + 0.5f);
+            var working = Working(prop.Node);
             Hold(app, player, eye, feet, offset, 3 / 60.0);
             // What an upgrade has since replaced no longer stands in the way.
             if (prop.IsAlive && prop.Tint.A > 0.99f)
             {
                 faults.Add($"{prop.Node.Path} at {b.Center} stays solid");
+            }
+
+            foreach (var part in working.Where(n => n.IsAlive && !n.ActiveInHierarchy))
+            {
+                faults.Add($"{part.Path} stops while {prop.Node.Path} fades");
             }
 
             // Far off, so the next fade starts from a solid prop.
@@ -86,26 +102,36 @@ public sealed class SeeThroughSceneryTests : IDisposable
 
     /// <summary>
     /// Tall and wide enough to hide a person, by what is drawn: not the ground and what is
-    /// walked on, the sea, what floats, or people; and scenery only, for the fade hides a
-    /// prop's children meanwhile, so what carries working parts (the door to the next island,
-    /// a grill's fire, a plate turning to the camera) is left solid.
+    /// walked on, the sea, or people. What moves or works counts as much as still scenery.
     /// </summary>
     private static bool Hides(MeshRenderer r, Node ground)
     {
         var b = r.WorldBounds;
         return b.Size.Y >= SeeThroughScenery.HidingHeight
             && MathF.Max(b.Size.X, b.Size.Z) >= SeeThroughScenery.HidingWidth
-            && b.Min.Y > -0.5f
             && r.Material is { Shader: not ShaderKind.Water }
             && r.Node.GetInParent<NavSurface>() is null
             && r.Mesh is { BlendShapes.Count: 0 }
-            && !r.Node.IsChildOf(ground)
-            && Scenery(r.Node);
+            && !r.Node.IsChildOf(ground);
     }
 
-    private static bool Scenery(Node node) =>
-        node.Components.All(c => c is Renderer or Collider or MaterialMultiColorModifier)
-        && node.Children.All(Scenery);
+    /// <summary>
+    /// The working parts that share the prop with its look, now running: a door, a turning
+    /// plate, a fire, a boat's rocking.
+    /// </summary>
+    private static List<Node> Working(Node look)
+    {
+        var owner = look.Name == SeeThroughScenery.LookName ? look.Parent! : look;
+        return owner
+            .GetAllInChildren<Component>()
+            .Where(c =>
+                c.Node != look && c is not (Renderer or Collider or MaterialMultiColorModifier)
+            )
+            .Select(c => c.Node)
+            .Where(n => n.ActiveInHierarchy)
+            .Distinct()
+            .ToList();
+    }
 
     /// <summary>Half the prop's depth along <paramref name="along"/>, on the ground.</summary>
     private static float Depth(Bounds b, Vector3 along) =>
