@@ -83,6 +83,10 @@ public sealed class ArtKit
     public Sprite Icon(Icon icon, int size = DefaultIconSize) =>
         Sprite($"Icon.{icon}.{size}", () => IconPainter.Make(icon, size));
 
+    /// <summary>An icon with a smaller one stamped in its corner, as an island's own money.</summary>
+    public Sprite Stamped(Icon icon, Icon stamp, int size = DefaultIconSize) =>
+        Sprite($"Icon.{icon}.{stamp}.{size}", () => IconPainter.MakeStamped(icon, stamp, size));
+
     public Sprite Ui(UiPiece piece) => Sprite($"Ui.{piece}", () => UiPainter.Make(piece));
 
     public Sprite Button(Tone tone) => Sprite($"Ui.Button.{tone}", () => UiPainter.Button(tone));

@@ -137,7 +137,7 @@ public static class HeadsUpDisplay
     private const float IslandBadgeSize = 56;
 
     /// <summary>Each island's emblem before its name, in map order, chosen by the stage played.</summary>
-    private static readonly ImmutableArray<Icon> IslandEmblems =
+    public static readonly ImmutableArray<Icon> IslandEmblems =
     [
         Icon.Anchor,
         Icon.Palm,

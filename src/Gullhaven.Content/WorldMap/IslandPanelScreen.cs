@@ -36,6 +36,7 @@ public static class IslandPanelScreen
                 mapUIManager = mapUi,
                 currencyHeader = header,
                 islandName3Text = parts.Title,
+                moneySpriteList = MapOverlay.IslandMoney(ArtKit.Current),
             }
         );
         // Inside the window on a narrow screen, clear of the ribbon's end.

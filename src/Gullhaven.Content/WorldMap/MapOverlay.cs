@@ -2,11 +2,13 @@ using System.Numerics;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Islands;
+using Gullhaven.Content.Screens;
 using Gullhaven.Content.Screens.Kit;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Economy.Prestige;
+using Gullhaven.Game.Foundation.Components;
 using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Interface.Popups;
 using Gullhaven.Game.Meta.Tutorials;
@@ -44,17 +46,42 @@ public static class MapOverlay
             DeepWater = Palette.SeaDeep,
         };
 
-    /// <summary>The money icon that the map's flights use, added to the scene's pool before it wakes.</summary>
-    public static void AddMapMoneyTemplate(Node poolNode, Pool pool)
+    /// <summary>
+    /// Each island's own money: the note stamped with the island's emblem, as the island panel
+    /// and the map's flights show it.
+    /// </summary>
+    public static SpriteList IslandMoney(ArtKit art) =>
+        new()
+        {
+            sprites = [.. HeadsUpDisplay.IslandEmblems.Select(e => art.Stamped(Icon.Cash, e))],
+        };
+
+    /// <summary>
+    /// The money icon that the map's flights use, added to the scene's pool before it wakes:
+    /// the money of the island whose scene it is, then of the island whose panel paid it.
+    /// </summary>
+    public static void AddMapMoneyTemplate(Node poolNode, Pool pool, int? island = null)
     {
         var template = new Node(nameof(PoolObjectType.MoneyMapUI), poolNode)
             .Add(new UiRect { SizeDelta = new Vector2(110) })
             .Node;
         var picture = new Node("Picture", template).Add(new UiRect()).Node.Add<Image>();
         picture.Rect.Stretch();
-        picture.Sprite = ArtKit.Current.Icon(Icon.Cash);
+        var money = IslandMoney(ArtKit.Current);
+        picture.Sprite =
+            island is { } i && i >= 0 && i < money.sprites.Count
+                ? money.sprites[i]
+                : ArtKit.Current.Icon(Icon.Cash);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
+        template.Add(
+            new MapMoneySpriteDecorator
+            {
+                isImage = true,
+                imageRef = picture,
+                spriteList = money,
+            }
+        );
         pool.poolObjects.Add(new Pool.PoolObject { type = PoolObjectType.MoneyMapUI, count = 5 });
     }
 
@@ -86,7 +113,7 @@ public static class MapOverlay
     /// <summary>Adds the overlay and the map button to a map scene.</summary>
     public static MapButton Build(Scene scene, MapScene map)
     {
-        AddMapMoneyTemplate(map.Pool.Node, map.Pool);
+        AddMapMoneyTemplate(map.Pool.Node, map.Pool, map.Setup.MapIndex);
         var root = scene.Create("World Map Overlay");
         root.Position = Offset;
         var parts = WorldMapBuilder.Build(root, ArtKit.Of(scene.App));

@@ -509,33 +509,6 @@ public sealed class Autopilot(
             yield return BuyErrand(p, ErrandKind.Buy);
         }
 
-        // Sailing on waits for a venue not seen to pay: go over and see what it waits for,
-        // now and then, as its work may lie where the player never looks.
-        if (markers.Count < revealed.Count)
-        {
-            foreach (var spot in unpaid.OrderBy(s => Flat(s.Node.Position - here)))
-            {
-                if (
-                    now - lookedAt.GetValueOrDefault(spot, double.NegativeInfinity)
-                        > LookAgainSeconds
-                    && spot.Node.Parent is { } venue
-                )
-                {
-                    yield return new Errand(
-                        ErrandKind.Look,
-                        spot,
-                        spot.Node.Position,
-                        LookRadius,
-                        () =>
-                            spot.IsAlive
-                            && now - lookedAt.GetValueOrDefault(spot, double.NegativeInfinity)
-                                > LookAgainSeconds,
-                        venue
-                    );
-                }
-            }
-        }
-
         // A parked booster is a free ride: stand on it and take the offer.
         if (view.ParkedBooster is { } parked)
         {
@@ -597,6 +570,42 @@ public sealed class Autopilot(
             rounds.Add((Score(work.Key, work.Position, here, now), errand));
         }
 
+        // Sailing on waits for a venue not seen to pay: go over and see what it waits for,
+        // now and then, as its work may lie where the player never looks. Its spot is what
+        // the player saw of it, and the work seen round that spot is done before any other.
+        if (markers.Count < revealed.Count)
+        {
+            foreach (
+                var (_, errand) in rounds
+                    .Where(r => r.Errand.Kind != ErrandKind.Collect && NearAny(r.Errand, unpaid))
+                    .OrderByDescending(r => r.Score)
+            )
+            {
+                yield return errand;
+            }
+
+            foreach (var spot in unpaid.OrderBy(s => Flat(s.Node.Position - here)))
+            {
+                if (
+                    now - lookedAt.GetValueOrDefault(spot, double.NegativeInfinity)
+                    > LookAgainSeconds
+                )
+                {
+                    yield return new Errand(
+                        ErrandKind.Look,
+                        spot,
+                        spot.Node.Position,
+                        LookRadius,
+                        () =>
+                            spot.IsAlive
+                            && now - lookedAt.GetValueOrDefault(spot, double.NegativeInfinity)
+                                > LookAgainSeconds,
+                        spot.Node
+                    );
+                }
+            }
+        }
+
         foreach (var (_, errand) in rounds.OrderByDescending(r => r.Score))
         {
             yield return errand;
@@ -621,6 +630,14 @@ public sealed class Autopilot(
             : NeglectCapSeconds;
         return idle - Flat(at - here) / WalkMetresPerSecond;
     }
+
+    /// <summary>Work this near a venue's money spot is that venue's, in metres.</summary>
+    public const float VenueMetres = 12;
+
+    private static bool NearAny(
+        Errand errand,
+        IReadOnlyList<Game.Economy.Money.MoneyStorage> spots
+    ) => spots.Any(s => Flat(s.Node.Position - errand.Position) <= VenueMetres);
 
     /// <summary>Neglect counts up to this; past it, only the walk decides.</summary>
     private const double NeglectCapSeconds = 40;

@@ -154,6 +154,7 @@ public static class ShotList
         Panel("world-map-tutorial-cover", Do(OpenMapForTutorial)),
         Panel("world-map-island", IslandPanel(prestigePage: false)),
         Panel("world-map-island-prestige", IslandPanel(prestigePage: true)),
+        Panel("world-map-island-money", IslandMoneyFlight),
         Bought("world-map-scene", Do(WorldMapScene)),
         // The intro's pages, on an island whose intro has not played.
         .. Enumerable.Range(0, IntroPages).Select(p => Intro($"intro-{p + 1}", p)),

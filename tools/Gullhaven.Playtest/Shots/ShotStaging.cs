@@ -389,6 +389,31 @@ public static class ShotStaging
         }
     }
 
+    /// <summary>
+    /// The map's panel with its money in flight, the second time: an icon out again shows the
+    /// money of the island whose panel is open.
+    /// </summary>
+    public static IEnumerable<double> IslandMoneyFlight(App app)
+    {
+        foreach (var wait in IslandPanelSteps(app, prestigePage: false))
+        {
+            yield return wait;
+        }
+
+        var panel = IslandGroupManager.instance!._islandPanel!;
+        var ui =
+            panel.mapUIManager ?? throw new InvalidOperationException("the panel has no flights");
+        // From the island on the map, so the icons cross the panel to the header.
+        var from = Game.Meta.WorldMap.IslandPanel.selectedIsland?.Node.Position ?? Vector3.Zero;
+        ui.EarnMoney(Game.Meta.WorldMap.IslandPanel.FlyingMoney, from);
+        yield return ShotList.PanelSeconds;
+        ui.EarnMoney(Game.Meta.WorldMap.IslandPanel.FlyingMoney, from);
+        yield return FlightSeconds;
+    }
+
+    /// <summary>Into a flight, while its icons are still scattered over the panel.</summary>
+    private const double FlightSeconds = 1.2;
+
     /// <summary>The world map's own scene, as leaving a finished island loads it.</summary>
     public static void WorldMapScene(App app) => app.Scenes.Load(1);
 

@@ -28,6 +28,42 @@ public static class IconPainter
         return Sprite.Whole(texture);
     }
 
+    /// <summary>The design square's share that a stamp takes, in its lower right corner.</summary>
+    private const float StampShare = 0.5f;
+
+    /// <summary>An icon with a small second one stamped on a cream disc in its lower right corner.</summary>
+    public static Sprite MakeStamped(Icon icon, Icon stamp, int size)
+    {
+        var texture = Pictures.Paint(
+            $"Icon.{icon}.{stamp}.{size}",
+            size,
+            size,
+            canvas =>
+            {
+                const float margin = 4;
+                canvas.Scale(size / (DesignSize + margin * 2));
+                canvas.Translate(margin, margin);
+                var ink = new Ink(canvas);
+                Paint(ink, icon);
+                var side = DesignSize * StampShare;
+                var centre = DesignSize - side / 2;
+                ink.Circle(centre, centre, side / 2 - Ink.Outline / 2, Palette.Cream);
+                var inset = side * 0.16f;
+                PaintAt(
+                    canvas,
+                    stamp,
+                    new SKRect(
+                        DesignSize - side + inset,
+                        DesignSize - side + inset,
+                        DesignSize - inset,
+                        DesignSize - inset
+                    )
+                );
+            }
+        );
+        return Sprite.Whole(texture);
+    }
+
     public static void Paint(Ink ink, Icon icon)
     {
         Action<Ink> draw = icon switch

@@ -111,6 +111,8 @@ public sealed class MapSceneForGameScene : Component
                 node.SetActive(false);
             }
         }
+
+        MapMoneySpriteDecorator.HideActive();
     }
 
     public void DecorationUpdate()
