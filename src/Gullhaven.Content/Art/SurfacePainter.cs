@@ -45,6 +45,50 @@ public static class SurfacePainter
         );
 
     /// <summary>
+    /// One square metre of a walk of brick setts in a running bond, four courses of warm
+    /// sandstone and tan with pale joints, so a laid walk reads against the plain paving.
+    /// </summary>
+    public static Texture Setts() =>
+        Pictures.Paint(
+            "Surface.Setts",
+            TileSize,
+            TileSize,
+            c =>
+            {
+                c.Clear(Palette.Paving.Lighter(0.3f).Sk());
+                var course = TileSize / 4f;
+                var shades = new[]
+                {
+                    Palette.Paving.Darker(0.13f),
+                    Palette.Wood.Lighter(0.5f),
+                    Palette.Paving.Darker(0.2f),
+                    Palette.Wood.Lighter(0.62f),
+                };
+                for (var row = 0; row < 4; row++)
+                {
+                    // Every other course is laid half a sett along, wrapping round the tile.
+                    var shift = row % 2 * course;
+                    for (var k = -1; k < 2; k++)
+                    {
+                        var x = shift + k * course * 2;
+                        var y = row * course;
+                        var shade = shades[(row + k + 1) % shades.Length];
+                        c.RoundRect(
+                            new SKRect(x + 3, y + 3, x + course * 2 - 3, y + course - 3),
+                            6,
+                            shade
+                        );
+                        c.RoundRect(
+                            new SKRect(x + 8, y + 6, x + course * 2 - 12, y + 11),
+                            3,
+                            shade.Lighter(0.3f)
+                        );
+                    }
+                }
+            }
+        );
+
+    /// <summary>
     /// An awning's mask: wide stripes of the first colour, narrow ones of the second, a valance
     /// band of the third along the bottom, and thin background seams between the stripes.
     /// </summary>

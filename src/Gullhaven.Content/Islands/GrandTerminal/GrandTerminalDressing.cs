@@ -27,6 +27,7 @@ internal static class GrandTerminalDressing
     {
         Forest(kit);
         Walks(kit);
+        BackStrip(kit);
         Quayside(kit);
         GalleryDrifts(kit);
         Snowfall(kit);
@@ -114,10 +115,15 @@ internal static class GrandTerminalDressing
             }
         }
 
-        // Snow heaps along the back, shovelled off the quay.
+        // Snow heaps along the back, shovelled off the quay, short of the liner quay's back strip.
         for (var k = 0; k < 10; k++)
         {
             var x = -36 + k * 8 + GroundMeshes.Hash(k, 1) * 3;
+            if (x > BackStripFrom)
+            {
+                continue;
+            }
+
             kit.Variant(
                 "Grand Terminal snow heap",
                 () => TerminalModels.SnowHeap(),
@@ -198,6 +204,74 @@ internal static class GrandTerminalDressing
         new(9.5f, 0, -9),
         new(-10.5f, 0, -10),
     ];
+
+    /// <summary>The liner quay's back strip, behind the cloth shop's back walk, starts at this x.</summary>
+    private const float BackStripFrom = 13;
+
+    /// <summary>What stands on the back strip against the back kerb: each flush with it, so no gap behind is a trap.</summary>
+    private static readonly ImmutableArray<float> BackBedXs = [17, 36];
+
+    private static readonly ImmutableArray<float> BackBenchXs = [23.2f, 31];
+    private static readonly ImmutableArray<float> BackFirXs = [20.2f, 39];
+    private const float BackHeapX = 27.2f;
+    private static readonly ImmutableArray<float> BackLampXs = [20.2f, 33.5f];
+
+    /// <summary>The lamps stand out on the strip, clear all round.</summary>
+    private const float BackLampZ = -34.6f;
+
+    /// <summary>
+    /// The back strip of the liner quay: fir beds, benches looking out over the quay, small
+    /// firs and a heap of swept snow along the back kerb, and two lamps out on the swept snow.
+    /// </summary>
+    private static void BackStrip(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        var back = PlayArea.Y;
+        foreach (var x in BackBedXs)
+        {
+            var depth = FirBedRadius * 1.4f;
+            kit.SolidVariant(
+                "Terminal fir bed",
+                TerminalBed,
+                d,
+                new Vector3(x, 0, back + depth / 2 + 0.05f),
+                new Vector3(FirBedRadius * 2, 1.5f, depth)
+            );
+        }
+
+        foreach (var x in BackBenchXs)
+        {
+            kit.Solid(Prop.Bench, d, new Vector3(x, 0, back + 0.8f), new Vector3(1.8f, 0.9f, 0.6f));
+        }
+
+        foreach (var x in BackFirXs)
+        {
+            var fir = kit.Variant(
+                "Grand Terminal potted fir",
+                () => TerminalModels.SnowyFir(1.6f),
+                Footing.Ground,
+                d,
+                new Vector3(x, 0, back + 0.5f)
+            );
+            fir.LocalScale = new Vector3(0.55f);
+            kit.Block(fir, new Vector3(0.9f, 1, 0.9f) / 0.55f);
+        }
+
+        // Where the walk down past the cloth shop ends, the snow swept off it is heaped.
+        kit.Variant(
+            "Grand Terminal snow heap",
+            () => TerminalModels.SnowHeap(),
+            Footing.Ground,
+            d,
+            new Vector3(BackHeapX, 0, back + 0.8f),
+            40
+        );
+
+        foreach (var x in BackLampXs)
+        {
+            kit.Solid(Prop.StreetLamp, d, new Vector3(x, 0, BackLampZ), new Vector3(0.4f, 3, 0.4f));
+        }
+    }
 
     /// <summary>A walk along +Z: a swept granite strip with a pale border, its top just above the snow.</summary>
     private static MeshBuilder Walk(float length)

@@ -45,6 +45,7 @@ internal static class GullQuayDressing
         Waterline(kit);
         LotAprons(kit);
         BedPlanting(kit);
+        QuayLife(kit);
         Village(kit);
         Beaches(kit);
 
@@ -429,6 +430,139 @@ internal static class GullQuayDressing
         {
             kit.Prop(Prop.StreetLamp, d, new Vector3(x, 0, -32.5f), 90);
         }
+    }
+
+    /// <summary>Lamps along the back walk, each with a tub of flowers, clear of the beds, pads and spots there.</summary>
+    private static IReadOnlyList<float> BackWalkLampXs { get; } = [-26, -17.5f, -6, 6, 17.5f];
+
+    /// <summary>Iron covers let into the walks, where nothing is painted on the ground.</summary>
+    private static IReadOnlyList<Vector3> CoverSpots { get; } =
+    [
+        new(0, 0, -22.8f),
+        new(-10.4f, 0, -14.3f),
+        new(11.2f, 0, -14.3f),
+        new(-6.6f, 0, -1.2f),
+        new(18, 0, -1.2f),
+        new(-30, 0, -1.2f),
+        new(GullQuaySurfaces.SideWalkX, 0, -18),
+        new(-GullQuaySurfaces.SideWalkX, 0, -18),
+        new(8.8f, 0, GullQuaySurfaces.BackWalkZ),
+        new(-10.2f, 0, GullQuaySurfaces.BackWalkZ),
+    ];
+
+    /// <summary>Racks of nets hung out to dry at the far ends of the quay, by the water.</summary>
+    private static IReadOnlyList<Vector3> NetRacks { get; } =
+    [new(-31, 0, -4.5f), new(33.1f, 0, -5.2f)];
+
+    private const float NetRackWidth = 2.4f;
+
+    /// <summary>
+    /// What stands on the quay from the first view, whatever is bought: lamps and tubs of
+    /// flowers along the back walk, iron covers in the walks and nets drying by the water.
+    /// </summary>
+    private static void QuayLife(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        foreach (var x in BackWalkLampXs)
+        {
+            var z = GullQuaySurfaces.BackWalkZ + 1.1f;
+            kit.Solid(Prop.StreetLamp, d, new Vector3(x, 0, z), new Vector3(0.4f, 3.2f, 0.4f), 90);
+            kit.Solid(Prop.Planter, d, new Vector3(x + 1.1f, 0, z), new Vector3(0.9f, 1, 0.9f));
+        }
+
+        foreach (var at in CoverSpots)
+        {
+            kit.Variant("Gull Quay cover", IronCover, Footing.Ground, d, at, at.X * 17);
+        }
+
+        foreach (var at in NetRacks)
+        {
+            kit.SolidVariant(
+                "Gull Quay net rack",
+                NetRack,
+                d,
+                at,
+                new Vector3(NetRackWidth, 1.7f, 0.4f)
+            );
+        }
+    }
+
+    /// <summary>A round iron cover with a raised rim and a cross of ribs, just proud of the ground.</summary>
+    private static MeshBuilder IronCover()
+    {
+        var iron = Palette.Navy.Lighter(0.35f);
+        var b = Shapes.Cylinder(0.42f, 0.02f, iron, 0.008f, 18);
+        b.Add(Shapes.Torus(0.38f, 0.025f, iron.Darker(0.2f), 18, 4), new Vector3(0, 0.02f, 0));
+        foreach (var yaw in new[] { 0f, 90f })
+        {
+            b.Add(
+                Parts.Slab(new Vector3(0.62f, 0.015f, 0.06f), iron.Darker(0.2f), 0.005f),
+                new Vector3(0, 0.025f, 0),
+                new Vector3(0, yaw, 0)
+            );
+        }
+
+        return b;
+    }
+
+    /// <summary>Two posts and a bar with a net hung over it, corks along its hem and a float or two.</summary>
+    private static MeshBuilder NetRack()
+    {
+        var b = new MeshBuilder();
+        var half = NetRackWidth / 2;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Add(
+                Parts.Post(0.07f, 1.7f, Palette.Wood.Darker(0.15f)),
+                new Vector3(side * half, 0, 0)
+            );
+        }
+
+        b.Add(
+            Shapes.Cylinder(0.05f, NetRackWidth, Palette.Wood, 0.01f, 8),
+            Parts.Orient(Vector3.UnitX, new Vector3(-half, 1.55f, 0))
+        );
+
+        // The net: a sheet of mesh hanging in two layers over the bar, its cords a shade darker.
+        var net = Palette.Teal.Darker(0.35f);
+        foreach (var face in new[] { -1f, 1f })
+        {
+            b.Add(
+                Parts.Slab(
+                    new Vector3(NetRackWidth - 0.3f, 1.05f, 0.02f),
+                    net.Lighter(0.25f),
+                    0.01f
+                ),
+                new Vector3(0, 1.02f, face * 0.05f)
+            );
+            for (var i = 0; i < 8; i++)
+            {
+                b.Add(
+                    Parts.Slab(new Vector3(0.025f, 1.05f, 0.03f), net, 0.005f),
+                    new Vector3(-half + 0.3f + i * (NetRackWidth - 0.6f) / 7, 1.02f, face * 0.06f)
+                );
+            }
+
+            for (var k = 0; k < 4; k++)
+            {
+                b.Add(
+                    Parts.Slab(new Vector3(NetRackWidth - 0.3f, 0.025f, 0.03f), net, 0.005f),
+                    new Vector3(0, 0.6f + k * 0.26f, face * 0.06f)
+                );
+            }
+
+            for (var i = 0; i < 6; i++)
+            {
+                b.Add(
+                    Shapes.Capsule(0.045f, 0.16f, Palette.Coral, 8),
+                    new Vector3(-half + 0.35f + i * 0.34f, 0.5f, face * 0.06f),
+                    new Vector3(0, 0, 90)
+                );
+            }
+        }
+
+        b.Add(Shapes.Sphere(0.13f, Palette.Sun, 12), new Vector3(half - 0.45f, 0.75f, 0.14f));
+        return b;
     }
 
     /// <summary>The village's cottages from west to east: where each stands and its paint.</summary>

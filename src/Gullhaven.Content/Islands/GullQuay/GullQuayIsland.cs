@@ -108,6 +108,7 @@ public static class GullQuayIsland
     )
     {
         FirstInterstitial(map, points);
+        GullQuayLots.Build(kit);
         // Once the east quay's restaurant stands, a player has seen what the game is.
         new Node("Store review", map.Managers)
             .Add<Game.Services.StoreReviewManager>()

@@ -45,9 +45,43 @@ internal static class GullQuaySurfaces
     private const float NoticeHeight = 1.28f;
     private const float NoticeFace = 0.075f;
 
+    /// <summary>Walks lie just above the paving, under the marks painted on the ground.</summary>
+    private const float WalkLift = 0.015f;
+
+    /// <summary>The promenade of setts along the water, this wide behind the quay's edge.</summary>
+    private const float PromenadeWidth = 2.2f;
+
+    private const float WalkWidth = 1.4f;
+
+    /// <summary>
+    /// The walks: the promenade along the water, one up the middle from the village gap to the
+    /// water between the first lots, one across the quay through both gates, ending at the lots
+    /// that stand across its line, one along the back, and one down each side quay.
+    /// </summary>
+    private static IReadOnlyList<(Vector2 From, Vector2 To, float Width)> Walks { get; } =
+    [
+        (
+            new(-QuayHalfLength, -PromenadeWidth / 2),
+            new(QuayHalfLength, -PromenadeWidth / 2),
+            PromenadeWidth
+        ),
+        (new(0, PlayArea.Y), new(0, -PromenadeWidth), WalkWidth),
+        (new(-16.6f, -14.3f), new(20.6f, -14.3f), 1.6f),
+        (new(PlayArea.X, BackWalkZ), new(PlayArea.Z, BackWalkZ), 1.6f),
+        (new(-SideWalkX, -13.5f), new(-SideWalkX, -PromenadeWidth), WalkWidth),
+        (new(SideWalkX, -13.5f), new(SideWalkX, -PromenadeWidth), WalkWidth),
+    ];
+
+    /// <summary>The walk along the back of the quay, in front of the back beds.</summary>
+    public const float BackWalkZ = -28.6f;
+
+    /// <summary>Walks down the east and west quays, just inside their gates' fences.</summary>
+    public const float SideWalkX = 14.6f;
+
     public static void Build(IslandKit kit, Node turningSign, Node driftingBoat)
     {
         VillageStreet(kit);
+        LaidWalks(kit);
         PierPlates(kit);
         Notices(kit, turningSign);
         Wake(kit, driftingBoat);
@@ -85,6 +119,38 @@ internal static class GullQuaySurfaces
                 meshSizeInLocalUnits = Vector2.One,
             }
         );
+    }
+
+    /// <summary>Walks of brick setts laid into the quay, whose setts keep their size however long a walk runs.</summary>
+    private static void LaidWalks(IslandKit kit)
+    {
+        var setts = kit.Art.Surface(
+            "Setts",
+            () => new Material("Setts", ShaderKind.Lit) { Texture = SurfacePainter.Setts() }
+        );
+        var walks = new Node("Walks", kit.Ground);
+        foreach (var (from, to, width) in Walks)
+        {
+            var leg = to - from;
+            var walk = Surface(
+                kit,
+                "Walk",
+                kit.Art.FlatQuad,
+                setts,
+                walks,
+                new Vector3((from.X + to.X) / 2, WalkLift, (from.Y + to.Y) / 2)
+            );
+            // The quad's length lies along its x.
+            walk.LocalRotation = MathX.Yaw(MathF.Atan2(-leg.Y, leg.X) * MathX.Rad2Deg);
+            walk.LocalScale = new Vector3(leg.Length(), 1, width);
+            walk.Add(
+                new AutoTileByScale
+                {
+                    tilesPerMeter = SettsTilesPerMetre,
+                    meshSizeInLocalUnits = Vector2.One,
+                }
+            );
+        }
     }
 
     /// <summary>A striped awning over a cottage's door: one mask shared, in that cottage's colours.</summary>
