@@ -1,4 +1,11 @@
+using System.Numerics;
+using Gullhaven.Engine;
+using Gullhaven.Engine.Storage;
+using Gullhaven.Game.Attractions.AquaPark;
 using Gullhaven.Game.Economy.Money;
+using Gullhaven.Game.Economy.Stages;
+using Gullhaven.Game.Foundation;
+using Gullhaven.Game.Player.Movement;
 using Gullhaven.Playtest.Autopilot;
 using Gullhaven.Playtest.Play;
 using Gullhaven.Playtest.Stage;
@@ -109,6 +116,98 @@ public sealed class WayOnHoldTests : IDisposable
             Run(10, () => !view.SpotsNeverSeenPaid().Contains(spot)),
             "money on the spot was never seen"
         );
+    }
+
+    [Fact]
+    public void Holding_the_way_on_the_pilot_goes_back_to_a_venue_it_saw_and_serves_it_until_it_pays()
+    {
+        // Coral Key bought out but for its way on: the aqua park, far from the quay, has
+        // never paid, and only its entry disc lets a customer in.
+        Stager.Stage(folder, 1, idle: false);
+        using (var app = new App(new AppOptions { DataDirectory = folder }))
+        using (app.Enter())
+        {
+            Prefs.DeleteKey(SaveManager.OwnershipKeyOf(1, "NextMap1_1"));
+            Prefs.SetInt(Playerstats.LastOpenedStagePref, 1);
+            Prefs.Save();
+            app.Quit();
+        }
+
+        using var session = new Session(
+            new PlayOptions { DataDirectory = folder, Seed = 2 },
+            2,
+            (e, where) => Assert.Fail($"{where}: {e}")
+        );
+        var view = session.View;
+        bool Run(double seconds, Func<bool> until, bool pilotActs)
+        {
+            for (var t = 0.0; t < seconds; t += session.FrameTime)
+            {
+                session.Step(pilotActs);
+                view.LookAround();
+                if (until())
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        AquaParkArea Park() => session.App.Scenes.Active!.FindAll<AquaParkArea>().Single();
+        Assert.True(
+            Run(
+                30,
+                () => view.OnIsland && view.PlayerPosition is not null && !view.PopupPending,
+                false
+            )
+        );
+
+        // The player has stood by the park once, as it was bought there, and is back on the quay.
+        var start = view.PlayerPosition!.Value;
+        MoneyStorage? spot = null;
+        Assert.True(
+            Run(
+                30,
+                () =>
+                    (
+                        spot = view.SpotsNeverSeenPaid()
+                            .FirstOrDefault(s =>
+                                s.Node.Name.Contains("aqua-park", StringComparison.Ordinal)
+                            )
+                    )
+                        is not null,
+                false
+            ),
+            "the aqua park's money spot never stood"
+        );
+        void Put(Vector3 at)
+        {
+            using (session.App.Enter())
+            {
+                PlayerMovement.instance!.Node.Position = at;
+            }
+        }
+
+        Put(spot!.Node.Position + new Vector3(0, 0, -2));
+        Run(3, () => false, false);
+        Assert.True(view.Sight.Sees(spot.Node));
+        Put(start);
+        Run(3, () => false, false);
+
+        var paid = Run(
+            300,
+            () =>
+            {
+                using (session.App.Enter())
+                {
+                    return Park().Paid > 0;
+                }
+            },
+            true
+        );
+        Assert.True(paid, "the aqua park never paid");
+        Assert.Contains(view.PurchasePoints(), p => p.WayOn && !p.Owned);
     }
 
     public void Dispose()
