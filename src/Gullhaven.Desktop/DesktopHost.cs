@@ -147,6 +147,7 @@ internal sealed class DesktopHost(
         Raylib.BeginDrawing();
         renderer.DrawCover(Title, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndDrawing();
+        driver?.CoverShown();
         App created;
         try
         {
@@ -178,8 +179,10 @@ internal sealed class DesktopHost(
         );
         app.Logger.AddSink(WriteLog);
         app.Ui.Fonts = metrics;
-        // Before anything is built, so the art kit makes the plain builds the low quality draws.
+        // Before anything is built, so the art kit makes the plain builds the low quality
+        // draws. A window that starts low stays low, so it needs nothing but those.
         app.Rendering.ReducesFarDetail = quality == Quality.Low;
+        app.Rendering.DrawsOnlyPlain = quality == Quality.Low;
         // Taps shorter than a frame reach the game where the window library lets them be seen.
         PressCounter.Install();
         app.Input.Source = new WindowInput();

@@ -9,6 +9,9 @@ namespace Gullhaven.Desktop;
 /// </summary>
 internal interface IWindowDriver
 {
+    /// <summary>The first picture, shown while the game is still being built, is on the screen.</summary>
+    void CoverShown() { }
+
     /// <summary>The app is built and its first scene loading; the window is open.</summary>
     void Attach(App app);
 

@@ -27,6 +27,7 @@ public static class PlaytestCommandLine
             BenchCommand(output, error),
             SweepCommand(output, error),
             WindowCommand(output, error),
+            IdleCommand(output, error),
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -284,7 +285,7 @@ public static class PlaytestCommandLine
                 () =>
                 {
                     var sampled = parsed.GetValue(allocations) ? error : null;
-                    output.WriteLine(new Bench.BenchRun(1280, 800, sampled).Run().ToJson());
+                    output.WriteLine(new Bench.BenchRun(1280, 800, sampled, error).Run().ToJson());
                     return 0;
                 }
             )
@@ -576,6 +577,55 @@ public static class PlaytestCommandLine
                         || (options.UntilNextIsland && !report.ReachedNextIsland)
                         ? FailedExitCode
                         : 0;
+                }
+            );
+        });
+        return command;
+    }
+
+    private static Command IdleCommand(TextWriter output, TextWriter error)
+    {
+        var dataDir = DataDirOption();
+        var changes = new Option<int>("--changes")
+        {
+            Description = "Island changes after the idle, each one's resident memory measured",
+            DefaultValueFactory = _ => 0,
+        };
+        var seconds = new Option<double>("--seconds")
+        {
+            Description = "Wall seconds of idling measured",
+            DefaultValueFactory = _ => 20,
+        };
+        var command = new Command(
+            "idle",
+            "Open the real window on a save untouched: time to a picture and to control, cores and memory while it idles, memory after island changes"
+        )
+        {
+            dataDir,
+            changes,
+            seconds,
+        };
+        command.SetAction(parsed =>
+        {
+            var s = parsed.GetValue(seconds);
+            if (s <= 0 || double.IsNaN(s) || parsed.GetValue(changes) < 0)
+            {
+                error.WriteLine("playtest: --seconds must be above 0 and --changes 0 or more");
+                return UsageExitCode;
+            }
+
+            return Guarded(
+                error,
+                () =>
+                {
+                    var report = Idle.IdleRun.Run(
+                        Path.GetFullPath(parsed.GetRequiredValue(dataDir)),
+                        parsed.GetValue(changes),
+                        s,
+                        error
+                    );
+                    output.WriteLine(report.ToJson());
+                    return report.ExitCode;
                 }
             );
         });

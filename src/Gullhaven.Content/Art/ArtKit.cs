@@ -16,7 +16,13 @@ public sealed class ArtKit
     /// <summary>Icons are drawn at this size unless asked otherwise: sharp on a 1080 x 1920 interface.</summary>
     public const int DefaultIconSize = 128;
 
-    private readonly Dictionary<string, Mesh> meshes = [];
+    /// <summary>New meshes between sweeps of the entries whose meshes are gone.</summary>
+    private const int SweepEvery = 64;
+
+    // Held weakly: a mesh is shared while a scene draws it, and goes with the last scene
+    // that did, so island after island does not pile up every island's models.
+    private readonly Dictionary<string, WeakReference<Mesh>> meshes = [];
+    private int madeSinceSweep;
     private readonly Dictionary<string, Sprite> sprites = [];
     private readonly Dictionary<string, Material> surfaces = [];
     private Mesh? flatQuad;
@@ -46,20 +52,47 @@ public sealed class ArtKit
     /// <summary>Any mesh by a name unique to its shape (a prop variant, a venue part), built once.</summary>
     public Mesh Mesh(string name, Func<MeshBuilder> build)
     {
-        if (!meshes.TryGetValue(name, out var mesh))
+        if (meshes.TryGetValue(name, out var held) && held.TryGetTarget(out var mesh))
+        {
+            return mesh;
+        }
+
+        var rendering = App.HasCurrent ? App.Current.Rendering : null;
+        if (rendering?.DrawsOnlyPlain == true)
+        {
+            mesh = PlainDetail.Plain(name, build);
+        }
+        else
         {
             mesh = build().ToMesh(name);
             // Made now, not kept as a recipe: the kit outlives the scene that first asked,
             // which a recipe may hold. Only the low quality draws it.
-            if (App.HasCurrent && App.Current.Rendering.ReducesFarDetail)
+            if (rendering?.ReducesFarDetail == true)
             {
                 mesh.SetPlain(PlainDetail.Plain(name, build));
             }
-
-            meshes[name] = mesh;
         }
 
+        SweepGone();
+        meshes[name] = new WeakReference<Mesh>(mesh);
         return mesh;
+    }
+
+    private void SweepGone()
+    {
+        if (++madeSinceSweep < SweepEvery)
+        {
+            return;
+        }
+
+        madeSinceSweep = 0;
+        foreach (var (key, held) in meshes)
+        {
+            if (!held.TryGetTarget(out _))
+            {
+                meshes.Remove(key);
+            }
+        }
     }
 
     /// <summary>A one-unit textured square lying flat, facing up.</summary>

@@ -1,3 +1,4 @@
+using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
 
 namespace Gullhaven.Content.Art;
@@ -63,11 +64,17 @@ public readonly struct PlainDetail : IDisposable
 
     /// <summary>
     /// The full mesh of a model, its plain build made from the same recipe when the low
-    /// quality first draws it. The recipe is kept as long as the mesh: it must hold nothing
-    /// that should go before the mesh does.
+    /// quality first draws it; only the plain build where nothing else is ever drawn. The
+    /// recipe is kept as long as the mesh: it must hold nothing that should go before the
+    /// mesh does.
     /// </summary>
     public static Mesh Both(string name, Func<MeshBuilder> build)
     {
+        if (App.HasCurrent && App.Current.Rendering.DrawsOnlyPlain)
+        {
+            return Plain(name, build);
+        }
+
         var mesh = build().ToMesh(name);
         mesh.SetPlainBuild(() => Plain(name, build));
         return mesh;

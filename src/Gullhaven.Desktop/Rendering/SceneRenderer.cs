@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Gullhaven.Desktop.CommandLine;
 using Gullhaven.Engine;
@@ -42,8 +43,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.45f, -1f, 0.65f));
 
     private readonly GpuResources gpu;
-    private readonly ShaderProgram lit;
-    private readonly ShaderProgram water;
+    private ShaderProgram lit;
+    private ShaderProgram water;
+    private bool shadedPrograms;
     private readonly ShaderProgram depth;
     private ShadowMap? shadows;
     private readonly Environment fallbackEnvironment = new();
@@ -56,23 +58,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GpuResources gpu, Quality quality)
     {
         this.gpu = gpu;
-        lit = new ShaderProgram("lit", Shaders.MeshVertex, Shaders.LitFragment);
-        water = new ShaderProgram("water", Shaders.WaterVertex, Shaders.WaterFragment);
         depth = new ShaderProgram("depth", Shaders.MeshVertex, Shaders.DepthFragment);
         SetQuality(quality);
     }
 
-    /// <summary>High quality draws the sun's shadow map; low lets go of it.</summary>
+    /// <summary>High quality draws the sun's shadow map; low lets go of it and of the shaders that read it.</summary>
+    [MemberNotNull(nameof(lit), nameof(water))]
     public void SetQuality(Quality quality)
     {
-        if (quality == Quality.High)
+        var shaded = quality == Quality.High;
+        if (shaded)
         {
             shadows ??= new ShadowMap();
-            return;
+        }
+        else
+        {
+            shadows?.Dispose();
+            shadows = null;
         }
 
-        shadows?.Dispose();
-        shadows = null;
+        if (lit is null || water is null || shadedPrograms != shaded)
+        {
+            lit?.Dispose();
+            water?.Dispose();
+            lit = new ShaderProgram("lit", Shaders.MeshVertex, Shaders.LitFragment(shaded));
+            water = new ShaderProgram("water", Shaders.WaterVertex, Shaders.WaterFragment(shaded));
+            shadedPrograms = shaded;
+        }
     }
 
     public int DrawCalls { get; private set; }

@@ -3,12 +3,16 @@ namespace Gullhaven.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 sources. Every mesh is drawn instanced: the instance matrix carries the
 /// renderer's tint in its three unused cells. Lighting is a warm wrapped sun over a cool
-/// sky-to-ground ambient, so a shadow is tinted, never black; then a light haze.
+/// sky-to-ground ambient, so a shadow is tinted, never black; then a light haze. The shadow
+/// map's sampling is compiled only into the shadowed variants: a software renderer pays for
+/// a loop of texture reads even where a uniform turns it off.
 /// </summary>
 internal static class Shaders
 {
+    private const string Version = "#version 330\n";
+    private const string WithShadows = "#define SHADOWS\n";
+
     private const string Common = """
-        #version 330
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform float shadowStrength;
@@ -33,6 +37,7 @@ internal static class Shaders
 
         // 1 in full sun, 0 in full shadow; a soft edge from a rotated disc of samples.
         float sunVisibility(vec3 pos, vec3 n) {
+        #ifdef SHADOWS
             if (useShadows == 0) return 1.0;
             float facing = clamp(dot(n, -sunDir), 0.0, 1.0);
             vec4 lp = lightVP * vec4(pos + n * (0.04 + 0.08 * (1.0 - facing)), 1.0);
@@ -46,6 +51,9 @@ internal static class Shaders
                 lit += (p.z - 0.0015 > texture(texture1, p.xy + o).r) ? 0.0 : 1.0;
             }
             return lit / 12.0;
+        #else
+            return 1.0;
+        #endif
         }
 
         vec3 lightAt(vec3 base, vec3 pos, vec3 n) {
@@ -88,52 +96,59 @@ internal static class Shaders
         }
         """;
 
-    public static readonly string LitFragment =
-        Common
-        + """
+    /// <summary>The lit surfaces' fragment shader, with or without the shadow map.</summary>
+    public static string LitFragment(bool shadows) => Fragment(shadows, LitBody);
 
-            in vec3 fragPos;
-            in vec3 fragNormal;
-            in vec4 fragColor;
-            in vec2 fragUv;
-            uniform sampler2D texture0;
-            uniform vec4 colDiffuse;
-            uniform vec3 emission;
-            uniform int lit;
-            uniform int doubleSided;
-            uniform int tiled;
-            uniform vec4 uvTiling;
-            uniform vec4 uvCell;
-            uniform int multiColor;
-            uniform vec3 color1;
-            uniform vec3 color2;
-            uniform vec3 color3;
-            uniform vec3 backgroundColor;
-            out vec4 finalColor;
-            vec4 sampleBase() {
-                if (tiled == 0) return texture(texture0, fragUv);
-                // Repeats inside one atlas cell; the gradients of the unwrapped coordinate keep
-                // the mip level steady across each tile's seam.
-                vec2 t = fragUv * uvTiling.xy + uvTiling.zw;
-                vec2 cell = uvCell.zw;
-                return textureGrad(texture0, uvCell.xy + fract(t) * cell, dFdx(t) * cell, dFdy(t) * cell);
+    /// <summary>The sea's fragment shader, with or without the shadow map.</summary>
+    public static string WaterFragment(bool shadows) => Fragment(shadows, WaterBody);
+
+    private static string Fragment(bool shadows, string body) =>
+        Version + (shadows ? WithShadows : "") + Common + "\n" + body;
+
+    private const string LitBody = """
+
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform int lit;
+        uniform int doubleSided;
+        uniform int tiled;
+        uniform vec4 uvTiling;
+        uniform vec4 uvCell;
+        uniform int multiColor;
+        uniform vec3 color1;
+        uniform vec3 color2;
+        uniform vec3 color3;
+        uniform vec3 backgroundColor;
+        out vec4 finalColor;
+        vec4 sampleBase() {
+            if (tiled == 0) return texture(texture0, fragUv);
+            // Repeats inside one atlas cell; the gradients of the unwrapped coordinate keep
+            // the mip level steady across each tile's seam.
+            vec2 t = fragUv * uvTiling.xy + uvTiling.zw;
+            vec2 cell = uvCell.zw;
+            return textureGrad(texture0, uvCell.xy + fract(t) * cell, dFdx(t) * cell, dFdy(t) * cell);
+        }
+        void main() {
+            vec4 tex = sampleBase();
+            if (multiColor == 1) {
+                // A mask's red, green and blue pick three colours; what none covers is background.
+                float rest = clamp(1.0 - tex.r - tex.g - tex.b, 0.0, 1.0);
+                tex = vec4(color1 * tex.r + color2 * tex.g + color3 * tex.b + backgroundColor * rest, tex.a);
             }
-            void main() {
-                vec4 tex = sampleBase();
-                if (multiColor == 1) {
-                    // A mask's red, green and blue pick three colours; what none covers is background.
-                    float rest = clamp(1.0 - tex.r - tex.g - tex.b, 0.0, 1.0);
-                    tex = vec4(color1 * tex.r + color2 * tex.g + color3 * tex.b + backgroundColor * rest, tex.a);
-                }
-                vec4 base = tex * colDiffuse * fragColor;
-                vec3 n = normalize(fragNormal);
-                // Our front faces wind clockwise; GL calls the other side front.
-                if (doubleSided == 1 && gl_FrontFacing) n = -n;
-                vec3 c = lit == 1 ? lightAt(base.rgb, fragPos, n) : base.rgb;
-                c += emission;
-                finalColor = vec4(haze(c, fragPos), base.a);
-            }
-            """;
+            vec4 base = tex * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            // Our front faces wind clockwise; GL calls the other side front.
+            if (doubleSided == 1 && gl_FrontFacing) n = -n;
+            vec3 c = lit == 1 ? lightAt(base.rgb, fragPos, n) : base.rgb;
+            c += emission;
+            finalColor = vec4(haze(c, fragPos), base.a);
+        }
+        """;
 
     public const string WaterVertex = """
         #version 330
@@ -166,61 +181,59 @@ internal static class Shaders
         }
         """;
 
-    public static readonly string WaterFragment =
-        Common
-        + """
+    private const string WaterBody = """
 
-            in vec3 fragPos;
-            in vec3 fragNormal;
-            in vec4 fragColor;
-            in vec2 fragUv;
-            uniform vec3 shallowColor;
-            uniform vec3 deepColor;
-            uniform vec3 foamColor;
-            uniform vec2 drift;
-            out vec4 finalColor;
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        uniform vec3 shallowColor;
+        uniform vec3 deepColor;
+        uniform vec3 foamColor;
+        uniform vec2 drift;
+        out vec4 finalColor;
 
-            float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-            float noise(vec2 p) {
-                vec2 i = floor(p); vec2 f = fract(p);
-                vec2 u = f * f * (3.0 - 2.0 * f);
-                return mix(mix(hash(i), hash(i + vec2(1, 0)), u.x),
-                           mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), u.x), u.y);
-            }
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p) {
+            vec2 i = floor(p); vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1, 0)), u.x),
+                       mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), u.x), u.y);
+        }
 
-            void main() {
-                vec2 p = fragPos.xz + drift;
-                float shore = clamp(fragColor.a, 0.0, 1.0);
-                float nx = sin(p.x * 1.7 + time * 1.9) * cos(p.y * 1.3 - time * 1.1)
-                         + 0.5 * sin(p.x * 3.7 - p.y * 2.9 + time * 2.7);
-                float nz = cos(p.y * 1.9 + time * 1.6) * sin(p.x * 1.1 + time * 0.9)
-                         + 0.5 * cos(p.y * 4.1 + p.x * 2.3 - time * 3.1);
-                vec3 n = normalize(vec3(nx * 0.09, 1.0, nz * 0.09));
+        void main() {
+            vec2 p = fragPos.xz + drift;
+            float shore = clamp(fragColor.a, 0.0, 1.0);
+            float nx = sin(p.x * 1.7 + time * 1.9) * cos(p.y * 1.3 - time * 1.1)
+                     + 0.5 * sin(p.x * 3.7 - p.y * 2.9 + time * 2.7);
+            float nz = cos(p.y * 1.9 + time * 1.6) * sin(p.x * 1.1 + time * 0.9)
+                     + 0.5 * cos(p.y * 4.1 + p.x * 2.3 - time * 3.1);
+            vec3 n = normalize(vec3(nx * 0.09, 1.0, nz * 0.09));
 
-                vec3 base = mix(deepColor, shallowColor, smoothstep(0.0, 0.85, shore));
-                base *= fragColor.rgb;
-                float ripple = noise(p * 0.9 + vec2(time * 0.25, time * 0.18));
-                base = mix(base, base * 1.12, ripple * 0.5);
-                vec3 c = lightAt(base, fragPos, n);
+            vec3 base = mix(deepColor, shallowColor, smoothstep(0.0, 0.85, shore));
+            base *= fragColor.rgb;
+            float ripple = noise(p * 0.9 + vec2(time * 0.25, time * 0.18));
+            base = mix(base, base * 1.12, ripple * 0.5);
+            vec3 c = lightAt(base, fragPos, n);
 
-                vec3 v = normalize(cameraPos - fragPos);
-                vec3 h = normalize(v - sunDir);
-                float glint = pow(max(dot(n, h), 0.0), 220.0);
-                float twinkle = step(0.93, noise(p * 5.0 + vec2(time * 1.1, -time * 0.8)));
-                // Soft sparkles, never a sheet of white glare.
-                c += sunColor * (glint * 0.35 + glint * twinkle * 0.8) * sunVisibility(fragPos, n);
+            vec3 v = normalize(cameraPos - fragPos);
+            vec3 h = normalize(v - sunDir);
+            float glint = pow(max(dot(n, h), 0.0), 220.0);
+            float twinkle = step(0.93, noise(p * 5.0 + vec2(time * 1.1, -time * 0.8)));
+            // Soft sparkles, never a sheet of white glare.
+            c += sunColor * (glint * 0.35 + glint * twinkle * 0.8) * sunVisibility(fragPos, n);
 
-                // A thin foam line where the water meets the land, with a faint wash just off it.
-                float edge = noise(p * 1.3 + vec2(time * 0.3, 0.0));
-                float line = smoothstep(0.95, 0.99, shore + 0.03 * (edge - 0.5));
-                float bands = smoothstep(0.75, 0.98, sin(shore * 24.0 - time * 2.1 + edge * 4.0))
-                            * smoothstep(0.85, 0.95, shore);
-                float speckle = step(0.8, noise(p * 3.0 + time * 0.4)) * smoothstep(0.88, 0.97, shore);
-                float foam = clamp(max(line, bands * 0.35 + speckle * 0.25), 0.0, 1.0);
-                c = mix(c, foamColor * (0.92 + 0.08 * sunVisibility(fragPos, n)), foam);
-                finalColor = vec4(haze(c, fragPos), 1.0);
-            }
-            """;
+            // A thin foam line where the water meets the land, with a faint wash just off it.
+            float edge = noise(p * 1.3 + vec2(time * 0.3, 0.0));
+            float line = smoothstep(0.95, 0.99, shore + 0.03 * (edge - 0.5));
+            float bands = smoothstep(0.75, 0.98, sin(shore * 24.0 - time * 2.1 + edge * 4.0))
+                        * smoothstep(0.85, 0.95, shore);
+            float speckle = step(0.8, noise(p * 3.0 + time * 0.4)) * smoothstep(0.88, 0.97, shore);
+            float foam = clamp(max(line, bands * 0.35 + speckle * 0.25), 0.0, 1.0);
+            c = mix(c, foamColor * (0.92 + 0.08 * sunVisibility(fragPos, n)), foam);
+            finalColor = vec4(haze(c, fragPos), 1.0);
+        }
+        """;
 
     public const string DepthFragment = """
         #version 330

@@ -118,6 +118,12 @@ public sealed class RenderWorld
     /// </summary>
     public bool ReducesFarDetail { get; set; }
 
+    /// <summary>
+    /// Set before anything is built by a host that draws the low quality for its whole life:
+    /// models are built plain only, with no full build beside them that nothing would draw.
+    /// </summary>
+    public bool DrawsOnlyPlain { get; set; }
+
     /// <summary>Blob shadows of moving things, for the low quality.</summary>
     public List<ShadowBlob> Blobs { get; } = [];
 

@@ -114,12 +114,22 @@ public static class StaticBatcher
     private static MeshRenderer Merge(Scene scene, Material material, List<MeshRenderer> sources)
     {
         var name = $"{MergedName} ({material.Name})";
-        var mesh = Bake(name, sources, s => s.Mesh!);
-        mesh.SetPlainBuild(() =>
-            sources.Any(s => s.Mesh!.Plain != s.Mesh)
-                ? Bake(name + " (plain)", sources, s => s.Mesh!.Plain)
-                : mesh
-        );
+        Mesh mesh;
+        if (scene.App.Rendering.DrawsOnlyPlain)
+        {
+            mesh = Bake(name + " (plain)", sources, s => s.Mesh!.Plain);
+        }
+        else
+        {
+            mesh = Bake(name, sources, s => s.Mesh!);
+            var full = mesh;
+            mesh.SetPlainBuild(() =>
+                sources.Any(s => s.Mesh!.Plain != s.Mesh)
+                    ? Bake(name + " (plain)", sources, s => s.Mesh!.Plain)
+                    : full
+            );
+        }
+
         foreach (var source in sources)
         {
             source.Enabled = false;

@@ -210,4 +210,29 @@ public sealed class StaticBatcherTests
         var whole = Assert.Single(StaticBatcher.Batch(other.Scene)).Mesh!;
         Assert.Same(whole, whole.Plain);
     }
+
+    [Fact]
+    public void Where_only_plain_builds_are_drawn_only_the_merged_plain_build_is_baked()
+    {
+        using var t = new TestApp();
+        t.App.Rendering.DrawsOnlyPlain = true;
+        var stone = new Material("Stone");
+        var quad = new Mesh(
+            "Quad",
+            [new(0, 0, 0), new(0, 0, 1), new(1, 0, 1), new(1, 0, 0)],
+            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            [Color.White, Color.White, Color.White, Color.White],
+            [0, 1, 2, 0, 2, 3]
+        );
+        quad.SetPlainBuild(() => Triangle("Quad (plain)"));
+        Add(t.Scene, "Quad", quad, stone, new Vector3(2, 0, 3), Quaternion.Identity);
+        Add(t.Scene, "Tri", Triangle("Tri"), stone, new Vector3(4, 0, 3), Quaternion.Identity);
+
+        var merged = Assert.Single(StaticBatcher.Batch(t.Scene)).Mesh!;
+
+        Assert.Equal(2, merged.TriangleCount);
+        Assert.Same(merged, merged.Plain);
+        Assert.True(merged.GpuOnly);
+        Assert.Equal(new Vector3(5, 0, 3), merged.Positions[5]);
+    }
 }

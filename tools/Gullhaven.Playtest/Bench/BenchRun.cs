@@ -13,6 +13,7 @@ using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Customers;
 using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Player.Movement;
+using Gullhaven.Playtest.Idle;
 using Raylib_cs;
 
 namespace Gullhaven.Playtest.Bench;
@@ -37,7 +38,8 @@ public sealed record BenchReport(
     ViewKinds MostViewKinds,
     IReadOnlyList<double> FrameMsByIsland,
     IReadOnlyList<int> MostViewTrianglesBought,
-    IReadOnlyList<int> MostViewTrianglesFirstFound
+    IReadOnlyList<int> MostViewTrianglesFirstFound,
+    IReadOnlyList<IdleReport>? Windows
 )
 {
     public string ToJson() => JsonSerializer.Serialize(this, Play.PlayReport.Json);
@@ -49,9 +51,17 @@ public sealed record BenchReport(
 /// busiest, and the rest is measured there: frames with extra walkers, the build of its
 /// scene and, when a display is there, drawing at low quality against a reference mesh of
 /// <see cref="ReferenceTriangles"/> triangles drawn in the same run. Every island's views are
-/// walked, bought out and as first found, for the most triangles one lists.
+/// walked, bought out and as first found, for the most triangles one lists. With a display,
+/// the real window is then opened on each island bought out, each in a process of its own,
+/// and left to idle (<see cref="IdleMeter"/>); the last island's window changes island
+/// <see cref="IslandChanges"/> times.
 /// </summary>
-public sealed class BenchRun(int width, int height, TextWriter? allocations = null)
+public sealed class BenchRun(
+    int width,
+    int height,
+    TextWriter? allocations = null,
+    TextWriter? error = null
+)
 {
     public const int Seed = 1;
 
@@ -65,6 +75,9 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
 
     /// <summary>What a view may list at most at low quality; the reference frame draws this many.</summary>
     public const int ReferenceTriangles = 150_000;
+
+    /// <summary>Island changes the last island's window makes, its memory read after each.</summary>
+    public const int IslandChanges = 20;
 
     public BenchReport Run()
     {
@@ -105,6 +118,19 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
         var draw = NativeRuntime.MissingDisplay() is null
             ? Draw(run, boughtViews[busiest].At)
             : null;
+        var windows = draw is null
+            ? null
+            : Enumerable
+                .Range(0, IslandRoster.Maps.Count)
+                .Select(island =>
+                    IdleChild.Measure(
+                        island,
+                        island == IslandRoster.Maps.Count - 1 ? IslandChanges : 0,
+                        error ?? TextWriter.Null
+                    )
+                )
+                .OfType<IdleReport>()
+                .ToList();
         var boughtTriangles = boughtViews.Select(v => v.Triangles).ToList();
         var most = boughtViews.Concat(firstViews).MaxBy(v => v.Triangles);
         return new BenchReport(
@@ -126,7 +152,8 @@ public sealed class BenchRun(int width, int height, TextWriter? allocations = nu
             most.Kinds,
             byIsland,
             boughtTriangles,
-            [.. firstViews.Select(v => v.Triangles)]
+            [.. firstViews.Select(v => v.Triangles)],
+            windows
         );
     }
 
@@ -271,6 +298,7 @@ internal sealed class BoughtIsland : IDisposable
         // As the window does at low quality: plain builds made, the scenery merged once the
         // scene is built.
         host.App.Rendering.ReducesFarDetail = true;
+        host.App.Rendering.DrawsOnlyPlain = true;
         host.App.Scenes.SceneLoaded += scene => StaticBatcher.Batch(scene);
         using (host.App.Enter())
         {

@@ -121,6 +121,7 @@ public sealed class ShotTaker(
             // As the window does: the low quality's plain builds made, the scenery merged
             // once the scene is built.
             app.Rendering.ReducesFarDetail = renderer.Quality == Quality.Low;
+            app.Rendering.DrawsOnlyPlain = renderer.Quality == Quality.Low;
             app.Scenes.SceneLoaded += scene => StaticBatcher.Batch(scene);
             using (app.Enter())
             {

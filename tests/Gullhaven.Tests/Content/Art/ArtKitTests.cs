@@ -1,8 +1,11 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gullhaven.Content.Art;
 using Gullhaven.Content.Art.Icons;
 using Gullhaven.Content.Art.Markers;
 using Gullhaven.Content.Art.Props;
 using Gullhaven.Content.Art.Ui;
+using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
 
 namespace Gullhaven.Tests.Content.Art;
@@ -24,6 +27,39 @@ public sealed class ArtKitTests
         using var second = new TestApp();
         Assert.NotSame(kit, ArtKit.Of(second.App));
     }
+
+    [Fact]
+    public void A_kit_mesh_is_shared_while_something_holds_it_and_let_go_after()
+    {
+        using var t = new TestApp();
+        var kit = ArtKit.Current;
+        var builds = 0;
+        MeshBuilder Build()
+        {
+            builds++;
+            return Shapes.Box(Vector3.One, Color.White);
+        }
+
+        var held = kit.Mesh("Probe", Build);
+        Assert.Same(held, kit.Mesh("Probe", Build));
+        Assert.Equal(1, builds);
+
+        var gone = Forgotten(kit, "Dropped", Build);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.TryGetTarget(out _));
+        kit.Mesh("Dropped", Build);
+        Assert.Equal(3, builds);
+        Assert.Same(held, kit.Mesh("Probe", Build));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Mesh> Forgotten(
+        ArtKit kit,
+        string name,
+        Func<MeshBuilder> build
+    ) => new(kit.Mesh(name, build));
 
     [Fact]
     public void Materials_shade_as_their_names_say()

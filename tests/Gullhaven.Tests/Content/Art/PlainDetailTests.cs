@@ -113,6 +113,41 @@ public sealed class PlainDetailTests
     }
 
     [Fact]
+    public void Where_only_plain_builds_are_drawn_models_are_built_plain_alone()
+    {
+        using var both = new TestApp();
+        both.App.Rendering.ReducesFarDetail = true;
+        var palm = ArtKit.Current.Mesh(Prop.PalmTree);
+        var person = PersonTriangles(both, out var personPlain);
+
+        using var t = new TestApp();
+        t.App.Rendering.ReducesFarDetail = true;
+        t.App.Rendering.DrawsOnlyPlain = true;
+        var plainPalm = ArtKit.Current.Mesh(Prop.PalmTree);
+
+        Assert.Same(plainPalm, plainPalm.Plain);
+        Assert.Equal(palm.Plain.TriangleCount, plainPalm.TriangleCount);
+        Assert.Equal(palm.Plain.VertexCount, plainPalm.VertexCount);
+        Assert.Equal(personPlain, PersonTriangles(t, out var onlyPlain));
+        Assert.Equal(personPlain, onlyPlain);
+        Assert.True(personPlain < person);
+    }
+
+    /// <summary>A player's triangles as built, and as the low quality draws them.</summary>
+    private static int PersonTriangles(TestApp t, out int plain)
+    {
+        var builder = new CharacterBuilder(new Material("people"));
+        var rig = builder.Build(
+            t.Scene.Create("Spot"),
+            CharacterLook.Player(),
+            A.Create(new CharacterClips())
+        );
+        var meshes = rig.Root.GetAllInChildren<MeshRenderer>().Select(r => r.Mesh!).ToList();
+        plain = meshes.Sum(m => m.Plain.TriangleCount);
+        return meshes.Sum(m => m.TriangleCount);
+    }
+
+    [Fact]
     public void A_plain_person_stands_as_tall_for_a_third_of_the_triangles()
     {
         using var t = new TestApp();
