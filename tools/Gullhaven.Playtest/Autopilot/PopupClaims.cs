@@ -32,8 +32,12 @@ public static class PopupClaims
     {
         [PopupManager.PopupType.LevelUp] = (root, _) =>
             [root.GetInChildren<LevelUpPanel>()?.normalButton],
+        // The window's logic lives beside the panel it shows: the one whose panel this is.
         [PopupManager.PopupType.DailyLoginRewards] = (root, _) =>
-            root.GetInChildren<DailyLoginRewardsWindow>() is { } window
+            root
+                .Scene?.FindAll<DailyLoginRewardsWindow>(includeInactive: true)
+                .FirstOrDefault(w => w.gameObjectCached == root)
+                is { } window
                 ? [window._tutorialClaimButton, window._claimButton]
                 : [],
         [PopupManager.PopupType.DailyQuest] = (root, _) =>

@@ -185,6 +185,10 @@ public static partial class ChainKinds
             && !key.StartsWith("FishCollect", StringComparison.Ordinal)
         || key.Contains("EventSend", StringComparison.Ordinal);
 
+    /// <summary>A tutorial's done mark, on any island.</summary>
+    public static bool IsTutorialMark(string key) =>
+        key.EndsWith("Tutorial", StringComparison.Ordinal);
+
     /// <summary>
     /// Keys whose saved value only ever grows in play: what is bought, claimed, reached or
     /// learnt. A start that finds one lower than the disk held has lost it.
@@ -201,7 +205,7 @@ public static partial class ChainKinds
         || key == "lastOpenedMap"
         || key == "MoneyBag_Watches"
         || key == DailyLoginRewardsPrefsKeys.CurrentRewardClaimedId
-        || key.EndsWith("Tutorial", StringComparison.Ordinal)
+        || IsTutorialMark(key)
         || key.Contains("ProgressLevelLevel", StringComparison.Ordinal)
         || key.StartsWith("AbilityCurrentLevel", StringComparison.Ordinal);
 }

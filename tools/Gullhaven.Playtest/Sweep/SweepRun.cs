@@ -46,6 +46,12 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
     /// <summary>Game seconds the pilot is given after a start to be offered a way on.</summary>
     public const double WayOnSeconds = 30;
 
+    /// <summary>
+    /// Game seconds the pilot is given after a start to end again a tutorial that a cut left
+    /// running: the boat's tasks come back with the next boat.
+    /// </summary>
+    public const double EarnSeconds = 90;
+
     /// <summary>Faults written out in full; later ones are only counted.</summary>
     public const int FaultsShown = 40;
 
@@ -643,6 +649,7 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
             }
 
             var firstSaved = chain.Key != "" && disk[chain.Key] == expected.Done[chain.Key];
+            var toEarn = new List<string>();
             if (firstSaved)
             {
                 foreach (var key in expected.Derived)
@@ -651,6 +658,15 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                     var own = expected.First.TryGetValue(key, out var value);
                     var wanted = own ? value : expected.Done[key];
                     var whole = own ? after.Int(key) >= ParsedInt(wanted) : after[key] == wanted;
+
+                    // A tutorial that had not ended when the game went has not earned its mark
+                    // and runs again: play must earn the mark, the start need not hold it.
+                    if (!whole && ChainKinds.IsTutorialMark(key) && disk[key] != wanted)
+                    {
+                        toEarn.Add(key);
+                        continue;
+                    }
+
                     if (!whole)
                     {
                         Fault(
@@ -665,17 +681,37 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
 
             CheckCredit(expected, disk, firstSaved, cut, frame);
 
-            // Then the player takes over, closing what the start shows, until a way on is offered.
+            // Then the player takes over, closing what the start shows, until a way on is
+            // offered and the tutorials cut short have run to their end again.
             var stuck = WayOn(session);
-            for (var t = 0.0; stuck is not null && t < WayOnSeconds; t += host.FrameTime)
+            for (
+                var t = 0.0;
+                (stuck is not null && t < WayOnSeconds) || (toEarn.Count > 0 && t < EarnSeconds);
+                t += host.FrameTime
+            )
             {
                 host.Step();
-                stuck = WayOn(session);
+                if (stuck is not null && t < WayOnSeconds)
+                {
+                    stuck = WayOn(session);
+                }
+
+                toEarn.RemoveAll(k => session.App.Prefs.GetInt(k) >= ParsedInt(expected.Done[k]));
             }
 
             if (stuck is not null)
             {
                 Fault(where, cut, frame, stuck);
+            }
+
+            foreach (var key in toEarn)
+            {
+                Fault(
+                    where,
+                    cut,
+                    frame,
+                    $"{key} is {session.App.Prefs.GetInt(key)} after {EarnSeconds} s of play; the chain left {expected.Done[key]}"
+                );
             }
         }
         finally
