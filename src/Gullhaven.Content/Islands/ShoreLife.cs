@@ -15,7 +15,8 @@ namespace Gullhaven.Content.Islands;
 
 /// <summary>
 /// Life over the water, driven by its own animations: a gull that circles the harbour and
-/// calls, and a fish that leaps from the sea with a splash. Their clips' events name the
+/// calls, gulls resting on the quay that stoop to peck, and a fish that leaps from the sea
+/// with a splash. Their clips' events name the
 /// sound or the splash, as the clips of a scene's animations do.
 /// </summary>
 internal static class ShoreLife
@@ -113,6 +114,118 @@ internal static class ShoreLife
             }
         };
         return root;
+    }
+
+    /// <summary>A gull at rest is drawn a little smaller than one in flight, which is seen from farther.</summary>
+    private const float PerchedSize = 1.5f;
+
+    /// <summary>Seconds between two bobs of a resting gull's head, the bob itself included.</summary>
+    private const float PeckSeconds = 3.6f;
+
+    private const float PeckDegrees = 32;
+
+    /// <summary>
+    /// A gull standing at <paramref name="foot"/>, wings folded, that stoops to peck now and
+    /// then; <paramref name="phase"/> (0 to 1) keeps two gulls from bobbing together.
+    /// </summary>
+    public static Node PerchedGull(IslandKit kit, Vector3 foot, float yaw, float phase)
+    {
+        var root = new Node("Resting gull", Wildlife(kit))
+        {
+            LocalPosition = foot,
+            LocalRotation = MathX.Yaw(yaw),
+            LocalScale = new Vector3(PerchedSize),
+        };
+        Part(kit, "Gull legs", GullLegs, root, Vector3.Zero);
+        var body = Part(
+            kit,
+            "Resting gull body",
+            RestingBody,
+            root,
+            new Vector3(0, LegHeight + 0.1f, 0)
+        );
+        body.Name = "Body";
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Part(
+                kit,
+                "Gull folded wing",
+                GullFoldedWing,
+                body,
+                new Vector3(side * 0.12f, 0.06f, -0.04f)
+            );
+        }
+
+        var down = PeckSeconds * (0.75f + phase * 0.15f);
+        var peck = new AnimationClip("Peck", PeckSeconds).Rotation(
+            "Body",
+            (0, Vector3.Zero),
+            (down, Vector3.Zero),
+            (down + 0.15f, new Vector3(PeckDegrees, 0, 0)),
+            (down + 0.3f, Vector3.Zero),
+            (PeckSeconds, Vector3.Zero)
+        );
+        var controller = new AnimatorController("Resting gull");
+        controller.BaseLayer.AddState("Peck", peck);
+        root.Add(new Animator { Controller = controller });
+        return root;
+    }
+
+    private const float LegHeight = 0.16f;
+
+    private static MeshBuilder GullLegs()
+    {
+        var b = new MeshBuilder();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.Cylinder(0.015f, LegHeight, Palette.Sun.Darker(0.1f), 0.005f, 6),
+                new Vector3(side * 0.05f, 0, 0)
+            );
+        }
+
+        return b;
+    }
+
+    /// <summary>A resting gull's body along +Z, breast up and tail down, its head raised on a short neck.</summary>
+    private static MeshBuilder RestingBody()
+    {
+        var b = new MeshBuilder().Add(
+            Shapes.Sphere(0.3f, Palette.White, 12),
+            Vector3.Zero,
+            new Vector3(-18, 0, 0),
+            new Vector3(0.45f, 0.42f, 0.95f)
+        );
+        b.Recolor(
+            (p, _, c) =>
+                p.Y > 0.1f && p.Z < 0.1f ? Color.Lerp(c, Palette.Navy.Lighter(0.55f), 0.5f) : c
+        );
+        b.Add(Shapes.Sphere(0.11f, Palette.White, 10), new Vector3(0, 0.22f, 0.22f));
+        b.Add(
+            Shapes.Cone(0.035f, 0.14f, Palette.Sun, 8),
+            new Vector3(0, 0.22f, 0.31f),
+            new Vector3(90, 0, 0)
+        );
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Add(Shapes.Sphere(0.022f, Palette.Navy, 6), new Vector3(side * 0.085f, 0.25f, 0.27f));
+        }
+
+        return b;
+    }
+
+    /// <summary>A wing folded along the body's side, grey with a dark tip past the tail.</summary>
+    private static MeshBuilder GullFoldedWing()
+    {
+        var b = new MeshBuilder().Add(
+            Shapes.Box(new Vector3(0.04f, 0.1f, 0.46f), Palette.Navy.Lighter(0.6f)),
+            Vector3.Zero
+        );
+        b.Add(
+            Shapes.Box(new Vector3(0.042f, 0.06f, 0.14f), Palette.Navy),
+            new Vector3(0, 0.01f, -0.28f)
+        );
+        return b;
     }
 
     /// <summary>A fish that leaps from the sea at <paramref name="at"/> now and then, splashing out and in.</summary>

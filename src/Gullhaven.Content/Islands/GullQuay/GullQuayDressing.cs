@@ -74,6 +74,10 @@ internal static class GullQuayDressing
         );
 
         ShoreLife.Gull(kit, new Vector3(Piers[0], 0, 5.5f), 4.5f);
+        foreach (var (at, yaw, phase) in RestingGulls)
+        {
+            ShoreLife.PerchedGull(kit, at, yaw, phase);
+        }
 
         // Off the east end of the quay a dinghy stays moored, chained to the last bollard.
         MooredDinghy.Build(
@@ -86,6 +90,22 @@ internal static class GullQuayDressing
 
         RevealGroups(kit);
     }
+
+    /// <summary>Gulls resting by the first pier from the first view: on a mooring post at its foot, and on the promenade.</summary>
+    private static IReadOnlyList<(Vector3 At, float Yaw, float Phase)> RestingGulls { get; } =
+    [
+        (
+            new(
+                Piers[0] - (PierBuilder.Width / 2 - MooringPostSize / 2 - 0.05f),
+                0.86f,
+                MooringPostZ
+            ),
+            200,
+            0
+        ),
+        (new(-7.2f, 0, -0.9f), 150, 0.6f),
+        (new(5.2f, 0, -1.0f), 215, 0.3f),
+    ];
 
     /// <summary>Beside the harbour office a notice board turns on its stand, seen from all over the quay.</summary>
     private static Node TurningSign(IslandKit kit, Node parent)

@@ -67,6 +67,38 @@ public sealed class GullQuayTests
     }
 
     [Fact]
+    public void Each_fenced_lot_shows_its_venues_goods_and_they_go_with_the_fence_when_it_stands()
+    {
+        using var t = new TestApp(scene =>
+        {
+            scene.Create("Database").Add<DatabaseController>()._config =
+                Gullhaven.Content.Tables.ShippedTables.Config();
+            Gullhaven.Engine.Storage.Prefs.SetInt(
+                Gullhaven.Game.Foundation.SaveManager.OwnershipKeyOf(0, "FishMarket1_1"),
+                1
+            );
+            foreach (var _ in GullQuayIsland.Build(scene)) { }
+        });
+        t.Run(1);
+        using var scope = t.App.Enter();
+        foreach (var plot in GullQuayPlan.Plots)
+        {
+            var goods = Root(t).FindDeep($"Lot goods {plot.Venue}");
+            Assert.True(goods is not null, $"the {plot.Venue} lot holds nothing");
+            var renderer = goods.Get<MeshRenderer>()!;
+            Assert.False(
+                renderer.IsStatic,
+                $"the {plot.Venue} lot's goods would outlive its fence"
+            );
+            var shown = renderer.IsActiveAndEnabled;
+            Assert.True(
+                shown == (plot.Venue != "fishing-market"),
+                $"the {plot.Venue} lot's goods shown: {shown}"
+            );
+        }
+    }
+
+    [Fact]
     public void A_dinghy_stays_moored_at_its_chain_rocks_at_a_tug_and_the_sea_drifts()
     {
         using var t = Island();
