@@ -1,6 +1,7 @@
 using Gullhaven.Content.Screens.Kit;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Meta.Tutorials;
 
 namespace Gullhaven.Content.Tutorials;
@@ -59,7 +60,11 @@ public sealed class TutorialHints : Component
         }
     }
 
-    /// <summary>Moves the ribbon off the marker or ring it names, so it never covers its own target.</summary>
+    /// <summary>
+    /// Keeps the ribbon off the marker or ring it names, and off the purchase markers in view:
+    /// it moves to its other place only where that covers less, so it never hides its own
+    /// target and never settles over a price it could leave readable.
+    /// </summary>
     private void StandClear()
     {
         if (ribbon?.Get<UiRect>() is not { } rect || Engine.Rendering.Camera.Main is not { } camera)
@@ -67,6 +72,25 @@ public sealed class TutorialHints : Component
             return;
         }
 
+        var here = Covered(rect, camera);
+        if (here == 0)
+        {
+            return;
+        }
+
+        var high = rect.AnchorMin == Ui.Top;
+        Place(rect, high: !high);
+        if (Covered(rect, camera) >= here)
+        {
+            Place(rect, high);
+        }
+    }
+
+    /// <summary>Its own target weighs more than every marker together.</summary>
+    private const int TargetWeight = 1000;
+
+    private int Covered(UiRect rect, Engine.Rendering.Camera camera)
+    {
         var corner = rect.LocalToWindow(rect.Rect.Min);
         var across = rect.LocalToWindow(rect.Rect.Max);
         var top = MathF.Min(corner.Y, across.Y);
@@ -75,27 +99,43 @@ public sealed class TutorialHints : Component
         // A marker's half-width round the point, seen from the game camera, is about a ribbon's height.
         var margin = bottom - top;
         var screen = App.Screen;
-        var covers = false;
+        bool Covers(System.Numerics.Vector3 point)
+        {
+            var seen = camera.WorldToScreen(point, screen.Width, screen.Height);
+            return seen.Z > 0 && seen.Y > top - margin && seen.Y < bottom + margin;
+        }
+
+        var covered = 0;
         foreach (var arrow in Node.Scene!.FindAll<ArrowHover>())
         {
             var tip = arrow.Node.Position;
             var spot = tip - System.Numerics.Vector3.UnitY * TutorialPointers.ArrowHeight;
-            foreach (var point in (System.Numerics.Vector3[])[tip, spot])
+            if (Covers(tip) || Covers(spot))
             {
-                var seen = camera.WorldToScreen(point, screen.Width, screen.Height);
-                covers |= seen.Z > 0 && seen.Y > top - margin && seen.Y < bottom + margin;
+                covered += TargetWeight;
             }
         }
 
-        if (!covers)
+        foreach (var point in OwnershipManager.instance?.ownershipList ?? [])
         {
-            return;
+            if (
+                point is { IsAlive: true, owned: false, paymentPoint: { } payment }
+                && payment.Node.ActiveInHierarchy
+                && Covers(payment.Node.Position)
+            )
+            {
+                covered++;
+            }
         }
 
-        var low = rect.AnchorMin == Ui.Top;
-        rect.Anchor = low ? Ui.Bottom : Ui.Top;
-        rect.Pivot = low ? Ui.Bottom : Ui.Top;
-        rect.AnchoredPosition = low ? LowAt : HighAt;
+        return covered;
+    }
+
+    private static void Place(UiRect rect, bool high)
+    {
+        rect.Anchor = high ? Ui.Top : Ui.Bottom;
+        rect.Pivot = high ? Ui.Top : Ui.Bottom;
+        rect.AnchoredPosition = high ? HighAt : LowAt;
     }
 
     public static void Build(Node hudCanvas)
