@@ -83,6 +83,8 @@ internal sealed class DesktopHost(
         var log = new RaylibLog.Listener { Verbose = options.Debug, OnFatal = AbortOpening };
         RaylibLog.Listen(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        // The probe's window and then the game's open one after the other.
+        using var betweenWindows = NativeRuntime.HoldDisplay();
 
         // A quality given on the command line needs no probe: low is the software renderer's
         // quality, and it gets that renderer's heap setting. Otherwise a hidden window first,
@@ -117,6 +119,8 @@ internal sealed class DesktopHost(
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        // The game's window keeps the display up from here.
+        betweenWindows.Dispose();
         if (log.Fatal is not null || !Raylib.IsWindowReady())
         {
             return Fail(GraphicsProblem(log.Fatal));

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Gullhaven.Desktop.CommandLine;
+using Gullhaven.Desktop.Platform;
 using Gullhaven.Playtest.Play;
 using Gullhaven.Playtest.Shots;
 using Gullhaven.Playtest.Stage;
@@ -461,6 +462,8 @@ public static class PlaytestCommandLine
                 () =>
                 {
                     var root = Path.GetFullPath(parsed.GetRequiredValue(outDir));
+                    // Each size opens a window of its own, one after the other.
+                    using var display = NativeRuntime.HoldDisplay();
                     var results = sizes.Select(s =>
                         new ShotTaker(
                             Path.Combine(root, ShotTaker.SizeName(s.Width, s.Height)),

@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using System.Runtime;
 using System.Runtime.InteropServices;
+using Gullhaven.Engine;
 
 namespace Gullhaven.Desktop.Platform;
 
@@ -59,6 +61,85 @@ internal static partial class NativeRuntime
         }
     }
 
+    /// <summary>
+    /// The GL libraries the window library opens with each window and lets go of as it
+    /// closes it, the first that loads being the one it uses.
+    /// </summary>
+    private static readonly ImmutableArray<string> WindowLibraries = ["libGLX.so.0", "libGL.so.1"];
+
+    private static readonly Lock HoldGate = new();
+
+    [ProcessWide("A library loaded into the process stays loaded for the whole process.")]
+    private static ImmutableArray<string>? heldWindowLibraries;
+
+    /// <summary>
+    /// Keeps the display server from starting afresh between two windows (the launch's probe
+    /// and then the game; one window for each picture size) until disposed. A server with no
+    /// client left, as a virtual one is once a window closes, starts itself afresh and turns
+    /// the next window away for a moment, longer on a busy machine, and the window library
+    /// then goes on to draw with what it found for the first window. An idle connection of our
+    /// own, held across the gap, keeps a client on the server.
+    /// </summary>
+    public static IDisposable HoldDisplay()
+    {
+        HoldWindowLibraries();
+        if (
+            (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            || MissingDisplay() is not null
+        )
+        {
+            return new DisplayHold(0);
+        }
+
+        try
+        {
+            _ = XInitThreads();
+            return new DisplayHold(XOpenDisplay(0));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No X library: the window library reaches the display its own way.
+            return new DisplayHold(0);
+        }
+    }
+
+    private sealed class DisplayHold(nint display) : IDisposable
+    {
+        private nint display = display;
+
+        public void Dispose()
+        {
+            if (display != 0)
+            {
+                _ = XCloseDisplay(display);
+                display = 0;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Keeps the GL libraries loaded for the rest of the process: loaded again for a second
+    /// window, they often land at other addresses, while the window library can still call
+    /// what it found for the first. Returns the libraries held.
+    /// </summary>
+    public static ImmutableArray<string> HoldWindowLibraries()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return [];
+        }
+
+        lock (HoldGate)
+        {
+            // Never freed: letting go is what this is here to prevent.
+            heldWindowLibraries ??=
+            [
+                .. WindowLibraries.Where(name => NativeLibrary.TryLoad(name, out _)),
+            ];
+            return heldWindowLibraries.Value;
+        }
+    }
+
     /// <summary>Null when a window can open here; otherwise why not.</summary>
     public static string? MissingDisplay()
     {
@@ -76,6 +157,15 @@ internal static partial class NativeRuntime
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XInitThreads")]
+    private static partial int XInitThreads();
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
+    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);

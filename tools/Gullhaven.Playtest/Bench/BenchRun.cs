@@ -199,6 +199,7 @@ public sealed class BenchRun(
     )
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeRuntime.HoldWindowLibraries();
         Raylib.InitWindow(width, height, "Gullhaven bench");
         if (!Raylib.IsWindowReady())
         {

@@ -63,6 +63,8 @@ public sealed class ShotTaker(
         var failed = new SortedDictionary<string, string>();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        // Each picture size opens a window of its own in the same process.
+        NativeRuntime.HoldWindowLibraries();
         Raylib.InitWindow(width, height, "Gullhaven shots");
         if (!Raylib.IsWindowReady())
         {
