@@ -156,7 +156,8 @@ public static class HeadsUpDisplay
                 imageRef = badge,
                 spriteList = new SpriteList
                 {
-                    sprites = [.. IslandEmblems.Select(ArtKit.Current.Icon)],
+                    // A lambda, not the method group: Select would pass each index as the size.
+                    sprites = [.. IslandEmblems.Select(emblem => ArtKit.Current.Icon(emblem))],
                 },
                 maxTracedLevel = IslandEmblems.Length - 1,
             }
