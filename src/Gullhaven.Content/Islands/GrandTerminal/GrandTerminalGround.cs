@@ -29,7 +29,7 @@ internal static class GrandTerminalGround
     public static Color SnowTone => Color.Hex("F4F8FC");
 
     /// <summary>Snow in the wind's ripples and drifts: a cool blue, as shade on snow is.</summary>
-    public static Color SnowHollow => Color.Hex("D6E2F2");
+    public static Color SnowHollow => Color.Hex("C4D4EC");
 
     public static Color Granite => Color.Hex("AEBBD0");
 
