@@ -161,7 +161,7 @@ public sealed class Autopilot(
             return;
         }
 
-        if (distance <= errand.ArriveRadius + ArriveSlack())
+        if (distance <= errand.ArriveRadius + ArriveSlack(errand.ArriveRadius))
         {
             Stand(here, now);
             return;
@@ -477,6 +477,11 @@ public sealed class Autopilot(
         if (wayOn?.DoorErrand() is { } door)
         {
             yield return door;
+        }
+
+        if (wayOn?.SearchErrand(here) is { } search)
+        {
+            yield return search;
         }
 
         // A bag or a VIP goes soon and is worth more than the walk: taken first, when the pilot
@@ -884,13 +889,16 @@ public sealed class Autopilot(
     private const float MaxArriveSlackMetres = 0.6f;
 
     /// <summary>
-    /// Through a real window a frame's step can be longer than a disc is narrow: the pilot
-    /// counts itself arrived within a step of the spot, or it would step over it for ever.
+    /// Through a real window, or headless at a low frame rate, a frame's step can be longer
+    /// than a disc is narrow: the pilot counts itself arrived within a step of the spot, or it
+    /// would step over it for ever. Headless, a step shorter than the radius always lands
+    /// inside, so there the arrival is widened only once a step is longer.
     /// </summary>
-    private float ArriveSlack() =>
-        latencyFrames == 0
-            ? 0
-            : MathF.Min(MaxArriveSlackMetres, cruise * (float)view.App.Clock.UnscaledDeltaTime);
+    private float ArriveSlack(float radius)
+    {
+        var step = cruise * (float)view.App.Clock.UnscaledDeltaTime;
+        return latencyFrames == 0 && step <= radius ? 0 : MathF.Min(MaxArriveSlackMetres, step);
+    }
 
     /// <summary>
     /// Where the player will be when a push made now reaches the game. Through a real window

@@ -21,6 +21,9 @@ public enum ErrandKind
 
     /// <summary>Over to a venue not looked at since it was bought, to see how it does.</summary>
     Look,
+
+    /// <summary>Round a bought-out island whose door is out of sight, to find it.</summary>
+    Search,
 }
 
 /// <summary>

@@ -48,6 +48,13 @@ public sealed class Sight(App app)
             && Vector3.Distance(at, node.Position) <= MovedMetres;
     }
 
+    /// <summary>Whether a place on the ground is inside the camera's view now.</summary>
+    public bool OnScreen(Vector3 place)
+    {
+        using var scope = app.Enter();
+        return InView(Bounds.FromCenterSize(place, Vector3.Zero));
+    }
+
     /// <summary>Forgets nodes that are gone, so the set does not grow over a long run.</summary>
     public void Prune()
     {

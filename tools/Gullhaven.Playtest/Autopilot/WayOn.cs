@@ -2,6 +2,7 @@ using System.Numerics;
 using Gullhaven.Engine.Rendering;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Engine.Ui;
+using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Economy.Stages;
 using Gullhaven.Game.Foundation;
 using Gullhaven.Game.Meta.WorldMap;
@@ -24,16 +25,16 @@ public sealed class WayOn(GameView view, Hands hands, VisibleButtons buttons)
 
     private double tappedAt = double.NegativeInfinity;
 
+    /// <summary>How near to a place the pilot walks while it looks for the door, in metres.</summary>
+    public const float SearchRadius = 2;
+
+    /// <summary>Places of the island that have been on screen since the door was last out of sight.</summary>
+    private readonly HashSet<OwnershipBase> lookedOver = [];
+
     /// <summary>The way through the door of a bought-out island, once the door shows.</summary>
     public Errand? DoorErrand()
     {
-        var app = view.App;
-        if (
-            app.Scenes.Active?.FindAll<NextStageChanger>().FirstOrDefault() is not { } door
-            || !door.Node.ActiveInHierarchy
-            || door.stageLoadRequested
-            || !view.PurchasePoints().All(p => p.Owned)
-        )
+        if (OpenDoor() is not { } door)
         {
             return null;
         }
@@ -47,6 +48,57 @@ public sealed class WayOn(GameView view, Hands hands, VisibleButtons buttons)
             door.Node
         );
     }
+
+    /// <summary>
+    /// A walk round a bought-out island whose door has not been in sight since the game
+    /// started: the door shows only when the last purchase opens it, and a start on the island
+    /// finds it somewhere off screen. The pilot goes over the places it bought, nearest first,
+    /// until the door comes into view; the door errand then takes over.
+    /// </summary>
+    public Errand? SearchErrand(Vector3 here)
+    {
+        if (OpenDoor() is not { } door || view.Sight.Sees(door.Node))
+        {
+            lookedOver.Clear();
+            return null;
+        }
+
+        var points = view.PurchasePoints().ToList();
+        foreach (var p in points.Where(p => view.Sight.OnScreen(p.Marker)))
+        {
+            lookedOver.Add(p.Point);
+        }
+
+        var next = points
+            .Where(p => !lookedOver.Contains(p.Point))
+            .OrderBy(p => Vector3.DistanceSquared(p.Marker, here))
+            .FirstOrDefault();
+        if (next.Point is not { } point || view.Player is not { } player)
+        {
+            // Every place has been in view: go round again.
+            lookedOver.Clear();
+            return null;
+        }
+
+        return new Errand(
+            ErrandKind.Search,
+            point,
+            next.Marker,
+            SearchRadius,
+            () => !lookedOver.Contains(point) && !view.Sight.Sees(door.Node),
+            // Set out from where the player stands, which is always in sight.
+            player.Node
+        );
+    }
+
+    /// <summary>The island's door, once the island is bought out and the door stands open.</summary>
+    private NextStageChanger? OpenDoor() =>
+        view.App.Scenes.Active?.FindAll<NextStageChanger>().FirstOrDefault() is { } door
+        && door.Node.ActiveInHierarchy
+        && !door.stageLoadRequested
+        && view.PurchasePoints().All(p => p.Owned)
+            ? door
+            : null;
 
     /// <summary>Acts on the world map when it is open; true while it is.</summary>
     public bool OnMap()

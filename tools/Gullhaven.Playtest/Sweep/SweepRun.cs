@@ -456,6 +456,7 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
             done;
         var island = 0;
         var reproduced = true;
+        var stats = new RunStats();
         try
         {
             for (var frame = 1; frame <= chain.End; frame++)
@@ -466,7 +467,7 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
                 }
 
                 ActAt(chain, frame, session);
-                session.Step();
+                Step(session, stats);
                 if (frame == chain.First && chain.Key != "")
                 {
                     reproduced = StoreValues.Of(session.App.Prefs)[chain.Key] != before[chain.Key];
@@ -561,12 +562,13 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
             $"{chain.Kind} ({chain.Key}) quit at {frame}",
             chain.From
         );
+        var stats = new RunStats();
         try
         {
             for (var step = 1; step <= frame; step++)
             {
                 ActAt(chain, step, cut);
-                cut.Step();
+                Step(cut, stats);
             }
         }
         finally
@@ -577,6 +579,17 @@ public sealed class SweepRun(SweepOptions options, TextWriter error)
         Interlocked.Increment(ref expected.Quits);
         Check(expected, folder, "quit", frame);
         Interlocked.Add(ref expected.WorkTicks, work.Elapsed.Ticks);
+    }
+
+    /// <summary>
+    /// A frame of a replay, looked at as its baseline looked at it: the watch for stuck
+    /// moments looks over the screen as a player does, and what it sees the pilot knows too,
+    /// so a replay that did not look would play another road.
+    /// </summary>
+    private static void Step(Session session, RunStats stats)
+    {
+        session.Step();
+        stats.Observe(session.View, session.FrameTime);
     }
 
     /// <summary>Does the player's act that begins the chain, at the frame it came in the baseline.</summary>

@@ -42,6 +42,12 @@ public static class SweepStarts
 
     public const double LongWalkFramesPerSecond = 10;
 
+    /// <summary>
+    /// A launch on a bought-out island: its first claims the level prizes that the staged
+    /// save holds, and a later one finds the door and goes through it.
+    /// </summary>
+    public const double DoorLaunchSeconds = 60;
+
     /// <summary>Long enough for the first money bag of a launch and its claim.</summary>
     public const double BagLaunchSeconds = 150;
 
@@ -66,22 +72,24 @@ public static class SweepStarts
             null,
             30
         ),
-        // The final purchase shows the way on: the pilot walks through it to the next island.
-        // The wait for the last marker is long, so these launches run at fewer frames a second.
-        new(
-            "island-end",
-            [ChainKinds.FinalPurchase, ChainKinds.IslandChange],
-            f => BeforeFinalPurchase(f, 0),
-            10
-        )
+        // The final purchase shows the way on. The wait for the last marker is long, so these
+        // launches run at fewer frames a second.
+        new("island-end", [ChainKinds.FinalPurchase], f => BeforeFinalPurchase(f, 0), 10)
         {
             LaunchSeconds = LongLaunchSeconds,
             FramesPerSecond = LongWalkFramesPerSecond,
         },
-        // On the last island the way on opens the world map, where the pilot resets the first.
-        new("last-island", [ChainKinds.Prestige], BeforeLastFinalPurchase, 10)
+        // A start on a bought-out island: the pilot finds the door and walks through it to
+        // the next island, long before a launch that buys the way on first would.
+        new("bought-out", [ChainKinds.IslandChange], f => Stager.Stage(f, 0, idle: false), 10)
         {
-            LaunchSeconds = LongLaunchSeconds,
+            LaunchSeconds = DoorLaunchSeconds,
+            FramesPerSecond = LongWalkFramesPerSecond,
+        },
+        // On the last island the door opens the world map, where the pilot resets the first.
+        new("last-island", [ChainKinds.Prestige], LastBoughtOut, 10)
+        {
+            LaunchSeconds = DoorLaunchSeconds,
             FramesPerSecond = LongWalkFramesPerSecond,
         },
         // The first bag of a launch comes about a minute in.
@@ -164,10 +172,10 @@ public static class SweepStarts
         );
     }
 
-    /// <summary>The last island bought out but for its final point, and the first one ready to be reset.</summary>
-    public static void BeforeLastFinalPurchase(string folder)
+    /// <summary>The last island bought out, and the first one ready to be reset.</summary>
+    public static void LastBoughtOut(string folder)
     {
-        BeforeFinalPurchase(folder, Content.Islands.IslandRoster.Maps.Count - 1);
+        Stager.Stage(folder, Content.Islands.IslandRoster.Maps.Count - 1, idle: false);
         Edit(folder, _ => SaveManager.SetCanPrestige(true, 0));
     }
 

@@ -27,12 +27,12 @@ public sealed partial class OwnershipPayment
 
     public void SetPaymentPointType()
     {
-        if (ownershipBase is null)
+        if (Point is not { } point)
         {
             return;
         }
 
-        var isUpgrade = ownershipBase.level > 1;
+        var isUpgrade = point.level > 1;
         defaultParent?.SetActive(!isUpgrade);
         upgradeParent?.SetActive(isUpgrade);
         if (isUpgrade)
@@ -40,8 +40,7 @@ public sealed partial class OwnershipPayment
             tm = upgradeTM ?? tm;
             if (upgradeLevelTM is not null)
             {
-                upgradeLevelTM.Text =
-                    "LEVEL " + ownershipBase.level.ToString(CultureInfo.InvariantCulture);
+                upgradeLevelTM.Text = "LEVEL " + point.level.ToString(CultureInfo.InvariantCulture);
             }
         }
         else
@@ -49,7 +48,7 @@ public sealed partial class OwnershipPayment
             tm = defaultTM ?? tm;
         }
 
-        SetIconForPP(ownershipBase.ownershipType, isUpgrade);
+        SetIconForPP(point.ownershipType, isUpgrade);
     }
 
     public void SetIconForPP(OwnershipType type, bool isUpgrade)

@@ -35,15 +35,24 @@ public sealed partial class OwnershipPayment : Component
 
     protected override void Start()
     {
-        ownershipBase ??= Node.GetInParent<OwnershipBase>();
         SetPaymentPointType();
         spend = SaveManager.LoadOwnershipPayment(Id);
+        loaded = true;
         ShowPrice((int)cost - (int)spend);
     }
 
-    private string Id => ownershipBase?.GetOwnershipID() ?? "";
+    /// <summary>What was paid before has been read; until then there is nothing of its own to store.</summary>
+    private bool loaded;
 
-    public OwnershipBase? GetBase() => ownershipBase;
+    /// <summary>
+    /// The point this marker pays into, found on first use: the physics steps of the frame a
+    /// marker shows in run before its start, and a player crossing it then is stepping off it.
+    /// </summary>
+    private OwnershipBase? Point => ownershipBase ??= Node.GetInParent<OwnershipBase>();
+
+    private string Id => Point?.GetOwnershipID() ?? "";
+
+    public OwnershipBase? GetBase() => Point;
 
     public void ShowPrice(int value)
     {
@@ -170,9 +179,9 @@ public sealed partial class OwnershipPayment : Component
     {
         spend = cost;
         StopPayment(true);
-        if (ownershipBase is not null)
+        if (Point is { } point)
         {
-            OwnershipManager.instance?.SetOwnershipUnlocked(ownershipBase);
+            OwnershipManager.instance?.SetOwnershipUnlocked(point);
         }
 
         Node.SetActive(false);
@@ -189,9 +198,9 @@ public sealed partial class OwnershipPayment : Component
         if (cost <= spend)
         {
             spend = cost;
-            if (ownershipBase is not null)
+            if (Point is { } point)
             {
-                OwnershipManager.instance?.SetOwnershipUnlocked(ownershipBase);
+                OwnershipManager.instance?.SetOwnershipUnlocked(point);
             }
         }
 
@@ -204,7 +213,11 @@ public sealed partial class OwnershipPayment : Component
         spend = MathF.Floor(spend);
         ShowPrice(Remaining);
         SoundManager.instance?.StopSound(SoundTypes.PayMoney);
-        SaveManager.SaveOwnershipPayment(Id, (int)spend);
+        if (loaded)
+        {
+            SaveManager.SaveOwnershipPayment(Id, (int)spend);
+        }
+
         if (closeGemOption)
         {
             OwnershipManager.instance?.CloseGemOption();
@@ -215,7 +228,7 @@ public sealed partial class OwnershipPayment : Component
     public void FastPayment()
     {
         var wallet = CurrencyManager.instance;
-        if (wallet is null || ownershipBase is null)
+        if (wallet is null || Point is not { } point)
         {
             return;
         }
@@ -225,7 +238,7 @@ public sealed partial class OwnershipPayment : Component
         if (money >= due)
         {
             StopPayment(true);
-            OwnershipManager.instance?.SetOwnershipUnlocked(ownershipBase);
+            OwnershipManager.instance?.SetOwnershipUnlocked(point);
             Node.SetActive(false);
             wallet.ChangeCurrencyValue(CurrencyData.CurrencyType.Money, -due);
             return;

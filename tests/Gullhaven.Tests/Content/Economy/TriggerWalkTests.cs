@@ -80,6 +80,31 @@ public sealed class TriggerWalkTests
     }
 
     [Fact]
+    public void A_marker_stepped_off_before_its_first_frame_keeps_what_was_paid_under_its_own_point()
+    {
+        OwnershipBase point = null!;
+        var (app, _, _) = Make(map =>
+            point = PurchasePointBuilder.Build(map, "Bar", Icon.Cocktail, 1000, Vector3.Zero)
+        );
+        using var _ = app;
+        SaveManager.SaveOwnershipPayment(point.GetOwnershipID(), 300);
+
+        // The physics steps of the frame that shows the marker come before its start: a player
+        // crossing it then steps off a marker that has not looked up its point yet.
+        var payment = point.Node.GetInChildren<OwnershipPayment>(includeInactive: true)!;
+        payment.Node.SetActive(true);
+        payment.PlayerExit();
+        app.Run(0.1);
+
+        Assert.DoesNotContain(
+            app.App.Prefs.Keys,
+            k => k.EndsWith("OwnershipP", StringComparison.Ordinal)
+        );
+        Assert.Equal(300, SaveManager.LoadOwnershipPayment(point.GetOwnershipID()));
+        Assert.Equal(300, payment.spend);
+    }
+
+    [Fact]
     public void A_closed_gate_blocks_the_way_and_shows_its_sign_while_the_player_is_near()
     {
         ProgressLockInfo sign = null!;
