@@ -24,6 +24,8 @@ public static class DriveThruModels
             ),
             new Vector3(0, Size.Y + 0.1f, 0)
         );
+        Roof(b);
+
         // The window with its counter, and a door at the west end.
         b.Add(
             Shapes.RoundedBox(new Vector3(1.8f, 1.2f, 0.08f), 0.08f, Palette.Glass),
@@ -60,6 +62,52 @@ public static class DriveThruModels
         }
 
         return b.ShadeByHeight(0, Size.Y, 0.84f);
+    }
+
+    /// <summary>Top of the roof's cream slab.</summary>
+    private static float RoofTop => Size.Y + 0.275f;
+
+    /// <summary>
+    /// The flat roof seen from the camera: a grey membrane inside a cream parapet, a humming
+    /// cooling unit and a kitchen vent, west of the sign's plinth.
+    /// </summary>
+    private static void Roof(MeshBuilder b)
+    {
+        var top = RoofTop;
+        var (wide, deep) = (Size.X + 0.3f, Size.Z + 0.3f);
+        const float Rim = 0.28f;
+        const float RimHeight = 0.18f;
+        b.Add(
+            Shapes.Box(new Vector3(wide - 2 * Rim, 0.04f, deep - 2 * Rim), Color.Hex("9AA5B4")),
+            new Vector3(0, top + 0.02f, 0)
+        );
+        foreach (var z in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.RoundedBox(new Vector3(wide, RimHeight, Rim), 0.05f, Palette.Cream),
+                new Vector3(0, top + RimHeight / 2, z * (deep - Rim) / 2)
+            );
+        }
+
+        foreach (var x in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.RoundedBox(new Vector3(Rim, RimHeight, deep), 0.05f, Palette.Cream),
+                new Vector3(x * (wide - Rim) / 2, top + RimHeight / 2, 0)
+            );
+        }
+
+        // The cooling unit: a pale cabinet with a dark fan grille on top.
+        var unit = new Vector3(-2.2f, top, 1.1f);
+        b.Add(
+            Shapes.RoundedBox(new Vector3(1.3f, 0.7f, 1f), 0.08f, Palette.Stone),
+            unit + new Vector3(0, 0.35f, 0)
+        );
+        b.Add(Shapes.Cylinder(0.36f, 0.06f, Palette.Navy), unit + new Vector3(0, 0.7f, 0));
+        // The kitchen vent: a pipe with a cap.
+        var vent = new Vector3(-3.1f, top, -1.3f);
+        b.Add(Shapes.Cylinder(0.14f, 0.7f, Palette.Stone), vent);
+        b.Add(Shapes.Cylinder(0.24f, 0.1f, Palette.Navy), vent + new Vector3(0, 0.7f, 0));
     }
 
     /// <summary>The roof sign: a giant paper bag of fries on a plinth.</summary>

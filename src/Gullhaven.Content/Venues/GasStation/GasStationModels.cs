@@ -135,18 +135,16 @@ public static class GasStationModels
     }
 
     /// <summary>
-    /// The canopy's roof: a white slab on the fascia with a soft raised panel, drawn on its own
-    /// so it fades while the player walks under it.
+    /// The canopy's roof: a white slab on the fascia with a soft raised panel, edged in the
+    /// station's coral and marked with its yellow fuel drop, so it reads from above; drawn on
+    /// its own so it fades while the player walks under it.
     /// </summary>
     public static MeshBuilder CanopyRoof(Vector2 size)
     {
         var b = new MeshBuilder();
+        var (wide, deep) = (size.X + 0.3f, size.Y + 0.3f);
         b.Add(
-            Shapes.RoundedBox(
-                new Vector3(size.X + 0.3f, 0.26f, size.Y + 0.3f),
-                0.12f,
-                Palette.White
-            ),
+            Shapes.RoundedBox(new Vector3(wide, 0.26f, deep), 0.12f, Palette.White),
             new Vector3(0, CanopyHeight + 0.33f, 0)
         );
         b.Add(
@@ -157,6 +155,29 @@ public static class GasStationModels
             ),
             new Vector3(0, CanopyHeight + 0.5f, 0)
         );
+        // A coral band round the top's edge.
+        const float Band = 0.35f;
+        var top = CanopyHeight + 0.46f;
+        foreach (var z in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.RoundedBox(new Vector3(wide, 0.06f, Band), 0.02f, Paint),
+                new Vector3(0, top, z * (deep - Band) / 2)
+            );
+        }
+
+        foreach (var x in new[] { -1f, 1f })
+        {
+            b.Add(
+                Shapes.RoundedBox(new Vector3(Band, 0.06f, deep), 0.02f, Paint),
+                new Vector3(x * (wide - Band) / 2, top, 0)
+            );
+        }
+
+        // The fuel drop painted on the panel: a yellow disc under a coral ring.
+        var panelTop = CanopyHeight + 0.56f;
+        b.Add(Shapes.Cylinder(1.3f, 0.04f, Paint, 0.01f), new Vector3(0, panelTop, 0));
+        b.Add(Shapes.Cylinder(1.05f, 0.06f, Palette.Sun, 0.01f), new Vector3(0, panelTop, 0));
         return b;
     }
 
