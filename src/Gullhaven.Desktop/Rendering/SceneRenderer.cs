@@ -44,6 +44,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuResources gpu;
     private ShaderProgram lit;
+
+    /// <summary>The lit shader for surfaces with no texture: a software renderer pays for every read of the white default.</summary>
+    private ShaderProgram untextured;
     private ShaderProgram water;
     private bool shadedPrograms;
     private readonly ShaderProgram depth;
@@ -63,7 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>High quality draws the sun's shadow map; low lets go of it and of the shaders that read it.</summary>
-    [MemberNotNull(nameof(lit), nameof(water))]
+    [MemberNotNull(nameof(lit), nameof(untextured), nameof(water))]
     public void SetQuality(Quality quality)
     {
         var shaded = quality == Quality.High;
@@ -77,11 +80,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shadows = null;
         }
 
-        if (lit is null || water is null || shadedPrograms != shaded)
+        if (lit is null || untextured is null || water is null || shadedPrograms != shaded)
         {
             lit?.Dispose();
+            untextured?.Dispose();
             water?.Dispose();
-            lit = new ShaderProgram("lit", Shaders.MeshVertex, Shaders.LitFragment(shaded));
+            lit = new ShaderProgram("lit", Shaders.MeshVertex, Shaders.LitFragment(shaded, true));
+            untextured = new ShaderProgram(
+                "untextured",
+                Shaders.MeshVertex,
+                Shaders.LitFragment(shaded, false)
+            );
             water = new ShaderProgram("water", Shaders.WaterVertex, Shaders.WaterFragment(shaded));
             shadedPrograms = shaded;
         }
@@ -121,7 +130,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var projection = GlSpace.Projection(frame.Projection);
         Begin3D(frame.View, projection);
-        foreach (var program in (ReadOnlySpan<ShaderProgram>)[lit, water])
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[lit, untextured, water])
         {
             SetLighting(program, frame, env, sunDirection, time);
         }
@@ -232,8 +241,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Begin3D(view, GlSpace.Projection(projection));
         var env = fallbackEnvironment;
         var sun = Vector3.Normalize(Vector3.Transform(new Vector3(0.4f, -0.8f, 0.6f), turn));
-        SetLighting(lit, null, env, sun, time, eye);
-        lit.Set("fogRange", new Vector2(1e6f, 2e6f));
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[lit, untextured])
+        {
+            SetLighting(program, null, env, sun, time, eye);
+            program.Set("fogRange", new Vector2(1e6f, 2e6f));
+        }
+
         foreach (var r in renderers)
         {
             if (r.Mesh is null || r.Material is null || !r.Visible)
@@ -419,7 +432,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawBatch(Batch batch)
     {
-        var program = Program(batch.Material);
+        var program = Program(batch.Material, null);
         Prepare(program, batch.Material, null, 1);
         var count = FillInstances(batch.Worlds, batch.Tints);
         DrawParts(gpu.Get(batch.Mesh), program.Material, count);
@@ -428,7 +441,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSingle(DrawItem item, Color tint)
     {
-        var program = Program(item.Material);
+        var program = Program(item.Material, item.Renderer);
         Prepare(program, item.Material, item.Renderer, tint.A);
         instances[0] = Instance(item.World, tint);
         var mesh = item.Renderer is { } r
@@ -458,7 +471,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private ShaderProgram Program(Material m) => m.Shader == ShaderKind.Water ? water : lit;
+    private ShaderProgram Program(Material m, MeshRenderer? renderer) =>
+        m.Shader == ShaderKind.Water ? water
+        : m.Texture is null && !Has(m, renderer, Material.MaskColorProperties[0]) ? untextured
+        : lit;
 
     private void Prepare(
         ShaderProgram program,
@@ -497,11 +513,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             water.Set("drift", new Vector2(offset.X, offset.Y) * WaterRepeat);
         }
 
+        if (program != water)
+        {
+            program.Set("emission", new Vector3(emission.X, emission.Y, emission.Z));
+            program.Set("lit", material.Shader == ShaderKind.Unlit ? 0 : 1);
+            program.Set("doubleSided", material.DoubleSided ? 1 : 0);
+        }
+
         if (program == lit)
         {
-            lit.Set("emission", new Vector3(emission.X, emission.Y, emission.Z));
-            lit.Set("lit", material.Shader == ShaderKind.Unlit ? 0 : 1);
-            lit.Set("doubleSided", material.DoubleSided ? 1 : 0);
             PrepareTexturing(material, renderer);
         }
 

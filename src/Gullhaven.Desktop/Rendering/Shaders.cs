@@ -97,10 +97,14 @@ internal static class Shaders
         """;
 
     /// <summary>The lit surfaces' fragment shader, with or without the shadow map.</summary>
-    public static string LitFragment(bool shadows) => Fragment(shadows, LitBody);
+    /// <param name="textured">False for surfaces painted by their vertex colours alone, which read no texture.</param>
+    public static string LitFragment(bool shadows, bool textured) =>
+        Fragment(shadows, (textured ? Textured : "") + LitBody);
 
     /// <summary>The sea's fragment shader, with or without the shadow map.</summary>
     public static string WaterFragment(bool shadows) => Fragment(shadows, WaterBody);
+
+    private const string Textured = "#define TEXTURED\n";
 
     private static string Fragment(bool shadows, string body) =>
         Version + (shadows ? WithShadows : "") + Common + "\n" + body;
@@ -134,12 +138,17 @@ internal static class Shaders
             return textureGrad(texture0, uvCell.xy + fract(t) * cell, dFdx(t) * cell, dFdy(t) * cell);
         }
         void main() {
+        #ifdef TEXTURED
             vec4 tex = sampleBase();
             if (multiColor == 1) {
                 // A mask's red, green and blue pick three colours; what none covers is background.
                 float rest = clamp(1.0 - tex.r - tex.g - tex.b, 0.0, 1.0);
                 tex = vec4(color1 * tex.r + color2 * tex.g + color3 * tex.b + backgroundColor * rest, tex.a);
             }
+        #else
+            // What the default white texture would give.
+            vec4 tex = vec4(1.0);
+        #endif
             vec4 base = tex * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             // Our front faces wind clockwise; GL calls the other side front.

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Gullhaven.Desktop;
 using Gullhaven.Playtest.Play;
 
 namespace Gullhaven.Playtest.Idle;
@@ -17,19 +18,36 @@ internal static class IdleChild
         try
         {
             Stage.Stager.Stage(folder, island, idle: false);
-            var start = new ProcessStartInfo(System.Environment.ProcessPath!)
+            var host =
+                System.Environment.ProcessPath is { } self
+                && Path.GetFileNameWithoutExtension(self) == "dotnet"
+                    ? self
+                    : "dotnet";
+            var start = new ProcessStartInfo(host)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            // Started through the .NET host, the tool's own assembly comes first.
-            if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
-            {
-                start.ArgumentList.Add(typeof(IdleChild).Assembly.Location);
-            }
-
-            foreach (var arg in (string[])["idle", "--data-dir", folder, "--changes", $"{changes}"])
+            // The game's own runtime settings (its collector's above all), not the tool's.
+            var gameConfig = Path.ChangeExtension(
+                typeof(DesktopHost).Assembly.Location,
+                ".runtimeconfig.json"
+            );
+            foreach (
+                var arg in (string[])
+                    [
+                        "exec",
+                        "--runtimeconfig",
+                        gameConfig,
+                        typeof(IdleChild).Assembly.Location,
+                        "idle",
+                        "--data-dir",
+                        folder,
+                        "--changes",
+                        $"{changes}",
+                    ]
+            )
             {
                 start.ArgumentList.Add(arg);
             }

@@ -65,8 +65,10 @@ public static class IntroScreen
         background.Color = Palette.Navy;
         var intro = canvasNode.Add<IntroUI>();
         intro.imgBackground = background.Node;
+        // Starts only where the intro plays: a seen intro switches its canvas off on waking.
+        var painter = canvasNode.Add<IntroPicturePainter>();
 
-        intro.pages = [.. Pages.Select((panels, i) => Page(root, i, panels))];
+        intro.pages = [.. Pages.Select((panels, i) => Page(root, i, panels, painter))];
         foreach (var page in intro.pages)
         {
             page.Node.SetActive(false);
@@ -141,7 +143,12 @@ public static class IntroScreen
         return intro;
     }
 
-    private static IntroPage Page(Node root, int index, (Picture Picture, string Caption)[] panels)
+    private static IntroPage Page(
+        Node root,
+        int index,
+        (Picture Picture, string Caption)[] panels,
+        IntroPicturePainter painter
+    )
     {
         var node = Ui.Fill(root, $"Page {index + 1}").Node;
         var page = node.Add(new IntroPage { canvasGroup = node.Add<CanvasGroup>() });
@@ -154,6 +161,7 @@ public static class IntroScreen
                         i,
                         p.Picture,
                         p.Caption,
+                        painter,
                         i % 2 == 0
                             ? IntroPanel.PanelMoveDirection.FromLeft
                             : IntroPanel.PanelMoveDirection.FromRight
@@ -168,6 +176,7 @@ public static class IntroScreen
         int index,
         Picture picture,
         string caption,
+        IntroPicturePainter painter,
         IntroPanel.PanelMoveDirection from
     )
     {
@@ -180,7 +189,7 @@ public static class IntroScreen
         );
         var body = frame.Node;
         var image = Ui.Rect(body, "Picture", PictureSize, new Vector2(0, 45)).Node.Add<Image>();
-        image.Sprite = Make(picture);
+        painter.pictures.Add((image, picture));
         var text = Ui.Ink(
             body,
             caption,

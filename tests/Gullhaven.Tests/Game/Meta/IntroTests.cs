@@ -1,5 +1,6 @@
 using Gullhaven.Content.Screens.Intro;
 using Gullhaven.Engine.Storage;
+using Gullhaven.Engine.Ui;
 using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Meta.Intro;
 
@@ -24,6 +25,22 @@ public sealed class IntroTests
         });
         app.Step();
         return (app, intro, settings);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_an_intro_that_plays_paints_its_pictures(bool played)
+    {
+        var (app, intro, _) = Launch(played);
+        using var _ = app;
+        var images = intro
+            .Node.GetAllInChildren<Image>(includeInactive: true)
+            .Where(i => i.Node.Name == "Picture")
+            .ToList();
+
+        Assert.Equal(Enum.GetValues<IntroPictures.Picture>().Length, images.Count);
+        Assert.All(images, i => Assert.Equal(!played, i.Sprite is not null));
     }
 
     [Fact]
