@@ -225,11 +225,17 @@ public sealed class GasStationPump : AreaBase, IVenueReport, IWorkSource
         cachedCarAI = null;
     }
 
-    /// <summary>The autopilot's view: the nozzle to take while a car waits, then the car's fuel cap.</summary>
+    /// <summary>
+    /// The autopilot's view: the nozzle to take while a car waits, then the car's fuel cap. A
+    /// hand that holds another pump's nozzle can't take this one, so its marker is no work then.
+    /// </summary>
     public new void CollectWork(List<WorkPoint> into)
     {
         base.CollectWork(into);
-        if (gasTakePoint is { ActiveInHierarchy: true } take)
+        if (
+            gasTakePoint is { ActiveInHierarchy: true } take
+            && PlayerMovement.instance is not { isHoldingGasPump: true }
+        )
         {
             into.Add(new WorkPoint(WorkKind.FillTask, take.Position, "", take));
         }

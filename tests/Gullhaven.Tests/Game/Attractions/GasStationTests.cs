@@ -44,6 +44,13 @@ public sealed class GasStationTests
     private static Vector3 TakeSpot(GasStationPump pump) =>
         pump.Node.Position + new Vector3(0, 0, 1.05f);
 
+    private static List<Gullhaven.Game.Customers.Areas.WorkPoint> Work(GasStationPump pump)
+    {
+        var work = new List<Gullhaven.Game.Customers.Areas.WorkPoint>();
+        pump.CollectWork(work);
+        return work;
+    }
+
     [Fact]
     public void The_pump_hands_the_nozzle_only_to_a_player_with_free_hands_while_a_car_waits()
     {
@@ -62,8 +69,10 @@ public sealed class GasStationTests
         Assert.True(pump.gasTakePoint.ActiveSelf);
 
         // Holding another pump's nozzle: this nozzle stays here and its marker goes while the
-        // player stands there, and shows again once the player has turned away.
+        // player stands there, and shows again once the player has turned away. Meanwhile it
+        // is no work, or a hand with a nozzle would walk to it and back for ever.
         player.isHoldingGasPump = true;
+        Assert.DoesNotContain(Work(pump), w => w.Source == pump.gasTakePoint);
         player.Node.Position = TakeSpot(pump);
         t.Run(0.2);
         Assert.False(pump.gasTakePoint.ActiveSelf);
@@ -72,6 +81,7 @@ public sealed class GasStationTests
         player.isHoldingGasPump = false;
         t.Run(0.2);
         Assert.True(pump.gasTakePoint.ActiveSelf);
+        Assert.Contains(Work(pump), w => w.Source == pump.gasTakePoint);
 
         player.Node.Position = TakeSpot(pump);
         t.Run(0.5);
