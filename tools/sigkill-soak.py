@@ -27,6 +27,7 @@ so that the walks can buy. Needs Xvfb and xdotool. Exits 0 when no round lost an
 
 import argparse
 import json
+import math
 import os
 import random
 import re
@@ -43,6 +44,8 @@ LOAD_ORDER = [STORE, STORE + ".tmp", STORE + ".bak"]
 SAVE_FILES = LOAD_ORDER + ["quest_timer.dat"]
 PURCHASE = re.compile(r"^Stage\d+Ownership(?!P)")
 MONEY = "CurrencyMoney"
+# The island a launch opens; each island past the first keeps its money under its own prefix.
+MAP_INDEX = "CachedMapIndex"
 SCREEN = (1400, 1000)
 # Where the daily rewards window's claim button and cross lie in the game's 1280x800 window.
 DAILY_CLAIM = (638, 614)
@@ -56,6 +59,8 @@ AD_SHARE = 0.4
 PANEL_SHARE = 0.2
 # A launch takes this long at most before the window shows the map.
 DAILY_SECONDS = 45
+# Seconds without a marker in sight after which the walks go out to look for one.
+SEARCH_AFTER = 8
 # A kill this close after a purchase reached the disk counts as one that tests it.
 NEAR_PURCHASE = 1.0
 # The screen is looked at this much smaller: enough to find a marker, quick to read.
@@ -125,12 +130,21 @@ def put_back(folder, files):
             os.remove(path)
 
 
+def money_key(store):
+    """The money of the island the next launch opens: the first island's has no prefix."""
+    island = store.get("ints", {}).get(MAP_INDEX, 0)
+    return MONEY if island <= 0 else f"Map_{island}_{MONEY}"
+
+
 def raise_money(folder, money):
     """Gives the store the next launch loads at least this much money, so that walks buy."""
     name, store = store_to_load(folder)
-    if store is None or store.get("ints", {}).get(MONEY, 0) >= money:
+    if store is None:
         return
-    store.setdefault("ints", {})[MONEY] = money
+    key = money_key(store)
+    if store.get("ints", {}).get(key, 0) >= money:
+        return
+    store.setdefault("ints", {})[key] = money
     path = os.path.join(folder, name)
     with open(path + ".soak", "w", encoding="utf-8") as f:
         json.dump(store, f)
@@ -249,6 +263,9 @@ class Monkey(threading.Thread):
         # How far the walks took the player from where it started, in seconds of walking each
         # way: walks lean back toward the start, where the next markers are.
         self.away = [0.0, 0.0]
+        # When a marker last showed: long without one, the markers left lie farther off, so
+        # the walks go out to look instead of leaning back.
+        self.seen_marker_at = time.monotonic()
 
     def walked(self, dx, dy, seconds):
         self.away[0] += dx * seconds
@@ -338,6 +355,7 @@ class Monkey(threading.Thread):
             target = self.nearest_marker(window)
             if target is None:
                 return step > 0
+            self.seen_marker_at = time.monotonic()
             dx, dy = target[0] - player[0], target[1] - player[1]
             length = (dx * dx + dy * dy) ** 0.5
             if length < ww * ON_MARKER:
@@ -376,7 +394,18 @@ class Monkey(threading.Thread):
             self.xdo("mousedown", 1)
             # The stick takes a frame or two to appear where the finger went down.
             time.sleep(0.15)
-            if self.rng.random() < 0.8:
+            if time.monotonic() - self.seen_marker_at > SEARCH_AFTER:
+                # No marker in sight for a while: walk out in one direction for longer.
+                angle = self.rng.uniform(0, 6.283)
+                dx, dy = math.cos(angle), math.sin(angle)
+                self.xdo("mousemove", int(x + dx * 120), int(y + dy * 120))
+                steps = self.rng.randint(15, 30)
+                for _ in range(steps):
+                    if self.stop.is_set() or self.nearest_marker(self.window() or (0, 0, 0, *SCREEN)):
+                        break
+                    time.sleep(0.1)
+                self.away = [0.0, 0.0]
+            elif self.rng.random() < 0.8:
                 # A drag holds the stick in one direction: the player walks that way a little,
                 # so that it roams among the markers near where it starts instead of crossing
                 # the island at each drag.
