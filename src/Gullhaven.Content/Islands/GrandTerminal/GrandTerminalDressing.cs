@@ -28,6 +28,7 @@ internal static class GrandTerminalDressing
         Forest(kit);
         Walks(kit);
         BackStrip(kit);
+        ArrivalsFront(kit);
         Quayside(kit);
         GalleryDrifts(kit);
         Snowfall(kit);
@@ -151,8 +152,8 @@ internal static class GrandTerminalDressing
     /// <summary>
     /// Swept walks of granite across the middle quay, one along it between the gates and one
     /// from the water down past the shops, the same on the liner quay from its gate to the
-    /// escalator, past the cloth shop and along its back, and fir beds in snow banks in the
-    /// middle quay's open corners.
+    /// escalator, past the cloth shop and along its back, one along each quay's front, the
+    /// arrivals quay's round its baggage hall, and fir beds in snow banks in the open corners.
     /// </summary>
     private static void Walks(IslandKit kit)
     {
@@ -192,17 +193,30 @@ internal static class GrandTerminalDressing
     [
         (new(-12.4f, 0, -17.5f), new(11.4f, 0, -17.5f)),
         (new(2.2f, 0, -1.2f), new(2.2f, 0, -27)),
-        // The liner quay: from its gate to the escalator's foot, and down past the cloth shop.
-        (new(12.6f, 0, -19.6f), new(31.2f, 0, -19.6f)),
+        // The liner quay: from its gate past the escalator's foot to its far end, and down past
+        // the cloth shop.
+        (new(12.6f, 0, -19.6f), new(39.4f, 0, -19.6f)),
         (new(26.8f, 0, -20.7f), new(26.8f, 0, -35.5f)),
         (new(13.4f, 0, -32.4f), new(25.7f, 0, -32.4f)),
+        // Along the middle quay's front, behind the bollards, from one quay's fence to the other.
+        (new(-12.4f, 0, -2.8f), new(11.4f, 0, -2.8f)),
+        // The arrivals quay: along its front, from its pier down to the baggage hall, along the
+        // hall's front, down its side past the shuttle stop, and between the hall and the stop.
+        (new(-14.2f, 0, -2.8f), new(-38.6f, 0, -2.8f)),
+        (new(-29, 0, -3.9f), new(-29, 0, -11.4f)),
+        (new(-14.2f, 0, -12.5f), new(-37.6f, 0, -12.5f)),
+        (new(-15.6f, 0, -13.6f), new(-15.6f, 0, -28.4f)),
+        (new(-16.7f, 0, -26), new(-36.6f, 0, -26)),
     ];
 
-    /// <summary>The open corners of the middle quay, clear of its markers, spots and lots.</summary>
+    /// <summary>The open corners of the middle and arrivals quays, clear of their markers, spots, lots and walks.</summary>
     private static readonly ImmutableArray<Vector3> FirBeds =
     [
         new(9.5f, 0, -9),
         new(-10.5f, 0, -10),
+        // The arrivals quay's open front, either side of its pier's walk.
+        new(-21.5f, 0, -7.2f),
+        new(-35, 0, -7.2f),
     ];
 
     /// <summary>The liner quay's back strip, behind the cloth shop's back walk, starts at this x.</summary>
@@ -270,6 +284,54 @@ internal static class GrandTerminalDressing
         foreach (var x in BackLampXs)
         {
             kit.Solid(Prop.StreetLamp, d, new Vector3(x, 0, BackLampZ), new Vector3(0.4f, 3, 0.4f));
+        }
+    }
+
+    private static readonly Vector3 TrolleySize = new(0.8f, 1.2f, 1.3f);
+
+    /// <summary>Benches along the arrivals quay's front walk, looking out to sea, clear of its pier's marker and booster spot.</summary>
+    private static readonly ImmutableArray<float> ArrivalsBenchXs = [-22.5f, -36];
+
+    private const float ArrivalsBenchZ = -4.6f;
+
+    /// <summary>Trolleys left on the arrivals quay's front, and two under the gallery on the liner quay: each clear all round.</summary>
+    private static readonly ImmutableArray<(Vector3 At, float Yaw)> ArrivalsTrolleys =
+    [
+        (new(-18, 0, -5.5f), 15),
+        (new(-31.8f, 0, -9.4f), -10),
+        (new(26.4f, 0, -12.2f), 80),
+        (new(38, 0, -15), 0),
+    ];
+
+    /// <summary>
+    /// The arrivals quay's front, where people come off the boats: benches facing the sea and
+    /// luggage trolleys left out on the snow, and two more under the gallery.
+    /// </summary>
+    private static void ArrivalsFront(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        foreach (var x in ArrivalsBenchXs)
+        {
+            kit.Solid(
+                Prop.Bench,
+                d,
+                new Vector3(x, 0, ArrivalsBenchZ),
+                new Vector3(1.8f, 0.9f, 0.6f),
+                180
+            );
+        }
+
+        foreach (var (at, yaw) in ArrivalsTrolleys)
+        {
+            var trolley = kit.Variant(
+                "Grand Terminal luggage trolley",
+                TerminalModels.LuggageTrolley,
+                Footing.Ground,
+                d,
+                at,
+                yaw
+            );
+            kit.Block(trolley, TrolleySize);
         }
     }
 

@@ -257,4 +257,47 @@ internal static class TerminalModels
         b.Add(Shapes.Sphere(0.16f, Palette.Sun), new Vector3(0.05f, 1.02f, 0));
         return b;
     }
+
+    /// <summary>A luggage trolley: a navy frame on four small wheels, its push bar raised at the back, two cases and a bag stacked on its bed.</summary>
+    public static MeshBuilder LuggageTrolley()
+    {
+        var b = new MeshBuilder();
+        var frame = Palette.Navy.Lighter(0.1f);
+        foreach (var x in new[] { -0.28f, 0.28f })
+        {
+            foreach (var z in new[] { -0.45f, 0.45f })
+            {
+                b.Add(
+                    Shapes.Cylinder(0.09f, 0.06f, Palette.Navy),
+                    new Vector3(x + 0.03f, 0.09f, z),
+                    new Vector3(0, 0, 90)
+                );
+            }
+
+            b.Add(Shapes.Cylinder(0.025f, 0.95f, frame), new Vector3(x, 0.2f, -0.55f));
+        }
+
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.66f, 0.06f, 1.1f), 0.02f, frame),
+            new Vector3(0, 0.2f, 0)
+        );
+        b.Add(
+            Shapes.Cylinder(0.035f, 0.62f, Palette.Coral),
+            new Vector3(0.31f, 1.15f, -0.55f),
+            new Vector3(0, 0, 90)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.56f, 0.34f, 0.8f), 0.05f, Palette.Blue),
+            new Vector3(0, 0.4f, 0.05f)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.46f, 0.28f, 0.6f), 0.05f, Palette.Coral),
+            new Vector3(0.02f, 0.71f, 0)
+        );
+        b.Add(
+            Shapes.RoundedBox(new Vector3(0.36f, 0.2f, 0.3f), 0.06f, Palette.Sun),
+            new Vector3(-0.04f, 0.95f, 0.05f)
+        );
+        return b;
+    }
 }
