@@ -16,13 +16,9 @@ public sealed class ArtKit
     /// <summary>Icons are drawn at this size unless asked otherwise: sharp on a 1080 x 1920 interface.</summary>
     public const int DefaultIconSize = 128;
 
-    /// <summary>New meshes between sweeps of the entries whose meshes are gone.</summary>
-    private const int SweepEvery = 64;
-
-    // Held weakly: a mesh is shared while a scene draws it, and goes with the last scene
-    // that did, so island after island does not pile up every island's models.
-    private readonly Dictionary<string, WeakReference<Mesh>> meshes = [];
-    private int madeSinceSweep;
+    // Held weakly: a mesh goes with the last scene that drew it, so island after island
+    // does not pile up every island's models.
+    private readonly WeakMeshes meshes = new();
     private readonly Dictionary<string, Sprite> sprites = [];
     private readonly Dictionary<string, Material> surfaces = [];
     private Mesh? flatQuad;
@@ -52,7 +48,7 @@ public sealed class ArtKit
     /// <summary>Any mesh by a name unique to its shape (a prop variant, a venue part), built once.</summary>
     public Mesh Mesh(string name, Func<MeshBuilder> build)
     {
-        if (meshes.TryGetValue(name, out var held) && held.TryGetTarget(out var mesh))
+        if (meshes.TryGet(name, out var mesh))
         {
             return mesh;
         }
@@ -73,26 +69,8 @@ public sealed class ArtKit
             }
         }
 
-        SweepGone();
-        meshes[name] = new WeakReference<Mesh>(mesh);
+        meshes.Add(name, mesh);
         return mesh;
-    }
-
-    private void SweepGone()
-    {
-        if (++madeSinceSweep < SweepEvery)
-        {
-            return;
-        }
-
-        madeSinceSweep = 0;
-        foreach (var (key, held) in meshes)
-        {
-            if (!held.TryGetTarget(out _))
-            {
-                meshes.Remove(key);
-            }
-        }
     }
 
     /// <summary>A one-unit textured square lying flat, facing up.</summary>

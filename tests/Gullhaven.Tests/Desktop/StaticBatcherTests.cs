@@ -178,11 +178,9 @@ public sealed class StaticBatcherTests
         Assert.Equal(3, kit.Positions.Length);
     }
 
-    [Fact]
-    public void The_merged_plain_build_bakes_each_piece_plain_build_in_its_place()
+    /// <summary>A quad at (2, 0, 3) whose plain build is one triangle, and a triangle at (4, 0, 3).</summary>
+    private static void QuadWithPlainBuildBesideTriangle(Scene scene, Material stone)
     {
-        using var t = new TestApp();
-        var stone = new Material("Stone");
         var quad = new Mesh(
             "Quad",
             [new(0, 0, 0), new(0, 0, 1), new(1, 0, 1), new(1, 0, 0)],
@@ -191,8 +189,16 @@ public sealed class StaticBatcherTests
             [0, 1, 2, 0, 2, 3]
         );
         quad.SetPlainBuild(() => Triangle("Quad (plain)"));
-        Add(t.Scene, "Quad", quad, stone, new Vector3(2, 0, 3), Quaternion.Identity);
-        Add(t.Scene, "Tri", Triangle("Tri"), stone, new Vector3(4, 0, 3), Quaternion.Identity);
+        Add(scene, "Quad", quad, stone, new Vector3(2, 0, 3), Quaternion.Identity);
+        Add(scene, "Tri", Triangle("Tri"), stone, new Vector3(4, 0, 3), Quaternion.Identity);
+    }
+
+    [Fact]
+    public void The_merged_plain_build_bakes_each_piece_plain_build_in_its_place()
+    {
+        using var t = new TestApp();
+        var stone = new Material("Stone");
+        QuadWithPlainBuildBesideTriangle(t.Scene, stone);
         var merged = Assert.Single(StaticBatcher.Batch(t.Scene)).Mesh!;
 
         var plain = merged.Plain;
@@ -217,16 +223,7 @@ public sealed class StaticBatcherTests
         using var t = new TestApp();
         t.App.Rendering.DrawsOnlyPlain = true;
         var stone = new Material("Stone");
-        var quad = new Mesh(
-            "Quad",
-            [new(0, 0, 0), new(0, 0, 1), new(1, 0, 1), new(1, 0, 0)],
-            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
-            [Color.White, Color.White, Color.White, Color.White],
-            [0, 1, 2, 0, 2, 3]
-        );
-        quad.SetPlainBuild(() => Triangle("Quad (plain)"));
-        Add(t.Scene, "Quad", quad, stone, new Vector3(2, 0, 3), Quaternion.Identity);
-        Add(t.Scene, "Tri", Triangle("Tri"), stone, new Vector3(4, 0, 3), Quaternion.Identity);
+        QuadWithPlainBuildBesideTriangle(t.Scene, stone);
 
         var merged = Assert.Single(StaticBatcher.Batch(t.Scene)).Mesh!;
 

@@ -25,13 +25,9 @@ public sealed class CharacterBuilder(Material material)
     private const float HeadScale = 0.875f;
     private const float TorsoDepth = 0.78f;
 
-    /// <summary>New meshes between sweeps of the entries whose meshes are gone.</summary>
-    private const int SweepEvery = 64;
-
     // Held weakly: people come with random looks island after island, and a mesh nobody
     // wears any more would otherwise stay for the game's life.
-    private readonly Dictionary<string, WeakReference<Mesh>> meshes = [];
-    private int madeSinceSweep;
+    private readonly WeakMeshes meshes = new();
 
     public Material Material { get; } = material;
 
@@ -182,7 +178,7 @@ public sealed class CharacterBuilder(Material material)
 
     private void Draw(Node joint, string key, Func<MeshBuilder> make, float yOffset = 0)
     {
-        if (!meshes.TryGetValue(key, out var held) || !held.TryGetTarget(out var mesh))
+        if (!meshes.TryGet(key, out var mesh))
         {
             mesh = PlainDetail.Both(
                 key,
@@ -192,28 +188,10 @@ public sealed class CharacterBuilder(Material material)
                     return yOffset == 0 ? b : new MeshBuilder().Add(b, new Vector3(0, yOffset, 0));
                 }
             );
-            SweepGone();
-            meshes[key] = new WeakReference<Mesh>(mesh);
+            meshes.Add(key, mesh);
         }
 
         joint.Add(new MeshRenderer { Mesh = mesh, Material = Material });
-    }
-
-    private void SweepGone()
-    {
-        if (++madeSinceSweep < SweepEvery)
-        {
-            return;
-        }
-
-        madeSinceSweep = 0;
-        foreach (var (key, held) in meshes)
-        {
-            if (!held.TryGetTarget(out _))
-            {
-                meshes.Remove(key);
-            }
-        }
     }
 
     private static string Key(string part, params object?[] parts) =>

@@ -10,40 +10,19 @@ public static class IconPainter
     public const float DesignSize = 100;
 
     /// <summary>A sprite of the icon, size pixels square.</summary>
-    public static Sprite Make(Icon icon, int size)
-    {
-        var texture = Pictures.Paint(
-            $"Icon.{icon}.{size}",
-            size,
-            size,
-            canvas =>
-            {
-                // A little margin keeps the outline inside the square.
-                const float margin = 4;
-                canvas.Scale(size / (DesignSize + margin * 2));
-                canvas.Translate(margin, margin);
-                Paint(new Ink(canvas), icon);
-            }
-        );
-        return Sprite.Whole(texture);
-    }
+    public static Sprite Make(Icon icon, int size) =>
+        Square($"Icon.{icon}.{size}", size, (_, ink) => Paint(ink, icon));
 
     /// <summary>The design square's share that a stamp takes, in its lower right corner.</summary>
     private const float StampShare = 0.5f;
 
     /// <summary>An icon with a small second one stamped on a cream disc in its lower right corner.</summary>
-    public static Sprite MakeStamped(Icon icon, Icon stamp, int size)
-    {
-        var texture = Pictures.Paint(
+    public static Sprite MakeStamped(Icon icon, Icon stamp, int size) =>
+        Square(
             $"Icon.{icon}.{stamp}.{size}",
             size,
-            size,
-            canvas =>
+            (canvas, ink) =>
             {
-                const float margin = 4;
-                canvas.Scale(size / (DesignSize + margin * 2));
-                canvas.Translate(margin, margin);
-                var ink = new Ink(canvas);
                 Paint(ink, icon);
                 var side = DesignSize * StampShare;
                 var centre = DesignSize - side / 2;
@@ -59,6 +38,23 @@ public static class IconPainter
                         DesignSize - inset
                     )
                 );
+            }
+        );
+
+    /// <summary>A picture size pixels square, drawn in the design square.</summary>
+    private static Sprite Square(string name, int size, Action<SKCanvas, Ink> draw)
+    {
+        var texture = Pictures.Paint(
+            name,
+            size,
+            size,
+            canvas =>
+            {
+                // A little margin keeps the outline inside the square.
+                const float margin = 4;
+                canvas.Scale(size / (DesignSize + margin * 2));
+                canvas.Translate(margin, margin);
+                draw(canvas, new Ink(canvas));
             }
         );
         return Sprite.Whole(texture);

@@ -41,19 +41,23 @@ public sealed class GullQuayTests
         Assert.Equal([Tutorial.FishCollectTutorial], points["Grill1_1"].tutorialTriggerList);
     }
 
-    [Fact]
-    public void A_boat_is_in_the_registry_once_while_bought_and_leaves_it_when_disabled()
-    {
-        using var t = new TestApp(scene =>
+    /// <summary>Gull Quay built on a save that owns one point.</summary>
+    private static TestApp QuayWithOwned(string point) =>
+        new(scene =>
         {
             scene.Create("Database").Add<DatabaseController>()._config =
                 Gullhaven.Content.Tables.ShippedTables.Config();
             Gullhaven.Engine.Storage.Prefs.SetInt(
-                Gullhaven.Game.Foundation.SaveManager.OwnershipKeyOf(0, "Ship1_1"),
+                Gullhaven.Game.Foundation.SaveManager.OwnershipKeyOf(0, point),
                 1
             );
             foreach (var _ in GullQuayIsland.Build(scene)) { }
         });
+
+    [Fact]
+    public void A_boat_is_in_the_registry_once_while_bought_and_leaves_it_when_disabled()
+    {
+        using var t = QuayWithOwned("Ship1_1");
         t.Run(1);
         using var scope = t.App.Enter();
         var registry = Gullhaven.Game.Attractions.Ships.ShipManager.instance!;
@@ -69,16 +73,7 @@ public sealed class GullQuayTests
     [Fact]
     public void Each_fenced_lot_shows_its_venues_goods_and_they_go_with_the_fence_when_it_stands()
     {
-        using var t = new TestApp(scene =>
-        {
-            scene.Create("Database").Add<DatabaseController>()._config =
-                Gullhaven.Content.Tables.ShippedTables.Config();
-            Gullhaven.Engine.Storage.Prefs.SetInt(
-                Gullhaven.Game.Foundation.SaveManager.OwnershipKeyOf(0, "FishMarket1_1"),
-                1
-            );
-            foreach (var _ in GullQuayIsland.Build(scene)) { }
-        });
+        using var t = QuayWithOwned("FishMarket1_1");
         t.Run(1);
         using var scope = t.App.Enter();
         foreach (var plot in GullQuayPlan.Plots)

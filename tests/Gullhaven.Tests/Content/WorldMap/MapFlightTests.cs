@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gullhaven.Content.Art;
-using Gullhaven.Content.Islands.GullQuay;
 using Gullhaven.Content.WorldMap;
 using Gullhaven.Engine;
 using Gullhaven.Engine.Rendering;
@@ -137,12 +136,7 @@ public sealed class MapFlightTests
         using (var app = new App(new AppOptions { DataDirectory = game.Folder }))
         using (app.Enter())
         {
-            Prefs.SetInt("lastOpenedStage", 1);
-            Prefs.SetInt("lastOpenedMap", 1);
-            Prefs.SetInt("MapButtonClicked", 1);
-            Prefs.SetInt("Started", 1);
-            Prefs.SetInt("Map_1_Started", 1);
-            Prefs.SetInt("ProgressLevelLevel", GullQuayIsland.Milestones.Count - 1);
+            WorldMapScenarioTests.CoralKeyOpened();
             Prefs.Save();
             app.Quit();
         }

@@ -46,12 +46,7 @@ public sealed class WorldMapScenarioTests : IDisposable
         Stager.Stage(folder, 0, idle: false);
         WriteSave(() =>
         {
-            Prefs.SetInt("lastOpenedStage", 1);
-            Prefs.SetInt("lastOpenedMap", 1);
-            Prefs.SetInt("MapButtonClicked", 1);
-            Prefs.SetInt("Started", 1);
-            Prefs.SetInt("Map_1_Started", 1);
-            Prefs.SetInt("ProgressLevelLevel", GullQuayIsland.Milestones.Count - 1);
+            CoralKeyOpened();
             Prefs.SetInt("CurrencyGem", 40);
             Prefs.SetInt("CurrencyMoney", 777);
             Prefs.SetInt("PrestigeEarning0", 2500);
@@ -503,5 +498,16 @@ public sealed class WorldMapScenarioTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>What buying the last of Gull Quay's points writes beside the purchases: Coral Key opened and visited.</summary>
+    internal static void CoralKeyOpened()
+    {
+        Prefs.SetInt("lastOpenedStage", 1);
+        Prefs.SetInt("lastOpenedMap", 1);
+        Prefs.SetInt("MapButtonClicked", 1);
+        Prefs.SetInt("Started", 1);
+        Prefs.SetInt("Map_1_Started", 1);
+        Prefs.SetInt("ProgressLevelLevel", GullQuayIsland.Milestones.Count - 1);
     }
 }
