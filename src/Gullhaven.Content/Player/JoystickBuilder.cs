@@ -60,7 +60,8 @@ public static class JoystickBuilder
         return joystick;
     }
 
-    // A hand on the resting stick, shown until the player first walks.
+    // A hand on the resting stick, shown until the player first walks. It starts hidden: the
+    // arrival tutorial shows it a moment after it starts, and a hint once hidden stays gone.
     private static void FirstMoveHint(Node root)
     {
         var hand = Ui.Icon(
@@ -73,5 +74,6 @@ public static class JoystickBuilder
         hand.Node.Name = FirstMoveHintName;
         hand.Node.Add(new UiBob { way = HintSway, secondsPerBob = 1.2f });
         hand.Node.Add<GuideFinger>();
+        hand.Node.SetActive(false);
     }
 }

@@ -47,7 +47,10 @@ public sealed class GullQuayPlayTests : IDisposable
         var finger = Enter(() =>
             Gullhaven.Game.Meta.Tutorials.TutorialManager.instance!.guideFinger!
         );
-        Assert.True(Until(() => finger.ActiveInHierarchy, 3), "no hand on the stick");
+        Assert.True(
+            Until(() => finger.ActiveInHierarchy && finger.LocalScale != Vector3.Zero, 3),
+            "no hand on the stick"
+        );
         var start = GullQuayLayout.Spawn;
         Walk(GullQuayLayout.StartingMoneyAt + new Vector3(0.6f, 0, 0), 8);
         Assert.True(Until(() => Money >= GullQuayIsland.StartingMoney, 3), $"collected {Money}");

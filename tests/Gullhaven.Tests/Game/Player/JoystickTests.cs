@@ -117,6 +117,10 @@ public sealed class JoystickTests
         using var s = new PlayerScene();
         var hint = s.Joystick.Node.Find("FirstMoveHint")!;
         s.App.Run(1);
+        // Hidden until the arrival shows it, so that first hiding does not end it.
+        Assert.False(hint.ActiveInHierarchy);
+        hint.SetActive(true);
+        s.App.Run(0.1);
         Assert.True(hint.ActiveInHierarchy);
         Assert.Equal(Vector3.One, hint.LocalScale);
 
