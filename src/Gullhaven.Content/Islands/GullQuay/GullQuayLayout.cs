@@ -71,6 +71,14 @@ public static class GullQuayLayout
         new(6.6f, -20, 12.6f, -16.4f),
         new(23.6f, -27.4f, 30.4f, -24),
         new(-31.4f, -15, -26.6f, -9),
+        // Either side of the middle's choice of look, so the back of the quay is a garden.
+        new(-12.6f, -27.4f, -7.6f, -22),
+        new(8.2f, -27.4f, 12.6f, -22),
+        // On the west quay: against the side bed either side of the bed by the photo spot, and
+        // one before the photo spot, clear of the way along its front.
+        new(-34.4f, -19, -30, -15),
+        new(-34.4f, -9, -31.6f, -5.6f),
+        new(-24, -19, -20.4f, -15.8f),
     ];
 
     /// <summary>Cottages of the village behind the beds, their fronts to the quay.</summary>

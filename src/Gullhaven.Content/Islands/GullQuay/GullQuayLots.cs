@@ -7,8 +7,9 @@ namespace Gullhaven.Content.Islands.GullQuay;
 
 /// <summary>
 /// What each of Gull Quay's fenced lots holds until its venue stands: the venue's awning
-/// rolled up on two crates, in its own stripes, and a pallet of its goods, so
-/// from the first view an empty plot shows what is coming. They go with the fence.
+/// rolled up on two crates, in its own stripes, a pallet of its goods and a planted border
+/// along its front and sides, so from the first view an empty plot is a kept garden that
+/// shows what is coming. They go with the fence.
 /// </summary>
 internal static class GullQuayLots
 {
@@ -21,6 +22,25 @@ internal static class GullQuayLots
     private const float PalletIn = 1.1f;
 
     private const float PalletTop = 0.13f;
+
+    /// <summary>The planted border's depth along the front and sides, and along the back behind the goods.</summary>
+    private const float BorderDepth = 0.65f;
+
+    private const float BackBorderDepth = 0.4f;
+
+    /// <summary>How far in from the fence the border's kerb stands.</summary>
+    private const float BorderInset = 0.15f;
+
+    /// <summary>The front border ends short of the lot's board, which stands at its front right.</summary>
+    private const float BoardRoom = 2.5f;
+
+    /// <summary>The right border ends short of the pallet of goods.</summary>
+    private const float PalletRoom = 1.75f;
+
+    private const float KerbHeight = 0.22f;
+
+    /// <summary>A bush every this many metres along a border, flowers between.</summary>
+    private const float BushSpacing = 1.1f;
 
     /// <summary>Each venue's stripe and the goods on its pallet.</summary>
     private static IReadOnlyDictionary<
@@ -76,6 +96,96 @@ internal static class GullQuayLots
         var palletAt = new Vector3(lot.X / 2 - 1.3f, 0, lot.Y / 2 - PalletIn);
         b.Add(Pallet(), palletAt);
         b.Add(goods, palletAt + new Vector3(0, PalletTop, 0));
+        PlantedBorder(b, lot);
+        return b;
+    }
+
+    /// <summary>
+    /// Kerbed strips of grass, bushes and flowers inside the fence all round the lot, leaving
+    /// the board's corner and the pallet clear: a kept plot waiting for its venue.
+    /// </summary>
+    private static void PlantedBorder(MeshBuilder b, Vector2 lot)
+    {
+        var (halfX, halfZ) = (lot.X / 2, lot.Y / 2);
+        var frontLength = lot.X - BorderInset - BoardRoom;
+        b.Add(
+            Border(frontLength, BorderDepth),
+            new Vector3(
+                -halfX + BorderInset + frontLength / 2,
+                0,
+                -halfZ + BorderInset + BorderDepth / 2
+            )
+        );
+        b.Add(
+            Border(lot.X - BorderInset * 2, BackBorderDepth),
+            new Vector3(0, 0, halfZ - BorderInset - BackBorderDepth / 2)
+        );
+
+        // The sides run between the front and back borders; the right one stops at the pallet.
+        var from = -halfZ + BorderInset + BorderDepth;
+        var back = halfZ - BorderInset - BackBorderDepth;
+        var x = halfX - BorderInset - BorderDepth / 2;
+        Side(b, -x, from, back);
+        Side(b, x, from, halfZ - PalletRoom);
+    }
+
+    private static void Side(MeshBuilder b, float x, float from, float to)
+    {
+        if (to - from < BorderDepth)
+        {
+            return;
+        }
+
+        b.Add(
+            Border(to - from, BorderDepth),
+            new Vector3(x, 0, (from + to) / 2),
+            new Vector3(0, 90, 0)
+        );
+    }
+
+    /// <summary>A low kerbed strip of grass along x, a bush at every step of its length and flowers between.</summary>
+    private static MeshBuilder Border(float length, float depth)
+    {
+        var b = new MeshBuilder();
+        b.Add(
+            Shapes.RoundedBox(new Vector3(length, KerbHeight, depth), 0.05f, Palette.Cream, 2),
+            new Vector3(0, KerbHeight / 2, 0)
+        );
+        b.Add(
+            Parts.Slab(new Vector3(length - 0.12f, 0.04f, depth - 0.12f), Palette.Grass, 0.02f),
+            new Vector3(0, KerbHeight, 0)
+        );
+        var bush = MathF.Min(0.55f, depth * 0.85f);
+        var bushes = Math.Max(1, (int)(length / BushSpacing));
+        for (var i = 0; i < bushes; i++)
+        {
+            var along = (i + 0.5f) / bushes * length - length / 2;
+            b.Add(
+                Greenery.Bush(bush * (0.85f + (i % 3) * 0.1f)),
+                new Vector3(along, KerbHeight, 0),
+                new Vector3(0, i * 47, 0)
+            );
+        }
+
+        var colors = new[]
+        {
+            Palette.Pink,
+            Palette.Sun,
+            Palette.Coral,
+            Palette.Cream,
+            Palette.Violet,
+        };
+        var flowers = (int)(length * 3);
+        for (var i = 0; i < flowers; i++)
+        {
+            var along = (i + 0.5f) / flowers * length - length / 2;
+            var across = ((i * 0.618034f) % 1f - 0.5f) * (depth - 0.2f);
+            b.Add(
+                Greenery.Flower(colors[i % colors.Length]),
+                new Vector3(along, KerbHeight, across)
+            );
+        }
+
         return b;
     }
 

@@ -78,13 +78,16 @@ internal static class GullQuaySurfaces
     /// <summary>Walks down the east and west quays, just inside their gates' fences.</summary>
     public const float SideWalkX = 14.6f;
 
-    public static void Build(IslandKit kit, Node turningSign, Node driftingBoat)
+    public static void Build(IslandKit kit, Node turningSign, IEnumerable<Node> driftingBoats)
     {
         VillageStreet(kit);
         LaidWalks(kit);
         PierPlates(kit);
         Notices(kit, turningSign);
-        Wake(kit, driftingBoat);
+        foreach (var boat in driftingBoats)
+        {
+            Wake(kit, boat);
+        }
     }
 
     private static Node Surface(
@@ -285,7 +288,7 @@ internal static class GullQuaySurfaces
     }
 
     /// <summary>
-    /// Ripples on the water round the drifting boat: they follow it by position alone and
+    /// Ripples on the water round a drifting boat: they follow it by position alone and
     /// stay flat on the sea, never turning with the hull.
     /// </summary>
     private static void Wake(IslandKit kit, Node boat)

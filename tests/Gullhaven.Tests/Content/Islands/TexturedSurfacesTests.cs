@@ -103,16 +103,21 @@ public sealed class TexturedSurfacesTests
     }
 
     [Fact]
-    public void The_ripples_follow_the_drifting_boat_and_stay_flat()
+    public void The_ripples_follow_each_drifting_boat_and_stay_flat()
     {
         using var t = Quay();
-        var lockOn = t.Scene.FindAll<PositionLock>().Single();
-        var ripples = lockOn.lockObject!;
-        var (flat, from) = (ripples.Rotation, ripples.Position);
+        var locks = t.Scene.FindAll<PositionLock>().ToList();
+        Assert.Equal(2, locks.Count);
+        var before = locks.Select(l => (l.lockObject!.Rotation, l.lockObject!.Position)).ToList();
         t.Run(3);
-        Assert.True(Vector3.Distance(from, ripples.Position) > 0.05f, "the ripples lay still");
-        // At most one frame's drift behind the boat.
-        Assert.True(Vector3.Distance(lockOn.Node.Position, ripples.Position) < 0.02f);
-        Assert.Equal(flat, ripples.Rotation);
+        for (var i = 0; i < locks.Count; i++)
+        {
+            var ripples = locks[i].lockObject!;
+            var (flat, from) = before[i];
+            Assert.True(Vector3.Distance(from, ripples.Position) > 0.05f, "the ripples lay still");
+            // At most one frame's drift behind the boat.
+            Assert.True(Vector3.Distance(locks[i].Node.Position, ripples.Position) < 0.02f);
+            Assert.Equal(flat, ripples.Rotation);
+        }
     }
 }
