@@ -32,8 +32,8 @@ public static class PlayerBuilder
 
     private const float BodyHeight = 1.8f;
 
-    /// <summary>How much of a canopy between the camera and the player still shows.</summary>
-    private const float SeeThroughAlpha = 0.35f;
+    /// <summary>How much of a roof or wall between the camera and the player still shows: its rim shows more.</summary>
+    private const float SeeThroughAlpha = 0.15f;
     private const float BodyRadius = 0.4f;
     private const float StepHeight = 0.35f;
     private const int StackSlots = 24;

@@ -102,6 +102,9 @@ internal sealed class GameRenderer : IDisposable
             Rlgl.SetMatrixModelView(GlSpace.ToRaylib(frame.View));
             Rlgl.EnableDepthTest();
             overlay.Draw(frame, blobs: Quality == Quality.Low);
+            // Faded scenery goes over the rings and labels beneath it, as glass would.
+            scene.DrawSeeThrough(frame);
+            overlay.DrawOnTop(frame);
         }
 
         var list = app.Ui.BuildDrawList(width, height);

@@ -443,6 +443,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var program = Program(item.Material, item.Renderer);
         Prepare(program, item.Material, item.Renderer, tint.A);
+        if (item.Material.SeeThrough && program != water)
+        {
+            // The rim of its own outline stays firmer than its faces.
+            var bounds = item.Mesh.Bounds;
+            program.Set("boundsMin", bounds.Min);
+            program.Set("boundsMax", bounds.Max);
+        }
+
         instances[0] = Instance(item.World, tint);
         var mesh = item.Renderer is { } r
             ? gpu.GetBlended(r) ?? gpu.Get(item.Mesh)
@@ -453,14 +461,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawTransparent(RenderFrame frame)
     {
-        transparent.Clear();
-        foreach (var item in frame.Transparent)
-        {
-            var center = item.Mesh.Bounds.Transform(item.World).Center;
-            transparent.Add((Vector3.DistanceSquared(center, frame.CameraPosition), item));
-        }
-
-        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        SortTransparent(frame, seeThrough: false);
         Rlgl.DisableDepthMask();
         foreach (var (_, item) in transparent)
         {
@@ -469,6 +470,52 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// The scenery faded for the camera, after the world overlay: each one's depth first, then
+    /// its colour on that depth alone, so only its nearest surface is blended over the view
+    /// and its own stacked layers (a slab over a panel over a fascia) don't pile up into a
+    /// milky sheet. Its depth stays, so what is drawn later behind it stays behind it.
+    /// </summary>
+    public void DrawSeeThrough(RenderFrame frame)
+    {
+        SortTransparent(frame, seeThrough: true);
+        if (transparent.Count == 0)
+        {
+            return;
+        }
+
+        Begin3D(frame.View, GlSpace.Projection(frame.Projection));
+        foreach (var (_, item) in transparent)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            DrawSingle(item, item.Tint);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(true, true, true, true);
+            DrawSingle(item, item.Tint);
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        End3D();
+    }
+
+    /// <summary>Fills the list of the frame's blended items of one kind, farthest first.</summary>
+    private void SortTransparent(RenderFrame frame, bool seeThrough)
+    {
+        transparent.Clear();
+        foreach (var item in frame.Transparent)
+        {
+            if (item.Material.SeeThrough != seeThrough)
+            {
+                continue;
+            }
+
+            var center = item.Mesh.Bounds.Transform(item.World).Center;
+            transparent.Add((Vector3.DistanceSquared(center, frame.CameraPosition), item));
+        }
+
+        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
     }
 
     private ShaderProgram Program(Material m, MeshRenderer? renderer) =>
@@ -518,6 +565,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             program.Set("emission", new Vector3(emission.X, emission.Y, emission.Z));
             program.Set("lit", material.Shader == ShaderKind.Unlit ? 0 : 1);
             program.Set("doubleSided", material.DoubleSided ? 1 : 0);
+            program.Set("seeThrough", material.SeeThrough ? 1 : 0);
         }
 
         if (program == lit)

@@ -83,6 +83,8 @@ internal static class Shaders
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragUv;
+        out vec3 fragLocal;
+        out vec3 fragLocalNormal;
         void main() {
             mat4 m = instanceTransform;
             vec3 tint = vec3(m[0][3], m[1][3], m[2][3]);
@@ -92,6 +94,8 @@ internal static class Shaders
             fragNormal = normalize(transpose(inverse(mat3(m))) * vertexNormal);
             fragColor = vec4(vertexColor.rgb * tint, vertexColor.a);
             fragUv = vertexTexCoord;
+            fragLocal = vertexPosition;
+            fragLocalNormal = vertexNormal;
             gl_Position = mvp * world;
         }
         """;
@@ -115,6 +119,8 @@ internal static class Shaders
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragUv;
+        in vec3 fragLocal;
+        in vec3 fragLocalNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -128,7 +134,24 @@ internal static class Shaders
         uniform vec3 color2;
         uniform vec3 color3;
         uniform vec3 backgroundColor;
+        uniform int seeThrough;
+        uniform vec3 boundsMin;
+        uniform vec3 boundsMax;
         out vec4 finalColor;
+        // A faded prop keeps the rim of its outline: within this many units of the edge of
+        // the face's own side of its box, it fades no further than RimAlpha.
+        const float RimWidth = 0.22;
+        const float RimAlpha = 0.7;
+        float rimAlpha(float alpha) {
+            vec3 n = abs(fragLocalNormal);
+            vec3 d = min(fragLocal - boundsMin, boundsMax - fragLocal);
+            // The distance to the rim across the face, leaving out the axis it looks along.
+            float across = n.x >= n.y && n.x >= n.z ? min(d.y, d.z)
+                : n.y >= n.z ? min(d.x, d.z)
+                : min(d.x, d.y);
+            float rim = 1.0 - smoothstep(RimWidth * 0.5, RimWidth, across);
+            return mix(alpha, max(alpha, RimAlpha), rim);
+        }
         vec4 sampleBase() {
             if (tiled == 0) return texture(texture0, fragUv);
             // Repeats inside one atlas cell; the gradients of the unwrapped coordinate keep
@@ -155,7 +178,8 @@ internal static class Shaders
             if (doubleSided == 1 && gl_FrontFacing) n = -n;
             vec3 c = lit == 1 ? lightAt(base.rgb, fragPos, n) : base.rgb;
             c += emission;
-            finalColor = vec4(haze(c, fragPos), base.a);
+            float alpha = seeThrough == 1 ? rimAlpha(base.a) : base.a;
+            finalColor = vec4(haze(c, fragPos), alpha);
         }
         """;
 
@@ -173,6 +197,8 @@ internal static class Shaders
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragUv;
+        out vec3 fragLocal;
+        out vec3 fragLocalNormal;
         void main() {
             mat4 m = instanceTransform;
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
@@ -186,6 +212,8 @@ internal static class Shaders
             fragNormal = vec3(0.0, 1.0, 0.0);
             fragColor = vertexColor;
             fragUv = vertexTexCoord;
+            fragLocal = vertexPosition;
+            fragLocalNormal = vertexNormal;
             gl_Position = mvp * world;
         }
         """;

@@ -20,13 +20,11 @@ internal sealed class WorldOverlay(GpuResources gpu, GlyphAtlas atlas) : IDispos
     private readonly Texture2D sparkle = Sparkle();
     private readonly List<(float Distance, int Order, object Item)> sorted = [];
 
+    /// <summary>What stands in the scene and hides behind it: blob shadows, lines, trails, particles and the labels not kept on top.</summary>
     public void Draw(RenderFrame frame, bool blobs)
     {
-        var view = frame.View;
         var camera = frame.CameraPosition;
-        var inverse = MathX.Inverse(view);
-        var right = Vector3.Normalize(new Vector3(inverse.M11, inverse.M12, inverse.M13));
-        var up = Vector3.Normalize(new Vector3(inverse.M21, inverse.M22, inverse.M23));
+        var (right, up) = Facing(frame);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -50,12 +48,32 @@ internal sealed class WorldOverlay(GpuResources gpu, GlyphAtlas atlas) : IDispos
 
         DrawLabels(frame, right, up, onTop: false);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The labels kept on top of everything, drawn after the faded scenery so no fade lies over them.</summary>
+    public void DrawOnTop(RenderFrame frame)
+    {
+        var (right, up) = Facing(frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableDepthTest();
         DrawLabels(frame, right, up, onTop: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private static (Vector3 Right, Vector3 Up) Facing(RenderFrame frame)
+    {
+        var inverse = MathX.Inverse(frame.View);
+        return (
+            Vector3.Normalize(new Vector3(inverse.M11, inverse.M12, inverse.M13)),
+            Vector3.Normalize(new Vector3(inverse.M21, inverse.M22, inverse.M23))
+        );
     }
 
     private void DrawBlobs(RenderFrame frame)

@@ -65,6 +65,13 @@ public sealed class Material
     /// <summary>Seen from both sides (leaves, flags, awnings).</summary>
     public bool DoubleSided { get; set; }
 
+    /// <summary>
+    /// Faded so the camera sees what it hides: only its nearest surface is blended, so stacked
+    /// layers don't pile up into a milky sheet, and the rim of its outline stays firmer than
+    /// its faces, so the prop still reads where it stands.
+    /// </summary>
+    public bool SeeThrough { get; set; }
+
     public Color Color
     {
         get => Color.FromVector4(GetVector(ColorProperty, Vector4.One));
@@ -97,6 +104,7 @@ public sealed class Material
             Texture = Texture,
             Transparent = Transparent,
             DoubleSided = DoubleSided,
+            SeeThrough = SeeThrough,
         };
         foreach (var (key, value) in properties)
         {

@@ -125,6 +125,7 @@ public sealed class CameraObstacleDetector : Component
         {
             copy = opaque.Clone(opaque.Name + " (faded)");
             copy.Transparent = true;
+            copy.SeeThrough = true;
             transparentCopies[opaque] = copy;
         }
 

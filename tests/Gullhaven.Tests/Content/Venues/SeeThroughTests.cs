@@ -21,7 +21,8 @@ public sealed class SeeThroughTests
             far = Umbrella(terrace, new Vector3(0, 0, 4));
         });
         s.App.Run(2);
-        Assert.InRange(near.Tint.A, 0.3f, 0.4f);
+        Assert.InRange(near.Tint.A, 0.1f, 0.2f);
+        Assert.True(near.Material is { Transparent: true, SeeThrough: true });
         Assert.Equal(1, far.Tint.A, 3);
 
         s.Player.Root.Position = new Vector3(6, 0, 0);
