@@ -100,6 +100,12 @@ public sealed class GroundUnderfootTests
             var across = new Vector3(outward.Z, 0, -outward.X);
             foreach (var way in new[] { outward, outward + across, outward - across })
             {
+                // A boat may have left with its gangway since the last push.
+                if (!SolidUnder(p, at))
+                {
+                    continue;
+                }
+
                 p.PlaceAt(at + Vector3.UnitY * 0.05f);
                 var start = p.Position;
                 p.Push(Vector3.Normalize(way), 0.6);
@@ -240,4 +246,24 @@ public sealed class GroundUnderfootTests
             && g.CellOf(at.X, at.Z, out var ix, out var iz)
             && g.Is(ix, iz, NavGrid.Open);
     }
+
+    /// <summary>
+    /// Ground stands under the point now. A boat may take its gangway in between two pushes
+    /// from its end; a player set down there then would be out over the sea, past the berth's
+    /// barrier, where no walk could take them.
+    /// </summary>
+    private static bool SolidUnder(StickPlayer p, Vector3 at)
+    {
+        using var scope = p.App.Enter();
+        return p.App.Physics.Raycast(
+            at + Vector3.UnitY * GroundProbe,
+            -Vector3.UnitY,
+            out _,
+            GroundProbe * 2,
+            hitTriggers: false
+        );
+    }
+
+    /// <summary>The ground is looked for this far above and below the point.</summary>
+    private const float GroundProbe = 0.4f;
 }

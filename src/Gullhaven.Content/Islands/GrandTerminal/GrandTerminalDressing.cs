@@ -29,6 +29,7 @@ internal static class GrandTerminalDressing
         Walks(kit);
         BackStrip(kit);
         ArrivalsFront(kit);
+        MiddleQuaySquare(kit);
         Quayside(kit);
         GalleryDrifts(kit);
         Snowfall(kit);
@@ -207,6 +208,8 @@ internal static class GrandTerminalDressing
         (new(-14.2f, 0, -12.5f), new(-37.6f, 0, -12.5f)),
         (new(-15.6f, 0, -13.6f), new(-15.6f, 0, -28.4f)),
         (new(-16.7f, 0, -26), new(-36.6f, 0, -26)),
+        // The middle quay's west side: across from its fence to the walk down past the shops.
+        (new(-12.4f, 0, -12.5f), new(1.1f, 0, -12.5f)),
     ];
 
     /// <summary>The open corners of the middle and arrivals quays, clear of their markers, spots, lots and walks.</summary>
@@ -333,6 +336,82 @@ internal static class GrandTerminalDressing
             );
             kit.Block(trolley, TrolleySize);
         }
+    }
+
+    /// <summary>Benches on the middle quay's cross walk, looking out to sea over the start.</summary>
+    private static readonly ImmutableArray<float> SquareBenchXs = [-5.2f, -2.2f];
+
+    private const float SquareBenchZ = -11;
+
+    /// <summary>The trolleys, the lamps and the heap of the middle quay's west side: each clear all round.</summary>
+    private static readonly ImmutableArray<(Vector3 At, float Yaw)> SquareTrolleys =
+    [
+        (new(-9.6f, 0, -15.4f), 20),
+        (new(-1.6f, 0, -9.2f), -15),
+    ];
+
+    private static readonly ImmutableArray<Vector3> SquareLamps =
+    [
+        new(-11.6f, 0, -13.9f),
+        new(-0.4f, 0, -14),
+    ];
+
+    private static readonly Vector3 SquareBed = new(-5.8f, 0, -15.6f);
+    private static readonly Vector3 SquareHeap = new(-2.6f, 0, -15.4f);
+
+    /// <summary>
+    /// The middle quay's west side, between the start and the orchard stall, dressed as the
+    /// arrivals quay is: a granite walk across it, benches facing the sea, a fir bed, two
+    /// luggage trolleys left out, lamps at the walk's ends and a heap of snow swept off it.
+    /// </summary>
+    private static void MiddleQuaySquare(IslandKit kit)
+    {
+        var d = kit.Dressing;
+        foreach (var x in SquareBenchXs)
+        {
+            kit.Solid(
+                Prop.Bench,
+                d,
+                new Vector3(x, 0, SquareBenchZ),
+                new Vector3(1.8f, 0.9f, 0.6f),
+                180
+            );
+        }
+
+        foreach (var (at, yaw) in SquareTrolleys)
+        {
+            var trolley = kit.Variant(
+                "Grand Terminal luggage trolley",
+                TerminalModels.LuggageTrolley,
+                Footing.Ground,
+                d,
+                at,
+                yaw
+            );
+            kit.Block(trolley, TrolleySize);
+        }
+
+        foreach (var at in SquareLamps)
+        {
+            kit.Solid(Prop.StreetLamp, d, at, new Vector3(0.4f, 3, 0.4f));
+        }
+
+        kit.SolidVariant(
+            "Terminal fir bed",
+            TerminalBed,
+            d,
+            SquareBed,
+            new Vector3(FirBedRadius * 2, 1.5f, FirBedRadius * 1.4f)
+        );
+        var heap = kit.Variant(
+            "Grand Terminal snow heap",
+            () => TerminalModels.SnowHeap(),
+            Footing.Ground,
+            d,
+            SquareHeap,
+            17
+        );
+        kit.Block(heap, new Vector3(1.6f, 0.7f, 1));
     }
 
     /// <summary>A walk along +Z: a swept granite strip with a pale border, its top just above the snow.</summary>
