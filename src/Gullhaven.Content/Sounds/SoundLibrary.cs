@@ -26,10 +26,12 @@ public static class SoundLibrary
             n => new Lazy<AudioClip>(() => NatureSounds.Build(n))
         );
 
-    private static readonly Lazy<AudioClip> Island = new(IslandTheme.Build);
-    private static readonly Lazy<AudioClip> WorldMap = new(WorldMapTheme.Build);
-    private static readonly Lazy<AudioClip> SurfLoop = new(ShoreAmbience.Surf);
-    private static readonly Lazy<AudioClip> GullsLoop = new(ShoreAmbience.Gulls);
+    // The four long loops are most of the sounds' memory: they are kept packed, without
+    // loss, and the mixer unpacks them a block at a time as they play.
+    private static readonly Lazy<AudioClip> Island = new(() => IslandTheme.Build().Pack());
+    private static readonly Lazy<AudioClip> WorldMap = new(() => WorldMapTheme.Build().Pack());
+    private static readonly Lazy<AudioClip> SurfLoop = new(() => ShoreAmbience.Surf().Pack());
+    private static readonly Lazy<AudioClip> GullsLoop = new(() => ShoreAmbience.Gulls().Pack());
 
     /// <summary>The island's music: a seamless loop (music clip 0).</summary>
     public static AudioClip IslandMusic => Island.Value;

@@ -223,6 +223,45 @@ public sealed class AudioSystem : IDisposable
         limiterGain = limiter;
     }
 
+    /// <summary>
+    /// The packed clip's frame <paramref name="i0"/>, blended toward <paramref name="i1"/> (-1:
+    /// silence), as the plain read does. The voice keeps the block of i0 unpacked; a next frame in
+    /// the following block (or the loop's first) is that block's first, kept beside the packing.
+    /// </summary>
+    private static (float L, float R) ReadPacked(Voice voice, int i0, int i1, float frac)
+    {
+        var packed = voice.Clip.Packed!;
+        var window = voice.Window!;
+        var channels = packed.Channels;
+        var block = i0 >> PackedSamples.BlockShift;
+        if (block != voice.WindowBlock)
+        {
+            packed.Unpack(block, window);
+            voice.WindowBlock = block;
+        }
+
+        var at = (i0 - (block << PackedSamples.BlockShift)) * channels;
+        var last = channels - 1;
+        float l0 = window[at],
+            r0 = window[at + last];
+        float l1 = 0,
+            r1 = 0;
+        if (i1 >= 0 && i1 >> PackedSamples.BlockShift == block)
+        {
+            var next = (i1 - (block << PackedSamples.BlockShift)) * channels;
+            l1 = window[next];
+            r1 = window[next + last];
+        }
+        else if (i1 >= 0)
+        {
+            var nextBlock = i1 >> PackedSamples.BlockShift;
+            l1 = packed.Head(nextBlock, 0);
+            r1 = packed.Head(nextBlock, last);
+        }
+
+        return (l0 + (l1 - l0) * frac, r0 + (r1 - r0) * frac);
+    }
+
     private static void MixVoice(Voice voice, Span<float> block, int n, ReadOnlySpan<float> bus)
     {
         var data = voice.Clip.Data;
@@ -259,7 +298,11 @@ public sealed class AudioSystem : IDisposable
 
             float l,
                 r;
-            if (stereo)
+            if (data is null)
+            {
+                (l, r) = ReadPacked(voice, i0, i1, frac);
+            }
+            else if (stereo)
             {
                 var l0 = data[2 * i0];
                 var r0 = data[2 * i0 + 1];

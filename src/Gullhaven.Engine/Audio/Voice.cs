@@ -36,5 +36,11 @@ internal sealed class Voice(AudioSource? owner, AudioClip clip, AudioBus bus, lo
 
     public bool Audible => !Done && !Releasing && !Paused;
 
+    /// <summary>For a packed clip: the block unpacked last, and which one it is (-1 none yet).</summary>
+    public readonly short[]? Window = clip.Packed is { } packed
+        ? new short[PackedSamples.BlockFrames * packed.Channels]
+        : null;
+    public int WindowBlock = -1;
+
     public float EffectiveTarget => Releasing || Paused ? 0 : Target;
 }
