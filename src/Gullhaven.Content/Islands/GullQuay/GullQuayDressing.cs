@@ -56,7 +56,7 @@ internal static class GullQuayDressing
         var boat = DriftingBoat(kit, d, Prop.FishingBoat, DriftFrom, DriftBy, DriftSeconds);
         var second = DriftingBoat(kit, d, Prop.FishingBoat, SecondFrom, SecondDrift, SecondSeconds);
         GullQuaySurfaces.Build(kit, sign, [boat, second]);
-        PalmTubs(kit);
+        GullQuayGardens.Build(kit);
         PrestigeAnchor(kit, d);
         Clutter(kit, d, new Vector3(-12.2f, 0, -2.6f));
         kit.Prop(Prop.RopeCoil, d, new Vector3(-1.2f, 0, -1.8f));
@@ -219,53 +219,6 @@ internal static class GullQuayDressing
     private static readonly Vector3 SecondFrom = new(-14.5f, 0, 16);
     private static readonly Vector3 SecondDrift = new(1.2f, 0, 0.6f);
     private const float SecondSeconds = 12;
-
-    /// <summary>Palms in tubs on open paving, clear of every marker, spot and way at every stage.</summary>
-    private static IReadOnlyList<Vector3> PalmTubSpots { get; } =
-    [new(23.8f, 0, -11.4f), new(29, 0, -10.6f)];
-
-    private static readonly Vector3 PalmTubSize = new(0.9f, 2.6f, 0.9f);
-
-    private static void PalmTubs(IslandKit kit)
-    {
-        foreach (var at in PalmTubSpots)
-        {
-            var tub = kit.SolidVariant(
-                "Gull Quay palm tub",
-                PalmTub,
-                kit.Dressing,
-                at,
-                PalmTubSize
-            );
-            tub.LocalEulerAngles = new Vector3(0, at.X * 29, 0);
-        }
-    }
-
-    /// <summary>A wide cream tub with a teal band, a young palm growing out of a mound of leaves in it.</summary>
-    private static MeshBuilder PalmTub()
-    {
-        const float top = 0.6f;
-        var b = Shapes.Lathe(
-            [
-                new(0, 0),
-                new(0.36f, 0),
-                new(0.36f, 0),
-                new(0.45f, top),
-                new(0.45f, top),
-                new(0.38f, top),
-                new(0.38f, top),
-                new(0.38f, top - 0.05f),
-                new(0, top - 0.05f),
-            ],
-            Palette.Cream,
-            18
-        );
-        b.Add(Shapes.Torus(0.42f, 0.035f, Palette.Teal, 18, 6), new Vector3(0, 0.42f, 0));
-        b.ShadeByHeight(0, top, 0.85f);
-        b.Add(Greenery.Bush(0.45f), new Vector3(0, top - 0.12f, 0));
-        b.Add(Greenery.PalmTree(0.25f, 2.1f), new Vector3(0, top - 0.1f, 0));
-        return b;
-    }
 
     /// <summary>What each purchase point reveals, in its own group, so wiring a point is naming its group.</summary>
     private static void RevealGroups(IslandKit kit)

@@ -39,6 +39,11 @@ internal static class GullQuayLots
 
     private const float KerbHeight = 0.22f;
 
+    /// <summary>The lawn's mown stripes run across the lot, this wide, just over the fence's floor.</summary>
+    private const float StripeWidth = 0.8f;
+
+    private const float LawnTop = 0.06f;
+
     /// <summary>A bush every this many metres along a border, flowers between.</summary>
     private const float BushSpacing = 1.1f;
 
@@ -88,7 +93,7 @@ internal static class GullQuayLots
     /// </summary>
     private static MeshBuilder Contents(Vector2 lot, Color stripe, MeshBuilder goods)
     {
-        var b = new MeshBuilder();
+        var b = Lawn(lot);
         // It ends short of the sign's post in the lot's middle.
         var length = MathF.Min(lot.X / 2 - 1.2f, RollLongest);
         var rollAt = new Vector3(-lot.X / 2 + 0.8f + length / 2, 0, lot.Y / 2 - RollIn);
@@ -97,6 +102,25 @@ internal static class GullQuayLots
         b.Add(Pallet(), palletAt);
         b.Add(goods, palletAt + new Vector3(0, PalletTop, 0));
         PlantedBorder(b, lot);
+        return b;
+    }
+
+    /// <summary>A mown lawn over the lot's floor, in stripes of two greens across it.</summary>
+    private static MeshBuilder Lawn(Vector2 lot)
+    {
+        var b = new MeshBuilder();
+        var width = lot.X - BorderInset * 2;
+        var stripes = Math.Max(1, (int)MathF.Round(width / StripeWidth));
+        var stripe = width / stripes;
+        for (var i = 0; i < stripes; i++)
+        {
+            var tone = i % 2 == 0 ? Palette.Grass : Palette.Grass.Lighter(0.12f);
+            b.Add(
+                Parts.Slab(new Vector3(stripe, 0.02f, lot.Y - BorderInset * 2), tone, 0.005f),
+                new Vector3(-width / 2 + (i + 0.5f) * stripe, LawnTop - 0.01f, 0)
+            );
+        }
+
         return b;
     }
 

@@ -30,6 +30,9 @@ public sealed class SeeThroughSceneryTests : IDisposable
 
     public static TheoryData<int> Islands => [0, 1, 2, 3];
 
+    /// <summary>A player stands this near a prop's far side at most, from the nearest walkable ground, in metres.</summary>
+    private const float ReachFromGround = 3;
+
     [Theory]
     [MemberData(nameof(Islands))]
     public void Every_tall_prop_between_the_camera_and_the_player_fades(int island)
@@ -77,6 +80,12 @@ public sealed class SeeThroughSceneryTests : IDisposable
             var feet =
                 new Vector3(b.Center.X, MathF.Max(b.Min.Y, 0), b.Center.Z)
                 + away * (Depth(b, away) + 0.5f);
+            // Out at sea, with no ground near its far side, it never stands before a player.
+            if (!app.Navigation.SamplePosition(feet, ReachFromGround, out _))
+            {
+                continue;
+            }
+
             var working = Working(prop.Node);
             Hold(app, player, eye, feet, offset, 3 / 60.0);
             // What an upgrade has since replaced no longer stands in the way.
