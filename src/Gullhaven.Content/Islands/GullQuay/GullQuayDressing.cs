@@ -397,6 +397,10 @@ internal static class GullQuayDressing
         }
     }
 
+    /// <summary>A bed under this many square metres gets this many flowers more.</summary>
+    private const float SmallBed = 30;
+    private const int SmallBedFlowers = 8;
+
     /// <summary>Palms, bushes and flowers in the kerbed beds, lamps between the back beds.</summary>
     private static void BedPlanting(IslandKit kit)
     {
@@ -423,7 +427,14 @@ internal static class GullQuayDressing
                         (bed.Y + bed.W) / 2 + across * 0.5f
                     );
                 var yaw = GroundMeshes.Hash(k, i) * 360;
-                kit.Prop(Prop.LowPalm, d, at, yaw);
+                if (bed == PhotoFrontBed)
+                {
+                    kit.Prop(Prop.Bush, d, at, yaw, 0.9f);
+                }
+                else
+                {
+                    kit.Prop(Prop.LowPalm, d, at, yaw);
+                }
                 var bushAt = long_
                     ? at + new Vector3(-across * 0.8f, 0, 2.4f / palms * 2)
                     : at + new Vector3(2.5f, 0, -across * 0.5f);
@@ -433,7 +444,9 @@ internal static class GullQuayDressing
                 }
             }
 
-            var flowers = (int)(length * 1.6f);
+            // A small bed, seen close in the middle of the quay, is planted thicker.
+            var area = (bed.Z - bed.X) * (bed.W - bed.Y);
+            var flowers = (int)(length * 1.6f) + (area < SmallBed ? SmallBedFlowers : 0);
             var colors = new[]
             {
                 Palette.Pink,

@@ -58,6 +58,9 @@ public static class GullQuayLayout
     /// <summary>The x of each pier's middle: the start pier first.</summary>
     public static IReadOnlyList<float> Piers { get; } = [-4, 24, -24];
 
+    /// <summary>The bed before the photo spot: planted low, so nothing tall stands before its front.</summary>
+    public static Vector4 PhotoFrontBed { get; } = new(-24, -19, -20.4f, -15.8f);
+
     /// <summary>Kerbed grass beds round the play area.</summary>
     public static IReadOnlyList<Vector4> Beds { get; } =
     [
@@ -74,11 +77,12 @@ public static class GullQuayLayout
         // Either side of the middle's choice of look, so the back of the quay is a garden.
         new(-12.6f, -27.4f, -7.6f, -22),
         new(8.2f, -27.4f, 12.6f, -22),
-        // On the west quay: against the side bed either side of the bed by the photo spot, and
-        // one before the photo spot, clear of the way along its front.
+        // On the west quay: against the side bed either side of the bed by the photo spot, one
+        // before the photo spot, clear of the way along its front, and one inside the gate.
         new(-34.4f, -19, -30, -15),
         new(-34.4f, -9, -31.6f, -5.6f),
-        new(-24, -19, -20.4f, -15.8f),
+        PhotoFrontBed,
+        new(-19.6f, -23.8f, -15, -20),
     ];
 
     /// <summary>Cottages of the village behind the beds, their fronts to the quay.</summary>
