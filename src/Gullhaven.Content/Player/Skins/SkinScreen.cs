@@ -126,15 +126,17 @@ public static class SkinScreen
             position: new Vector2(0, ButtonHeight)
         );
         panel.selectButton = select;
-        // A state, not a button: a flat plate with a lock, that takes no press.
+        // A state, not a button: a flat line with a lock, as low as the way a skin is got,
+        // that takes no press. Its button is switched off, so it is never tinted as a greyed
+        // out button would be.
         var plate = Ui.Sliced(
             body,
             "LOCKED",
             ArtKit.Current.Ui(UiPiece.Card),
-            ButtonSize,
+            new Vector2(ButtonSize.X, ButtonSize.Y - 40),
             new Vector2(0, ButtonHeight)
         );
-        var gray = plate.Node.Add(new Button { Interactable = false });
+        var gray = plate.Node.Add(new Button { Interactable = false, Enabled = false });
         plate.RaycastTarget = false;
         foreach (var word in Buttons.Row(gray, 16, Icon.Lock, "LOCKED"))
         {
