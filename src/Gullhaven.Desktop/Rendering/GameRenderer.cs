@@ -49,6 +49,13 @@ internal sealed class GameRenderer : IDisposable
 
     private App? drawn;
 
+    /// <summary>See <see cref="SceneRenderer.KeepsStillScenery"/>.</summary>
+    public bool KeepsStillScenery
+    {
+        get => scene.KeepsStillScenery;
+        set => scene.KeepsStillScenery = value;
+    }
+
     public int DrawCalls => scene.DrawCalls;
 
     public int Triangles => scene.Triangles;
@@ -94,10 +101,9 @@ internal sealed class GameRenderer : IDisposable
         }
         else
         {
-            Raylib.ClearBackground(Quads.ToRaylib(camera.Background));
             app.Rendering.ReducesFarDetail = Quality == Quality.Low;
             app.Rendering.Collect(camera, width / (float)Math.Max(1, height), frame);
-            scene.Draw(frame, width, height, time);
+            scene.Draw(frame, width, height, time, camera.Background);
             Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(frame.Projection)));
             Rlgl.SetMatrixModelView(GlSpace.ToRaylib(frame.View));
             Rlgl.EnableDepthTest();

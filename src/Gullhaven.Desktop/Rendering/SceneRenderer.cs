@@ -57,6 +57,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> singles = [];
     private readonly List<(float Distance, DrawItem Item)> transparent = [];
     private Matrix4x4[] instances = new Matrix4x4[256];
+    private readonly StillLayer still = new();
+    private readonly StillTarget stillTarget = new();
+    private bool stillRefused;
 
     public SceneRenderer(GpuResources gpu, Quality quality)
     {
@@ -70,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void SetQuality(Quality quality)
     {
         var shaded = quality == Quality.High;
+        still.Invalidate();
         if (shaded)
         {
             shadows ??= new ShadowMap();
@@ -110,19 +114,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public bool CastShadows;
     }
 
-    /// <summary>Draws the frame's meshes into the bound framebuffer of this size.</summary>
-    public void Draw(RenderFrame frame, int width, int height, float time)
+    /// <summary>Clears the bound framebuffer of this size to the background and draws the frame's meshes into it.</summary>
+    public void Draw(RenderFrame frame, int width, int height, float time, Color background)
     {
         DrawCalls = 0;
         Triangles = 0;
         gpu.Sweep();
-        Group(frame);
         var env = frame.Environment ?? fallbackEnvironment;
         var sunDirection = frame.Sun is { } s ? Vector3.Normalize(s.Direction) : DefaultSun;
         var camera = frame.Camera!;
 
         if (shadows is not null)
         {
+            Group(frame.Opaque);
             shadows.Fit(frame.CameraPosition, camera.Node.Forward, sunDirection);
             DrawShadowMap(shadows);
             Rlgl.Viewport(0, 0, width, height);
@@ -140,9 +144,82 @@ internal sealed unsafe class SceneRenderer : IDisposable
         water.Set("foamColor", env.Foam);
         water.Set("waveHeight", WaveHeight);
 
+        var drawn = frame.Opaque;
+        if (KeepsStill && DrawStill(frame, width, height, background))
+        {
+            drawn = still.Moving;
+        }
+        else
+        {
+            Clear(background);
+        }
+
+        if (shadows is null)
+        {
+            // With a shadow map the frame was grouped for it already.
+            Group(drawn);
+        }
+
+        DrawOpaque();
+        DrawTransparent(frame);
+        End3D();
+    }
+
+    /// <summary>
+    /// Whether still scenery is drawn once and copied into later frames while the view holds
+    /// (at low quality only: there is no shadow map to draw it into). Off, every frame is drawn
+    /// whole, as when the camera moves.
+    /// </summary>
+    public bool KeepsStillScenery { get; set; } = true;
+
+    private bool KeepsStill => KeepsStillScenery && shadows is null && !stillRefused;
+
+    /// <summary>
+    /// Puts the still scenery into the window, drawn again only when it changed; false when
+    /// the window takes no copy, and then it never asks again.
+    /// </summary>
+    private bool DrawStill(RenderFrame frame, int width, int height, Color background)
+    {
+        var redraw = still.Split(frame, width, height, background);
+        redraw |= stillTarget.Fit(width, height);
+        if (redraw)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(stillTarget.Framebuffer);
+            Clear(background);
+            Group(still.Still);
+            DrawOpaque();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableFramebuffer();
+        }
+
+        if (stillTarget.CopyToWindow(width, height))
+        {
+            return true;
+        }
+
+        stillRefused = true;
+        stillTarget.Dispose();
+        return false;
+    }
+
+    private static void Clear(Color background)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var c = Quads.ToRaylib(background);
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>The grouped opaque meshes; the sea last, so the land over it hides its costly waves from the shading.</summary>
+    private void DrawOpaque()
+    {
         foreach (var batch in batchOrder)
         {
-            DrawBatch(batch);
+            if (batch.Material.Shader != ShaderKind.Water)
+            {
+                DrawBatch(batch);
+            }
         }
 
         foreach (var item in singles)
@@ -150,8 +227,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawSingle(item, item.Tint);
         }
 
-        DrawTransparent(frame);
-        End3D();
+        foreach (var batch in batchOrder)
+        {
+            if (batch.Material.Shader == ShaderKind.Water)
+            {
+                DrawBatch(batch);
+            }
+        }
     }
 
     /// <summary>Draws a subtree's meshes with its own small camera and light into a rectangle of the window (pixels, y down).</summary>
@@ -273,7 +355,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The lighting uniforms are the world's again next frame.
     }
 
-    private void Group(RenderFrame frame)
+    private void Group(List<DrawItem> items)
     {
         foreach (var b in batchOrder)
         {
@@ -284,7 +366,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         batchOrder.Clear();
         singles.Clear();
-        foreach (var item in frame.Opaque)
+        foreach (var item in items)
         {
             var r = item.Renderer;
             if (r is not null && (r.Overrides is { Count: > 0 } || gpu.GetBlended(r) is not null))
@@ -316,8 +398,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Drops the batches, whose keys are resource ids of the app drawn until now.</summary>
-    public void Forget() => batches.Clear();
+    /// <summary>Drops the batches, whose keys are resource ids of the app drawn until now, and the kept scenery.</summary>
+    public void Forget()
+    {
+        batches.Clear();
+        still.Invalidate();
+    }
 
     /// <summary>Drops the batches not drawn last frame, so they hold no mesh of an unloaded scene.</summary>
     public void ForgetIdle()
@@ -680,6 +766,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        stillTarget.Dispose();
         shadows?.Dispose();
         lit.Dispose();
         water.Dispose();

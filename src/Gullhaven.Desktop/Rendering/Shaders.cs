@@ -91,7 +91,12 @@ internal static class Shaders
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(m))) * vertexNormal);
+            // The inverse transpose up to its scale: the cofactors, signed by the determinant
+            // so a mirrored pose keeps its normals outward; far cheaper per vertex than an inverse.
+            mat3 a = mat3(m);
+            mat3 cofactors = mat3(cross(a[1], a[2]), cross(a[2], a[0]), cross(a[0], a[1]));
+            float handedness = dot(a[0], cofactors[0]) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(cofactors * vertexNormal * handedness);
             fragColor = vec4(vertexColor.rgb * tint, vertexColor.a);
             fragUv = vertexTexCoord;
             fragLocal = vertexPosition;

@@ -57,20 +57,55 @@ public sealed class Material
 
     public ShaderKind Shader { get; }
 
-    public Texture? Texture { get; set; }
+    public Texture? Texture
+    {
+        get;
+        set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>Blended over what lies behind; drawn after the opaque pass, back to front.</summary>
-    public bool Transparent { get; set; }
+    public bool Transparent
+    {
+        get;
+        set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>Seen from both sides (leaves, flags, awnings).</summary>
-    public bool DoubleSided { get; set; }
+    public bool DoubleSided
+    {
+        get;
+        set
+        {
+            field = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Bumped by every change of a property or setting, so a kept picture of it knows when it is stale.</summary>
+    public int Version { get; private set; }
 
     /// <summary>
     /// Faded so the camera sees what it hides: only its nearest surface is blended, so stacked
     /// layers don't pile up into a milky sheet, and the rim of its outline stays firmer than
     /// its faces, so the prop still reads where it stands.
     /// </summary>
-    public bool SeeThrough { get; set; }
+    public bool SeeThrough
+    {
+        get;
+        set
+        {
+            field = value;
+            Version++;
+        }
+    }
 
     public Color Color
     {
@@ -80,18 +115,21 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Vector4> Properties => properties;
 
-    public void SetFloat(string name, float value) =>
-        properties[name] = new Vector4(value, 0, 0, 0);
+    public void SetFloat(string name, float value) => SetVector(name, new Vector4(value, 0, 0, 0));
 
     public float GetFloat(string name, float fallback = 0) =>
         properties.TryGetValue(name, out var v) ? v.X : fallback;
 
-    public void SetVector(string name, Vector4 value) => properties[name] = value;
+    public void SetVector(string name, Vector4 value)
+    {
+        properties[name] = value;
+        Version++;
+    }
 
     public Vector4 GetVector(string name, Vector4 fallback = default) =>
         properties.TryGetValue(name, out var v) ? v : fallback;
 
-    public void SetColor(string name, Color value) => properties[name] = value.ToVector4();
+    public void SetColor(string name, Color value) => SetVector(name, value.ToVector4());
 
     public Color GetColor(string name) => Color.FromVector4(GetVector(name, Vector4.One));
 

@@ -42,7 +42,18 @@ public sealed class MeshRenderer : Renderer
     public override Bounds WorldBounds =>
         Mesh is null ? Bounds.Empty : Mesh.Bounds.Transform(Node.WorldMatrix);
 
-    public void SetOverride(string property, Vector4 value) => (overrides ??= [])[property] = value;
+    /// <summary>Bumped whenever an override takes a new value or goes.</summary>
+    public int OverrideVersion { get; private set; }
+
+    public void SetOverride(string property, Vector4 value)
+    {
+        overrides ??= [];
+        if (!overrides.TryGetValue(property, out var old) || old != value)
+        {
+            overrides[property] = value;
+            OverrideVersion++;
+        }
+    }
 
     public void SetOverride(string property, float value) =>
         SetOverride(property, new Vector4(value, 0, 0, 0));
@@ -50,7 +61,13 @@ public sealed class MeshRenderer : Renderer
     public void SetOverride(string property, Color value) =>
         SetOverride(property, value.ToVector4());
 
-    public void ClearOverride(string property) => overrides?.Remove(property);
+    public void ClearOverride(string property)
+    {
+        if (overrides?.Remove(property) == true)
+        {
+            OverrideVersion++;
+        }
+    }
 
     public Vector4 GetProperty(string property, Vector4 fallback = default) =>
         overrides is not null && overrides.TryGetValue(property, out var v)

@@ -209,7 +209,11 @@ public sealed class BenchRun(
         try
         {
             using var metrics = new FontMetrics();
-            using var renderer = new GameRenderer(Quality.Low, metrics);
+            // Whole frames, as a moving camera draws them; the idle windows show what a still view keeps.
+            using var renderer = new GameRenderer(Quality.Low, metrics)
+            {
+                KeepsStillScenery = false,
+            };
             run.Host.App.Ui.Fonts = metrics;
             using var reference = new HeadlessHost(
                 new AppOptions { ScreenWidth = width, ScreenHeight = height },
