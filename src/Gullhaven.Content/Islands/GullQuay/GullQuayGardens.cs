@@ -7,8 +7,8 @@ namespace Gullhaven.Content.Islands.GullQuay;
 
 /// <summary>
 /// What makes Gull Quay's open paving a promenade from the first view, whatever is bought:
-/// palms in tubs, tubs of flowers by the middle walk, and benches facing the sea along the
-/// back beds under striped umbrellas. Every piece stands clear of the markers, spots and ways
+/// palms in tubs, tubs of flowers by the middle walk, benches facing the sea along the back
+/// beds under striped umbrellas, and one against the east side bed. Every piece stands clear of the markers, spots and ways
 /// of every stage.
 /// </summary>
 internal static class GullQuayGardens
@@ -28,6 +28,9 @@ internal static class GullQuayGardens
     private static IReadOnlyList<float> BackBenchXs { get; } = [-22.5f, -11, 11, 27.5f];
 
     private const float BackBenchZ = -29.9f;
+
+    /// <summary>A bench against the east side bed, facing across the east quay.</summary>
+    private static readonly Vector3 SideBenchAt = new(34.1f, 0, -11);
     private static readonly Vector3 BenchSize = new(1.8f, 0.9f, 0.6f);
 
     /// <summary>An umbrella stands at a bench's end, its shade over the seat.</summary>
@@ -51,6 +54,8 @@ internal static class GullQuayGardens
         {
             kit.Solid(Prop.Planter, d, at, FlowerTubSize, at.Z * 31);
         }
+
+        kit.Solid(Prop.Bench, d, SideBenchAt, BenchSize, -90);
 
         for (var i = 0; i < BackBenchXs.Count; i++)
         {

@@ -77,9 +77,11 @@ public static class GullQuayLayout
         // Either side of the middle's choice of look, so the back of the quay is a garden.
         new(-12.6f, -27.4f, -7.6f, -22),
         new(8.2f, -27.4f, 12.6f, -22),
-        // On the west quay: against the side bed either side of the bed by the photo spot, one
-        // before the photo spot, clear of the way along its front, and one inside the gate.
+        // On the west quay: a garden from the side bed to the bed by the photo spot and on
+        // either side of it, one bed before the photo spot, clear of the way along its front,
+        // and one inside the gate.
         new(-34.4f, -19, -30, -15),
+        new(-34.4f, -15, -31.4f, -9),
         new(-34.4f, -9, -31.6f, -5.6f),
         PhotoFrontBed,
         new(-19.6f, -23.8f, -15, -20),
