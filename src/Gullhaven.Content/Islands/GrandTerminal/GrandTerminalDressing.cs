@@ -338,44 +338,48 @@ internal static class GrandTerminalDressing
         }
     }
 
-    /// <summary>Benches on the middle quay's cross walk, looking out to sea over the start.</summary>
-    private static readonly ImmutableArray<float> SquareBenchXs = [-5.2f, -2.2f];
-
-    private const float SquareBenchZ = -11;
+    /// <summary>Benches on the middle quay's cross walk, looking out to sea over the start, and one on its east side.</summary>
+    private static readonly ImmutableArray<Vector3> SquareBenches =
+    [
+        new(-5.2f, 0, -11),
+        new(-2.2f, 0, -11),
+        new(8.8f, 0, -4.6f),
+    ];
 
     /// <summary>The trolleys, the lamps and the heap of the middle quay's west side: each clear all round.</summary>
     private static readonly ImmutableArray<(Vector3 At, float Yaw)> SquareTrolleys =
     [
         (new(-9.6f, 0, -15.4f), 20),
         (new(-1.6f, 0, -9.2f), -15),
+        (new(10.3f, 0, -6.8f), -20),
     ];
 
     private static readonly ImmutableArray<Vector3> SquareLamps =
     [
         new(-11.6f, 0, -13.9f),
         new(-0.4f, 0, -14),
+        new(4.4f, 0, -9.8f),
     ];
 
     private static readonly Vector3 SquareBed = new(-5.8f, 0, -15.6f);
-    private static readonly Vector3 SquareHeap = new(-2.6f, 0, -15.4f);
+
+    private static readonly ImmutableArray<Vector3> SquareHeaps =
+    [
+        new(-2.6f, 0, -15.4f),
+        new(6.6f, 0, -9.6f),
+    ];
 
     /// <summary>
-    /// The middle quay's west side, between the start and the orchard stall, dressed as the
-    /// arrivals quay is: a granite walk across it, benches facing the sea, a fir bed, two
-    /// luggage trolleys left out, lamps at the walk's ends and a heap of snow swept off it.
+    /// The middle quay's open snow either side of the start, dressed as the arrivals quay is:
+    /// a granite walk across its west side, benches facing the sea, a fir bed, luggage
+    /// trolleys left out, lamps and heaps of snow swept off the walks.
     /// </summary>
     private static void MiddleQuaySquare(IslandKit kit)
     {
         var d = kit.Dressing;
-        foreach (var x in SquareBenchXs)
+        foreach (var at in SquareBenches)
         {
-            kit.Solid(
-                Prop.Bench,
-                d,
-                new Vector3(x, 0, SquareBenchZ),
-                new Vector3(1.8f, 0.9f, 0.6f),
-                180
-            );
+            kit.Solid(Prop.Bench, d, at, new Vector3(1.8f, 0.9f, 0.6f), 180);
         }
 
         foreach (var (at, yaw) in SquareTrolleys)
@@ -403,15 +407,18 @@ internal static class GrandTerminalDressing
             SquareBed,
             new Vector3(FirBedRadius * 2, 1.5f, FirBedRadius * 1.4f)
         );
-        var heap = kit.Variant(
-            "Grand Terminal snow heap",
-            () => TerminalModels.SnowHeap(),
-            Footing.Ground,
-            d,
-            SquareHeap,
-            17
-        );
-        kit.Block(heap, new Vector3(1.6f, 0.7f, 1));
+        foreach (var at in SquareHeaps)
+        {
+            var heap = kit.Variant(
+                "Grand Terminal snow heap",
+                () => TerminalModels.SnowHeap(),
+                Footing.Ground,
+                d,
+                at,
+                at.X * 17
+            );
+            kit.Block(heap, new Vector3(1.6f, 0.7f, 1));
+        }
     }
 
     /// <summary>A walk along +Z: a swept granite strip with a pale border, its top just above the snow.</summary>
