@@ -133,11 +133,23 @@ public sealed class PackedSamples
 
     private static int UnZigZag(uint value) => (int)(value >> 1) ^ -(int)(value & 1);
 
+    /// <summary>
+    /// The cheapest Rice parameter, looked for around the one the mean residual suggests:
+    /// trying them all would make packing the long loops a good part of the start.
+    /// </summary>
     private static int BestParameter(ReadOnlySpan<uint> residuals)
     {
+        ulong sum = 0;
+        foreach (var u in residuals)
+        {
+            sum += u;
+        }
+
+        var mean = residuals.IsEmpty ? 0 : sum / (ulong)residuals.Length;
+        var guess = mean == 0 ? 0 : BitOperations.Log2(mean);
         var best = 0;
         var bestBits = long.MaxValue;
-        for (var k = 0; k <= MaxParameter; k++)
+        for (var k = Math.Max(0, guess - 1); k <= Math.Min(MaxParameter, guess + 1); k++)
         {
             long total = 0;
             foreach (var u in residuals)
