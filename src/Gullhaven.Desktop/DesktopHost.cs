@@ -64,6 +64,10 @@ internal sealed class DesktopHost(
         // The store takes the lock again when the app makes it.
         folderLock.Dispose();
 
+        // The island's first build needs every sound, and its tune takes a second to make: one
+        // core starts on it now, before the window opens; the rest follow once a picture shows.
+        _ = Task.Run(() => Content.Sounds.SoundLibrary.IslandMusic);
+
         // The window library writes its F12 pictures into the folder it starts in: that is
         // the data folder, not wherever the player happened to start the game.
         try
@@ -152,6 +156,7 @@ internal sealed class DesktopHost(
         renderer.DrawCover(Title, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndDrawing();
         driver?.CoverShown();
+        warmUp = Task.Run(Content.Sounds.SoundLibrary.WarmUp);
         App created;
         try
         {
@@ -212,8 +217,6 @@ internal sealed class DesktopHost(
         };
 
         using var audio = Audio.DesktopAudio.TryStart(app, options.Mute);
-        warmUp = Task.Run(Content.Sounds.SoundLibrary.WarmUp);
-
         GameContent.Register(app);
 
         using (app.Enter())
