@@ -47,6 +47,9 @@ internal static class GullQuayLots
     /// <summary>A bush every this many metres along a border, flowers between.</summary>
     private const float BushSpacing = 1.1f;
 
+    private const float FlowersPerMetre = 3;
+    private const float FlowerRadius = 0.05f;
+
     /// <summary>Each venue's stripe and the goods on its pallet.</summary>
     private static IReadOnlyDictionary<
         string,
@@ -167,6 +170,22 @@ internal static class GullQuayLots
         );
     }
 
+    /// <summary>A clipped bush of three balls, fewer faces than the beds' bushes: the lots hold many.</summary>
+    private static MeshBuilder BorderBush(float size)
+    {
+        var b = new MeshBuilder();
+        b.Add(Shapes.Sphere(0.5f * size, Palette.Leaf, 8), new Vector3(0, 0.4f * size, 0));
+        b.Add(
+            Shapes.Sphere(0.34f * size, Palette.Leaf.Lighter(0.15f), 8),
+            new Vector3(0.3f * size, 0.3f * size, 0.1f * size)
+        );
+        b.Add(
+            Shapes.Sphere(0.32f * size, Palette.Leaf.Darker(0.1f), 8),
+            new Vector3(-0.3f * size, 0.28f * size, -0.08f * size)
+        );
+        return b.ShadeByHeight(0, size, 0.75f);
+    }
+
     /// <summary>A low kerbed strip of grass along x, a bush at every step of its length and flowers between.</summary>
     private static MeshBuilder Border(float length, float depth)
     {
@@ -179,18 +198,15 @@ internal static class GullQuayLots
             Parts.Slab(new Vector3(length - 0.12f, 0.04f, depth - 0.12f), Palette.Grass, 0.02f),
             new Vector3(0, KerbHeight, 0)
         );
-        var bush = MathF.Min(0.55f, depth * 0.85f);
+        var bush = MathF.Min(0.5f, depth * 0.8f);
         var bushes = Math.Max(1, (int)(length / BushSpacing));
         for (var i = 0; i < bushes; i++)
         {
             var along = (i + 0.5f) / bushes * length - length / 2;
-            b.Add(
-                Greenery.Bush(bush * (0.85f + (i % 3) * 0.1f)),
-                new Vector3(along, KerbHeight, 0),
-                new Vector3(0, i * 47, 0)
-            );
+            b.Add(BorderBush(bush * (0.85f + (i % 3) * 0.1f)), new Vector3(along, KerbHeight, 0));
         }
 
+        // Seen from above the flowers are dots of colour: one small ball each keeps the lots light to draw.
         var colors = new[]
         {
             Palette.Pink,
@@ -199,14 +215,14 @@ internal static class GullQuayLots
             Palette.Cream,
             Palette.Violet,
         };
-        var flowers = (int)(length * 3);
+        var flowers = (int)(length * FlowersPerMetre);
         for (var i = 0; i < flowers; i++)
         {
             var along = (i + 0.5f) / flowers * length - length / 2;
             var across = ((i * 0.618034f) % 1f - 0.5f) * (depth - 0.2f);
             b.Add(
-                Greenery.Flower(colors[i % colors.Length]),
-                new Vector3(along, KerbHeight, across)
+                Shapes.Sphere(FlowerRadius, colors[i % colors.Length], 6),
+                new Vector3(along, KerbHeight + FlowerRadius, across)
             );
         }
 
