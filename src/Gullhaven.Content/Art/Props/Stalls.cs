@@ -165,7 +165,8 @@ public static class Stalls
             new(0, 0.5f),
         };
         b.Add(
-            Shapes.Striped(canopy, [stripe ?? Palette.Coral, Palette.White], 8, 3),
+            // Two facets a stripe: at the camera's distance the rim reads as round as with three.
+            Shapes.Striped(canopy, [stripe ?? Palette.Coral, Palette.White], 8, 2),
             new Vector3(0, UmbrellaRim, 0)
         );
         b.Add(Shapes.Sphere(0.06f, Palette.Sun, 8), new Vector3(0, height + 0.07f, 0));

@@ -75,7 +75,10 @@ internal static class GullQuayGardens
         }
     }
 
-    /// <summary>A wide cream tub with a teal band, a young palm growing out of a mound of leaves in it.</summary>
+    /// <summary>
+    /// A wide cream tub with a teal band and a young palm in it; kept plain, as the palm alone
+    /// costs most of what the busiest view of the quay may draw.
+    /// </summary>
     private static MeshBuilder PalmTub()
     {
         const float top = 0.6f;
@@ -92,11 +95,14 @@ internal static class GullQuayGardens
                 new(0, top - 0.05f),
             ],
             Palette.Cream,
-            18
+            14
         );
-        b.Add(Shapes.Torus(0.42f, 0.035f, Palette.Teal, 18, 6), new Vector3(0, 0.42f, 0));
+        b.Add(Shapes.Torus(0.42f, 0.035f, Palette.Teal, 14, 4), new Vector3(0, 0.42f, 0));
         b.ShadeByHeight(0, top, 0.85f);
-        b.Add(Greenery.Bush(0.45f), new Vector3(0, top - 0.12f, 0));
+        b.Add(
+            Shapes.Cylinder(0.38f, 0.02f, Palette.Soil, 0.005f, 14),
+            new Vector3(0, top - 0.05f, 0)
+        );
         b.Add(Greenery.PalmTree(0.25f, 2.1f), new Vector3(0, top - 0.1f, 0));
         return b;
     }
