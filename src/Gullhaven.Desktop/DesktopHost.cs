@@ -115,7 +115,13 @@ internal sealed class DesktopHost(
         }
 
         var quality = options.Quality ?? (software ? Quality.Low : Quality.High);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        // Always run: minimised, the window library would otherwise wait for an event inside
+        // the frame's end, and a quit asked for meanwhile would not be heard until one came.
+        var flags =
+            ConfigFlags.ResizableWindow
+            | ConfigFlags.HighDpiWindow
+            | ConfigFlags.VSyncHint
+            | ConfigFlags.AlwaysRunWindow;
         if (quality == Quality.High)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -279,6 +285,7 @@ internal sealed class DesktopHost(
             {
                 // Nothing to see: keep the window alive, the game still and the machine quiet.
                 Raylib.PollInputEvents();
+                driver?.WhileMinimised();
                 Thread.Sleep(MinimisedSleep);
                 last = clock.Elapsed.TotalSeconds;
                 continue;

@@ -18,6 +18,9 @@ internal interface IWindowDriver
     /// <summary>Before each frame's step.</summary>
     void BeforeFrame();
 
+    /// <summary>Each pass of the loop while the window is minimised, in place of a frame.</summary>
+    void WhileMinimised() { }
+
     /// <summary>The driver has seen what it came for: the window closes as a player closes it.</summary>
     bool Finished { get; }
 }

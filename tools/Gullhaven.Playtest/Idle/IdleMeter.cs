@@ -4,13 +4,15 @@ using Gullhaven.Desktop;
 using Gullhaven.Engine;
 using Gullhaven.Game.Meta.WorldMap;
 using Gullhaven.Playtest.Autopilot;
+using Raylib_cs;
 
 namespace Gullhaven.Playtest.Idle;
 
 /// <summary>
 /// Watches the real window without touching it: when it first showed a picture and gave
-/// control, what the process costs while the island idles, and its resident memory then and
-/// after each island change it asks for as the world map does.
+/// control, what the process costs while the island idles and then while the window is
+/// minimised, and its resident memory then and after each island change it asks for as the
+/// world map does.
 /// </summary>
 internal sealed class IdleMeter(int changes, double idleSeconds) : IWindowDriver
 {
@@ -19,6 +21,12 @@ internal sealed class IdleMeter(int changes, double idleSeconds) : IWindowDriver
 
     /// <summary>Wall seconds after an island change is up before its memory is read.</summary>
     public const double ChangeSettleSeconds = 4;
+
+    /// <summary>Wall seconds the minimised window is measured for.</summary>
+    public const double MinimisedSeconds = 10;
+
+    /// <summary>Wall seconds a window manager gets to minimise the window; with none, nothing does.</summary>
+    public const double MinimiseTimeoutSeconds = 3;
 
     /// <summary>Wall seconds a load may take before the run gives up.</summary>
     public const double LoadTimeoutSeconds = 90;
@@ -41,6 +49,9 @@ internal sealed class IdleMeter(int changes, double idleSeconds) : IWindowDriver
         Loading,
         Settling,
         Idling,
+        Minimising,
+        Minimised,
+        Restoring,
         Changing,
         ChangeSettling,
     }
@@ -88,6 +99,16 @@ internal sealed class IdleMeter(int changes, double idleSeconds) : IWindowDriver
                     ResidentMb = ResidentMb(),
                     ManagedMb = Math.Round(GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte, 1),
                 };
+                Raylib.MinimizeWindow();
+                Next(Phase.Minimising);
+                break;
+            case Phase.Minimising when phase.Elapsed.TotalSeconds >= MinimiseTimeoutSeconds:
+                // Still drawing: no window manager took the window down.
+                ChangeOrFinish();
+                break;
+            case Phase.Restoring:
+            case Phase.Minimised:
+                // Restored, by the run or before its time by someone else.
                 ChangeOrFinish();
                 break;
             case Phase.Changing when view.OnIsland && view.Island != island:
@@ -102,6 +123,28 @@ internal sealed class IdleMeter(int changes, double idleSeconds) : IWindowDriver
             or Phase.Changing when phase.Elapsed.TotalSeconds >= LoadTimeoutSeconds:
                 report = report with { ExitCode = PlaytestCommandLine.FailedExitCode };
                 Finished = true;
+                break;
+        }
+    }
+
+    public void WhileMinimised()
+    {
+        switch (now)
+        {
+            case Phase.Minimising:
+                cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+                Next(Phase.Minimised);
+                break;
+            case Phase.Minimised when phase.Elapsed.TotalSeconds >= MinimisedSeconds:
+                var cpu = (
+                    Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart
+                ).TotalSeconds;
+                report = report with
+                {
+                    MinimisedCores = Math.Round(cpu / phase.Elapsed.TotalSeconds, 3),
+                };
+                Raylib.RestoreWindow();
+                Next(Phase.Restoring);
                 break;
         }
     }

@@ -24,6 +24,12 @@ public sealed record IdleReport
 
     public double? IdleFramesPerSecond { get; init; }
 
+    /// <summary>
+    /// Cores the process used while its window was minimised; null where nothing minimised it
+    /// (a display with no window manager).
+    /// </summary>
+    public double? MinimisedCores { get; init; }
+
     /// <summary>Resident memory once the island has idled, in MB.</summary>
     public double? ResidentMb { get; init; }
 
