@@ -324,18 +324,7 @@ internal static class GrandTerminalDressing
             );
         }
 
-        foreach (var (at, yaw) in ArrivalsTrolleys)
-        {
-            var trolley = kit.Variant(
-                "Grand Terminal luggage trolley",
-                TerminalModels.LuggageTrolley,
-                Footing.Ground,
-                d,
-                at,
-                yaw
-            );
-            kit.Block(trolley, TrolleySize);
-        }
+        Trolleys(kit, d, ArrivalsTrolleys);
     }
 
     /// <summary>Benches on the middle quay's cross walk, looking out to sea over the start, and one on its east side.</summary>
@@ -382,18 +371,7 @@ internal static class GrandTerminalDressing
             kit.Solid(Prop.Bench, d, at, new Vector3(1.8f, 0.9f, 0.6f), 180);
         }
 
-        foreach (var (at, yaw) in SquareTrolleys)
-        {
-            var trolley = kit.Variant(
-                "Grand Terminal luggage trolley",
-                TerminalModels.LuggageTrolley,
-                Footing.Ground,
-                d,
-                at,
-                yaw
-            );
-            kit.Block(trolley, TrolleySize);
-        }
+        Trolleys(kit, d, SquareTrolleys);
 
         foreach (var at in SquareLamps)
         {
@@ -601,6 +579,22 @@ internal static class GrandTerminalDressing
             );
             node.LocalScale = new Vector3(0.55f);
             kit.Block(node, new Vector3(0.9f, 1, 0.9f));
+        }
+    }
+
+    private static void Trolleys(IslandKit kit, Node d, IEnumerable<(Vector3 At, float Yaw)> spots)
+    {
+        foreach (var (at, yaw) in spots)
+        {
+            var trolley = kit.Variant(
+                "Grand Terminal luggage trolley",
+                TerminalModels.LuggageTrolley,
+                Footing.Ground,
+                d,
+                at,
+                yaw
+            );
+            kit.Block(trolley, TrolleySize);
         }
     }
 }
