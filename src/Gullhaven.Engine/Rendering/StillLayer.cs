@@ -4,37 +4,53 @@ namespace Gullhaven.Engine.Rendering;
 
 /// <summary>
 /// The part of a frame that looks the same as last frame while the view holds: opaque meshes,
-/// unbent by blend shapes, that are static scenery or, big enough to matter, have
-/// stood unchanged for <see cref="SettleFrames"/> frames (a built venue, a moored hull). A host can keep that
-/// drawn, colour and depth, and each frame draw only the rest over it (people, vessels, the
-/// sea), until the view, the light or one of those meshes changes; a software renderer then
-/// shades the island once instead of every frame.
+/// unbent by blend shapes, that are static scenery or have stood unchanged for
+/// <see cref="SettleFrames"/> frames (a built venue, a moored hull, a pile of bills). A host can
+/// keep that drawn, colour and depth, and each frame draw only the rest over it (people on the
+/// move, vessels, the sea), until the view, the light or one of those meshes changes; a
+/// software renderer then shades and sets up the island once instead of every frame.
 /// </summary>
 public sealed class StillLayer
 {
     /// <summary>
-    /// Frames a mesh must stand unchanged before it is kept: ten seconds at 30 frames a second,
-    /// so goods set down for a moment or a guest pausing never cost a fresh kept picture.
+    /// Frames a mesh must stand unchanged before it is kept: five seconds at 30 frames a second,
+    /// so goods set down for a moment or a guest pausing in a step seldom cost a fresh kept picture.
     /// </summary>
-    public const int SettleFrames = 300;
+    public const int SettleFrames = 150;
 
     /// <summary>
-    /// Smaller things than this (across, in units) are drawn every frame unless static: the
-    /// bills of a growing pile and goods on a counter come and go too often to be worth keeping,
-    /// and they cost little to draw.
+    /// Meshes that have settled join the kept picture together, at most this often, so that
+    /// many settling one after another cost one fresh picture a second, not one a frame.
     /// </summary>
-    public const float SmallestKept = 1.5f;
+    public const int AdmitEveryFrames = 30;
+
+    /// <summary>
+    /// Each time a kept mesh changes again, it must stand twice as long before it is kept once
+    /// more, up to this many doublings: a fishing rod taken up and laid down all day soon stops
+    /// costing fresh pictures, while a venue built once is kept again after its settle.
+    /// </summary>
+    public const int MostDoublings = 5;
 
     /// <summary>How often renderers no longer drawn are let go, so an unloaded scene is not held.</summary>
     private const int ForgetEveryFrames = 120;
 
     private readonly List<Kept> kept = new(1024);
     private readonly List<Kept> now = new(1024);
+    private readonly List<Sort> sorts = new(4096);
+    private readonly List<Kept> looks = new(4096);
     private readonly Dictionary<MeshRenderer, Watch> watched = [];
     private readonly List<MeshRenderer> gone = [];
     private Look keptLook;
     private bool valid;
     private int frameNumber;
+    private int nextAdmission;
+
+    private enum Sort : byte
+    {
+        Moving,
+        Still,
+        Settled,
+    }
 
     /// <summary>This frame's still items, in the frame's order.</summary>
     public List<DrawItem> Still { get; } = new(1024);
@@ -48,28 +64,43 @@ public sealed class StillLayer
         && item.Mesh.BlendShapes.Count == 0
         && item.Material is { Transparent: false, Shader: not ShaderKind.Water };
 
-    /// <summary>Static scenery at once, anything else once it has stood unchanged long enough.</summary>
-    private bool Settled(MeshRenderer renderer, in Kept look)
+    /// <summary>
+    /// Static scenery is kept at once. Anything else is kept once admitted, and stays so while
+    /// it looks as it did then; a change sends it back to waiting out a settle, twice as long as
+    /// the last one.
+    /// </summary>
+    private Sort SortOf(MeshRenderer renderer, in Kept look)
     {
         if (renderer.IsStatic)
         {
-            return true;
+            return Sort.Still;
         }
 
         if (!watched.TryGetValue(renderer, out var watch))
         {
-            var size = renderer.WorldBounds.Size;
-            var worthKeeping = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) >= SmallestKept;
-            watch = new Watch(look, frameNumber, worthKeeping);
+            watch = new Watch(look, frameNumber, 0, false);
         }
         else if (!watch.Look.Equals(look))
         {
-            watch = watch with { Look = look, Since = frameNumber };
+            var doublings = watch.Admitted
+                ? Math.Min(watch.Doublings + 1, MostDoublings)
+                : watch.Doublings;
+            watch = new Watch(look, frameNumber, doublings, false);
         }
 
         watched[renderer] = watch with { SeenAt = frameNumber };
-        return watch.WorthKeeping && frameNumber - watch.Since >= SettleFrames;
+        if (watch.Admitted)
+        {
+            return Sort.Still;
+        }
+
+        return frameNumber - watch.Since >= SettleFrames << watch.Doublings
+            ? Sort.Settled
+            : Sort.Moving;
     }
+
+    private void Admit(MeshRenderer renderer) =>
+        watched[renderer] = watched[renderer] with { Admitted = true };
 
     private void ForgetGone()
     {
@@ -99,21 +130,27 @@ public sealed class StillLayer
         Still.Clear();
         Moving.Clear();
         now.Clear();
+        sorts.Clear();
+        looks.Clear();
         frameNumber++;
+        var settled = false;
         foreach (var item in frame.Opaque)
         {
+            var sort = Sort.Moving;
+            var look = default(Kept);
             if (CanKeep(item))
             {
-                var look = Kept.Of(item);
-                if (Settled(item.Renderer!, look))
+                look = Kept.Of(item);
+                sort = SortOf(item.Renderer!, look);
+                settled |= sort == Sort.Settled;
+                if (sort == Sort.Still)
                 {
-                    Still.Add(item);
                     now.Add(look);
-                    continue;
                 }
             }
 
-            Moving.Add(item);
+            sorts.Add(sort);
+            looks.Add(look);
         }
 
         if (frameNumber % ForgetEveryFrames == 0)
@@ -122,13 +159,49 @@ public sealed class StillLayer
         }
 
         var view = Look.Of(frame, width, height, background);
-        if (valid && view == keptLook && Same(now, kept))
+        var redraw = !valid || view != keptLook || !Same(now, kept);
+        // Settled meshes wait for the next admission, unless the picture is drawn anyway.
+        var admit = settled && (redraw || frameNumber >= nextAdmission);
+        if (admit)
+        {
+            nextAdmission = frameNumber + AdmitEveryFrames;
+            redraw = true;
+        }
+
+        var opaque = frame.Opaque;
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var sort = sorts[i];
+            if (sort == Sort.Settled && admit)
+            {
+                Admit(opaque[i].Renderer!);
+                sort = Sort.Still;
+            }
+
+            if (sort == Sort.Still)
+            {
+                Still.Add(opaque[i]);
+            }
+            else
+            {
+                Moving.Add(opaque[i]);
+            }
+        }
+
+        if (!redraw)
         {
             return false;
         }
 
         kept.Clear();
-        kept.AddRange(now);
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            if (sorts[i] == Sort.Still || (sorts[i] == Sort.Settled && admit))
+            {
+                kept.Add(looks[i]);
+            }
+        }
+
         keptLook = view;
         valid = true;
         return true;
@@ -187,9 +260,10 @@ public sealed class StillLayer
     }
 
     /// <summary>
-    /// A renderer's look since the frame it last changed, and the last frame it was drawn.
+    /// A renderer's look since the frame it last changed, the doublings of its settle, whether
+    /// the kept picture holds it, and the last frame it was drawn.
     /// </summary>
-    private readonly record struct Watch(Kept Look, int Since, bool WorthKeeping)
+    private readonly record struct Watch(Kept Look, int Since, int Doublings, bool Admitted)
     {
         public int SeenAt { get; init; }
     }

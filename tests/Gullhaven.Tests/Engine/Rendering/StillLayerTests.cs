@@ -37,6 +37,9 @@ public sealed class StillLayerTests
 
         public App App => t.App;
 
+        public MeshRenderer Box(string name, Vector3 at, Vector3 size) =>
+            Box(t.Scene, name, at, size);
+
         public MeshRenderer Ground { get; private set; } = null!;
 
         public MeshRenderer Crate { get; private set; } = null!;
@@ -183,20 +186,106 @@ public sealed class StillLayerTests
     }
 
     [Fact]
-    public void A_big_prop_is_kept_once_it_has_stood_still_and_drawn_every_frame_again_once_it_moves()
+    public void A_prop_is_kept_once_it_has_stood_still_and_drawn_every_frame_again_once_it_moves()
     {
         using var yard = new Yard();
         yard.Frames(StillLayer.SettleFrames);
         Assert.True(yard.IsMoving(yard.Crate));
+        Assert.True(yard.IsMoving(yard.Coin));
 
+        // Both settled on the same frame, so they join the kept picture together.
         Assert.True(yard.Frame());
         Assert.True(yard.IsKept(yard.Crate));
+        Assert.True(yard.IsKept(yard.Coin));
         yard.Frames(StillLayer.SettleFrames * 2);
-        Assert.True(yard.IsMoving(yard.Coin));
+        Assert.True(yard.IsKept(yard.Coin));
 
         yard.Crate.Node.Position += new Vector3(0, 0.5f, 0);
         Assert.True(yard.Frame());
         Assert.True(yard.IsMoving(yard.Crate));
         Assert.False(yard.Frame());
+    }
+
+    /// <summary>Frames until the crate is kept again after it was moved, the moving frame included.</summary>
+    private static int FramesUntilKeptAgain(Yard yard)
+    {
+        yard.Crate.Node.Position += new Vector3(0, 0.1f, 0);
+        for (var frames = 1; ; frames++)
+        {
+            yard.Frame();
+            if (yard.IsKept(yard.Crate))
+            {
+                return frames;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_prop_that_keeps_changing_after_it_was_kept_waits_twice_as_long_each_time_up_to_a_limit()
+    {
+        using var yard = new Yard();
+        yard.Frames(StillLayer.SettleFrames + 1);
+        Assert.True(yard.IsKept(yard.Crate));
+
+        var waits = Enumerable
+            .Range(0, StillLayer.MostDoublings + 2)
+            .Select(_ => FramesUntilKeptAgain(yard))
+            .ToList();
+        for (var i = 0; i < waits.Count; i++)
+        {
+            var settle = StillLayer.SettleFrames << Math.Min(i + 1, StillLayer.MostDoublings);
+            // It waits out its settle, then at most until the next admission.
+            Assert.InRange(waits[i], settle, settle + StillLayer.AdmitEveryFrames);
+        }
+    }
+
+    [Fact]
+    public void Props_that_settle_one_after_another_join_the_kept_picture_at_most_once_an_admission()
+    {
+        using var yard = new Yard();
+        var props = Enumerable
+            .Range(0, 12)
+            .Select(i =>
+                yard.Box($"Box {i}", new Vector3(-3 + i * 0.5f, 0, 12), Vector3.One * 0.3f)
+            )
+            .ToList();
+
+        // The props stop one a frame; a picture drawn for each would be one a frame too.
+        var redraws = 0;
+        const int Frames = StillLayer.SettleFrames * 3;
+        for (var f = 0; f < Frames; f++)
+        {
+            for (var i = 0; i < props.Count; i++)
+            {
+                if (f < StillLayer.SettleFrames + i * 3)
+                {
+                    props[i].Node.Position += new Vector3(0, 0, 0.001f);
+                }
+            }
+
+            redraws += yard.Frame() ? 1 : 0;
+        }
+
+        Assert.All(props, p => Assert.True(yard.IsKept(p)));
+        Assert.InRange(redraws, 2, 2 + (Frames / StillLayer.AdmitEveryFrames));
+        Assert.True(redraws < props.Count);
+    }
+
+    [Fact]
+    public void A_prop_waiting_for_the_next_admission_joins_a_picture_drawn_anyway_for_the_view()
+    {
+        using var yard = new Yard();
+        yard.Frames(9);
+        var box = yard.Box("Late box", new Vector3(0, 0, 12), Vector3.One * 0.3f);
+
+        // Crate and coin are admitted; the box settles nine frames later and must wait.
+        yard.Frames(StillLayer.SettleFrames - 8);
+        Assert.True(yard.IsKept(yard.Crate));
+        yard.Frames(10);
+        Assert.True(yard.IsMoving(box));
+
+        yard.Camera.Node.Position += new Vector3(0.01f, 0, 0);
+        Assert.True(yard.Frame());
+        Assert.True(yard.IsKept(box));
     }
 }
