@@ -44,6 +44,7 @@ internal sealed class DesktopHost(
     ];
 
     private bool trimAfterFrame;
+    private readonly HeapTrimSchedule redrawTrims = new();
     private readonly List<Engine.Rendering.Mesh> merged = [];
     private Task? warmUp;
 
@@ -376,6 +377,10 @@ internal sealed class DesktopHost(
             renderer.ForgetIdle();
             NativeRuntime.CollectAll();
             renderer.ReleaseCollected();
+            NativeRuntime.TrimNativeHeap();
+        }
+        else if (redrawTrims.Next(renderer.StillRedraws))
+        {
             NativeRuntime.TrimNativeHeap();
         }
     }

@@ -62,6 +62,9 @@ internal sealed class GameRenderer : IDisposable
 
     public int Culled => frame.Culled;
 
+    /// <summary>How many times the kept scenery has been drawn again.</summary>
+    public int StillRedraws => scene.StillRedraws;
+
     /// <summary>Makes the GPU copies of these meshes now, drawn yet or not.</summary>
     public void Upload(IEnumerable<Engine.Rendering.Mesh> meshes)
     {

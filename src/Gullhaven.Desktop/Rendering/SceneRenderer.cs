@@ -172,6 +172,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public bool KeepsStillScenery { get; set; } = true;
 
+    /// <summary>How many times the kept scenery has been drawn again since the renderer was made.</summary>
+    public int StillRedraws { get; private set; }
+
     private bool KeepsStill => KeepsStillScenery && shadows is null && !stillRefused;
 
     /// <summary>
@@ -184,6 +187,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         redraw |= stillTarget.Fit(width, height);
         if (redraw)
         {
+            StillRedraws++;
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableFramebuffer(stillTarget.Framebuffer);
             Clear(background);
