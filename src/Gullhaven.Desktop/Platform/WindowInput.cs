@@ -12,6 +12,14 @@ internal sealed class WindowInput : IInputSource
 
     private readonly TapLatch taps = new();
 
+    /// <summary>A key pressed and let go between two frames still shows for a frame, as a tap of the mouse does.</summary>
+    private readonly Dictionary<KeyboardKey, TapLatch> keyTaps = Keys.ToDictionary(
+        k => k.Native,
+        _ => new TapLatch()
+    );
+
+    private readonly List<KeyboardKey> pressed = [];
+
     public void Poll(InputSnapshot snapshot)
     {
         // Interface pixels are framebuffer pixels; the mouse speaks in window points.
@@ -26,9 +34,15 @@ internal sealed class WindowInput : IInputSource
         );
         snapshot.Wheel = Raylib.GetMouseWheelMove();
         snapshot.HeldKeys.Clear();
+        pressed.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            pressed.Add((KeyboardKey)k);
+        }
+
         foreach (var (key, native) in Keys)
         {
-            if (Raylib.IsKeyDown(native))
+            if (keyTaps[native].Next(Raylib.IsKeyDown(native), pressed.Count(p => p == native)))
             {
                 snapshot.HeldKeys.Add(key);
             }
