@@ -637,15 +637,15 @@ internal sealed class NavGrid : IPathGraph
         return any;
     }
 
-    /// <summary>Whether a straight walk between two points crosses only free cells.</summary>
-    public bool IsClear(Vector2 a, Vector2 b)
+    /// <summary>Whether a straight walk between two points crosses only cells with the flag (free ones unless told).</summary>
+    public bool IsClear(Vector2 a, Vector2 b, byte flag = Free)
     {
         var length = Vector2.Distance(a, b);
         var steps = (int)MathF.Ceiling(length / (Cell * 0.5f));
         for (var i = 0; i <= steps; i++)
         {
             var p = steps == 0 ? a : Vector2.Lerp(a, b, i / (float)steps);
-            if (!CellOf(p.X, p.Y, out var x, out var z) || !Is(x, z, Free))
+            if (!CellOf(p.X, p.Y, out var x, out var z) || !Is(x, z, flag))
             {
                 return false;
             }

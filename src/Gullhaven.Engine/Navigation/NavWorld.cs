@@ -295,6 +295,13 @@ public sealed class NavWorld
     public bool IsOnMesh(Vector3 point) =>
         Ready().TryHeight(point.X, point.Z, out var h) && MathF.Abs(point.Y - h) <= OnMeshTolerance;
 
+    /// <summary>
+    /// Whether a straight walk between two points stays on walkable ground all the way: it
+    /// may pass closer to walls than the agents' paths keep, but never through one.
+    /// </summary>
+    public bool IsGroundAlong(Vector3 from, Vector3 to) =>
+        Ready().IsClear(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z), NavGrid.Open);
+
     /// <summary>The height of the walkable layer under a point.</summary>
     public bool TryGetHeight(Vector3 point, out float height) =>
         Ready().TryHeight(point.X, point.Z, out height);

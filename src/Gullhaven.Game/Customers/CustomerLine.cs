@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gullhaven.Engine;
+using Gullhaven.Engine.Navigation;
 using Gullhaven.Engine.Scenes;
 using Gullhaven.Game.Foundation.Utils;
 using Gullhaven.Game.Player.Movement;
@@ -19,6 +20,8 @@ public sealed class CustomerLine : Component
     public int lerpCoefficient = 8;
     public float distanceBetween = 0.6f;
     public float rightOffset;
+
+    private readonly List<Vector3> way = [];
 
     /// <summary>How far a follower's place may be moved to find walkable ground under it.</summary>
     public const float OnGroundReach = 2;
@@ -44,6 +47,51 @@ public sealed class CustomerLine : Component
 
     public static Vector3 GetBehindPosition(Node target, float distance) =>
         target.Position - target.Forward * distance;
+
+    /// <summary>
+    /// The point that share of the straight gap along the walkable way from one point to the
+    /// other; false when there is no way.
+    /// </summary>
+    private bool AlongTheWay(Vector3 from, Vector3 to, float share, out Vector3 at)
+    {
+        at = from;
+        var navigation = App.Navigation;
+        if (navigation.CalculatePath(from, to, way) == NavPathStatus.Invalid || way.Count < 2)
+        {
+            return false;
+        }
+
+        // Straight on to the furthest corner in reach over the ground: a way that first steps
+        // out to keep clear of the wall would pull the follower back and forth.
+        var first = 1;
+        for (var i = way.Count - 1; i > 1; i--)
+        {
+            if (navigation.IsGroundAlong(from, way[i]))
+            {
+                first = i;
+                break;
+            }
+        }
+
+        // As far as the straight pull would go, so that the pace holds where the way bends.
+        var left = Vector3.Distance(from, to) * share;
+        var corner = from;
+        for (var i = first; i < way.Count; i++)
+        {
+            var leg = Vector3.Distance(corner, way[i]);
+            if (left <= leg)
+            {
+                at = leg > 1e-6f ? Vector3.Lerp(corner, way[i], left / leg) : way[i];
+                return true;
+            }
+
+            left -= leg;
+            corner = way[i];
+        }
+
+        at = way[^1];
+        return true;
+    }
 
     protected override void FixedUpdate()
     {
@@ -96,7 +144,19 @@ public sealed class CustomerLine : Component
                 Log.Info(
                     $"Customer {i} is far enough to lerp. Current Position: {node.Position}, Final Position: {place}"
                 );
-                node.Position = Vector3.Lerp(node.Position, place, pull);
+                // Straight on only over walkable ground: where the player rounded a wall's
+                // corner, the follower rounds it too, along the walkable way.
+                if (
+                    App.Navigation.IsGroundAlong(node.Position, place)
+                    || !AlongTheWay(node.Position, place, pull, out var along)
+                )
+                {
+                    node.Position = Vector3.Lerp(node.Position, place, pull);
+                }
+                else
+                {
+                    node.Position = along;
+                }
             }
 
             if (player.isWalking)
