@@ -441,7 +441,12 @@ public sealed class UiSystem
                     );
                 }
             }
-            else if (state.Alpha > 0 && (mask is null || mask.ShowMaskGraphic))
+            // A mask gone wholly out of the window leaves no clip at all: nothing of it shows.
+            else if (
+                state.Alpha > 0
+                && state.DrawClip is { Width: > 0, Height: > 0 }
+                && (mask is null || mask.ShowMaskGraphic)
+            )
             {
                 DrawGraphic(graphic, rect, visual, state);
             }

@@ -62,6 +62,13 @@ public sealed class PointerTests
         // The masked-out part is not drawn either: the child's command is clipped to the mask.
         var drawn = ui.Draw().Single(c => c.Rect.Width == 300);
         Assert.Equal(100, drawn.Clip.Width, 2);
+
+        // A mask slid wholly below the window draws nothing of what it holds, however tall:
+        // an empty clip is no clip to the renderer.
+        _ = ui.Box("Tall", mask.Node, Vector2.Zero, new Vector2(100, 5000));
+        mask.Node.LocalPosition = new Vector3(0, -2000, 0);
+        ui.Test.Step();
+        Assert.DoesNotContain(ui.Draw(), c => c.Rect.Height == 5000 || c.Rect.Width == 300);
     }
 
     [Fact]
