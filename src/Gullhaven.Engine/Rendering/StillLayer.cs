@@ -176,6 +176,7 @@ public sealed class StillLayer
             {
                 Admit(opaque[i].Renderer!);
                 sort = Sort.Still;
+                sorts[i] = sort;
             }
 
             if (sort == Sort.Still)
@@ -196,7 +197,7 @@ public sealed class StillLayer
         kept.Clear();
         for (var i = 0; i < opaque.Count; i++)
         {
-            if (sorts[i] == Sort.Still || (sorts[i] == Sort.Settled && admit))
+            if (sorts[i] == Sort.Still)
             {
                 kept.Add(looks[i]);
             }
