@@ -15,8 +15,11 @@ public readonly struct PlainDetail : IDisposable
     /// <summary>How far a plain facet may stray from the curve, in metres: under half a pixel at the game's distance.</summary>
     public const float Tolerance = 0.012f;
 
-    /// <summary>Fewest segments round a plain solid, so a small one still reads as round.</summary>
-    public const int MinAround = 6;
+    /// <summary>
+    /// Fewest segments round a plain solid. A bead, a bolt or a thin post is a few pixels across
+    /// at the game's distance, and four facets read as round there as six did.
+    /// </summary>
+    public const int MinAround = 4;
 
     /// <summary>Fewest steps along a plain arc.</summary>
     public const int MinAlong = 2;
