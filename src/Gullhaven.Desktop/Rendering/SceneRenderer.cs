@@ -145,7 +145,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         water.Set("waveHeight", WaveHeight);
 
         var drawn = frame.Opaque;
-        if (KeepsStill && DrawStill(frame, width, height, background))
+        if (KeepsStill && DrawStill(frame, projection, width, height, background))
         {
             drawn = still.Moving;
         }
@@ -181,7 +181,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Puts the still scenery into the window, drawn again only when it changed; false when
     /// the window takes no copy, and then it never asks again.
     /// </summary>
-    private bool DrawStill(RenderFrame frame, int width, int height, Color background)
+    private bool DrawStill(
+        RenderFrame frame,
+        Matrix4x4 projection,
+        int width,
+        int height,
+        Color background
+    )
     {
         var redraw = still.Split(frame, width, height, background);
         redraw |= stillTarget.Fit(width, height);
@@ -189,12 +195,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             StillRedraws++;
             Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableFramebuffer(stillTarget.Framebuffer);
+            stillTarget.Begin();
+            Rlgl.SetMatrixProjection(GlSpace.ToRaylib(StillTarget.UpsideDown(projection)));
             Clear(background);
             Group(still.Still);
             DrawOpaque();
             Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableFramebuffer();
+            Rlgl.SetMatrixProjection(GlSpace.ToRaylib(projection));
+            StillTarget.End();
         }
 
         if (stillTarget.CopyToWindow(width, height))
