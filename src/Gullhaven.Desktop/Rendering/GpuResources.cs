@@ -17,6 +17,9 @@ internal sealed unsafe class GpuResources : IDisposable
 {
     private const int MaxPartVertices = 65535;
 
+    /// <summary>The vertex attribute the window library binds texture coordinates to.</summary>
+    private const uint TexCoordLocation = 1;
+
     /// <summary>
     /// Set by a host that draws one app for its whole life: after the upload it lets go of
     /// the game's copies that only the GPU reads (merged scenery, pictures), which on a
@@ -257,15 +260,38 @@ internal sealed unsafe class GpuResources : IDisposable
         if (!dynamic)
         {
             FreeCpuCopy(ref part);
+            if (mesh.Uvs is null)
+            {
+                DropZeroTexCoords(part);
+            }
         }
 
         return part;
     }
 
     /// <summary>
-    /// Drawing reads the vertices from the GPU, and the game keeps its own mesh; only a
-    /// blend-shaped copy, rewritten from these arrays, needs them after the upload. The
-    /// indices stay: drawing tells an indexed mesh by them.
+    /// Nearly every model is painted by its vertex colours, and its texture coordinates are
+    /// all zero: the vertex array reads the attribute's resting value, which is zero too,
+    /// instead of a buffer of zeros as long as the mesh.
+    /// </summary>
+    private static void DropZeroTexCoords(RMesh part)
+    {
+        if (!Rlgl.EnableVertexArray(part.VaoId))
+        {
+            return;
+        }
+
+        Rlgl.DisableVertexAttribute(TexCoordLocation);
+        Rlgl.DisableVertexArray();
+        Rlgl.UnloadVertexBuffer(part.VboId[TexCoordLocation]);
+        // Unloading the mesh then skips the buffer that is already gone.
+        part.VboId[TexCoordLocation] = 0;
+    }
+
+    /// <summary>
+    /// Drawing reads the vertices and indices from the GPU, and the game keeps its own mesh;
+    /// only a blend-shaped copy, rewritten from these arrays, needs them after the upload.
+    /// Drawing tells an indexed mesh by its indices being there at all, so one index stays.
     /// </summary>
     private static void FreeCpuCopy(ref RMesh part)
     {
@@ -277,6 +303,7 @@ internal sealed unsafe class GpuResources : IDisposable
         part.Normals = null;
         part.Colors = null;
         part.TexCoords = null;
+        part.Indices = (ushort*)Raylib.MemRealloc(part.Indices, sizeof(ushort));
     }
 
     private static void Unload(GpuMesh gpu)

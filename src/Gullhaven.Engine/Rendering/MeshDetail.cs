@@ -134,9 +134,10 @@ public static class MeshDetail
             uvs?[k] = s.Uv / s.Count;
         }
 
+        // Only ever drawn: nothing builds from a coarse copy, so it can go once uploaded.
         return new Mesh(mesh.Name + " (far)", positions, normals, colors, [.. indices], uvs)
         {
-            GpuOnly = mesh.GpuOnly,
+            GpuOnly = true,
         };
     }
 

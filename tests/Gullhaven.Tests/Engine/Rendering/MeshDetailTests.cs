@@ -34,6 +34,24 @@ public sealed class MeshDetailTests
     }
 
     [Fact]
+    public void A_far_copy_may_let_its_arrays_go_and_is_still_the_copy_listed_after()
+    {
+        using var t = new TestApp();
+        var ball = Shapes.Sphere(0.3f, Color.White, 48).ToMesh("ball");
+        var far = MeshDetail.Coarse(ball);
+        var counts = (far.VertexCount, far.TriangleCount);
+
+        // The host lets a GPU-only mesh's arrays go once it holds its own copy.
+        far.DropData();
+
+        Assert.Same(far, MeshDetail.Coarse(ball));
+        Assert.Equal(counts, (far.VertexCount, far.TriangleCount));
+        // The source is built from again (merged scenery, the next island): it keeps its arrays.
+        Assert.Throws<InvalidOperationException>(ball.DropData);
+        Assert.Equal(ball.VertexCount, ball.Positions.Length);
+    }
+
+    [Fact]
     public void Far_meshes_are_listed_coarse_only_when_far_detail_is_reduced()
     {
         using var t = new TestApp(scene =>
