@@ -378,9 +378,15 @@ internal sealed class DesktopHost(
             NativeRuntime.CollectAll();
             renderer.ReleaseCollected();
             NativeRuntime.TrimNativeHeap();
+            redrawTrims.Loaded();
         }
         else if (redrawTrims.Next(renderer.StillRedraws))
         {
+            if (redrawTrims.Compacts)
+            {
+                NativeRuntime.CollectAll();
+            }
+
             NativeRuntime.TrimNativeHeap();
         }
     }

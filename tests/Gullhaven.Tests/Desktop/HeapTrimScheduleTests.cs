@@ -39,4 +39,29 @@ public sealed class HeapTrimScheduleTests
         // Far apart, each redraw is trimmed after it.
         Assert.Equal([43, 203], Trims(300, 40, 200));
     }
+
+    [Fact]
+    public void Only_the_first_trim_after_each_load_compacts_the_managed_heap()
+    {
+        var schedule = new HeapTrimSchedule();
+        var compactions = new List<int>();
+        var redraws = 0;
+        for (var frame = 1; frame <= 400; frame++)
+        {
+            if (frame is 10 or 250)
+            {
+                schedule.Loaded();
+            }
+
+            redraws += frame is 5 or 40 or 200 or 260 ? 1 : 0;
+            if (schedule.Next(redraws) && schedule.Compacts)
+            {
+                compactions.Add(frame);
+            }
+        }
+
+        // The trim after frame 5's redraw came before any load; frame 200's is the second after one.
+        Assert.Equal([43, 263], compactions);
+        Assert.False(schedule.Compacts);
+    }
 }
