@@ -20,6 +20,12 @@ internal sealed unsafe class GpuResources : IDisposable
     /// <summary>The vertex attribute the window library binds texture coordinates to.</summary>
     private const uint TexCoordLocation = 1;
 
+    /// <summary>The vertex attribute the window library binds normals to.</summary>
+    private const uint NormalLocation = 2;
+
+    /// <summary>GL's signed 16-bit component type.</summary>
+    private const int GlShort = 0x1402;
+
     /// <summary>
     /// Set by a host that draws one app for its whole life: after the upload it lets go of
     /// the game's copies that only the GPU reads (merged scenery, pictures), which on a
@@ -259,6 +265,7 @@ internal sealed unsafe class GpuResources : IDisposable
         Raylib.UploadMesh(ref part, dynamic);
         if (!dynamic)
         {
+            PackNormals(part, norms);
             FreeCpuCopy(ref part);
             if (mesh.Uvs is null)
             {
@@ -268,6 +275,49 @@ internal sealed unsafe class GpuResources : IDisposable
 
         return part;
     }
+
+    /// <summary>
+    /// Unit normals in 16-bit fixed point, half the room of floats and within 1/32767 of them:
+    /// the vertex array reads them back as floats. A mesh with any component past one keeps
+    /// its floats, which fixed point could not hold.
+    /// </summary>
+    private static void PackNormals(RMesh part, Span<Vector3> normals)
+    {
+        var packed = new short[normals.Length * 3];
+        for (var i = 0; i < normals.Length; i++)
+        {
+            var n = normals[i];
+            if (MathF.Abs(n.X) > 1 || MathF.Abs(n.Y) > 1 || MathF.Abs(n.Z) > 1)
+            {
+                return;
+            }
+
+            packed[i * 3] = Fixed(n.X);
+            packed[i * 3 + 1] = Fixed(n.Y);
+            packed[i * 3 + 2] = Fixed(n.Z);
+        }
+
+        if (!Rlgl.EnableVertexArray(part.VaoId))
+        {
+            return;
+        }
+
+        Rlgl.UnloadVertexBuffer(part.VboId[NormalLocation]);
+        fixed (short* data = packed)
+        {
+            part.VboId[NormalLocation] = Rlgl.LoadVertexBuffer(
+                data,
+                packed.Length * sizeof(short),
+                false
+            );
+        }
+
+        Rlgl.SetVertexAttribute(NormalLocation, 3, GlShort, true, 0, 0);
+        Rlgl.EnableVertexAttribute(NormalLocation);
+        Rlgl.DisableVertexArray();
+    }
+
+    private static short Fixed(float unit) => (short)MathF.Round(unit * short.MaxValue);
 
     /// <summary>
     /// Nearly every model is painted by its vertex colours, and its texture coordinates are
