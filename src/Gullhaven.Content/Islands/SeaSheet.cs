@@ -8,9 +8,11 @@ namespace Gullhaven.Content.Islands;
 /// <summary>
 /// The sea: one wide sheet drawn with the water material. Its vertex alpha is the shore
 /// proximity (1 at the coast, 0 in open sea), from which the renderer lightens the water
-/// near land and draws foam. It runs far past the land on every side, under it too, so no
-/// camera ever sees an edge of the world. It is cut in tiles of <see cref="TileCells"/> cells
-/// a side, so the camera, which sees a small part of it, draws only the tiles in view.
+/// near land and draws foam. It runs far past the land on every side, and under the land's
+/// edge, so no camera ever sees an edge of the world; further inland it leaves out the cells
+/// the ground covers, which a software renderer would otherwise test pixel by pixel behind
+/// the ground in every frame. It is cut in tiles of <see cref="TileCells"/> cells a side, so
+/// the camera, which sees a small part of it, draws only the tiles in view.
 /// </summary>
 public static class SeaSheet
 {
@@ -26,12 +28,30 @@ public static class SeaSheet
     /// <summary>Cells along a side of one tile of the sheet.</summary>
     public const int TileCells = 32;
 
+    /// <summary>How far inland the sheet still runs under the ground: past where a beach leaves the water and any wave reaches.</summary>
+    public const float UnderLand = 2;
+
     /// <summary>
     /// Builds the sheet over <paramref name="extent"/> (min x, min z, max x, max z) with fine
     /// cells inside <paramref name="detail"/>, as tiles that meet on shared grid lines.
     /// </summary>
-    public static List<Mesh> Build(string name, Coastline coast, Vector4 extent, Vector4 detail)
+    /// <param name="land">Where the ground covers everything inland of the coast (min x, min z, max x, max z); none, and the sheet runs under all of it.</param>
+    public static List<Mesh> Build(
+        string name,
+        Coastline coast,
+        Vector4 extent,
+        Vector4 detail,
+        Vector4? land = null
+    )
     {
+        bool Covered(float x, float z) =>
+            land is { } l
+            && x >= l.X
+            && x <= l.Z
+            && z >= l.Y
+            && z <= l.W
+            && coast.IsInland(new Vector2(x, z), UnderLand);
+
         var xs = Lines(extent.X, extent.Z, detail.X, detail.Z);
         var zs = Lines(extent.Y, extent.W, detail.Y, detail.W);
         var tiles = new List<Mesh>();
@@ -39,21 +59,30 @@ public static class SeaSheet
         {
             for (var x = 0; x < xs.Count - 1; x += TileCells)
             {
-                tiles.Add(
-                    Tile(
-                        $"{name} {tiles.Count}",
-                        coast,
-                        xs[x..Math.Min(xs.Count, x + TileCells + 1)],
-                        zs[z..Math.Min(zs.Count, z + TileCells + 1)]
-                    )
+                var tile = Tile(
+                    $"{name} {tiles.Count}",
+                    coast,
+                    xs[x..Math.Min(xs.Count, x + TileCells + 1)],
+                    zs[z..Math.Min(zs.Count, z + TileCells + 1)],
+                    Covered
                 );
+                if (tile.TriangleCount > 0)
+                {
+                    tiles.Add(tile);
+                }
             }
         }
 
         return tiles;
     }
 
-    private static Mesh Tile(string name, Coastline coast, List<float> xs, List<float> zs)
+    private static Mesh Tile(
+        string name,
+        Coastline coast,
+        List<float> xs,
+        List<float> zs,
+        Func<float, float, bool> covered
+    )
     {
         var positions = new Vector3[xs.Count * zs.Count];
         var normals = new Vector3[positions.Length];
@@ -76,6 +105,16 @@ public static class SeaSheet
         {
             for (var col = 0; col < w - 1; col++)
             {
+                if (
+                    covered(xs[col], zs[row])
+                    && covered(xs[col + 1], zs[row])
+                    && covered(xs[col], zs[row + 1])
+                    && covered(xs[col + 1], zs[row + 1])
+                )
+                {
+                    continue;
+                }
+
                 var a = row * w + col;
                 // Clockwise seen from above in left-handed space: a, a+w, a+w+1, a+1.
                 indices.AddRange([a, a + w, a + w + 1, a, a + w + 1, a + 1]);
@@ -121,7 +160,7 @@ public static class SeaSheet
 
     /// <summary>
     /// Builds and places the sea of an island whose land reaches <paramref name="reach"/>
-    /// behind the shore: twice as far out to either side and to sea.
+    /// behind the shore and to either side: twice as far out to either side and to sea.
     /// </summary>
     public static Node Surround(
         IslandKit kit,
@@ -132,7 +171,13 @@ public static class SeaSheet
     ) =>
         Place(
             kit,
-            Build(name, coast, new Vector4(-reach * 2, -reach, reach * 2, reach * 2), detail)
+            Build(
+                name,
+                coast,
+                new Vector4(-reach * 2, -reach, reach * 2, reach * 2),
+                detail,
+                new Vector4(-reach, -reach, reach, reach)
+            )
         );
 
     /// <summary>Adds the sheet's tiles to the island at its sea level, under one node.</summary>
