@@ -2,9 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
 using Gullhaven.Content;
-using Gullhaven.Content.Art.Fonts;
 using Gullhaven.Content.Islands;
-using Gullhaven.Desktop.CommandLine;
 using Gullhaven.Desktop.Platform;
 using Gullhaven.Desktop.Rendering;
 using Gullhaven.Engine;
@@ -14,7 +12,6 @@ using Gullhaven.Game.Customers;
 using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Player.Movement;
 using Gullhaven.Playtest.Idle;
-using Raylib_cs;
 
 namespace Gullhaven.Playtest.Bench;
 
@@ -32,6 +29,7 @@ public sealed record BenchReport(
     double? DrawToReference,
     double? HeaviestViewDrawMs,
     double? HeaviestViewToReference,
+    IReadOnlyList<double>? HeaviestViewToReferenceByIsland,
     int? DrawCalls,
     int? DrawnTriangles,
     int MostViewTriangles,
@@ -50,8 +48,9 @@ public sealed record BenchReport(
 /// customers have come, and its frames timed; the island with the dearest frame is the
 /// busiest, and the rest is measured there: frames with extra walkers, the build of its
 /// scene and, when a display is there, drawing at low quality against a reference mesh of
-/// <see cref="ReferenceTriangles"/> triangles drawn in the same run. Every island's views are
-/// walked, bought out and as first found, for the most triangles one lists. With a display,
+/// <see cref="ReferenceTriangles"/> triangles (<see cref="FrameDrawing"/>). Every island's views
+/// are walked, bought out and as first found, for the most triangles one lists, and with a
+/// display each island's heaviest view bought out is drawn against the reference too. With a display,
 /// the real window is then opened on each island bought out, each in a process of its own,
 /// and left to idle (<see cref="IdleMeter"/>); the last island's window changes island
 /// <see cref="IslandChanges"/> times.
@@ -69,7 +68,6 @@ public sealed class BenchRun(
     public const double WarmUpSeconds = 90;
 
     public const int TimedFrames = 1200;
-    public const int DrawnFrames = 240;
     public const int FewWalkers = 25;
     public const int ManyWalkers = 250;
 
@@ -84,13 +82,23 @@ public sealed class BenchRun(
         var byIsland = new List<double>();
         var boughtViews = new List<HeaviestView>();
         var firstViews = new List<HeaviestView>();
+        var heaviestByIsland = new List<double>();
         var aspect = width / (float)height;
+        var drawing = NativeRuntime.MissingDisplay() is null
+            ? FrameDrawing.Open(width, height)
+            : null;
         for (var island = 0; island < IslandRoster.Maps.Count; island++)
         {
             using (var bought = BoughtIsland.Open(island, width, height))
             {
                 byIsland.Add(Timing.Of(bought.Host, TimedFrames).MeanMs);
-                boughtViews.Add(ViewWalk.Walk(bought.Host, aspect));
+                var view = ViewWalk.Walk(bought.Host, aspect);
+                boughtViews.Add(view);
+                if (drawing is not null)
+                {
+                    using var renderer = drawing.Renderer();
+                    heaviestByIsland.Add(Heaviest(drawing, renderer, bought, view).ToReference);
+                }
             }
 
             using var found = BoughtIsland.Open(island, width, height, firstFound: true);
@@ -115,10 +123,19 @@ public sealed class BenchRun(
         host.Run(5);
         var many = Timing.Of(host, TimedFrames / 2).MeanMs;
         walkers.Clear();
-        var draw = NativeRuntime.MissingDisplay() is null
-            ? Draw(run, boughtViews[busiest].At)
-            : null;
-        var windows = draw is null
+        DrawnFrame? start = null,
+            heaviest = null;
+        if (drawing is not null)
+        {
+            using (drawing)
+            using (var renderer = drawing.Renderer())
+            {
+                start = drawing.Measure(renderer, host);
+                heaviest = Heaviest(drawing, renderer, run, boughtViews[busiest]);
+            }
+        }
+
+        var windows = drawing is null
             ? null
             : Enumerable
                 .Range(0, IslandRoster.Maps.Count)
@@ -141,13 +158,14 @@ public sealed class BenchRun(
             few,
             many,
             build,
-            draw?.Ms,
-            draw?.ReferenceMs,
-            draw?.Ms / draw?.ReferenceMs,
-            draw?.HeaviestMs,
-            draw?.HeaviestMs / draw?.ReferenceMs,
-            draw?.Calls,
-            draw?.Triangles,
+            start?.Ms,
+            start?.ReferenceMs,
+            start?.ToReference,
+            heaviest?.Ms,
+            heaviest?.ToReference,
+            drawing is null ? null : heaviestByIsland,
+            start?.Calls,
+            start?.Triangles,
             most.Triangles,
             most.Kinds,
             byIsland,
@@ -155,6 +173,19 @@ public sealed class BenchRun(
             [.. firstViews.Select(v => v.Triangles)],
             windows
         );
+    }
+
+    /// <summary>The island's frame at its view of the most triangles, the camera settled there.</summary>
+    private static DrawnFrame Heaviest(
+        FrameDrawing drawing,
+        GameRenderer renderer,
+        BoughtIsland island,
+        HeaviestView view
+    )
+    {
+        island.Host.In(() => ViewWalk.StandAt(island.Host.App, view.At));
+        island.Host.Run(ViewWalk.SettleSeconds);
+        return drawing.Measure(renderer, island.Host);
     }
 
     /// <summary>Lists what the frames allocate most, by type, over a long run of them.</summary>
@@ -191,68 +222,6 @@ public sealed class BenchRun(
 
         run.Host.Run(WarmUpSeconds);
         return ms;
-    }
-
-    private (double Ms, double ReferenceMs, double HeaviestMs, int Calls, int Triangles)? Draw(
-        BoughtIsland run,
-        Vector3 heaviestView
-    )
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeRuntime.HoldWindowLibraries();
-        Raylib.InitWindow(width, height, "Gullhaven bench");
-        if (!Raylib.IsWindowReady())
-        {
-            return null;
-        }
-
-        try
-        {
-            using var metrics = new FontMetrics();
-            // Whole frames, as a moving camera draws them; the idle windows show what a still view keeps.
-            using var renderer = new GameRenderer(Quality.Low, metrics)
-            {
-                KeepsStillScenery = false,
-            };
-            run.Host.App.Ui.Fonts = metrics;
-            using var reference = new HeadlessHost(
-                new AppOptions { ScreenWidth = width, ScreenHeight = height },
-                app =>
-                    app.Scenes.Register([
-                        new SceneDefinition("Reference", ReferenceScene.Build(ReferenceTriangles)),
-                    ])
-            );
-            reference.In(() => reference.App.Scenes.Load(0));
-            var referenceMs = DrawMs(renderer, reference.App, () => reference.Step());
-            var ms = DrawMs(renderer, run.Host.App, () => run.Host.Step());
-            var calls = renderer.DrawCalls;
-            var triangles = renderer.Triangles;
-            run.Host.In(() => ViewWalk.StandAt(run.Host.App, heaviestView));
-            run.Host.Run(ViewWalk.SettleSeconds);
-            var heaviestMs = DrawMs(renderer, run.Host.App, () => run.Host.Step());
-            return (ms, referenceMs, heaviestMs, calls, triangles);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
-
-    /// <summary>The mean time of a drawn and shown frame, the game's step excluded.</summary>
-    private double DrawMs(GameRenderer renderer, App app, Action step)
-    {
-        var total = 0.0;
-        for (var i = 0; i < DrawnFrames; i++)
-        {
-            step();
-            var watch = Stopwatch.StartNew();
-            Raylib.BeginDrawing();
-            renderer.Draw(app, width, height);
-            Raylib.EndDrawing();
-            total += watch.Elapsed.TotalMilliseconds;
-        }
-
-        return total / DrawnFrames;
     }
 }
 
