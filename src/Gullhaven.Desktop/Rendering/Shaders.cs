@@ -252,7 +252,9 @@ internal static class Shaders
                      + 0.5 * cos(p.y * 4.1 + p.x * 2.3 - time * 3.1);
             vec3 n = normalize(vec3(nx * 0.09, 1.0, nz * 0.09));
 
-            vec3 base = mix(deepColor, shallowColor, smoothstep(0.0, 0.85, shore));
+            // Light only in the last few metres off the land, so that the view from the quay
+            // holds the deep colour too and not a pale sheet.
+            vec3 base = mix(deepColor, shallowColor, smoothstep(0.3, 0.95, shore));
             base *= fragColor.rgb;
             float ripple = noise(p * 0.9 + vec2(time * 0.25, time * 0.18));
             base = mix(base, base * 1.12, ripple * 0.5);
@@ -269,8 +271,8 @@ internal static class Shaders
             float edge = noise(p * 1.3 + vec2(time * 0.3, 0.0));
             float line = smoothstep(0.95, 0.99, shore + 0.03 * (edge - 0.5));
             float bands = smoothstep(0.75, 0.98, sin(shore * 24.0 - time * 2.1 + edge * 4.0))
-                        * smoothstep(0.85, 0.95, shore);
-            float speckle = step(0.8, noise(p * 3.0 + time * 0.4)) * smoothstep(0.88, 0.97, shore);
+                        * smoothstep(0.92, 0.97, shore);
+            float speckle = step(0.8, noise(p * 3.0 + time * 0.4)) * smoothstep(0.94, 0.985, shore);
             float foam = clamp(max(line, bands * 0.35 + speckle * 0.25), 0.0, 1.0);
             c = mix(c, foamColor * (0.92 + 0.08 * sunVisibility(fragPos, n)), foam);
             finalColor = vec4(haze(c, fragPos), 1.0);

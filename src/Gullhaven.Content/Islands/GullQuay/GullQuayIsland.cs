@@ -49,7 +49,7 @@ public static class GullQuayIsland
             Bounce = Color.Hex("F6E2BE"),
             Ambient = 0.58f,
             Haze = Color.Hex("C4ECF6"),
-            ShallowWater = Color.Hex("7DF0E2"),
+            ShallowWater = Color.Hex("62D2CE"),
             DeepWater = Color.Hex("1B9BD8"),
         };
 
