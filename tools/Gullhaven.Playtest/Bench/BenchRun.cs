@@ -50,8 +50,8 @@ public sealed record BenchReport(
 /// scene and, when a display is there, drawing at low quality against a reference mesh of
 /// <see cref="ReferenceTriangles"/> triangles (<see cref="FrameDrawing"/>). Every island's views
 /// are walked, bought out and as first found, for the most triangles one lists, and with a
-/// display each island's heaviest view bought out is drawn against the reference too. With a display,
-/// the real window is then opened on each island bought out, each in a process of its own,
+/// display each island's heaviest view bought out is drawn against the reference too. With a
+/// display, the real window is then opened on each island bought out, each in a process of its own,
 /// and left to idle (<see cref="IdleMeter"/>); the last island's window changes island
 /// <see cref="IslandChanges"/> times.
 /// </summary>
@@ -84,7 +84,8 @@ public sealed class BenchRun(
         var firstViews = new List<HeaviestView>();
         var heaviestByIsland = new List<double>();
         var aspect = width / (float)height;
-        var drawing = NativeRuntime.MissingDisplay() is null
+        // Closed once the busiest island is drawn, before the idle windows open, or on a throw.
+        using var drawing = NativeRuntime.MissingDisplay() is null
             ? FrameDrawing.Open(width, height)
             : null;
         for (var island = 0; island < IslandRoster.Maps.Count; island++)
@@ -127,12 +128,13 @@ public sealed class BenchRun(
             heaviest = null;
         if (drawing is not null)
         {
-            using (drawing)
             using (var renderer = drawing.Renderer())
             {
                 start = drawing.Measure(renderer, host);
                 heaviest = Heaviest(drawing, renderer, run, boughtViews[busiest]);
             }
+
+            drawing.Dispose();
         }
 
         var windows = drawing is null

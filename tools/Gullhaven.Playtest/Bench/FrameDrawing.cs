@@ -111,8 +111,17 @@ internal sealed class FrameDrawing : IDisposable
         return times.Count % 2 == 1 ? times[half] : (times[half - 1] + times[half]) / 2;
     }
 
+    private bool closed;
+
+    /// <summary>Closes the window; once only, so the bench may close it early.</summary>
     public void Dispose()
     {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
         referenceRenderer.Dispose();
         reference.Dispose();
         metrics.Dispose();
