@@ -31,7 +31,8 @@ public static class PaymentPointLooks
     public static IReadOnlyList<Look> Looks { get; } =
     [
         new(OwnershipType.Ship, "BOAT", Icon.Anchor),
-        new(OwnershipType.Harbor, "PIER", Icon.Anchor),
+        // The harbour's own works: benches, lamps, beds, a lot made ready for a venue.
+        new(OwnershipType.Harbor, "BUILD", Icon.Hammer),
         new(OwnershipType.ShipHelper, "HELPER", Icon.Hand, Plus: true),
         new(OwnershipType.Toilet, "TOILETS", Icon.Toilet),
         new(OwnershipType.FishingMarket, "MARKET", Icon.Fish),

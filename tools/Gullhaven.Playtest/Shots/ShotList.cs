@@ -70,7 +70,7 @@ public static class ShotList
         Above("coral-key-above", 1),
         Above("causeway-port-above", 2),
         Above("grand-terminal-above", 3),
-        new("gull-quay-start", 0, Idle: true, ShotView.Play),
+        new("gull-quay-start", 0, Idle: true, ShotView.Play, SettleSeconds: 14),
         new("header", 0, Idle: false, ShotView.Play),
         // Gull Quay's venues at work, the player standing by each.
         Venue("venue-boats", "Boats 1", z: -1),

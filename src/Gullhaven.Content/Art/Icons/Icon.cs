@@ -33,4 +33,5 @@ public enum Icon
     Fountain,
     Sunshade,
     Topiary,
+    Hammer,
 }

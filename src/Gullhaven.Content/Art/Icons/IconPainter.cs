@@ -83,6 +83,7 @@ public static class IconPainter
             Icon.Hand => ToolIcons.Hand,
             Icon.Clock => ToolIcons.Clock,
             Icon.Trash => ToolIcons.Trash,
+            Icon.Hammer => ToolIcons.Hammer,
             Icon.ShoppingBag => ToolIcons.ShoppingBag,
             Icon.Anchor => VenueIcons.Anchor,
             Icon.Camera => VenueIcons.Camera,

@@ -178,6 +178,20 @@ public static class ToolIcons
         }
     }
 
+    /// <summary>A builder's hammer, tilted: a wooden handle under a steel head.</summary>
+    public static void Hammer(Ink ink) =>
+        ink.Turned(
+            35,
+            50,
+            50,
+            () =>
+            {
+                ink.Box(44, 34, 56, 90, 6, Palette.Wood);
+                ink.Box(22, 18, 70, 38, 6, Palette.Stone);
+                ink.Box(70, 21, 80, 35, 3, Palette.Stone.Darker(0.2f));
+            }
+        );
+
     /// <summary>A coral shopping bag with a navy handle.</summary>
     public static void ShoppingBag(Ink ink)
     {

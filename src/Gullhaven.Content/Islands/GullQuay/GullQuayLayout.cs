@@ -45,7 +45,7 @@ public static class GullQuayLayout
     public const float GatePlotZ = -14.5f;
 
     /// <summary>Where the player first stands.</summary>
-    public static Vector3 Spawn { get; } = new(0, 0, -12);
+    public static Vector3 Spawn { get; } = new(0, 0, -6.5f);
 
     /// <summary>The new player's money: a stack just up the quay from the spawn, in view.</summary>
     public static Vector3 StartingMoneyAt { get; } = new(-2.5f, 0, -9.5f);

@@ -35,7 +35,7 @@ public static class GullQuayPlan
     public static IReadOnlyList<PlannedPoint> Points { get; } =
     [
         // The middle of the quay: open from the start.
-        new("Harbor", 1, new Vector3(2.5f, 0, -14), "benches and planters by the pier", []),
+        new("Harbor", 1, new Vector3(2, 0, -8.8f), "benches and planters by the pier", []),
         new(
             "Harbor",
             2,

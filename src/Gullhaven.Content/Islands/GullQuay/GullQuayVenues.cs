@@ -52,7 +52,7 @@ internal static class GullQuayVenues
             ["FishMarket1"] = (new(4.6f, 0, -14.6f), null),
             ["FishMarketHelper1"] = (new(1.4f, 0, -8.4f), null),
             ["Bar1"] = (new(-4.4f, 0, -14.6f), null),
-            ["BarHelper1"] = (new(-1.6f, 0, -7.2f), null),
+            ["BarHelper1"] = (new(-2, 0, -8), null),
             ["Ship2"] = (new(24, 0, -4.6f), GullQuayPlan.EastGate),
             ["Grill1"] = (new(19, 0, -12.6f), GullQuayPlan.EastGate),
             ["GrillCook1"] = (new(15.6f, 0, -12.2f), GullQuayPlan.EastGate),

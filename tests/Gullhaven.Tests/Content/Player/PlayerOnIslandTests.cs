@@ -9,6 +9,7 @@ using Gullhaven.Game.Economy.Ownership;
 using Gullhaven.Game.Foundation.Pooling;
 using Gullhaven.Game.Foundation.Settings;
 using Gullhaven.Game.Interface.Popups;
+using Gullhaven.Game.Meta.MoneyBags;
 using Gullhaven.Game.Player.Boosters;
 using Gullhaven.Game.Player.Camera;
 using Gullhaven.Game.Player.Movement;
@@ -148,6 +149,9 @@ public sealed class PlayerOnIslandTests : IDisposable
         AwaitBooster();
         var at = In(() => BoosterManager.instance!.currentBooster!.Node.Position);
         Assert.True(UntilFree(movement, 30), "the player was never free to walk");
+
+        // The money bag lies by the start, by the booster's way across: its offer is another.
+        In(() => MoneyBagManager.instance!.moneyBag!.SetActive(false));
 
         // Across it at a run, from one side to the other.
         In(() => movement.Node.Position = at + new Vector3(-3, 0, 0));
