@@ -57,8 +57,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> singles = [];
     private readonly List<(float Distance, DrawItem Item)> transparent = [];
     private Matrix4x4[] instances = new Matrix4x4[256];
+
     private readonly StillLayer still = new();
     private readonly StillTarget stillTarget = new();
+    private readonly StillTarget seaTarget = new();
+    private readonly List<DrawItem> sea = [];
+    private readonly List<DrawItem> overSea = [];
+    private readonly SeaCadence seaCadence = new();
     private bool stillRefused;
 
     public SceneRenderer(GpuResources gpu, Quality quality)
@@ -147,7 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var drawn = frame.Opaque;
         if (KeepsStill && DrawStill(frame, projection, width, height, background))
         {
-            drawn = still.Moving;
+            drawn = overSea.Count > 0 || sea.Count > 0 ? overSea : still.Moving;
         }
         else
         {
@@ -194,25 +199,69 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (redraw)
         {
             StillRedraws++;
-            Rlgl.DrawRenderBatchActive();
-            stillTarget.Begin();
-            Rlgl.SetMatrixProjection(GlSpace.ToRaylib(StillTarget.UpsideDown(projection)));
-            Clear(background);
-            Group(still.Still);
-            DrawOpaque();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetMatrixProjection(GlSpace.ToRaylib(projection));
-            StillTarget.End();
+            DrawInto(stillTarget, still.Still, projection, background);
         }
 
-        if (stillTarget.CopyToWindow(width, height))
+        SplitSea(still.Moving);
+        var kept = stillTarget;
+        if (sea.Count > 0)
+        {
+            // The sea over a copy of the kept scenery, drawn anew only now and then, and that
+            // picture copied into the frames between.
+            if (seaCadence.Next(seaTarget.Fit(width, height) | redraw))
+            {
+                stillTarget.CopyTo(seaTarget);
+                DrawInto(seaTarget, sea, projection, background: null);
+            }
+
+            kept = seaTarget;
+        }
+
+        if (kept.CopyToWindow(width, height))
         {
             return true;
         }
 
         stillRefused = true;
         stillTarget.Dispose();
+        seaTarget.Dispose();
+        sea.Clear();
+        overSea.Clear();
         return false;
+    }
+
+    /// <summary>Draws opaque items into a kept picture, over what it holds unless a background clears it.</summary>
+    private void DrawInto(
+        StillTarget target,
+        List<DrawItem> items,
+        Matrix4x4 projection,
+        Color? background
+    )
+    {
+        Rlgl.DrawRenderBatchActive();
+        target.Begin();
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(StillTarget.UpsideDown(projection)));
+        if (background is { } b)
+        {
+            Clear(b);
+        }
+
+        Group(items);
+        DrawOpaque();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(projection));
+        StillTarget.End();
+    }
+
+    /// <summary>Parts the moving items into the sea and what is drawn over it every frame.</summary>
+    private void SplitSea(List<DrawItem> moving)
+    {
+        sea.Clear();
+        overSea.Clear();
+        foreach (var item in moving)
+        {
+            (item.Material.Shader == ShaderKind.Water ? sea : overSea).Add(item);
+        }
     }
 
     private static void Clear(Color background)
@@ -779,6 +828,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         stillTarget.Dispose();
+        seaTarget.Dispose();
         shadows?.Dispose();
         lit.Dispose();
         water.Dispose();

@@ -202,6 +202,26 @@ internal sealed unsafe partial class StillTarget : IDisposable
         return getError() == NoError;
     }
 
+    /// <summary>Copies colour and depth into another picture of the same size, as they stand.</summary>
+    public void CopyTo(StillTarget other)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, other.framebuffer);
+        BlitFramebuffer(
+            0,
+            0,
+            width,
+            height,
+            0,
+            0,
+            width,
+            height,
+            ColorBufferBit | DepthBufferBit | StencilBufferBit
+        );
+        Rlgl.BindFramebuffer(AnyFramebuffer, 0);
+    }
+
     private void Release()
     {
         if (framebuffer != 0)
