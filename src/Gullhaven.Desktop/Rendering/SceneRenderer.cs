@@ -47,6 +47,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The lit shader for surfaces with no texture: a software renderer pays for every read of the white default.</summary>
     private ShaderProgram untextured;
+
+    /// <summary>The two lit shaders for scenery faded for the camera, with the rim of its outline.</summary>
+    private ShaderProgram seeThroughLit;
+
+    private ShaderProgram seeThroughUntextured;
     private ShaderProgram water;
     private bool shadedPrograms;
     private readonly ShaderProgram depth;
@@ -74,7 +79,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>High quality draws the sun's shadow map; low lets go of it and of the shaders that read it.</summary>
-    [MemberNotNull(nameof(lit), nameof(untextured), nameof(water))]
+    [MemberNotNull(
+        nameof(lit),
+        nameof(untextured),
+        nameof(seeThroughLit),
+        nameof(seeThroughUntextured),
+        nameof(water)
+    )]
     public void SetQuality(Quality quality)
     {
         var shaded = quality == Quality.High;
@@ -89,16 +100,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shadows = null;
         }
 
-        if (lit is null || untextured is null || water is null || shadedPrograms != shaded)
+        if (
+            lit is null
+            || untextured is null
+            || seeThroughLit is null
+            || seeThroughUntextured is null
+            || water is null
+            || shadedPrograms != shaded
+        )
         {
             lit?.Dispose();
             untextured?.Dispose();
+            seeThroughLit?.Dispose();
+            seeThroughUntextured?.Dispose();
             water?.Dispose();
             lit = new ShaderProgram("lit", Shaders.MeshVertex, Shaders.LitFragment(shaded, true));
             untextured = new ShaderProgram(
                 "untextured",
                 Shaders.MeshVertex,
                 Shaders.LitFragment(shaded, false)
+            );
+            seeThroughLit = new ShaderProgram(
+                "see-through lit",
+                Shaders.MeshVertex,
+                Shaders.LitFragment(shaded, true, seeThrough: true)
+            );
+            seeThroughUntextured = new ShaderProgram(
+                "see-through untextured",
+                Shaders.MeshVertex,
+                Shaders.LitFragment(shaded, false, seeThrough: true)
             );
             water = new ShaderProgram("water", Shaders.WaterVertex, Shaders.WaterFragment(shaded));
             shadedPrograms = shaded;
@@ -139,7 +169,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var projection = GlSpace.Projection(frame.Projection);
         Begin3D(frame.View, projection);
-        foreach (var program in (ReadOnlySpan<ShaderProgram>)[lit, untextured, water])
+        foreach (
+            var program in (ReadOnlySpan<ShaderProgram>)
+                [lit, untextured, seeThroughLit, seeThroughUntextured, water]
+        )
         {
             SetLighting(program, frame, env, sunDirection, time);
         }
@@ -590,7 +623,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var program = Program(item.Material, item.Renderer);
         Prepare(program, item.Material, item.Renderer, tint.A);
-        if (item.Material.SeeThrough && program != water)
+        if (program == seeThroughLit || program == seeThroughUntextured)
         {
             // The rim of its own outline stays firmer than its faces.
             var bounds = item.Mesh.Bounds;
@@ -667,7 +700,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private ShaderProgram Program(Material m, MeshRenderer? renderer) =>
         m.Shader == ShaderKind.Water ? water
-        : m.Texture is null && !Has(m, renderer, Material.MaskColorProperties[0]) ? untextured
+        : m.Texture is null && !Has(m, renderer, Material.MaskColorProperties[0])
+            ? (m.SeeThrough ? seeThroughUntextured : untextured)
+        : m.SeeThrough ? seeThroughLit
         : lit;
 
     private void Prepare(
@@ -712,12 +747,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             program.Set("emission", new Vector3(emission.X, emission.Y, emission.Z));
             program.Set("lit", material.Shader == ShaderKind.Unlit ? 0 : 1);
             program.Set("doubleSided", material.DoubleSided ? 1 : 0);
-            program.Set("seeThrough", material.SeeThrough ? 1 : 0);
         }
 
-        if (program == lit)
+        if (program == lit || program == seeThroughLit)
         {
-            PrepareTexturing(material, renderer);
+            PrepareTexturing(program, material, renderer);
         }
 
         if (material.DoubleSided)
@@ -727,16 +761,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Tiling, an atlas cell and a mask's colours, each only where the surface asks for it.</summary>
-    private void PrepareTexturing(Material material, MeshRenderer? renderer)
+    private void PrepareTexturing(ShaderProgram textured, Material material, MeshRenderer? renderer)
     {
         var grid = material.GetVector(Material.UVGridProperty);
         var atlas = grid.X >= 1 && grid.Y >= 1;
         var hasTiling = Has(material, renderer, Material.TilingProperty);
-        lit.Set("tiled", hasTiling || atlas ? 1 : 0);
+        textured.Set("tiled", hasTiling || atlas ? 1 : 0);
         if (hasTiling || atlas)
         {
             var tiling = Property(material, renderer, Material.TilingProperty, NoTiling);
-            lit.Set("uvTiling", tiling);
+            textured.Set("uvTiling", tiling);
             var cell = new Vector4(0, 0, 1, 1);
             if (atlas)
             {
@@ -754,17 +788,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 );
             }
 
-            lit.Set("uvCell", cell);
+            textured.Set("uvCell", cell);
         }
 
         var masked = Has(material, renderer, Material.MaskColorProperties[0]);
-        lit.Set("multiColor", masked ? 1 : 0);
+        textured.Set("multiColor", masked ? 1 : 0);
         if (masked)
         {
             for (var i = 0; i < MaskUniforms.Length; i++)
             {
                 var c = Property(material, renderer, Material.MaskColorProperties[i], Vector4.One);
-                lit.Set(MaskUniforms[i], new Vector3(c.X, c.Y, c.Z));
+                textured.Set(MaskUniforms[i], new Vector3(c.X, c.Y, c.Z));
             }
         }
     }
@@ -831,6 +865,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         seaTarget.Dispose();
         shadows?.Dispose();
         lit.Dispose();
+        untextured.Dispose();
+        seeThroughLit.Dispose();
+        seeThroughUntextured.Dispose();
         water.Dispose();
         depth.Dispose();
     }

@@ -107,13 +107,19 @@ internal static class Shaders
 
     /// <summary>The lit surfaces' fragment shader, with or without the shadow map.</summary>
     /// <param name="textured">False for surfaces painted by their vertex colours alone, which read no texture.</param>
-    public static string LitFragment(bool shadows, bool textured) =>
-        Fragment(shadows, (textured ? Textured : "") + LitBody);
+    /// <param name="seeThrough">
+    /// For scenery faded for the camera, whose outline's rim stays firmer. Only those few
+    /// surfaces pay for it: a software renderer sets up and shades what a shader declares
+    /// for every pixel of every triangle, even where a uniform turns it off.
+    /// </param>
+    public static string LitFragment(bool shadows, bool textured, bool seeThrough = false) =>
+        Fragment(shadows, (textured ? Textured : "") + (seeThrough ? SeeThrough : "") + LitBody);
 
     /// <summary>The sea's fragment shader, with or without the shadow map.</summary>
     public static string WaterFragment(bool shadows) => Fragment(shadows, WaterBody);
 
     private const string Textured = "#define TEXTURED\n";
+    private const string SeeThrough = "#define SEE_THROUGH\n";
 
     private static string Fragment(bool shadows, string body) =>
         Version + (shadows ? WithShadows : "") + Common + "\n" + body;
@@ -124,8 +130,6 @@ internal static class Shaders
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragUv;
-        in vec3 fragLocal;
-        in vec3 fragLocalNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -139,10 +143,12 @@ internal static class Shaders
         uniform vec3 color2;
         uniform vec3 color3;
         uniform vec3 backgroundColor;
-        uniform int seeThrough;
+        out vec4 finalColor;
+        #ifdef SEE_THROUGH
+        in vec3 fragLocal;
+        in vec3 fragLocalNormal;
         uniform vec3 boundsMin;
         uniform vec3 boundsMax;
-        out vec4 finalColor;
         // A faded prop keeps the rim of its outline: within this many units of the edge of
         // the face's own side of its box, it fades no further than RimAlpha.
         const float RimWidth = 0.22;
@@ -157,6 +163,7 @@ internal static class Shaders
             float rim = 1.0 - smoothstep(RimWidth * 0.5, RimWidth, across);
             return mix(alpha, max(alpha, RimAlpha), rim);
         }
+        #endif
         vec4 sampleBase() {
             if (tiled == 0) return texture(texture0, fragUv);
             // Repeats inside one atlas cell; the gradients of the unwrapped coordinate keep
@@ -183,7 +190,11 @@ internal static class Shaders
             if (doubleSided == 1 && gl_FrontFacing) n = -n;
             vec3 c = lit == 1 ? lightAt(base.rgb, fragPos, n) : base.rgb;
             c += emission;
-            float alpha = seeThrough == 1 ? rimAlpha(base.a) : base.a;
+        #ifdef SEE_THROUGH
+            float alpha = rimAlpha(base.a);
+        #else
+            float alpha = base.a;
+        #endif
             finalColor = vec4(haze(c, fragPos), alpha);
         }
         """;
