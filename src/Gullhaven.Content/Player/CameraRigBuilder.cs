@@ -17,7 +17,7 @@ public static class CameraRigBuilder
     public const float Pitch = 50;
 
     /// <summary>From the follow point back along the view, in units.</summary>
-    public const float Distance = 17;
+    public const float Distance = 20.5f;
 
     /// <summary>Field of view on a 9:16 screen; wider windows narrow it.</summary>
     public const float FieldOfView = 60;
@@ -26,7 +26,7 @@ public static class CameraRigBuilder
     public static readonly Vector3 FollowHeight = new(0, 1, 0);
 
     /// <summary>Reveals come a little closer than the walking view.</summary>
-    private const float RevealDistance = 15;
+    private const float RevealDistance = 18;
 
     /// <summary>The camera zones' sideways slide, in units.</summary>
     private const float ZoneShoulderOffset = 4;

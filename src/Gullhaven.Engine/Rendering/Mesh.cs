@@ -94,6 +94,19 @@ public sealed class Mesh
     internal int FarCopyVersion { get; set; }
 
     /// <summary>
+    /// How a coarser build of the same model is made for far away, where the recipe knows
+    /// better than merging vertices what can go (see <see cref="MeshDetail"/>).
+    /// </summary>
+    public void SetFarBuild(Func<Mesh> build) => FarBuild = build;
+
+    /// <summary>The far build's recipe while this mesh is as it was built; none once it was changed.</summary>
+    internal Func<Mesh>? FarBuild
+    {
+        get => Version > 0 ? null : field;
+        private set;
+    }
+
+    /// <summary>
     /// How a plainer build of the same model is made: drawn in this mesh's place where far
     /// detail is reduced, and built the first time it is asked for.
     /// </summary>

@@ -7,7 +7,8 @@ namespace Gullhaven.Engine.Rendering;
 /// than a cell, facing the same way and of the same colour, become one, and the triangles
 /// that close up are dropped: from the game's camera a cell is about a pixel, so the
 /// outline, the hard edges and the colours stay as they are while round things lose the
-/// facets nobody could tell apart.
+/// facets nobody could tell apart. A mesh whose recipe gives a far build is merged from that
+/// build instead, which already has fewer facets.
 /// </summary>
 public static class MeshDetail
 {
@@ -56,12 +57,21 @@ public static class MeshDetail
             return made;
         }
 
-        if (mesh.DataDropped)
+        var cell = CellSize / MathF.Max(scale, 1e-4f);
+        Mesh coarse;
+        if (mesh.FarBuild is { } far)
+        {
+            coarse = Simplify(far(), cell);
+        }
+        else if (mesh.DataDropped)
         {
             return mesh;
         }
+        else
+        {
+            coarse = Simplify(mesh, cell);
+        }
 
-        var coarse = Simplify(mesh, CellSize / MathF.Max(scale, 1e-4f));
         mesh.FarCopy = coarse;
         mesh.FarCopyVersion = mesh.Version;
         return coarse;

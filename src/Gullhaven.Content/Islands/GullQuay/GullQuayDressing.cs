@@ -72,7 +72,7 @@ internal static class GullQuayDressing
 
         kit.Buoys(
             d,
-            [(9f, 15f), (15f, 22f), (-13f, 17f), (35f, 14f), (-35f, 12f), (3f, 25f), (-6f, 30f)]
+            [(7.5f, 8f), (15f, 22f), (-9f, 12.5f), (35f, 14f), (-35f, 12f), (3f, 25f), (-6f, 30f)]
         );
 
         ShoreLife.Gull(kit, new Vector3(Piers[0], 0, 5.5f), 4.5f);
@@ -215,8 +215,8 @@ internal static class GullQuayDressing
     private static readonly Vector3 DriftBy = new(3.5f, 0, 1.2f);
     private const float DriftSeconds = 9;
 
-    /// <summary>A second boat at anchor past the piers' heads, between the first and third, where no bought boat moors.</summary>
-    private static readonly Vector3 SecondFrom = new(-14.5f, 0, 16);
+    /// <summary>A second boat at anchor off the start pier's west side, in the first view, where no bought boat moors or sails.</summary>
+    private static readonly Vector3 SecondFrom = new(-11.5f, 0, 6.5f);
     private static readonly Vector3 SecondDrift = new(1.2f, 0, 0.6f);
     private const float SecondSeconds = 12;
 

@@ -148,7 +148,7 @@ public sealed class PlainDetailTests
     }
 
     [Fact]
-    public void A_plain_person_stands_as_tall_for_a_third_of_the_triangles()
+    public void A_plain_person_stands_as_tall_for_a_third_of_the_triangles_and_a_far_one_for_less()
     {
         using var t = new TestApp();
         var builder = new CharacterBuilder(new Material("people"));
@@ -162,13 +162,24 @@ public sealed class PlainDetailTests
             var full = renderers.Sum(r => r.Mesh!.TriangleCount);
             var plain = renderers.Sum(r => r.Mesh!.Plain.TriangleCount);
             Assert.InRange(plain, 1, full / 3);
+            var far = renderers.Sum(r => MeshDetail.Coarse(r.Mesh!.Plain).TriangleCount);
+            Assert.InRange(far, 1, plain * 3 / 4);
             Assert.All(
                 renderers,
                 r =>
+                {
                     Assert.True(
                         Vector3.Distance(r.Mesh!.Bounds.Max, r.Mesh.Plain.Bounds.Max) < 0.03f,
                         r.Mesh.Name
-                    )
+                    );
+                    Assert.True(
+                        Vector3.Distance(
+                            r.Mesh.Bounds.Max,
+                            MeshDetail.Coarse(r.Mesh.Plain).Bounds.Max
+                        ) < 0.06f,
+                        r.Mesh.Name
+                    );
+                }
             );
         }
     }

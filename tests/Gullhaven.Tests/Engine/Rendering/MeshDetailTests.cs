@@ -100,4 +100,21 @@ public sealed class MeshDetailTests
         Assert.Same(full!.Plain, listed);
         Assert.InRange(listed.TriangleCount, 1, full.TriangleCount / 2);
     }
+
+    [Fact]
+    public void A_mesh_with_a_far_build_is_drawn_far_from_it_until_the_mesh_is_changed()
+    {
+        using var t = new TestApp();
+        var plain = PlainDetail.Plain("ball", () => Shapes.Sphere(0.3f, Color.White, 48));
+        var own = MeshDetail.Simplify(plain, MeshDetail.CellSize);
+
+        var far = MeshDetail.Coarse(plain);
+        Assert.Same(far, MeshDetail.Coarse(plain));
+        Assert.InRange(far.TriangleCount, 1, own.TriangleCount * 3 / 4);
+        Assert.True(Vector3.Distance(plain.Bounds.Extents, far.Bounds.Extents) < 0.06f);
+
+        // Once changed the recipe no longer tells what the mesh is: its own arrays are merged.
+        plain.MarkChanged();
+        Assert.Equal(own.TriangleCount, MeshDetail.Coarse(plain).TriangleCount);
+    }
 }
