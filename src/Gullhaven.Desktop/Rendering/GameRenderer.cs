@@ -16,6 +16,7 @@ internal sealed class GameRenderer : IDisposable
     private readonly SceneRenderer scene;
     private readonly WorldOverlay overlay;
     private readonly UiRenderer ui;
+    private readonly UiLayer layer;
     private readonly RenderFrame frame = new();
     private readonly FontMetrics metrics;
 
@@ -29,6 +30,7 @@ internal sealed class GameRenderer : IDisposable
         this.quality = quality;
         overlay = new WorldOverlay(gpu, atlas);
         ui = new UiRenderer(gpu, atlas, scene);
+        layer = new UiLayer(ui);
     }
 
     /// <summary>What is drawn: the shadow map at high, blob shadows at low. It may change between frames.</summary>
@@ -122,7 +124,7 @@ internal sealed class GameRenderer : IDisposable
             list.Add(DebugText(debugLine, width, height));
         }
 
-        ui.Draw(list, width, height, time);
+        layer.Draw(list, width, height, time);
     }
 
     /// <summary>Title height against the window's height on the first picture.</summary>
@@ -173,6 +175,7 @@ internal sealed class GameRenderer : IDisposable
     public void Dispose()
     {
         overlay.Dispose();
+        layer.Dispose();
         scene.Dispose();
         atlas.Dispose();
         gpu.Dispose();

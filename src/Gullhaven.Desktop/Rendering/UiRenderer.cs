@@ -12,15 +12,36 @@ internal sealed class UiRenderer(GpuResources gpu, GlyphAtlas atlas, SceneRender
     /// <summary>Outlines are stamped in this many directions around each glyph.</summary>
     private const int OutlineTaps = 12;
 
+    /// <summary>Pixels a glyph may reach past its line's box, and an image's edge past its rectangle once rounded.</summary>
+    private const float CoverMargin = 2;
+
     private Rect? clip;
 
-    public void Draw(UiDrawList list, int width, int height, float time)
+    /// <summary>
+    /// Draws the list; within a part of the window, only what falls inside it is drawn, and
+    /// nothing outside it is touched.
+    /// </summary>
+    public void Draw(UiDrawList list, int width, int height, float time, Rect? within = null)
     {
         BeginScreen(width, height);
         clip = null;
         foreach (var command in list.Commands)
         {
-            SetClip(command.Clip, width, height);
+            if (within is { } part)
+            {
+                var covers = Covers(command, width, height).Intersect(part);
+                if (covers.Width <= 0 || covers.Height <= 0)
+                {
+                    continue;
+                }
+
+                SetClip(Window(command.Clip, width, height).Intersect(part), width, height);
+            }
+            else
+            {
+                SetClip(command.Clip, width, height);
+            }
+
             switch (command.Kind)
             {
                 case UiDrawKind.Image:
@@ -41,6 +62,70 @@ internal sealed class UiRenderer(GpuResources gpu, GlyphAtlas atlas, SceneRender
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The window's pixels a command can touch, in whole pixels: its rectangle (turned, or
+    /// the run of its text with the outline) cut by its clip and the window.
+    /// </summary>
+    public Rect Covers(in UiDrawCommand c, int width, int height)
+    {
+        Rect drawn;
+        if (c.Kind == UiDrawKind.Text)
+        {
+            if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0)
+            {
+                return default;
+            }
+
+            var line = atlas.Metrics.LineHeight(c.FontSize);
+            var top = c.Rect.Y + (c.Rect.Height - line) * 0.5f;
+            var reach = MathF.Max(0, c.OutlineWidth) + CoverMargin;
+            drawn = new Rect(
+                c.Rect.X - reach,
+                top - reach,
+                atlas.Metrics.MeasureWidth(c.Text, c.FontSize) + 2 * reach,
+                line + 2 * reach
+            );
+        }
+        else if (c.Rotation != 0)
+        {
+            var r = c.Rect;
+            var angle = c.Rotation * MathX.Deg2Rad;
+            var half =
+                new Vector2(
+                    MathF.Abs(MathF.Cos(angle)) * r.Width + MathF.Abs(MathF.Sin(angle)) * r.Height,
+                    MathF.Abs(MathF.Sin(angle)) * r.Width + MathF.Abs(MathF.Cos(angle)) * r.Height
+                ) / 2
+                + new Vector2(CoverMargin);
+            drawn = Rect.FromMinMax(r.Center - half, r.Center + half);
+        }
+        else
+        {
+            drawn = new Rect(
+                c.Rect.X - CoverMargin,
+                c.Rect.Y - CoverMargin,
+                c.Rect.Width + 2 * CoverMargin,
+                c.Rect.Height + 2 * CoverMargin
+            );
+        }
+
+        var cut = drawn.Intersect(Window(c.Clip, width, height));
+        if (cut.Width <= 0 || cut.Height <= 0)
+        {
+            return default;
+        }
+
+        var x0 = MathF.Floor(cut.X);
+        var y0 = MathF.Floor(cut.Y);
+        return new Rect(x0, y0, MathF.Ceiling(cut.XMax) - x0, MathF.Ceiling(cut.YMax) - y0);
+    }
+
+    /// <summary>A command's clip as the part of the window it leaves; the whole window for none.</summary>
+    private static Rect Window(Rect wanted, int width, int height)
+    {
+        var whole = new Rect(0, 0, width, height);
+        return wanted.Width <= 0 || wanted.Height <= 0 ? whole : wanted.Intersect(whole);
     }
 
     private static void BeginScreen(int width, int height)

@@ -216,7 +216,7 @@ internal static class GullQuayDressing
     private const float DriftSeconds = 9;
 
     /// <summary>A second boat at anchor off the start pier's west side, in the first view, where no bought boat moors or sails.</summary>
-    private static readonly Vector3 SecondFrom = new(-11.5f, 0, 6.5f);
+    private static readonly Vector3 SecondFrom = new(-10.5f, 0, 4.8f);
     private static readonly Vector3 SecondDrift = new(1.2f, 0, 0.6f);
     private const float SecondSeconds = 12;
 
