@@ -72,7 +72,7 @@ internal static class GullQuayDressing
 
         kit.Buoys(
             d,
-            [(7.5f, 8f), (15f, 22f), (-9f, 12.5f), (35f, 14f), (-35f, 12f), (3f, 25f), (-6f, 30f)]
+            [(7f, 5.5f), (15f, 22f), (-9f, 12.5f), (35f, 14f), (-35f, 12f), (3f, 25f), (-6f, 30f)]
         );
 
         ShoreLife.Gull(kit, new Vector3(Piers[0], 0, 5.5f), 4.5f);
