@@ -24,7 +24,8 @@ public static class PurchasePointBuilder
     /// <summary>The payment trigger: the marker's square, tall enough to hold a standing player.</summary>
     public const float TriggerHeight = 2;
 
-    private const float GroundLift = 0.03f;
+    /// <summary>The marker lies this far over the ground: above the walks and setts laid on it, whose tops stand up to 6 cm.</summary>
+    private const float GroundLift = 0.075f;
     private const float PriceSize = 0.72f;
 
     /// <summary>Lifts the marker's pieces off its sprite toward the camera, so none fights it for depth.</summary>

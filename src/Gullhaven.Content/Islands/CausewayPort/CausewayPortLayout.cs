@@ -43,8 +43,8 @@ public static class CausewayPortLayout
     /// <summary>Cars set out this far west along the road and end their drive as far east: out of sight.</summary>
     public const float RoadEndX = 75;
 
-    /// <summary>Where the player first stands.</summary>
-    public static Vector3 Spawn { get; } = new(0, 0, -7);
+    /// <summary>Where the player first stands: far enough back from the start pier's boat marker that their figure leaves it in view.</summary>
+    public static Vector3 Spawn { get; } = new(1, 0, -8.3f);
 
     /// <summary>The new player's money: a stack beside the spawn, in view.</summary>
     public static Vector3 StartingMoneyAt { get; } = new(2.5f, 0, -5.5f);

@@ -36,7 +36,7 @@ public static class GrandTerminalPlan
     public static IReadOnlyList<PlannedPoint> Points { get; } =
     [
         // The middle quay: open from the start.
-        new("Harbor", 1, new Vector3(3, 0, -12.5f), "benches and braziers by the piers", []),
+        new("Harbor", 1, new Vector3(4.8f, 0, -11.5f), "benches and braziers by the piers", []),
         new(
             "Harbor",
             2,

@@ -59,8 +59,9 @@ internal static class GullQuayDressing
         GullQuayGardens.Build(kit);
         PrestigeAnchor(kit, d);
         Clutter(kit, d, new Vector3(-12.2f, 0, -2.6f));
-        kit.Prop(Prop.RopeCoil, d, new Vector3(-1.2f, 0, -1.8f));
-        kit.Prop(Prop.LifeRing, d, new Vector3(1.6f, 0, -2.1f));
+        // Either side of the waterline's marker, which lies before the start by the water.
+        kit.Prop(Prop.RopeCoil, d, new Vector3(-2.1f, 0, -1.8f));
+        kit.Prop(Prop.LifeRing, d, new Vector3(2.2f, 0, -2.3f));
         foreach (var x in Piers)
         {
             kit.Prop(Prop.LifeRing, d, new Vector3(x - 0.7f, 0, PierLength - 1.4f));

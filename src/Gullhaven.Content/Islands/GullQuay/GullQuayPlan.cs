@@ -46,7 +46,7 @@ public static class GullQuayPlan
         new(
             "Harbor",
             3,
-            new Vector3(0, 0, -4),
+            new Vector3(0, 0, -2.2f),
             "lamps and bollards along the water",
             ["Harbor2_1"]
         ),

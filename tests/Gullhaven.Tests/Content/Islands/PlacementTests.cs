@@ -19,7 +19,8 @@ namespace Gullhaven.Tests.Content.Islands;
 /// What the player steps on to act (purchase markers, upgrade pads, drop pads and pick-ups,
 /// task discs, the VIP's ring, the spots of bags and boosters) must stand clear of each other
 /// and of solid props, on every island at every stage of its purchases, and the player must
-/// not start on one: a spot under another takes the player's money or work without a word.
+/// not start on one, nor before one where their figure hides it: a spot under another takes
+/// the player's money or work without a word.
 /// </summary>
 public sealed class PlacementTests : IDisposable
 {
@@ -37,6 +38,12 @@ public sealed class PlacementTests : IDisposable
 
     /// <summary>The ground the player stands on at the start, in metres across.</summary>
     private const float PlayerFootprint = 0.8f;
+
+    /// <summary>
+    /// How far up the view (+Z) from their feet a standing player hides the ground from the
+    /// camera, in metres: their height, cap and all, over the tangent of its pitch.
+    /// </summary>
+    private const float PlayerShade = 2;
 
     /// <summary>A waiting bag's trigger, and a parked booster's, in metres across.</summary>
     private const float BagSpot = 0.8f;
@@ -232,6 +239,10 @@ public sealed class PlacementTests : IDisposable
             if (Overlap(spot, feet - half, feet + half))
             {
                 faults.Add($"the player starts on {Name(spot)}");
+            }
+            else if (Overlap(spot, feet - half, feet + new Vector2(half.X, PlayerShade)))
+            {
+                faults.Add($"the player starts before {Name(spot)}, hiding it");
             }
         }
     }
