@@ -146,12 +146,7 @@ internal sealed class UiLayer(UiRenderer ui) : IDisposable
     /// <summary>Lays the picture over the window where it has something, already multiplied by its coverage.</summary>
     private void LayDown(int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.ScreenOrtho(width, height)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        UiRenderer.BeginScreen(width, height);
         Rlgl.DisableScissorTest();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         var white = new Raylib_cs.Color(255, 255, 255, 255);

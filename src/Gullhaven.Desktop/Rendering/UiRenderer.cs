@@ -128,7 +128,8 @@ internal sealed class UiRenderer(GpuResources gpu, GlyphAtlas atlas, SceneRender
         return wanted.Width <= 0 || wanted.Height <= 0 ? whole : wanted.Intersect(whole);
     }
 
-    private static void BeginScreen(int width, int height)
+    /// <summary>Draws what was batched, then sets up the window for flat drawing in pixels, y down, with no depth or culling.</summary>
+    public static void BeginScreen(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
